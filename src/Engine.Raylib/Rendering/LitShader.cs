@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader : IDisposable
     public readonly Shader Shader;
     public readonly bool Valid;
     private readonly int uvTransform, useTexture, emission, unlit, viewPos, sunDir, sunColor, ambientSky, ambientGround;
-    private readonly int lightCount, lightPos, lightColor, lightDir, fogOn, fogColor, fogRange;
+    private readonly int lightCount, lightPos, lightColor, lightDir, fogOn, fogColor, fogRange, lightVP, shadowOn, shadowParams;
 
     public LitShader()
     {
@@ -32,6 +32,11 @@ internal sealed unsafe class LitShader : IDisposable
         fogOn = Loc("fogOn");
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
+        lightVP = Loc("lightVP");
+        shadowOn = Loc("shadowOn");
+        shadowParams = Loc("shadowParams");
+        // The shadow map rides in the material's second map, which raylib binds to slot 1 for us.
+        if (Valid) Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
     }
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);
@@ -54,6 +59,15 @@ internal sealed unsafe class LitShader : IDisposable
             fixed (Vector4* p = colors) RL.SetShaderValueV(Shader, lightColor, p, ShaderUniformDataType.Vec4, localLights);
             fixed (Vector4* p = directions) RL.SetShaderValueV(Shader, lightDir, p, ShaderUniformDataType.Vec4, localLights);
         }
+    }
+
+    /// <summary>Shadow uniforms; <paramref name="viewProjection"/> is the engine's row-vector matrix with GL depth.</summary>
+    public void SetShadow(bool on, Matrix4x4 viewProjection, Vector4 parameters)
+    {
+        SetInt(shadowOn, on ? 1 : 0);
+        if (!on) return;
+        if (lightVP >= 0) RL.SetShaderValueMatrix(Shader, lightVP, Matrix4x4.Transpose(viewProjection));
+        Set(shadowParams, parameters);
     }
 
     public void SetSurface(bool textured, Vector4 tilingOffset, Vector3 emissionLinear, bool isUnlit)

@@ -134,6 +134,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         if (!ready) return;
         meshes.Dispose();
         textures.Dispose();
+        shadowMap?.Dispose();
         RL.UnloadMesh(skyQuad);
         // The materials' maps are ours; the shaders go with their wrappers, never raylib's default one.
         RL.MemFree(surface.Maps);

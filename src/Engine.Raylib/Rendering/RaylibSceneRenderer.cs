@@ -27,6 +27,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     private readonly float[] lightScores = new float[SceneShaders.MaxLocalLights];
 
     private LitShader? lit;
+    private ShadowMap? shadowMap;
     private SkyShader? sky;
     private RlMaterial surface;
     private RlMaterial skyMaterial;
@@ -38,6 +39,9 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame (for benchmarks).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Texels along a side of the sun's shadow map; 0 turns shadows off.</summary>
+    public int ShadowMapSize { get; set; } = 1024;
 
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => meshes.Count;
@@ -106,6 +110,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         var camPos = cam.Transform.Position;
 
+        bool shadows = DrawShadowMap(cam, registry, settings, aspect, out var lightViewProjection);
+
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -120,6 +126,13 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
         Collect(registry, cam, frustum, camPos);
         SetFrameUniforms(registry, settings, camPos);
+        if (lit is { Valid: true })
+        {
+            var sun = registry.Sun;
+            lit.SetShadow(shadows, lightViewProjection, new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f,
+                shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance));
+        }
+        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows ? shadowMap!.Texture : default;
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

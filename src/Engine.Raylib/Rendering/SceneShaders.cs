@@ -53,10 +53,33 @@ internal static class SceneShaders
         uniform int fogOn;
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform int shadowOn;
+        uniform vec4 shadowParams;  // strength, world size of a texel, depth per metre, fade distance
         out vec4 finalColor;
 
         vec3 toLinear(vec3 c) { return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878); }
         vec3 toSrgb(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+
+        // 0 in full shade of the sun, 1 in its light; four taps soften the edge.
+        float sunVisibility(vec3 n)
+        {
+            float ndl = max(dot(n, -sunDir), 0.0);
+            vec3 p = fragPosition + n * shadowParams.y * 1.5;
+            vec4 ls = lightVP * vec4(p, 1.0);
+            vec3 uvz = ls.xyz / ls.w * 0.5 + 0.5;
+            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0) return 1.0;
+            float bias = shadowParams.z * shadowParams.y * (0.5 + 2.0 * (1.0 - ndl));
+            vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(-0.7, -0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(0.7, -0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(-0.7, 0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(0.7, 0.7) * texel).r);
+            float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, length(fragPosition - viewPos));
+            return mix(1.0, mix(1.0, lit * 0.25, shadowParams.x), 1.0 - fade);
+        }
 
         void main()
         {
@@ -76,7 +99,8 @@ internal static class SceneShaders
                 // Our front faces wind clockwise on screen, which GL calls back faces.
                 if (gl_FrontFacing) n = -n;
                 // Wrapped diffuse keeps the shade side soft instead of flat black.
-                float wrapSun = max((dot(n, -sunDir) + 0.25) / 1.25, 0.0);
+                float wrapSun = max((dot(n, -sunDir) + 0.2) / 1.2, 0.0);
+                if (shadowOn == 1 && wrapSun > 0.0) wrapSun *= sunVisibility(n);
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * wrapSun;
                 for (int i = 0; i < 4; i++)
                 {
@@ -102,6 +126,25 @@ internal static class SceneShaders
                 color = mix(color, fogColor, f);
             }
             finalColor = vec4(toSrgb(color), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 
