@@ -10,11 +10,17 @@ public sealed unsafe partial class RaylibSceneRenderer
     private bool shadowsFailed;
 
     /// <summary>Draws the casters into the sun's depth map; false when there are no shadows this frame.</summary>
-    private bool DrawShadowMap(Camera cam, RenderRegistry registry, RenderSettings settings, float aspect, out Matrix4x4 lightViewProjection)
+    private bool DrawShadowMap(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, float aspect, out Matrix4x4 lightViewProjection)
     {
         lightViewProjection = Matrix4x4.Identity;
         var sun = registry.Sun;
         if (sun == null || sun.ShadowStrength <= 0f || settings.ShadowDistance <= 0f || ShadowMapSize <= 0 || shadowsFailed) return false;
+        if (depth is not { Valid: true })
+        {
+            shadowsFailed = true;
+            ctx.Log.Warning("The shadow shader did not compile; drawing without shadows");
+            return false;
+        }
         if (shadowMap == null || shadowMap.Size != ShadowMapSize)
         {
             shadowMap?.Dispose();
@@ -22,7 +28,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             if (!shadowMap.Valid)
             {
                 shadowsFailed = true;
-                EngineContext.CurrentOrNull?.Log.Warning("Shadow maps are not supported here; drawing without shadows");
+                ctx.Log.Warning("Shadow maps are not supported here; drawing without shadows");
                 return false;
             }
         }
@@ -34,34 +40,46 @@ public sealed unsafe partial class RaylibSceneRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        shadowMap.Begin();
-        var casterMaterial = shadowMap.Material;
-        bool culling = true;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { } mat || mesh.TriangleCount == 0) continue;
-            if (mat.IsTransparent || mat.Unlit || !r.GameObject.ActiveInHierarchy) continue;
+            if (mat.IsTransparent || mat.Unlit || r.Tint.A < 0.999f || !r.GameObject.ActiveInHierarchy) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(mesh.Bounds.Transform(world))) continue;
-            if (mat.DoubleSided == culling)
-            {
-                culling = !mat.DoubleSided;
-                if (culling) Rlgl.EnableBackfaceCulling();
-                else Rlgl.DisableBackfaceCulling();
-            }
-            var parts = meshes.Get(mesh, frame);
-            var transform = Matrix4x4.Transpose(world);
-            for (int p = 0; p < parts.Length; p++)
-            {
-                RL.DrawMesh(parts[p], casterMaterial, transform);
-                DrawCalls++;
-            }
+            // The tint does not change a shadow: group casters by mesh and sidedness alone.
+            casters.Add(mesh, mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster, Engine.Color.White, world, 0f);
         }
+
+        shadowMap.Begin();
+        cullingOn = true;
+        bool canInstance = depthInstanced is { Valid: true };
+        var groups = casters.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            SetCulling(!g.Material.DoubleSided);
+            var parts = meshes.Get(g.Mesh, frame);
+            var transforms = g.Span;
+            if (canInstance && transforms.Length >= MinInstances)
+            {
+                for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], depthInstanced!.Material, transforms, depthInstanced.InstanceAttribute);
+                continue;
+            }
+            foreach (ref readonly var t in transforms)
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    RL.DrawMesh(parts[p], depth.Material, t);
+                    DrawCalls++;
+                }
+        }
+        SetCulling(true);
         shadowMap.End();
-        Rlgl.EnableBackfaceCulling();
         lightViewProjection = view * projectionGl;
         return true;
     }
+
+    private static readonly Engine.Rendering.Material SingleSidedCaster = new("Caster");
+    private static readonly Engine.Rendering.Material DoubleSidedCaster = new("Caster, both sides") { DoubleSided = true };
 }

@@ -5,12 +5,18 @@ internal static class SceneShaders
 {
     public const int MaxLocalLights = 4;
 
+    /// <summary>Prefixes the version line, and the instancing switch when asked for.</summary>
+    public static string Header(string body, bool instanced) =>
+        (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + body;
+
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -20,17 +26,24 @@ internal static class SceneShaders
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalMatrix * vertexNormal;
         }
         """;
 
     // Colours arrive in sRGB; light adds up in linear space and goes back to sRGB at the end.
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -130,17 +143,22 @@ internal static class SceneShaders
         """;
 
     public const string DepthVertex = """
-        #version 330
         in vec3 vertexPosition;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         void main()
         {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 
     public const string DepthFragment = """
-        #version 330
         out vec4 finalColor;
         void main()
         {
@@ -149,7 +167,6 @@ internal static class SceneShaders
         """;
 
     public const string SkyVertex = """
-        #version 330
         in vec3 vertexPosition;
         out vec2 ndc;
         void main()
@@ -161,7 +178,6 @@ internal static class SceneShaders
 
     // The direction through each pixel comes from the camera basis scaled by the view's half extents.
     public const string SkyFragment = """
-        #version 330
         in vec2 ndc;
         uniform vec3 camForward;
         uniform vec3 camRight;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib.Rendering;
 
@@ -17,8 +15,6 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly uint framebuffer;
     private readonly uint depthTexture;
-    private readonly Shader shader;
-    private RlMaterial material;
 
     public ShadowMap(int size)
     {
@@ -26,19 +22,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        shader = RL.LoadShaderFromMemory(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
-        Valid = framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer) &&
-                RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        material = RL.LoadMaterialDefault();
-        if (Valid) material.Shader = shader;
+        Valid = framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer);
     }
 
     public int Size { get; }
     public bool Valid { get; }
 
     public Texture2D Texture => new() { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-
-    public RlMaterial Material => material;
 
     /// <summary>World size of one texel of the map last fitted.</summary>
     public float TexelWorld { get; private set; }
@@ -105,7 +95,5 @@ internal sealed unsafe class ShadowMap : IDisposable
         // Unloading the framebuffer deletes its depth texture too.
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         else if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
-        if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(shader);
-        RL.MemFree(material.Maps);
     }
 }
