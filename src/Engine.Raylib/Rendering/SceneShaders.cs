@@ -5,6 +5,9 @@ internal static class SceneShaders
 {
     public const int MaxLocalLights = 4;
 
+    // Instance matrices sit at a fixed, high attribute location: left to the linker, a shader
+    // without normals would put them over the mesh's normal and colour slots in its vertex array.
+
     /// <summary>Prefixes the version line, and the instancing switch when asked for.</summary>
     public static string Header(string body, bool instanced) =>
         (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + body;
@@ -15,7 +18,7 @@ internal static class SceneShaders
         in vec3 vertexNormal;
         in vec4 vertexColor;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -145,7 +148,7 @@ internal static class SceneShaders
     public const string DepthVertex = """
         in vec3 vertexPosition;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         void main()

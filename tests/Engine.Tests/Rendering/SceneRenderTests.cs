@@ -1,38 +1,199 @@
+using System.Numerics;
 using Engine.Raylib.Rendering;
+using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
+/// <summary>Renders small scenes in a real window and looks at the pixels.</summary>
 [Collection("Window")]
 public class SceneRenderTests
 {
+    private const int W = 320, H = 180;
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), "airport-render");
 
-    private static string Capture(bool night, bool close = false, int width = 640, int height = 360)
+    private static GameHost NewHost()
     {
-        Directory.CreateDirectory(Folder);
-        var path = Path.Combine(Folder, (night ? "night" : "day") + (close ? "-close.png" : ".png"));
-        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: width, height: height));
+        var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
         host.Tick();
-        var cam = DemoScene.Build(night);
-        if (close)
-        {
-            cam.Transform.Position = new System.Numerics.Vector3(-6, 4, -4);
-            cam.Transform.LookAt(new System.Numerics.Vector3(2, 0.5f, 8));
-        }
-        Assert.True(OffscreenFrame.TryCapture(host, width, height, path), "capture failed");
+        return host;
+    }
+
+    private static CapturedFrame Capture(GameHost host, string? png = null, Action<RaylibSceneRenderer>? configure = null, Action<int>? beforeFrame = null, int frames = 2)
+    {
+        if (png != null) Directory.CreateDirectory(Folder);
+        var frame = OffscreenFrame.Capture(host, W, H, frames, png == null ? null : Path.Combine(Folder, png), configure, beforeFrame);
+        Assert.NotNull(frame);
         var log = host.Context.Log;
         Assert.True(log.ErrorCount == 0 && log.WarningCount == 0, string.Join("\n", log.Recent.Select(Logger.Format)));
-        return path;
+        return frame;
+    }
+
+    private static Camera LookingForward(Vector3 position = default)
+    {
+        var go = new GameObject("Camera");
+        go.Transform.Position = position;
+        return go.AddComponent<Camera>(c => c.FieldOfView = 60f);
+    }
+
+    private static MeshRenderer Put(Mesh mesh, Material material, Vector3 position)
+    {
+        var go = new GameObject(mesh.Name);
+        go.Transform.Position = position;
+        return go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+    }
+
+    private static Color At(CapturedFrame f, Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return f.GetPixel((int)s.X, (int)s.Y);
+    }
+
+    private static void Sun(float intensity = 1f)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
+        sun.AddComponent<Light>(l => l.Intensity = intensity);
     }
 
     [WindowedFact]
-    public void Day_and_night_scenes_render()
+    public void Objects_appear_where_the_camera_maths_says_and_the_sky_fills_the_rest()
     {
-        var day = Capture(night: false);
-        var night = Capture(night: true);
-        Capture(night: false, close: true);
-        Capture(night: true, close: true);
-        Assert.True(new FileInfo(day).Length > 1000);
-        Assert.True(new FileInfo(night).Length > 1000);
+        using var host = NewHost();
+        var cam = LookingForward();
+        Sun();
+        var box = MeshBuilder.Box(1, 1, 1);
+        Put(box, Material.Solid(Color.Hex("#E5484D")), new Vector3(2, 0, 10));
+        Put(box, Material.Solid(Color.Hex("#2E86DE")), new Vector3(-2, 0, 10));
+        Put(box, Material.Solid(Color.Hex("#32C46E")), new Vector3(0, 2, 10));
+
+        var f = Capture(host);
+
+        var right = At(f, cam, new Vector3(2, 0, 10));
+        var left = At(f, cam, new Vector3(-2, 0, 10));
+        var up = At(f, cam, new Vector3(0, 2, 10));
+        Assert.True(right.R > right.G + 0.2f && right.R > right.B + 0.2f, $"red box on the right, saw {right}");
+        Assert.True(left.B > left.R + 0.2f, $"blue box on the left, saw {left}");
+        Assert.True(up.G > up.R + 0.2f && up.G > up.B, $"green box above, saw {up}");
+        var skyHigh = f.GetPixel(5, H - 3);
+        var horizon = f.GetPixel(5, H / 2);
+        Assert.True(skyHigh.B > skyHigh.R && skyHigh.B > 0.7f, $"sky at the top, saw {skyHigh}");
+        Assert.True(horizon.R > skyHigh.R, "the sky pales toward the horizon");
+    }
+
+    [WindowedFact]
+    public void Back_faces_are_culled_unless_the_material_is_double_sided()
+    {
+        using var host = NewHost();
+        var cam = LookingForward();
+        var facing = MeshBuilder.Quad(2, 2);
+        var away = facing.Clone("Away");
+        away.Indices = away.Indices.Select((v, i) => i % 3 == 1 ? away.Indices[i + 1] : i % 3 == 2 ? away.Indices[i - 1] : v).ToArray();
+        var red = new Material("Red", Color.Hex("#E5484D")) { Unlit = true };
+        Put(facing, red, new Vector3(-2, 0, 8));
+        Put(away, red, new Vector3(2, 0, 8));
+        Put(away, new Material("Both", Color.Hex("#E5484D")) { Unlit = true, DoubleSided = true }, new Vector3(0, 2.2f, 8));
+
+        var f = Capture(host);
+
+        Assert.True(At(f, cam, new Vector3(-2, 0, 8)).R > 0.8f, "the quad facing the camera shows");
+        Assert.True(At(f, cam, new Vector3(2, 0, 8)).B > 0.6f, "the quad facing away is culled: sky behind");
+        Assert.True(At(f, cam, new Vector3(0, 2.2f, 8)).R > 0.8f, "double-sided shows its back");
+    }
+
+    [WindowedFact]
+    public void Instanced_copies_look_like_single_draws_with_fewer_calls()
+    {
+        using var host = NewHost();
+        LookingForward(new Vector3(0, 3, -4));
+        Sun();
+        var sphere = MeshBuilder.Sphere(0.6f);
+        var mat = Material.Solid(Color.Hex("#F5B800"));
+        for (int i = 0; i < 6; i++) Put(sphere, mat, new Vector3(-5 + i * 2, 0.6f, 6 + i));
+        Put(MeshBuilder.Plane(40, 40), Material.Solid(Color.Hex("#7DBB5A")), Vector3.Zero);
+
+        var single = Capture(host, configure: r => r.MinInstances = int.MaxValue);
+        var instanced = Capture(host, configure: r => r.MinInstances = 2);
+
+        Assert.True(instanced.DrawCalls < single.DrawCalls - 6, $"{instanced.DrawCalls} vs {single.DrawCalls} calls");
+        int differing = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                Color a = single.GetPixel(x, y), b = instanced.GetPixel(x, y);
+                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.05f) differing++;
+            }
+        Assert.True(differing < W * H / 500, $"{differing} pixels differ");
+    }
+
+    [WindowedFact]
+    public void Night_is_dark_and_emissive_surfaces_glow_in_it()
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 1, 0));
+        RenderSettings.Current.UseNight();
+        Sun(0.15f);
+        var box = MeshBuilder.Box(1, 1, 1);
+        Put(box, Material.Solid(Color.Hex("#B9BDC4")), new Vector3(-1.5f, 1, 8));
+        Put(box, Material.Emissive(Color.Hex("#FFD98A"), 1.2f), new Vector3(1.5f, 1, 8));
+        Put(MeshBuilder.Plane(100, 100), Material.Solid(Color.Hex("#B9BDC4")), Vector3.Zero);
+
+        var f = Capture(host);
+
+        var dull = At(f, cam, new Vector3(-1.5f, 1, 7.5f));
+        var lit = At(f, cam, new Vector3(1.5f, 1, 7.5f));
+        Assert.True(f.MeanBrightness() < 0.3f, $"mean brightness {f.MeanBrightness()}");
+        Assert.True(lit.R > 0.85f && lit.G > 0.7f, $"lit window glows, saw {lit}");
+        Assert.True(dull.R + dull.G + dull.B < (lit.R + lit.G + lit.B) * 0.5f, $"unlit box stays dark, saw {dull}");
+    }
+
+    [WindowedFact]
+    public void Transparent_surfaces_blend_over_what_is_behind_them()
+    {
+        using var host = NewHost();
+        var cam = LookingForward();
+        Put(MeshBuilder.Box(4, 4, 0.2f), new Material("Red", Color.Hex("#E5484D")) { Unlit = true }, new Vector3(0, 0, 10));
+        Put(MeshBuilder.Box(1.5f, 1.5f, 0.1f), new Material("Glass", new Color(0f, 0f, 1f, 0.5f)) { Unlit = true }, new Vector3(0, 0, 6));
+
+        var f = Capture(host);
+
+        var c = At(f, cam, new Vector3(0, 0, 6));
+        Assert.InRange(c.R, 0.3f, 0.75f);
+        Assert.InRange(c.B, 0.3f, 0.9f);
+    }
+
+    [WindowedFact]
+    public void An_edited_mesh_is_uploaded_again()
+    {
+        using var host = NewHost();
+        var cam = LookingForward();
+        var mesh = MeshBuilder.Box(1, 1, 1);
+        Put(mesh, new Material("Red", Color.Hex("#E5484D")) { Unlit = true }, new Vector3(0, 0, 6));
+
+        var f = Capture(host, frames: 3, beforeFrame: i =>
+        {
+            if (i != 2) return;
+            for (int k = 0; k < mesh.VertexCount; k++) mesh.Positions[k] += new Vector3(2, 0, 0);
+            mesh.MarkChanged();
+        });
+
+        Assert.True(At(f, cam, new Vector3(2, 0, 6)).R > 0.8f, "the box moved with its vertices");
+        Assert.True(At(f, cam, new Vector3(0, 0, 6)).B > 0.6f, "and left sky where it was");
+    }
+
+    [WindowedFact]
+    public void Day_and_night_scenes_render_without_complaint()
+    {
+        foreach (var (night, close) in new[] { (false, false), (true, false), (false, true), (true, true) })
+        {
+            using var host = NewHost();
+            var cam = DemoScene.Build(night);
+            if (close)
+            {
+                cam.Transform.Position = new Vector3(-6, 4, -4);
+                cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+            }
+            var f = Capture(host, (night ? "night" : "day") + (close ? "-close.png" : ".png"));
+            Assert.True(night ? f.MeanBrightness() < 0.4f : f.MeanBrightness() > 0.5f, $"mean brightness {f.MeanBrightness()}");
+        }
     }
 }
