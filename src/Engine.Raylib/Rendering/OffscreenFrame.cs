@@ -8,12 +8,13 @@ internal sealed class CapturedFrame
 {
     private readonly byte[] rgba;
 
-    public CapturedFrame(int width, int height, byte[] topDownRgba, int drawCalls)
+    public CapturedFrame(int width, int height, byte[] topDownRgba, int drawCalls, long renderAllocatedBytes)
     {
         Width = width;
         Height = height;
         rgba = topDownRgba;
         DrawCalls = drawCalls;
+        RenderAllocatedBytes = renderAllocatedBytes;
     }
 
     public int Width { get; }
@@ -21,6 +22,9 @@ internal sealed class CapturedFrame
 
     /// <summary>Draw calls of the captured frame.</summary>
     public int DrawCalls { get; }
+
+    /// <summary>Managed bytes the renderer allocated while drawing the captured frame.</summary>
+    public long RenderAllocatedBytes { get; }
 
     public Engine.Color GetPixel(int x, int y)
     {
@@ -80,7 +84,9 @@ internal static class OffscreenFrame
                 host.Tick();
                 RL.BeginDrawing();
                 RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Render(host.Context, width, height);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (i == frames - 1)
                 {
                     var image = RL.LoadImageFromScreen();
@@ -88,7 +94,7 @@ internal static class OffscreenFrame
                     var bytes = new byte[image.Width * image.Height * 4];
                     new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
                     if (pngPath != null) RL.ExportImage(image, pngPath);
-                    result = new CapturedFrame(image.Width, image.Height, bytes, renderer.DrawCalls);
+                    result = new CapturedFrame(image.Width, image.Height, bytes, renderer.DrawCalls, allocated);
                     RL.UnloadImage(image);
                 }
                 RL.EndDrawing();

@@ -181,6 +181,18 @@ public class SceneRenderTests
     }
 
     [WindowedFact]
+    public void A_steady_scene_draws_without_allocating()
+    {
+        using var host = NewHost();
+        var cam = DemoScene.Build(night: true);
+
+        var f = Capture(host, frames: 4);
+
+        Assert.Equal(0, f.RenderAllocatedBytes);
+        Assert.True(f.DrawCalls > 0);
+    }
+
+    [WindowedFact]
     public void Day_and_night_scenes_render_without_complaint()
     {
         foreach (var (night, close) in new[] { (false, false), (true, false), (false, true), (true, true) })
