@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// one clip overlap itself); loops stream from the clip every frame so they wrap without a gap.
 /// The listener volume is the master volume. Call from the main thread only.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice
+public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
 {
     private readonly PlayRecorder _recorder = new();
     private readonly ClipCache _cache = new();
@@ -43,6 +43,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
     }
 
     public IReadOnlyList<PlayedSound> Played => _recorder.Played;
+
+    Func<(long Frame, double Time)>? IClockedAudioDevice.Clock { set => _recorder.Clock = value; }
 
     public IAudioVoice Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {

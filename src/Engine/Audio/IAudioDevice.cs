@@ -18,7 +18,10 @@ public interface IAudioDevice : IDisposable
 
     void Update(float unscaledDeltaSeconds);
 
-    /// <summary>Every play since the device opened, oldest first, for tests and tools to look at.</summary>
+    /// <summary>
+    /// Plays since the device opened, oldest first, for tests and tools to look at (a very long
+    /// session drops the oldest half now and then).
+    /// </summary>
     IReadOnlyList<PlayedSound> Played { get; }
 }
 
@@ -45,7 +48,10 @@ public interface IAudioVoice
 }
 
 /// <summary>A record of one play: what, how loud, how fast, and when by the device's clock.</summary>
-/// <remarks>Frame counts the device's updates before the play; Time is the unscaled seconds they covered.</remarks>
+/// <remarks>
+/// Frame and Time are the game's frame and unscaled seconds when the device belongs to a running
+/// game; a device on its own counts its updates and the seconds they covered instead.
+/// </remarks>
 public sealed record PlayedSound(AudioClip Clip, float Volume, float Pitch, bool Loop, long Frame, double Time)
 {
     public string ClipName => Clip.Name;

@@ -4,7 +4,7 @@ namespace Engine.Audio;
 /// The device used headless and when no sound card opens: nothing is heard, but every play is
 /// recorded and voices run for as long as they would on speakers (clip length over pitch).
 /// </summary>
-public sealed class SilentAudioDevice : IAudioDevice
+public sealed class SilentAudioDevice : IAudioDevice, IClockedAudioDevice
 {
     private readonly PlayRecorder _recorder = new();
     private readonly List<AudioVoiceBase> _voices = [];
@@ -20,8 +20,10 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public IReadOnlyList<PlayedSound> Played => _recorder.Played;
 
+    Func<(long Frame, double Time)>? IClockedAudioDevice.Clock { set => _recorder.Clock = value; }
+
     /// <summary>Voices that have not finished yet, paused ones included.</summary>
-    public int ActiveVoiceCount => _voices.Count;
+    public int ActiveVoiceCount => _voices.Count(v => !v.IsFinished);
 
     public IAudioVoice Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {
