@@ -100,9 +100,8 @@ internal sealed unsafe class StreamVoice : RaylibVoice
 
     public override bool Tick(float dt)
     {
-        if (!IsPlaying)
-            return Advance(dt);
-        Feed();
+        if (IsPlaying)
+            Feed();
         return Advance(dt);
     }
 
