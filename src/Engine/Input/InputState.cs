@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>The primary touch, which on the desktop is the mouse with its left button.</summary>
+public readonly record struct Touch(Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// One context's input for the current frame: keys, the primary pointer (the mouse is the touch),
+/// and the named axes. Axis "Horizontal"/"Vertical" come from arrows and WASD (and a pad's left
+/// stick), eased like a thumb on a stick; "Mouse X"/"Mouse Y" are the pointer's motion.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>How fast the keyboard axes ease toward their target, per second.</summary>
+    public const float AxisSensitivity = 3f;
+    /// <summary>"Mouse X" per pixel of motion on a 1080-pixel-tall screen.</summary>
+    public const float PointerAxisScale = 0.1f;
+
+    private readonly InputFrame frame = new();
+    private Vector2 previousPointer;
+    private bool hasPointer;
+    private float horizontal, vertical;
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+    public float Scroll { get; private set; }
+
+    /// <summary>Set by the interface's event system when the press this frame went to a widget.</summary>
+    public bool PointerOverInterface { get; set; }
+
+    internal void BeginFrame(InputFrame raw, float unscaledDeltaTime)
+    {
+        frame.PointerPosition = raw.PointerPosition;
+        for (int i = 0; i < InputFrame.PointerButtons; i++)
+        {
+            frame.ButtonHeld[i] = raw.ButtonHeld[i];
+            frame.ButtonPressed[i] = raw.ButtonPressed[i];
+            frame.ButtonReleased[i] = raw.ButtonReleased[i];
+        }
+        Copy(raw.KeysHeld, frame.KeysHeld);
+        Copy(raw.KeysPressed, frame.KeysPressed);
+        Copy(raw.KeysReleased, frame.KeysReleased);
+        frame.PadLeftStick = raw.PadLeftStick;
+        frame.PadRightStick = raw.PadRightStick;
+        Scroll = raw.Scroll;
+        ScreenWidth = Math.Max(1, raw.ScreenWidth);
+        ScreenHeight = Math.Max(1, raw.ScreenHeight);
+
+        PointerPosition = raw.PointerPosition;
+        PointerDelta = hasPointer ? PointerPosition - previousPointer : Vector2.Zero;
+        previousPointer = PointerPosition;
+        hasPointer = true;
+
+        horizontal = Ease(horizontal, RawAxis(Key.D, Key.Right, Key.A, Key.Left, raw.PadLeftStick.X), unscaledDeltaTime);
+        vertical = Ease(vertical, RawAxis(Key.W, Key.Up, Key.S, Key.Down, raw.PadLeftStick.Y), unscaledDeltaTime);
+    }
+
+    private static void Copy(HashSet<Key> from, HashSet<Key> to)
+    {
+        to.Clear();
+        foreach (var k in from) to.Add(k);
+    }
+
+    private float RawAxis(Key pos1, Key pos2, Key neg1, Key neg2, float pad)
+    {
+        float v = 0;
+        if (GetKey(pos1) || GetKey(pos2)) v += 1;
+        if (GetKey(neg1) || GetKey(neg2)) v -= 1;
+        return v != 0 ? v : (MathF.Abs(pad) > 0.15f ? Math.Clamp(pad, -1f, 1f) : 0f);
+    }
+
+    private static float Ease(float current, float target, float dt)
+    {
+        // Reversing snaps through zero, as a stick would.
+        if (target != 0 && MathF.Sign(target) != MathF.Sign(current)) current = 0;
+        return Mathf.MoveTowards(current, target, AxisSensitivity * dt);
+    }
+
+    public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => frame.KeysPressed.Contains(key);
+    public bool GetKeyUp(Key key) => frame.KeysReleased.Contains(key);
+    public bool AnyKey => frame.KeysHeld.Count > 0 || frame.ButtonHeld[0];
+    public bool AnyKeyDown => frame.KeysPressed.Count > 0 || frame.ButtonPressed[0];
+
+    public bool GetPointer(int button = 0) => Valid(button) && frame.ButtonHeld[button];
+    public bool GetPointerDown(int button = 0) => Valid(button) && frame.ButtonPressed[button];
+    public bool GetPointerUp(int button = 0) => Valid(button) && frame.ButtonReleased[button];
+
+    private static bool Valid(int button) => button is >= 0 and < InputFrame.PointerButtons;
+
+    /// <summary>0 or 1: the mouse's left button is the one finger.</summary>
+    public int TouchCount => frame.ButtonHeld[0] || frame.ButtonPressed[0] || frame.ButtonReleased[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "There is no such touch");
+        var phase = frame.ButtonPressed[0] ? TouchPhase.Began
+            : frame.ButtonReleased[0] && !frame.ButtonHeld[0] ? TouchPhase.Ended
+            : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(PointerPosition, PointerDelta, phase);
+    }
+
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        "Mouse X" => PointerDelta.X * PointerAxisScale * 1080f / ScreenHeight,
+        "Mouse Y" => PointerDelta.Y * PointerAxisScale * 1080f / ScreenHeight,
+        "Mouse ScrollWheel" => Scroll,
+        _ => UnknownAxis(name),
+    };
+
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawAxis(Key.D, Key.Right, Key.A, Key.Left, frame.PadLeftStick.X),
+        "Vertical" => RawAxis(Key.W, Key.Up, Key.S, Key.Down, frame.PadLeftStick.Y),
+        _ => GetAxis(name),
+    };
+
+    private static float UnknownAxis(string name)
+    {
+        Log.Warning($"Input axis '{name}' is not set up");
+        return 0f;
+    }
+}
+
+/// <summary>The current context's input.</summary>
+public static class Input
+{
+    private static InputState State => EngineContext.Current.Input;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool AnyKey => State.AnyKey;
+    public static bool AnyKeyDown => State.AnyKeyDown;
+    public static bool GetMouseButton(int button) => State.GetPointer(button);
+    public static bool GetMouseButtonDown(int button) => State.GetPointerDown(button);
+    public static bool GetMouseButtonUp(int button) => State.GetPointerUp(button);
+    public static Vector2 MousePosition => State.PointerPosition;
+    public static Vector2 PointerDelta => State.PointerDelta;
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static float GetAxis(string name) => State.GetAxis(name);
+    public static float GetAxisRaw(string name) => State.GetAxisRaw(name);
+    public static bool PointerOverInterface => State.PointerOverInterface;
+}
+
+/// <summary>The window's size in pixels.</summary>
+public static class Screen
+{
+    public static int Width => EngineContext.Current.Input.ScreenWidth;
+    public static int Height => EngineContext.Current.Input.ScreenHeight;
+}
