@@ -100,6 +100,7 @@ public sealed class FileSettingsStoreTests : IDisposable
             """{"ints":{"a":1},"floats":{"f":2.5},"strings":{"s":"ok"}}""",
             ["big", "frac", "text", "word", "huge", "none", "n", "list"]
         },
+        { "byte order mark", "\uFEFF" + """{"strings":{"s":"x"}}""", false, """{"ints":{},"floats":{},"strings":{"s":"x"}}""", [] },
         { "sections missing", """{"ints":{"a":1}}""", false, """{"ints":{"a":1},"floats":{},"strings":{}}""", [] },
     };
 
@@ -185,5 +186,27 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Equal(120, Open(folder).GetInt("cash"));
         Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void The_frame_loop_saves_each_frame_and_logs_a_failed_save()
+    {
+        using (var host = GameHost.CreateHeadless(new FileSettingsStore(_folder.Path)))
+        {
+            Settings.SetInt("cash", 5);
+            host.Tick();
+            Assert.Equal(5, Open().GetInt("cash"));
+        }
+
+        string blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "");
+        using (var host = GameHost.CreateHeadless(new FileSettingsStore(Path.Combine(blocker, "save"))))
+        {
+            Settings.SetInt("cash", 6);
+            host.Step(3);
+            Assert.Equal(1, host.Context.Log.WarningCount);
+            Assert.Equal(0, host.Context.Log.ErrorCount);
+            Assert.Equal(6, Settings.GetInt("cash"));
+        }
     }
 }
