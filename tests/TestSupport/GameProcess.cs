@@ -8,7 +8,12 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with these arguments and waits (at most two minutes).</summary>
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Start(null, args);
+
+    /// <summary>Runs the game with one environment variable removed (a missing display, say).</summary>
+    public static Result RunWithout(string variable, params string[] args) => Start(variable, args);
+
+    private static Result Start(string? removedVariable, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "AirportGame.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game's build is not next to the tests", dll);
@@ -18,6 +23,11 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (removedVariable != null)
+        {
+            psi.Environment.Remove(removedVariable);
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
