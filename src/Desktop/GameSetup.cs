@@ -8,7 +8,7 @@ internal static class GameSetup
 {
     public static void InstallWindowed(EngineContext context, RaylibBackend backend)
     {
-        _ = context;
         _ = backend;
+        RaylibBackend.AttachRumble(context.Haptics);
     }
 }

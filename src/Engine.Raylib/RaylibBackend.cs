@@ -51,6 +51,12 @@ public sealed class RaylibBackend : IBackend
 
     public void AddPass(IRenderPass pass) => passes.Add(pass);
 
+    /// <summary>Short and continuous vibrations rumble a connected gamepad.</summary>
+    public static void AttachRumble(Haptics haptics) => haptics.Rumble = (strength, seconds) =>
+    {
+        if (RL.IsGamepadAvailable(0)) RL.SetGamepadVibration(0, strength, strength, seconds);
+    };
+
     public double NextFrameSeconds()
     {
         double now = clock.Elapsed.TotalSeconds;
