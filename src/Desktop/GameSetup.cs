@@ -10,5 +10,6 @@ internal static class GameSetup
     {
         _ = backend;
         RaylibBackend.AttachRumble(context.Haptics);
+        context.Audio = AudioDevices.Open(context.Log.Warning);
     }
 }
