@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Engine.Raylib.Rendering;
+
+public sealed unsafe partial class RaylibSceneRenderer
+{
+    /// <summary>Maps depth 0..1 (the engine's projections) to GL's -1..1: z' = 2z - w.</summary>
+    private static readonly Matrix4x4 DepthToGl = new(
+        1, 0, 0, 0,
+        0, 1, 0, 0,
+        0, 0, 2, 0,
+        0, 0, -1, 1);
+
+    private static Texture2D DefaultTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void Init(EngineContext ctx)
+    {
+        ready = true;
+        lit = new LitShader();
+        sky = new SkyShader();
+        surface = RL.LoadMaterialDefault();
+        skyMaterial = RL.LoadMaterialDefault();
+        if (lit.Valid) surface.Shader = lit.Shader;
+        else ctx.Log.Error("The scene shader did not compile; drawing unlit");
+        if (sky.Valid) skyMaterial.Shader = sky.Shader;
+        else ctx.Log.Error("The sky shader did not compile; the sky is a flat colour");
+
+        var quad = new RlMesh { VertexCount = 4, TriangleCount = 2 };
+        quad.Vertices = (float*)RL.MemAlloc(4 * 3 * sizeof(float));
+        quad.Indices = (ushort*)RL.MemAlloc(6 * sizeof(ushort));
+        ReadOnlySpan<float> corners = [-1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0];
+        for (int i = 0; i < corners.Length; i++) quad.Vertices[i] = corners[i];
+        ReadOnlySpan<ushort> tris = [0, 1, 2, 0, 2, 3];
+        for (int i = 0; i < tris.Length; i++) quad.Indices[i] = tris[i];
+        RL.UploadMesh(ref quad, false);
+        skyQuad = quad;
+    }
+
+    private void DrawSky(Camera cam, RenderSettings settings, float aspect)
+    {
+        if (sky is not { Valid: true }) return;
+        var t = cam.Transform;
+        float halfH = cam.Orthographic ? 0f : MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
+        sky.Set(t.Forward, t.Right * halfH * aspect, t.Up * halfH, settings.SkyTopColor, settings.SkyHorizonColor, settings.SkyGroundColor);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
+        DrawCalls++;
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetFrameUniforms(RenderRegistry registry, RenderSettings settings, Vector3 camPos)
+    {
+        if (lit is not { Valid: true }) return;
+        var sun = registry.Sun;
+        var sunDir = sun != null ? sun.Transform.Forward : -Vector3.UnitY;
+        var sunColor = sun != null ? Linear(sun.Color) * sun.Intensity : Vector3.Zero;
+        var ambient = Linear(settings.AmbientColor) * settings.AmbientIntensity;
+        int count = PickLocalLights(registry, camPos);
+        var fogEnd = MathF.Max(settings.FogEnd, settings.FogStart + 0.01f);
+        lit.SetFrame(camPos, sunDir, sunColor, ambient, ambient * 0.55f, settings.FogEnabled, Linear(settings.FogColor),
+            new Vector2(settings.FogStart, fogEnd), count, lightPositions, lightColors, lightDirections);
+    }
+
+    /// <summary>Keeps the point and spot lights that reach closest to the camera.</summary>
+    private int PickLocalLights(RenderRegistry registry, Vector3 camPos)
+    {
+        int count = 0;
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type == LightType.Directional || !l.IsActiveAndEnabled || l.Intensity <= 0f || l.Range <= 0f) continue;
+            var pos = l.Transform.Position;
+            float score = Vector3.Distance(pos, camPos) - l.Range;
+            int slot = count;
+            if (count == SceneShaders.MaxLocalLights)
+            {
+                slot = 0;
+                for (int k = 1; k < count; k++) if (lightScores[k] > lightScores[slot]) slot = k;
+                if (lightScores[slot] <= score) continue;
+            }
+            else count++;
+            lightScores[slot] = score;
+            lightPositions[slot] = new Vector4(pos, l.Range);
+            lightColors[slot] = new Vector4(Linear(l.Color) * l.Intensity, 0f);
+            lightDirections[slot] = l.Type == LightType.Spot
+                ? new Vector4(l.Transform.Forward, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad))
+                : new Vector4(0, 0, 0, -2f);
+        }
+        return count;
+    }
+
+    private static void RestoreState(Matrix4x4 projection, Matrix4x4 modelView, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>sRGB to linear light, as the shader does.</summary>
+    private static Vector3 Linear(Engine.Color c)
+    {
+        static float L(float v) => v * (v * (v * 0.305306011f + 0.682171111f) + 0.012522878f);
+        return new Vector3(L(c.R), L(c.G), L(c.B));
+    }
+
+    private static Raylib_cs.Color ToRl(Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!ready) return;
+        meshes.Dispose();
+        textures.Dispose();
+        RL.UnloadMesh(skyQuad);
+        // The materials' maps are ours; the shaders go with their wrappers, never raylib's default one.
+        RL.MemFree(surface.Maps);
+        RL.MemFree(skyMaterial.Maps);
+        lit?.Dispose();
+        sky?.Dispose();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public enum CameraClear
+{
+    /// <summary>The sky gradient of the render settings.</summary>
+    Sky,
+    /// <summary>A flat background colour.</summary>
+    SolidColor,
+    /// <summary>Keeps what is on screen and only clears depth.</summary>
+    DepthOnly,
+}
+
+/// <summary>
+/// A view into the world, looking along its transform's forward. The camera that draws is
+/// <see cref="Main"/>: the active enabled camera of highest depth, the most recently enabled
+/// on a tie. Screen points have their origin at the bottom-left, y up, and z is the distance
+/// in front of the camera.
+/// </summary>
+public sealed partial class Camera : Behaviour
+{
+    internal long EnableSerial;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClipPlane { get; set; } = 0.3f;
+    public float FarClipPlane { get; set; } = 1000f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the view in metres, when orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Part of the screen drawn into, 0..1 from the bottom-left.</summary>
+    public ViewportRect Rect { get; set; } = ViewportRect.Full;
+
+    public float Depth { get; set; }
+
+    public CameraClear ClearMode { get; set; } = CameraClear.Sky;
+    public Color BackgroundColor { get; set; } = Color.Hex("#8EC9F2");
+
+    /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>The camera that draws in the current context, or null when there is none.</summary>
+    public static Camera? Main => EngineContext.CurrentOrNull?.GetSystem<RenderRegistry>().MainCamera;
+
+    /// <summary>The screen size of this camera's context (the window, or the headless screen).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var input = GameObject.World.Context.Input;
+            return new Vector2(input.ScreenWidth, input.ScreenHeight);
+        }
+    }
+
+    /// <summary>Width over height of the camera's part of the screen.</summary>
+    public float Aspect => AspectFor(ScreenSize);
+
+    public float AspectFor(Vector2 screenSize)
+    {
+        var r = Rect.Clamped();
+        float h = MathF.Max(1f, r.Height * screenSize.Y);
+        return MathF.Max(1f, r.Width * screenSize.X) / h;
+    }
+
+    /// <summary>The camera's pixel rectangle on a screen of the given size: x, y (bottom-left), width, height.</summary>
+    public (float X, float Y, float Width, float Height) PixelRect(Vector2 screenSize)
+    {
+        var r = Rect.Clamped();
+        return (r.X * screenSize.X, r.Y * screenSize.Y, r.Width * screenSize.X, r.Height * screenSize.Y);
+    }
+
+    protected override void OnEnable() => RenderRegistry.Of(this).Add(this);
+    protected override void OnDisable() => RenderRegistry.Of(this).Remove(this);
+
+    private float Near => NearClipPlane > 1e-4f ? NearClipPlane : 1e-4f;
+    private float Far => FarClipPlane > Near + 1e-3f ? FarClipPlane : Near + 1f;
+    private float FovRadians => Math.Clamp(FieldOfView, 1f, 179f) * Mathf.Deg2Rad;
+    private float OrthoHalfHeight => OrthographicSize > 1e-4f ? OrthographicSize : 1e-4f;
+
+    /// <summary>World to view space (left-handed: x right, y up, z forward).</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+
+    /// <summary>View space back to the world (no scale).</summary>
+    public Matrix4x4 CameraToWorldMatrix =>
+        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+
+    /// <summary>View to clip space, depth 0 at the near plane and 1 at the far plane.</summary>
+    public Matrix4x4 ProjectionMatrixFor(float aspect) => Orthographic
+        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthoHalfHeight * aspect, 2f * OrthoHalfHeight, Near, Far)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FovRadians, aspect, Near, Far);
+}

@@ -1,0 +1,24 @@
+namespace Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    internal int RegistryIndex = -1;
+
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Multiplies the material's colour, so one material can serve many tints.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Never moves, never changes: <see cref="StaticBatcher"/> may merge it into its neighbours.</summary>
+    public bool IsStatic { get; set; }
+
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>The world box of the mesh as placed now (empty at the origin without a mesh).</summary>
+    public Bounds WorldBounds => Mesh is { } m ? m.Bounds.Transform(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
+
+    protected override void OnEnable() => RenderRegistry.Of(this).Add(this);
+    protected override void OnDisable() => RenderRegistry.Of(this).Remove(this);
+}

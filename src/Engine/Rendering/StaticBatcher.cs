@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Merges the never-moving renderers under a root so scenery costs a few draw calls. Plain
+/// opaque colours (no texture, no glow) all share one merged mesh whose vertices carry the
+/// colours; other materials get one merged mesh each. The originals are switched off, their
+/// objects (and colliders) stay.
+/// </summary>
+public static class StaticBatcher
+{
+    private readonly record struct Key(Material? Shared, bool Unlit, bool DoubleSided, int Layer);
+
+    /// <summary>Merges the active static renderers under <paramref name="root"/>; returns the new renderers.</summary>
+    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, int maxVerticesPerMesh = MeshMerger.MaxVerticesFor16BitIndices)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var rootInverse = root.Transform.WorldToLocalMatrix;
+        var groups = new Dictionary<Key, List<(MeshRenderer Renderer, MeshPart Part)>>();
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.IsStatic || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } mat) continue;
+            // Relative to the root, so the merged result still follows the root if it is placed later.
+            var m = r.Transform.LocalToWorldMatrix * rootInverse;
+            bool plain = !mat.IsTransparent && mat.Texture == null && !mat.IsEmissive;
+            var key = new Key(plain ? null : mat, mat.Unlit, mat.DoubleSided, r.GameObject.Layer);
+            var color = plain ? mat.Color * r.Tint : r.Tint;
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
+            list.Add((r, new MeshPart(mesh, m, color)));
+        }
+
+        var made = new List<MeshRenderer>();
+        foreach (var (key, list) in groups)
+        {
+            if (list.Count < 2) continue; // nothing to gain
+            var material = key.Shared ?? new Material("Static colours") { Unlit = key.Unlit, DoubleSided = key.DoubleSided };
+            var meshes = MeshMerger.Merge(list.Select(p => p.Part), $"{root.Name} static {material.Name}", maxVerticesPerMesh);
+            foreach (var mesh in meshes)
+            {
+                var go = new GameObject(mesh.Name) { Layer = key.Layer };
+                go.Transform.SetParent(root.Transform, keepWorld: false);
+                go.Transform.LocalPosition = Vector3.Zero;
+                go.Transform.LocalRotation = Quaternion.Identity;
+                go.Transform.LocalScale = Vector3.One;
+                made.Add(go.AddComponent<MeshRenderer>(mr =>
+                {
+                    mr.Mesh = mesh;
+                    mr.Material = material;
+                    mr.IsStatic = true;
+                }));
+            }
+            foreach (var (r, _) in list) r.Enabled = false;
+        }
+        return made;
+    }
+}
