@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Engine.Raylib.Rendering;
 
 namespace Desktop;
 
@@ -8,7 +9,8 @@ internal static class GameSetup
 {
     public static void InstallWindowed(EngineContext context, RaylibBackend backend)
     {
-        _ = backend;
+        var scene = new RaylibSceneRenderer();
+        backend.AddPass(new RenderPass(scene.Render, scene.Dispose));
         RaylibBackend.AttachRumble(context.Haptics);
         context.Audio = AudioDevices.Open(context.Log.Warning);
     }

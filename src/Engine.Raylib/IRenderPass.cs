@@ -5,3 +5,10 @@ public interface IRenderPass : IDisposable
 {
     void Render(EngineContext context, int width, int height);
 }
+
+/// <summary>A pass made of two operations, for renderers that are not passes themselves.</summary>
+public sealed class RenderPass(Action<EngineContext, int, int> render, Action dispose) : IRenderPass
+{
+    public void Render(EngineContext context, int width, int height) => render(context, width, height);
+    public void Dispose() => dispose();
+}
