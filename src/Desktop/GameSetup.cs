@@ -5,7 +5,7 @@ using Engine.Raylib.Rendering;
 namespace Desktop;
 
 /// <summary>What a windowed run adds to the context: drawing passes and the sound device.</summary>
-internal static class GameSetup
+public static class GameSetup
 {
     public static void InstallWindowed(EngineContext context, RaylibBackend backend)
     {

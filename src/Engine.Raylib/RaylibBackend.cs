@@ -22,7 +22,7 @@ public sealed class RaylibBackend : IBackend
     private RaylibBackend(string screenshotFolder) => this.screenshotFolder = screenshotFolder;
 
     /// <summary>Opens the window, or returns null with the reason when there is no display.</summary>
-    public static RaylibBackend? Open(string title, int width, int height, bool fullscreen, string screenshotFolder, out string? failure)
+    public static RaylibBackend? Open(string title, int width, int height, bool fullscreen, string screenshotFolder, out string? failure, bool vsync = true)
     {
         failure = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -32,7 +32,7 @@ public sealed class RaylibBackend : IBackend
             return null;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(Math.Max(320, width), Math.Max(240, height), title);
         if (!RL.IsWindowReady())
         {
