@@ -1,21 +1,29 @@
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The scene's surface shader with its uniform locations, and setters that skip repeats.</summary>
+/// <summary>
+/// The scene's surface shader (one plain, one instanced) with its raylib material and uniform
+/// locations. When the shader does not compile the material keeps raylib's own, unlit one.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    public readonly Shader Shader;
     public readonly bool Valid;
+    public RlMaterial Material;
+    private readonly Shader shader;
     private readonly int uvTransform, useTexture, emission, unlit, viewPos, sunDir, sunColor, ambientSky, ambientGround;
-    private readonly int lightCount, lightPos, lightColor, lightDir, fogOn, fogColor, fogRange;
+    private readonly int lightCount, lightPos, lightColor, lightDir, fogOn, fogColor, fogRange, lightVP, shadowOn, shadowParams;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        Shader = RL.LoadShaderFromMemory(SceneShaders.LitVertex, SceneShaders.LitFragment);
-        Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        Material = RL.LoadMaterialDefault();
+        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.LitVertex, instanced), SceneShaders.Header(SceneShaders.LitFragment, instanced));
+        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) return;
+        Material.Shader = shader;
         uvTransform = Loc("uvTransform");
         useTexture = Loc("useTexture");
         emission = Loc("emission");
@@ -32,66 +40,130 @@ internal sealed unsafe class LitShader : IDisposable
         fogOn = Loc("fogOn");
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
+        lightVP = Loc("lightVP");
+        shadowOn = Loc("shadowOn");
+        shadowParams = Loc("shadowParams");
+        // The shadow map rides in the material's second map, which raylib binds to slot 1 for us.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
+        // Raylib feeds instance matrices to the attribute at the model-matrix location.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
     }
 
-    private int Loc(string name) => RL.GetShaderLocation(Shader, name);
+    public int InstanceAttribute => Valid ? shader.Locs[(int)ShaderLocationIndex.MatrixModel] : -1;
 
-    public void SetFrame(Vector3 camera, Vector3 sunDirection, Vector3 sunLinear, Vector3 skyAmbient, Vector3 groundAmbient,
-        bool fog, Vector3 fogLinear, Vector2 fogStartEnd, int localLights, Vector4[] positions, Vector4[] colors, Vector4[] directions)
+    private int Loc(string name) => RL.GetShaderLocation(shader, name);
+
+    public void SetFrame(in FrameLighting f)
     {
-        Set(viewPos, camera);
-        Set(sunDir, sunDirection);
-        Set(sunColor, sunLinear);
-        Set(ambientSky, skyAmbient);
-        Set(ambientGround, groundAmbient);
-        SetInt(fogOn, fog ? 1 : 0);
-        Set(fogColor, fogLinear);
-        Set(fogRange, fogStartEnd);
-        SetInt(lightCount, localLights);
-        if (localLights > 0)
+        if (!Valid) return;
+        Set(viewPos, f.Camera);
+        Set(sunDir, f.SunDirection);
+        Set(sunColor, f.SunColor);
+        Set(ambientSky, f.AmbientSky);
+        Set(ambientGround, f.AmbientGround);
+        SetInt(fogOn, f.Fog ? 1 : 0);
+        Set(fogColor, f.FogColor);
+        Set(fogRange, f.FogRange);
+        SetInt(lightCount, f.LocalLights);
+        if (f.LocalLights > 0)
         {
-            fixed (Vector4* p = positions) RL.SetShaderValueV(Shader, lightPos, p, ShaderUniformDataType.Vec4, localLights);
-            fixed (Vector4* p = colors) RL.SetShaderValueV(Shader, lightColor, p, ShaderUniformDataType.Vec4, localLights);
-            fixed (Vector4* p = directions) RL.SetShaderValueV(Shader, lightDir, p, ShaderUniformDataType.Vec4, localLights);
+            fixed (Vector4* p = f.LightPositions) RL.SetShaderValueV(shader, lightPos, p, ShaderUniformDataType.Vec4, f.LocalLights);
+            fixed (Vector4* p = f.LightColors) RL.SetShaderValueV(shader, lightColor, p, ShaderUniformDataType.Vec4, f.LocalLights);
+            fixed (Vector4* p = f.LightDirections) RL.SetShaderValueV(shader, lightDir, p, ShaderUniformDataType.Vec4, f.LocalLights);
         }
     }
 
-    public void SetSurface(bool textured, Vector4 tilingOffset, Vector3 emissionLinear, bool isUnlit)
+    /// <summary>Shadow uniforms; <paramref name="viewProjection"/> is the engine's row-vector matrix with GL depth.</summary>
+    public void SetShadow(bool on, Matrix4x4 viewProjection, Vector4 parameters, Texture2D map)
     {
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? map : default;
+        if (!Valid) return;
+        SetInt(shadowOn, on ? 1 : 0);
+        if (!on) return;
+        if (lightVP >= 0) RL.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(viewProjection));
+        Set(shadowParams, parameters);
+    }
+
+    public void SetSurface(Raylib_cs.Color color, Texture2D albedo, bool textured, Vector4 tilingOffset, Vector3 emissionLinear, bool isUnlit)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = albedo;
+        if (!Valid) return;
         SetInt(useTexture, textured ? 1 : 0);
         if (textured) Set(uvTransform, tilingOffset);
         Set(emission, emissionLinear);
         SetInt(unlit, isUnlit ? 1 : 0);
     }
 
-    private void Set(int loc, Vector2 v) { if (loc >= 0) RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2); }
-    private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3); }
-    private void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4); }
-    private void SetInt(int loc, int v) { if (loc >= 0) RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Int); }
+    private void Set(int loc, Vector2 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2); }
+    private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4); }
+    private void SetInt(int loc, int v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int); }
 
     public void Dispose()
     {
-        if (Valid) RL.UnloadShader(Shader);
+        if (Valid) RL.UnloadShader(shader);
+        RL.MemFree(Material.Maps);
+    }
+}
+
+/// <summary>What every surface of a frame shares: camera, sun, ambient, fog and the nearest lights (all linear).</summary>
+internal struct FrameLighting
+{
+    public Vector3 Camera, SunDirection, SunColor, AmbientSky, AmbientGround, FogColor;
+    public Vector2 FogRange;
+    public bool Fog;
+    public int LocalLights;
+    public Vector4[] LightPositions, LightColors, LightDirections;
+}
+
+/// <summary>Writes depth only, for the shadow map (plain or instanced).</summary>
+internal sealed unsafe class DepthShader : IDisposable
+{
+    public readonly bool Valid;
+    public RlMaterial Material;
+    private readonly Shader shader;
+
+    public DepthShader(bool instanced)
+    {
+        Material = RL.LoadMaterialDefault();
+        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.DepthVertex, instanced), SceneShaders.Header(SceneShaders.DepthFragment, instanced));
+        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) return;
+        Material.Shader = shader;
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+    }
+
+    public int InstanceAttribute => Valid ? shader.Locs[(int)ShaderLocationIndex.MatrixModel] : -1;
+
+    public void Dispose()
+    {
+        if (Valid) RL.UnloadShader(shader);
+        RL.MemFree(Material.Maps);
     }
 }
 
 /// <summary>The sky gradient shader.</summary>
 internal sealed unsafe class SkyShader : IDisposable
 {
-    public readonly Shader Shader;
     public readonly bool Valid;
+    public RlMaterial Material;
+    private readonly Shader shader;
     private readonly int forward, right, up, top, horizon, ground;
 
     public SkyShader()
     {
-        Shader = RL.LoadShaderFromMemory(SceneShaders.SkyVertex, SceneShaders.SkyFragment);
-        Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        forward = RL.GetShaderLocation(Shader, "camForward");
-        right = RL.GetShaderLocation(Shader, "camRight");
-        up = RL.GetShaderLocation(Shader, "camUp");
-        top = RL.GetShaderLocation(Shader, "skyTop");
-        horizon = RL.GetShaderLocation(Shader, "skyHorizon");
-        ground = RL.GetShaderLocation(Shader, "skyGround");
+        Material = RL.LoadMaterialDefault();
+        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.SkyVertex, false), SceneShaders.Header(SceneShaders.SkyFragment, false));
+        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) return;
+        Material.Shader = shader;
+        forward = RL.GetShaderLocation(shader, "camForward");
+        right = RL.GetShaderLocation(shader, "camRight");
+        up = RL.GetShaderLocation(shader, "camUp");
+        top = RL.GetShaderLocation(shader, "skyTop");
+        horizon = RL.GetShaderLocation(shader, "skyHorizon");
+        ground = RL.GetShaderLocation(shader, "skyGround");
     }
 
     public void Set(Vector3 camForward, Vector3 camRight, Vector3 camUp, Engine.Color skyTop, Engine.Color skyHorizon, Engine.Color skyGround)
@@ -104,10 +176,11 @@ internal sealed unsafe class SkyShader : IDisposable
         Set(ground, new Vector3(skyGround.R, skyGround.G, skyGround.B));
     }
 
-    private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3); }
 
     public void Dispose()
     {
-        if (Valid) RL.UnloadShader(Shader);
+        if (Valid) RL.UnloadShader(shader);
+        RL.MemFree(Material.Maps);
     }
 }

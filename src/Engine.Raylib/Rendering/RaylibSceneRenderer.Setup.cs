@@ -23,14 +23,13 @@ public sealed unsafe partial class RaylibSceneRenderer
     private void Init(EngineContext ctx)
     {
         ready = true;
-        lit = new LitShader();
+        lit = new LitShader(instanced: false);
+        litInstanced = new LitShader(instanced: true);
+        depth = new DepthShader(instanced: false);
+        depthInstanced = new DepthShader(instanced: true);
         sky = new SkyShader();
-        surface = RL.LoadMaterialDefault();
-        skyMaterial = RL.LoadMaterialDefault();
-        if (lit.Valid) surface.Shader = lit.Shader;
-        else ctx.Log.Error("The scene shader did not compile; drawing unlit");
-        if (sky.Valid) skyMaterial.Shader = sky.Shader;
-        else ctx.Log.Error("The sky shader did not compile; the sky is a flat colour");
+        if (!lit.Valid) ctx.Log.Error("The scene shader did not compile; drawing unlit");
+        if (!sky.Valid) ctx.Log.Error("The sky shader did not compile; the sky is a flat colour");
 
         var quad = new RlMesh { VertexCount = 4, TriangleCount = 2 };
         quad.Vertices = (float*)RL.MemAlloc(4 * 3 * sizeof(float));
@@ -52,22 +51,28 @@ public sealed unsafe partial class RaylibSceneRenderer
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(skyQuad, skyMaterial, Matrix4x4.Identity);
+        RL.DrawMesh(skyQuad, sky.Material, Matrix4x4.Identity);
         DrawCalls++;
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetFrameUniforms(RenderRegistry registry, RenderSettings settings, Vector3 camPos)
     {
-        if (lit is not { Valid: true }) return;
         var sun = registry.Sun;
-        var sunDir = sun != null ? sun.Transform.Forward : -Vector3.UnitY;
-        var sunColor = sun != null ? Linear(sun.Color) * sun.Intensity : Vector3.Zero;
         var ambient = Linear(settings.AmbientColor) * settings.AmbientIntensity;
-        int count = PickLocalLights(registry, camPos);
-        var fogEnd = MathF.Max(settings.FogEnd, settings.FogStart + 0.01f);
-        lit.SetFrame(camPos, sunDir, sunColor, ambient, ambient * 0.55f, settings.FogEnabled, Linear(settings.FogColor),
-            new Vector2(settings.FogStart, fogEnd), count, lightPositions, lightColors, lightDirections);
+        lighting.Camera = camPos;
+        lighting.SunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
+        lighting.SunColor = sun != null ? Linear(sun.Color) * sun.Intensity : Vector3.Zero;
+        lighting.AmbientSky = ambient;
+        // Light bounced off the ground is weaker than the sky's.
+        lighting.AmbientGround = ambient * 0.55f;
+        lighting.Fog = settings.FogEnabled;
+        lighting.FogColor = Linear(settings.FogColor);
+        lighting.FogRange = new Vector2(settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 0.01f));
+        lighting.LocalLights = PickLocalLights(registry, camPos);
+        lit!.SetFrame(lighting);
+        litInstanced!.SetFrame(lighting);
     }
 
     /// <summary>Keeps the point and spot lights that reach closest to the camera.</summary>
@@ -90,9 +95,9 @@ public sealed unsafe partial class RaylibSceneRenderer
             }
             else count++;
             lightScores[slot] = score;
-            lightPositions[slot] = new Vector4(pos, l.Range);
-            lightColors[slot] = new Vector4(Linear(l.Color) * l.Intensity, 0f);
-            lightDirections[slot] = l.Type == LightType.Spot
+            lighting.LightPositions[slot] = new Vector4(pos, l.Range);
+            lighting.LightColors[slot] = new Vector4(Linear(l.Color) * l.Intensity, 0f);
+            lighting.LightDirections[slot] = l.Type == LightType.Spot
                 ? new Vector4(l.Transform.Forward, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad))
                 : new Vector4(0, 0, 0, -2f);
         }
@@ -134,11 +139,12 @@ public sealed unsafe partial class RaylibSceneRenderer
         if (!ready) return;
         meshes.Dispose();
         textures.Dispose();
+        shadowMap?.Dispose();
         RL.UnloadMesh(skyQuad);
-        // The materials' maps are ours; the shaders go with their wrappers, never raylib's default one.
-        RL.MemFree(surface.Maps);
-        RL.MemFree(skyMaterial.Maps);
         lit?.Dispose();
+        litInstanced?.Dispose();
+        depth?.Dispose();
+        depthInstanced?.Dispose();
         sky?.Dispose();
     }
 }

@@ -2,15 +2,15 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a context's world from <see cref="Camera.Main"/>: the sky gradient, the opaque
-/// renderers front to back, then the transparent ones back to front, with the scene's
-/// lighting shader. Call once per frame between BeginDrawing and the interface pass.
+/// Draws a context's world from <see cref="Camera.Main"/>: the sun's shadow map, the sky
+/// gradient, the opaque renderers front to back (repeated meshes instanced), then the
+/// transparent ones back to front. Call once per frame between BeginDrawing and the
+/// interface pass; it leaves raylib's matrices and state as it found them.
 /// </summary>
 public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 {
@@ -19,17 +19,23 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly List<DrawItem> opaque = new();
-    private readonly List<DrawItem> transparent = new();
-    private readonly Vector4[] lightPositions = new Vector4[SceneShaders.MaxLocalLights];
-    private readonly Vector4[] lightColors = new Vector4[SceneShaders.MaxLocalLights];
-    private readonly Vector4[] lightDirections = new Vector4[SceneShaders.MaxLocalLights];
+    private readonly InstanceGroups opaque = new();
+    private readonly InstanceGroups casters = new();
+    private readonly List<TransparentItem> transparent = new();
+    private FrameLighting lighting = new()
+    {
+        LightPositions = new Vector4[SceneShaders.MaxLocalLights],
+        LightColors = new Vector4[SceneShaders.MaxLocalLights],
+        LightDirections = new Vector4[SceneShaders.MaxLocalLights],
+    };
     private readonly float[] lightScores = new float[SceneShaders.MaxLocalLights];
 
     private LitShader? lit;
+    private LitShader? litInstanced;
+    private DepthShader? depth;
+    private DepthShader? depthInstanced;
     private SkyShader? sky;
-    private RlMaterial surface;
-    private RlMaterial skyMaterial;
+    private ShadowMap? shadowMap;
     private RlMesh skyQuad;
     private bool ready;
     private bool disposed;
@@ -42,15 +48,20 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => meshes.Count;
 
-    private struct DrawItem
+    /// <summary>Texels along a side of the sun's shadow map; 0 turns shadows off.</summary>
+    public int ShadowMapSize { get; set; } = 1024;
+
+    /// <summary>Copies of one mesh and material from which one instanced call pays off.</summary>
+    public int MinInstances { get; set; } = 3;
+
+    private struct TransparentItem
     {
         public MeshRenderer Renderer;
         public Matrix4x4 World;
         public float Distance;
     }
 
-    private static readonly Comparison<DrawItem> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
-    private static readonly Comparison<DrawItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public void Render(EngineContext ctx, int width, int height)
     {
@@ -68,12 +79,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         try
         {
-            if (cam == null)
-            {
-                RL.ClearBackground(ToRl(settings.SkyHorizonColor));
-                return;
-            }
-            DrawCamera(cam, registry, settings, width, height);
+            if (cam == null) RL.ClearBackground(ToRl(settings.SkyHorizonColor));
+            else DrawCamera(ctx, cam, registry, settings, width, height);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -83,6 +90,9 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
         finally
         {
+            opaque.Clear();
+            casters.Clear();
+            transparent.Clear();
             RestoreState(savedProjection, savedModelView, width, height);
         }
 
@@ -93,18 +103,17 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
+    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
     {
-        var screen = new Vector2(width, height);
-        var (px, py, pw, ph) = cam.PixelRect(screen);
+        var (px, py, pw, ph) = cam.PixelRect(new Vector2(width, height));
         int x = (int)MathF.Round(px), y = (int)MathF.Round(py);
         int w = Math.Max(1, (int)MathF.Round(pw)), h = Math.Max(1, (int)MathF.Round(ph));
         float aspect = w / (float)h;
-
         var view = cam.ViewMatrix;
         var projection = cam.ProjectionMatrixFor(aspect);
-        var frustum = new Frustum(view * projection);
         var camPos = cam.Transform.Position;
+
+        bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
 
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -115,11 +124,15 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         // Raylib reads its matrices column-major: hand it the transposes, and GL's -1..1 depth.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-
         if (cam.ClearMode == CameraClear.Sky) DrawSky(cam, settings, aspect);
 
-        Collect(registry, cam, frustum, camPos);
+        Collect(registry, cam, new Frustum(view * projection), camPos);
         SetFrameUniforms(registry, settings, camPos);
+        var sun = registry.Sun;
+        var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
+        var shadowTexture = shadows ? shadowMap!.Texture : default;
+        lit!.SetShadow(shadows, lightViewProjection, shadowParams, shadowTexture);
+        litInstanced!.SetShadow(shadows, lightViewProjection, shadowParams, shadowTexture);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -127,18 +140,16 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         // Front faces wind clockwise on screen; GL calls those back faces, so cull its front.
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
-        DrawList(opaque);
+        DrawSurfaces(opaque);
 
         if (transparent.Count > 0)
         {
             Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
-            DrawList(transparent);
+            DrawTransparent();
             Rlgl.EnableDepthMask();
         }
-        opaque.Clear();
-        transparent.Clear();
     }
 
     private void Collect(RenderRegistry registry, Camera cam, Frustum frustum, Vector3 camPos)
@@ -153,55 +164,13 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             var world = r.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(bounds)) continue;
-            var item = new DrawItem { Renderer = r, World = world, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
-            if (mat.IsTransparent || r.Tint.A < 0.999f) transparent.Add(item);
-            else opaque.Add(item);
+            float distance = Vector3.DistanceSquared(bounds.Center, camPos);
+            if (mat.IsTransparent || r.Tint.A < 0.999f)
+                transparent.Add(new TransparentItem { Renderer = r, World = world, Distance = distance });
+            else
+                opaque.Add(mesh, mat, r.Tint, world, distance);
         }
-        opaque.Sort(FrontToBack);
+        opaque.SortFrontToBack();
         transparent.Sort(BackToFront);
-    }
-
-    private void DrawList(List<DrawItem> items)
-    {
-        Engine.Rendering.Material? lastMaterial = null;
-        Engine.Color lastTint = default;
-        bool culling = true;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            var r = item.Renderer;
-            var mat = r.Material!;
-            if (!ReferenceEquals(mat, lastMaterial) || r.Tint != lastTint)
-            {
-                ApplyMaterial(mat, r.Tint);
-                lastMaterial = mat;
-                lastTint = r.Tint;
-            }
-            if (mat.DoubleSided == culling)
-            {
-                culling = !mat.DoubleSided;
-                if (culling) Rlgl.EnableBackfaceCulling();
-                else Rlgl.DisableBackfaceCulling();
-            }
-            var parts = meshes.Get(r.Mesh!, frame);
-            var transform = Matrix4x4.Transpose(item.World);
-            for (int p = 0; p < parts.Length; p++)
-            {
-                RL.DrawMesh(parts[p], surface, transform);
-                DrawCalls++;
-            }
-        }
-        if (!culling) Rlgl.EnableBackfaceCulling();
-    }
-
-    private void ApplyMaterial(Engine.Rendering.Material mat, Engine.Color tint)
-    {
-        var c = mat.Color * tint;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
-        bool textured = mat.Texture != null;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = textured ? textures.Get(mat.Texture!, frame) : DefaultTexture;
-        if (lit is not { Valid: true }) return;
-        var e = mat.IsEmissive ? Linear(mat.EmissionColor) * mat.EmissionIntensity : Vector3.Zero;
-        lit.SetSurface(textured, new Vector4(mat.TextureTiling, mat.TextureOffset.X, mat.TextureOffset.Y), e, mat.Unlit);
     }
 }

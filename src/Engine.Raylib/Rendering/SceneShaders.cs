@@ -5,12 +5,18 @@ internal static class SceneShaders
 {
     public const int MaxLocalLights = 4;
 
+    /// <summary>Prefixes the version line, and the instancing switch when asked for.</summary>
+    public static string Header(string body, bool instanced) =>
+        (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + body;
+
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -20,17 +26,24 @@ internal static class SceneShaders
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalMatrix * vertexNormal;
         }
         """;
 
     // Colours arrive in sRGB; light adds up in linear space and goes back to sRGB at the end.
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -53,10 +66,33 @@ internal static class SceneShaders
         uniform int fogOn;
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform int shadowOn;
+        uniform vec4 shadowParams;  // strength, world size of a texel, depth per metre, fade distance
         out vec4 finalColor;
 
         vec3 toLinear(vec3 c) { return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878); }
         vec3 toSrgb(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+
+        // 0 in full shade of the sun, 1 in its light; four taps soften the edge.
+        float sunVisibility(vec3 n)
+        {
+            float ndl = max(dot(n, -sunDir), 0.0);
+            vec3 p = fragPosition + n * shadowParams.y * 1.5;
+            vec4 ls = lightVP * vec4(p, 1.0);
+            vec3 uvz = ls.xyz / ls.w * 0.5 + 0.5;
+            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0) return 1.0;
+            float bias = shadowParams.z * shadowParams.y * (0.5 + 2.0 * (1.0 - ndl));
+            vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(-0.7, -0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(0.7, -0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(-0.7, 0.7) * texel).r);
+            lit += step(uvz.z - bias, texture(shadowMap, uvz.xy + vec2(0.7, 0.7) * texel).r);
+            float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, length(fragPosition - viewPos));
+            return mix(1.0, mix(1.0, lit * 0.25, shadowParams.x), 1.0 - fade);
+        }
 
         void main()
         {
@@ -76,7 +112,8 @@ internal static class SceneShaders
                 // Our front faces wind clockwise on screen, which GL calls back faces.
                 if (gl_FrontFacing) n = -n;
                 // Wrapped diffuse keeps the shade side soft instead of flat black.
-                float wrapSun = max((dot(n, -sunDir) + 0.25) / 1.25, 0.0);
+                float wrapSun = max((dot(n, -sunDir) + 0.2) / 1.2, 0.0);
+                if (shadowOn == 1 && wrapSun > 0.0) wrapSun *= sunVisibility(n);
                 vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * wrapSun;
                 for (int i = 0; i < 4; i++)
                 {
@@ -105,8 +142,31 @@ internal static class SceneShaders
         }
         """;
 
+    public const string DepthVertex = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthFragment = """
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
     public const string SkyVertex = """
-        #version 330
         in vec3 vertexPosition;
         out vec2 ndc;
         void main()
@@ -118,7 +178,6 @@ internal static class SceneShaders
 
     // The direction through each pixel comes from the camera basis scaled by the view's half extents.
     public const string SkyFragment = """
-        #version 330
         in vec2 ndc;
         uniform vec3 camForward;
         uniform vec3 camRight;

@@ -20,7 +20,7 @@ public sealed class Light : Behaviour
     public float SpotAngle { get; set; } = 40f;
 
     /// <summary>How dark the shade this light casts is, 0 (none) to 1.</summary>
-    public float ShadowStrength { get; set; } = 0.6f;
+    public float ShadowStrength { get; set; } = 0.7f;
 
     protected override void OnEnable() => RenderRegistry.Of(this).Add(this);
     protected override void OnDisable() => RenderRegistry.Of(this).Remove(this);

@@ -10,7 +10,7 @@ public sealed class RenderSettings : EngineSystem
     public static RenderSettings Current => EngineContext.Current.GetSystem<RenderSettings>();
 
     public Color AmbientColor { get; set; } = Color.Hex("#A9B8CC");
-    public float AmbientIntensity { get; set; } = 0.55f;
+    public float AmbientIntensity { get; set; } = 0.45f;
 
     public Color SkyTopColor { get; set; } = Color.Hex("#8EC9F2");
     public Color SkyHorizonColor { get; set; } = Color.Hex("#DDEFFB");
@@ -30,7 +30,7 @@ public sealed class RenderSettings : EngineSystem
     public void UseDay()
     {
         AmbientColor = Color.Hex("#A9B8CC");
-        AmbientIntensity = 0.55f;
+        AmbientIntensity = 0.45f;
         SkyTopColor = Color.Hex("#8EC9F2");
         SkyHorizonColor = Color.Hex("#DDEFFB");
         SkyGroundColor = Color.Hex("#C9D9C0");
@@ -41,7 +41,7 @@ public sealed class RenderSettings : EngineSystem
     public void UseNight()
     {
         AmbientColor = Color.Hex("#4A5F9A");
-        AmbientIntensity = 0.35f;
+        AmbientIntensity = 0.28f;
         SkyTopColor = Color.Hex("#0B1530");
         SkyHorizonColor = Color.Hex("#23345C");
         SkyGroundColor = Color.Hex("#141E38");

@@ -55,12 +55,12 @@ internal static class DemoScene
         Add("Ball", MeshBuilder.Sphere(1f), Material.Solid(Color.Hex("#7B5CFF")), new Vector3(5, 1, 16));
 
         var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = night ? new Vector3(40, 150, 0) : new Vector3(50, -35, 0);
+        sun.Transform.EulerAngles = night ? new Vector3(40, 150, 0) : new Vector3(42, -35, 0);
         sun.AddComponent<Light>(l =>
         {
             l.Type = LightType.Directional;
             l.Color = night ? Color.Hex("#8FA6E0") : Color.Hex("#FFF4E0");
-            l.Intensity = night ? 0.25f : 1.1f;
+            l.Intensity = night ? 0.2f : 1.3f;
         });
 
         if (night)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Gathers a frame's draws by mesh, material and tint, so repeated meshes go out as one
+/// instanced call. Groups and their lists are pooled: a steady scene allocates nothing per frame.
+/// </summary>
+internal sealed class InstanceGroups
+{
+    private readonly record struct Key(Mesh Mesh, Engine.Rendering.Material Material, Engine.Color Tint);
+
+    public sealed class Group
+    {
+        public Mesh Mesh = null!;
+        public Engine.Rendering.Material Material = null!;
+        public Engine.Color Tint;
+        public float NearestDistance;
+        /// <summary>World matrices, already transposed for raylib.</summary>
+        public readonly List<Matrix4x4> Transforms = new();
+
+        public ReadOnlySpan<Matrix4x4> Span => CollectionsMarshal.AsSpan(Transforms);
+    }
+
+    private readonly Dictionary<Key, Group> byKey = new();
+    private readonly List<Group> active = new();
+    private readonly Stack<Group> pool = new();
+
+    private static readonly Comparison<Group> Nearest = (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
+
+    public IReadOnlyList<Group> Groups => active;
+
+    public void Add(Mesh mesh, Engine.Rendering.Material material, Engine.Color tint, in Matrix4x4 world, float distance)
+    {
+        var key = new Key(mesh, material, tint);
+        if (!byKey.TryGetValue(key, out var g))
+        {
+            g = pool.Count > 0 ? pool.Pop() : new Group();
+            g.Mesh = mesh;
+            g.Material = material;
+            g.Tint = tint;
+            g.NearestDistance = distance;
+            byKey[key] = g;
+            active.Add(g);
+        }
+        g.Transforms.Add(Matrix4x4.Transpose(world));
+        if (distance < g.NearestDistance) g.NearestDistance = distance;
+    }
+
+    /// <summary>Nearest groups first, so the depth test can skip hidden pixels early.</summary>
+    public void SortFrontToBack() => active.Sort(Nearest);
+
+    public void Clear()
+    {
+        foreach (var g in active)
+        {
+            g.Transforms.Clear();
+            g.Mesh = null!;
+            g.Material = null!;
+            pool.Push(g);
+        }
+        active.Clear();
+        byKey.Clear();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+public sealed unsafe partial class RaylibSceneRenderer
+{
+    private bool shadowsFailed;
+
+    /// <summary>Draws the casters into the sun's depth map; false when there are no shadows this frame.</summary>
+    private bool DrawShadowMap(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, float aspect, out Matrix4x4 lightViewProjection)
+    {
+        lightViewProjection = Matrix4x4.Identity;
+        var sun = registry.Sun;
+        if (sun == null || sun.ShadowStrength <= 0f || settings.ShadowDistance <= 0f || ShadowMapSize <= 0 || shadowsFailed) return false;
+        if (depth is not { Valid: true })
+        {
+            shadowsFailed = true;
+            ctx.Log.Warning("The shadow shader did not compile; drawing without shadows");
+            return false;
+        }
+        if (shadowMap == null || shadowMap.Size != ShadowMapSize)
+        {
+            shadowMap?.Dispose();
+            shadowMap = new ShadowMap(Math.Clamp(ShadowMapSize, 64, 8192));
+            if (!shadowMap.Valid)
+            {
+                shadowsFailed = true;
+                ctx.Log.Warning("Shadow maps are not supported here; drawing without shadows");
+                return false;
+            }
+        }
+
+        var sunDir = Vector3.Normalize(sun.Transform.Forward);
+        var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect);
+        var frustum = new Frustum(view * projection);
+        var projectionGl = projection * DepthToGl;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        var list = registry.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { } mat || mesh.TriangleCount == 0) continue;
+            if (mat.IsTransparent || mat.Unlit || r.Tint.A < 0.999f || !r.GameObject.ActiveInHierarchy) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!frustum.Intersects(mesh.Bounds.Transform(world))) continue;
+            // The tint does not change a shadow: group casters by mesh and sidedness alone.
+            casters.Add(mesh, mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster, Engine.Color.White, world, 0f);
+        }
+
+        shadowMap.Begin();
+        cullingOn = true;
+        bool canInstance = depthInstanced is { Valid: true };
+        var groups = casters.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            SetCulling(!g.Material.DoubleSided);
+            var parts = meshes.Get(g.Mesh, frame);
+            var transforms = g.Span;
+            if (canInstance && transforms.Length >= MinInstances)
+            {
+                for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], depthInstanced!.Material, transforms, depthInstanced.InstanceAttribute);
+                continue;
+            }
+            foreach (ref readonly var t in transforms)
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    RL.DrawMesh(parts[p], depth.Material, t);
+                    DrawCalls++;
+                }
+        }
+        SetCulling(true);
+        shadowMap.End();
+        lightViewProjection = view * projectionGl;
+        return true;
+    }
+
+    private static readonly Engine.Rendering.Material SingleSidedCaster = new("Caster");
+    private static readonly Engine.Rendering.Material DoubleSidedCaster = new("Caster, both sides") { DoubleSided = true };
+}
