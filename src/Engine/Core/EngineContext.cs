@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Engine;
 
 /// <summary>
@@ -48,6 +50,13 @@ public sealed class EngineContext
     public Sequences Sequences { get; }
     public Invoker Invoker { get; }
     public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>The sound device: silent (but recording) until a windowed run installs the real one.</summary>
+    public IAudioDevice Audio
+    {
+        get => GetSystem<AudioSystem>().Device;
+        set => GetSystem<AudioSystem>().Device = value;
+    }
 
     /// <summary>The context's system of type T, made on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()

@@ -19,6 +19,6 @@ public sealed class HeadlessBackend : IBackend
     public double NextFrameSeconds() => FrameSeconds;
     public void PollInput(InputFrame frame) => Script.CopyTo(frame);
     public void Render(EngineContext context) => FramesRendered++;
-    public bool SaveScreenshot(string path) => false;
+    public bool RequestScreenshot(string path) => false;
     public void Dispose() { }
 }

@@ -18,6 +18,6 @@ public interface IBackend : IDisposable
     /// <summary>Draws the frame (phase 9).</summary>
     void Render(EngineContext context);
 
-    /// <summary>Saves the last drawn frame as a PNG; false when there is nothing to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the next drawn frame as a PNG; false when this backend draws nothing.</summary>
+    bool RequestScreenshot(string path);
 }

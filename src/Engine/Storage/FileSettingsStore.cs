@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The saved game on disk: save.json in one folder, loaded on construction and replaced
 /// atomically on flush. Problems with the disk or the file are warnings, never exceptions:
-/// the game keeps its values in memory and tries again on the next flush.
+/// the game keeps its values in memory and tries again on the next flush. Warnings go to the
+/// engine log unless a <c>warn</c> callback is given.
 /// </summary>
 public sealed class FileSettingsStore : SettingsStore
 {
@@ -18,7 +19,7 @@ public sealed class FileSettingsStore : SettingsStore
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        _warn = warn ?? (message => Console.Error.WriteLine(message));
+        _warn = warn ?? Log.Warning;
         // A crash between writing and renaming leaves the temporary file behind; it never counts.
         TryDelete(TempPath);
         Load();

@@ -52,6 +52,10 @@ internal static class SaveFileFormat
         Action<string> warn,
         out string reason)
     {
+        // A file saved by a text editor may start with a byte order mark, which JSON does not allow.
+        if (json.Span.StartsWith("\uFEFF"u8))
+            json = json[3..];
+
         JsonDocument document;
         try
         {

@@ -1,0 +1,39 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Owns the context's sound device: moves it on once a frame with real time (sounds are not
+/// slowed by the time scale) and closes it when the host shuts down.
+/// Reach it through <see cref="EngineContext.Audio"/>.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private IAudioDevice _device = new SilentAudioDevice();
+
+    public IAudioDevice Device
+    {
+        get => _device;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, _device))
+                return;
+            // The player's volume carries over to the new device; the old one's voices end with it.
+            value.ListenerVolume = _device.ListenerVolume;
+            _device.Dispose();
+            _device = value;
+            Clock(value);
+        }
+    }
+
+    protected internal override void Attached() => Clock(_device);
+
+    protected internal override void EndOfFrame() => _device.Update(Context.Time.UnscaledDeltaTime);
+
+    protected internal override void Shutdown() => _device.Dispose();
+
+    private void Clock(IAudioDevice device)
+    {
+        if (device is IClockedAudioDevice clocked)
+            clocked.Clock = () => (Context.Time.FrameCount, Context.Time.UnscaledTimeSinceStart);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Content;
+
+/// <summary>An engine showcase until the game's own scenes arrive: lit ground, primitives, a light, a text and a button.</summary>
+public static class Showcase
+{
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        cam.Transform.Position = new Vector3(0, 7, -16);
+        cam.Transform.LookAt(new Vector3(0, 1, 0));
+
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+
+        var scenery = new GameObject("Scenery");
+        Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
+        Part(scenery, "Apron", MeshBuilder.Box(new Vector3(30, 0.1f, 16)), Color.Hex("#B9BDC4"), new Vector3(0, 0.05f, 0));
+        Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(14, 5, 4)), Color.Hex("#E9ECEF"), new Vector3(-4, 2.5f, 9));
+        Part(scenery, "Glass", MeshBuilder.Box(new Vector3(12, 2.5f, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(-4, 3f, 6.95f));
+        Part(scenery, "Tower", MeshBuilder.Cylinder(1f, 10f), Color.Hex("#E9ECEF"), new Vector3(8, 5, 10));
+        Part(scenery, "Cab", MeshBuilder.Cylinder(1.8f, 2f, 12), Color.Hex("#9FD3F0"), new Vector3(8, 11, 10));
+        StaticBatcher.Combine(scenery);
+
+        Part(null, "Ball", MeshBuilder.Sphere(1f), Color.Hex("#D7263D"), new Vector3(-4, 1, -2)).AddComponent<Spinner>();
+        Part(null, "Cone", MeshBuilder.Cone(1f, 2f), Color.Hex("#F57C1F"), new Vector3(0, 1, -2)).AddComponent<Spinner>();
+        Part(null, "Crate", MeshBuilder.Box(1.6f, 1.6f, 1.6f), Color.Hex("#F5B800"), new Vector3(4, 0.9f, -2)).AddComponent<Spinner>();
+    }
+
+    private static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = position;
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
+        return go;
+    }
+}
+
+/// <summary>Turns its object slowly so the showcase shows light moving over shapes.</summary>
+public sealed class Spinner : Behaviour
+{
+    public float DegreesPerSecond = 45f;
+
+    protected override void Update() => Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0), Space.World);
+}
