@@ -11,8 +11,8 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Multiplies the material's colour, so one material can serve many tints.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>Never moves, never changes: <see cref="StaticBatcher"/> may merge it into its neighbours.</summary>
-    public bool IsStatic { get; set; }
+    /// <summary>Moves or changes although it sits under a root that <see cref="StaticBatcher"/> merges: leave it whole.</summary>
+    public bool KeepSeparate { get; set; }
 
     public bool CastShadows { get; set; } = true;
 

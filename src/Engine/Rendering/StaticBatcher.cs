@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Merges the never-moving renderers under a root so scenery costs a few draw calls. Plain
+/// Merges the renderers under a root that never moves (scenery) so it costs a few draw calls;
+/// renderers marked <see cref="MeshRenderer.KeepSeparate"/> stay as they are. Plain
 /// opaque colours (no texture, no glow) all share one merged mesh whose vertices carry the
 /// colours; other materials get one merged mesh each. The originals are switched off, their
 /// objects (and colliders) stay.
@@ -12,7 +13,7 @@ public static class StaticBatcher
 {
     private readonly record struct Key(Material? Shared, bool Unlit, bool DoubleSided, int Layer);
 
-    /// <summary>Merges the active static renderers under <paramref name="root"/>; returns the new renderers.</summary>
+    /// <summary>Merges the active renderers under <paramref name="root"/>; returns the new renderers.</summary>
     public static IReadOnlyList<MeshRenderer> Combine(GameObject root, int maxVerticesPerMesh = MeshMerger.MaxVerticesFor16BitIndices)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -20,7 +21,7 @@ public static class StaticBatcher
         var groups = new Dictionary<Key, List<(MeshRenderer Renderer, MeshPart Part)>>();
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.IsStatic || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } mat) continue;
+            if (r.KeepSeparate || !r.IsActiveAndEnabled || r.Mesh is not { } mesh || r.Material is not { } mat) continue;
             // Relative to the root, so the merged result still follows the root if it is placed later.
             var m = r.Transform.LocalToWorldMatrix * rootInverse;
             bool plain = !mat.IsTransparent && mat.Texture == null && !mat.IsEmissive;
@@ -47,7 +48,6 @@ public static class StaticBatcher
                 {
                     mr.Mesh = mesh;
                     mr.Material = material;
-                    mr.IsStatic = true;
                 }));
             }
             foreach (var (r, _) in list) r.Enabled = false;

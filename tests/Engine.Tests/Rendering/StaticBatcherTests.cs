@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public class StaticBatcherTests
 {
     [Fact]
-    public void Static_scenery_merges_into_one_renderer_per_look_and_keeps_placement_and_colour()
+    public void Scenery_merges_into_one_renderer_per_look_and_keeps_placement_and_colour()
     {
         using var host = GameHost.CreateHeadless();
         host.Tick();
@@ -16,19 +16,19 @@ public class StaticBatcherTests
         var grey = Material.Solid(Color.Hex("#B9BDC4"));
         var green = Material.Solid(Color.Hex("#32C46E"));
         var glass = new Material("Glass", Color.Hex("#9FD3F0").WithAlpha(0.5f));
-        MeshRenderer Add(string name, Vector3 local, Material m, bool isStatic = true)
+        MeshRenderer Add(string name, Vector3 local, Material m, bool keepSeparate = false)
         {
             var go = new GameObject(name);
             go.Transform.SetParent(root.Transform, keepWorld: false);
             go.Transform.LocalPosition = local;
-            return go.AddComponent<MeshRenderer>(r => { r.Mesh = box; r.Material = m; r.IsStatic = isStatic; });
+            return go.AddComponent<MeshRenderer>(r => { r.Mesh = box; r.Material = m; r.KeepSeparate = keepSeparate; });
         }
         var wallA = Add("wall a", new(0, 0, 0), grey);
         var wallB = Add("wall b", new(3, 0, 0), green);
         var roof = Add("roof", new(0, 3, 0), grey);
         var paneA = Add("pane a", new(0, 0, 5), glass);
         var paneB = Add("pane b", new(1, 0, 5), glass);
-        var door = Add("door", new(2, 0, 0), grey, isStatic: false);
+        var door = Add("door", new(2, 0, 0), grey, keepSeparate: true);
 
         var made = StaticBatcher.Combine(root);
 
