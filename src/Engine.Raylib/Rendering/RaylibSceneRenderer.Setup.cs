@@ -48,7 +48,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         var t = cam.Transform;
         float halfH = cam.Orthographic ? 0f : MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
         sky.Set(t.Forward, t.Right * halfH * aspect, t.Up * halfH, settings.SkyTopColor, settings.SkyHorizonColor, settings.SkyGroundColor);
-        Rlgl.DisableDepthTest();
+        // Drawn at the far plane through the depth test, so it fills only what is still empty.
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(skyQuad, sky.Material, Matrix4x4.Identity);

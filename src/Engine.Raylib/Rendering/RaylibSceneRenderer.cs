@@ -124,7 +124,6 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         // Raylib reads its matrices column-major: hand it the transposes, and GL's -1..1 depth.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        if (cam.ClearMode == CameraClear.Sky) DrawSky(cam, settings, aspect);
 
         Collect(registry, cam, new Frustum(view * projection), camPos);
         SetFrameUniforms(registry, settings, camPos);
@@ -141,6 +140,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
         DrawSurfaces(opaque);
+        // After the opaque pass the sky shades only the pixels nothing covers.
+        if (cam.ClearMode == CameraClear.Sky) DrawSky(cam, settings, aspect);
 
         if (transparent.Count > 0)
         {

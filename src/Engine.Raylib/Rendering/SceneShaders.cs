@@ -23,10 +23,13 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec4 shadowParams;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragShadow;
         void main()
         {
         #ifdef INSTANCED
@@ -42,6 +45,9 @@ internal static class SceneShaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalMatrix * vertexNormal;
+            // The sun's projection is affine, so its coordinates interpolate exactly per vertex.
+            vec4 ls = lightVP * vec4(fragPosition + normalize(fragNormal) * shadowParams.y * 1.5, 1.0);
+            fragShadow = ls.xyz * 0.5 + 0.5;
         }
         """;
 
@@ -51,6 +57,7 @@ internal static class SceneShaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragShadow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
@@ -70,7 +77,6 @@ internal static class SceneShaders
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform int shadowOn;
         uniform vec4 shadowParams;  // strength, world size of a texel, depth per metre, fade distance
         out vec4 finalColor;
@@ -82,9 +88,7 @@ internal static class SceneShaders
         float sunVisibility(vec3 n)
         {
             float ndl = max(dot(n, -sunDir), 0.0);
-            vec3 p = fragPosition + n * shadowParams.y * 1.5;
-            vec4 ls = lightVP * vec4(p, 1.0);
-            vec3 uvz = ls.xyz / ls.w * 0.5 + 0.5;
+            vec3 uvz = fragShadow;
             if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0) return 1.0;
             float bias = shadowParams.z * shadowParams.y * (0.5 + 2.0 * (1.0 - ndl));
             vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
@@ -175,7 +179,7 @@ internal static class SceneShaders
         void main()
         {
             ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
