@@ -50,6 +50,7 @@ public sealed class EngineContext
     public Sequences Sequences { get; }
     public Invoker Invoker { get; }
     public IReadOnlyList<EngineSystem> Systems => systems;
+    internal List<EngineSystem> SystemList => systems;
 
     /// <summary>The sound device: silent (but recording) until a windowed run installs the real one.</summary>
     public IAudioDevice Audio

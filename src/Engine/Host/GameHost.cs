@@ -49,6 +49,7 @@ public sealed class GameHost : IDisposable
         var ctx = Context;
         ctx.MakeCurrent();
         var time = ctx.Time;
+        var systems = ctx.SystemList;
 
         // 1. Input and 2. time.
         double real = Backend.NextFrameSeconds();
@@ -68,7 +69,7 @@ public sealed class GameHost : IDisposable
             fixedAccumulator -= time.FixedDeltaTime;
             time.InFixedStep = true;
             ctx.World.RunFixedUpdate();
-            foreach (var s in ctx.Systems) s.PhysicsStep(time.FixedDeltaTime);
+            for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(time.FixedDeltaTime);
             time.FixedStepCount++;
             time.InFixedStep = false;
             ctx.Sequences.ResumeFixedStep();
@@ -77,17 +78,17 @@ public sealed class GameHost : IDisposable
 
         // 6. Pointer routing.
         ctx.Input.PointerOverInterface = false;
-        foreach (var s in ctx.Systems) s.RoutePointer();
+        for (int i = 0; i < systems.Count; i++) systems[i].RoutePointer();
 
         // 7. Frame callbacks, sequences, delayed calls, then tweens.
         ctx.World.RunUpdate();
         ctx.Sequences.ResumeFrame();
         ctx.Invoker.RunDue();
-        foreach (var s in ctx.Systems) s.AfterFrameCallbacks();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterFrameCallbacks();
 
         // 8. Late callbacks (follow cameras).
         ctx.World.RunLateUpdate();
-        foreach (var s in ctx.Systems) s.AfterLateCallbacks();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateCallbacks();
 
         // 9. Render, then end-of-frame sequences.
         Backend.Render(ctx);
@@ -95,7 +96,7 @@ public sealed class GameHost : IDisposable
 
         // 10. Destroyed objects leave; the save is written before the next frame.
         ctx.World.RemoveDestroyed();
-        foreach (var s in ctx.Systems) s.EndOfFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
         if (ctx.Settings.IsDirty) ctx.Settings.Flush();
         ctx.Log.Flush();
     }
