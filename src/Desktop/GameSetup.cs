@@ -11,6 +11,8 @@ public static class GameSetup
     {
         var scene = new RaylibSceneRenderer();
         backend.AddPass(new RenderPass(scene.Render, scene.Dispose));
+        var ui = new RaylibUiRenderer();
+        backend.AddPass(new RenderPass(ui.Render, ui.Dispose));
         RaylibBackend.AttachRumble(context.Haptics);
         context.Audio = AudioDevices.Open(context.Log.Warning);
     }

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// The root of a widget tree. It covers the whole window and lays its widgets out against a
 /// 1920x1080 reference: one reference pixel is <see cref="ScaleFactor"/> screen pixels, the
 /// geometric blend of the width and height ratios, so 4:3 and 21:9 windows keep their proportions.
-/// Canvases with a higher <see cref="SortOrder"/> draw on top and are hit first.
+/// Canvases with a higher <see cref="SortOrder"/> draw on top and are hit first; among equal
+/// sort orders the one enabled last is on top.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

@@ -10,12 +10,16 @@ namespace Engine.UI;
 public abstract class Graphic : Behaviour
 {
     public Color Color = Color.White;
-    /// <summary>Whether a press on this graphic is taken by the interface (and goes to its widget).</summary>
+    /// <summary>
+    /// Whether a press on this graphic is taken by the interface (and goes to its widget). A fully
+    /// transparent colour still takes presses, which is how invisible hit areas are made.
+    /// </summary>
     public bool RaycastTarget = true;
     /// <summary>Set by widget states (pressed, hovered, disabled); multiplies <see cref="Color"/>.</summary>
     public Color StateTint = Color.White;
 
-    internal UiFrame Frame;
+    // Until the first layout, as if on a reference-sized screen with no groups above.
+    internal UiFrame Frame = UiFrame.Screen((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
     private RectTransform? rect;
 
     public RectTransform RectTransform => rect is { IsAlive: true } ? rect : rect = RectTransform.Of(GameObject);

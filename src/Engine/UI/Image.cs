@@ -12,7 +12,7 @@ public enum FillOrigin { Default, Left, Right, Bottom, Top }
 /// <summary>
 /// A flat shape with an optional outline, fill amount and drop shadow. Sizes (radius, thickness,
 /// outline, shadow) are in reference pixels. Circles and rings take the largest circle that fits
-/// the rectangle, and only that circle takes presses.
+/// the rectangle, and only that circle takes presses (the whole shape does, whatever the fill).
 /// </summary>
 public sealed class Image : Graphic
 {

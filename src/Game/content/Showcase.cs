@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Content;
 
@@ -31,7 +32,44 @@ public static class Showcase
 
         Part(null, "Ball", MeshBuilder.Sphere(1f), Color.Hex("#D7263D"), new Vector3(-4, 1, -2)).AddComponent<Spinner>();
         Part(null, "Cone", MeshBuilder.Cone(1f, 2f), Color.Hex("#F57C1F"), new Vector3(0, 1, -2)).AddComponent<Spinner>();
+        BuildInterface();
         Part(null, "Crate", MeshBuilder.Box(1.6f, 1.6f, 1.6f), Color.Hex("#F5B800"), new Vector3(4, 0.9f, -2)).AddComponent<Spinner>();
+    }
+
+    private static void BuildInterface()
+    {
+        var canvas = Canvas.Create("Canvas");
+        var title = canvas.RectTransform.CreateChild("Title");
+        title.Place(AnchorPreset.Top, new Vector2(0, -60), new Vector2(1200, 110));
+        title.GameObject.AddComponent<Text>(t =>
+        {
+            t.Value = "AIRPORT RUSH";
+            t.FontSize = 88;
+            t.Bold = true;
+            t.Color = Color.White;
+            t.OutlineWidth = 5;
+        });
+
+        var button = canvas.RectTransform.CreateChild("Play Button");
+        button.Place(AnchorPreset.Bottom, new Vector2(0, 90), new Vector2(420, 120));
+        var pill = button.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 60;
+            i.Color = Color.Hex("#32C46E");
+        });
+        var label = button.CreateChild("Label");
+        label.StretchToFill();
+        label.GameObject.AddComponent<Text>(t => { t.Value = "TAP TO PLAY"; t.FontSize = 52; t.Bold = true; t.Color = Color.White; });
+        button.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = pill;
+            b.IsDefault = true;
+            b.Clicked += () =>
+            {
+                foreach (var s in GameObject.FindObjectsOfType<Spinner>()) s.DegreesPerSecond = -s.DegreesPerSecond;
+            };
+        });
     }
 
     private static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position)

@@ -23,5 +23,19 @@ public class ShowcaseWindowTests
         // Grass at the lower edge.
         var grass = image.Pixel(40, 700);
         Assert.True(grass.G > grass.R && grass.G > grass.B, $"grass is {grass}");
+
+        // The title: white letters with a dark outline across the top middle.
+        int white = 0, dark = 0;
+        for (int x = 400; x < 880; x += 2)
+            for (int y = 50; y < 110; y += 2)
+            {
+                var p = image.Pixel(x, y);
+                if (p.R > 235 && p.G > 235 && p.B > 235) white++;
+                if (p.R < 60 && p.G < 60 && p.B < 70) dark++;
+            }
+        Assert.True(white > 300 && dark > 300, $"title text: {white} white and {dark} dark samples");
+        // The green pill button near the bottom.
+        var pill = image.Pixel(520, 620);
+        Assert.True(pill.G > 150 && pill.R < 120, $"button is {pill}");
     }
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Image = Engine.UI.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws an image's shadow, body (with its fill) and outline in window space.</summary>
+internal static class UiShapes
+{
+    private const int ShadowLayers = 8;
+
+    /// <param name="r">The image's rectangle in window space, before its transform.</param>
+    /// <param name="m">The transform already on the drawing stack, needed to place scissor boxes.</param>
+    public static void Draw(Image image, Rectangle r, in Matrix4x4 m, bool transformed)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float scale = image.Frame.Scale;
+        var bounds = new Rect(r.X, r.Y, r.Width, r.Height);
+        float radius = image.CornerRadiusPixels(bounds);
+        if (image.HasShadow) Shadow(image, r, radius, scale);
+
+        var color = UiGeometry.ToRaylib(image.DrawColor);
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (color.A > 0 && fill > 0f)
+        {
+            if (fill >= 1f) Body(image.Shape, r, radius, image.RingThickness * scale, color);
+            else if (image.FillMethod == FillMethod.Radial360) Radial(image, r, radius, fill, color, m, transformed);
+            else
+            {
+                var kept = UiGeometry.LinearFill(r, image.FillMethod, image.FillOrigin, fill);
+                Scissor(kept, m, transformed);
+                Body(image.Shape, r, radius, image.RingThickness * scale, color);
+                EndScissorMode();
+            }
+        }
+        if (image.HasOutline) Outline(image, r, radius, scale);
+    }
+
+    private static void Body(ImageShape shape, Rectangle r, float radius, float ring, RlColor color)
+    {
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        switch (shape)
+        {
+            case ImageShape.RoundedRectangle when radius > 0f:
+                DrawRectangleRounded(r, UiGeometry.Roundness(radius, r.Width, r.Height), 0, color);
+                break;
+            case ImageShape.Circle:
+                DrawCircleSector(centre, radius, 0f, 360f, 0, color);
+                break;
+            case ImageShape.Ring:
+                DrawRing(centre, MathF.Max(0f, radius - ring), radius, 0f, 360f, 0, color);
+                break;
+            default:
+                DrawRectangleRec(r, color);
+                break;
+        }
+    }
+
+    private static void Radial(Image image, Rectangle r, float radius, float fill, RlColor color, in Matrix4x4 m, bool transformed)
+    {
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        var origin = image.FillOrigin == FillOrigin.Default ? FillOrigin.Top : image.FillOrigin;
+        var (start, end) = UiGeometry.RadialSweep(origin, image.FillClockwise, fill);
+        switch (image.Shape)
+        {
+            case ImageShape.Circle:
+                DrawCircleSector(centre, radius, start, end, 0, color);
+                break;
+            case ImageShape.Ring:
+                DrawRing(centre, MathF.Max(0f, radius - image.RingThickness * image.Frame.Scale), radius, start, end, 0, color);
+                break;
+            default:
+                // A sector large enough to cover the box, cut to it (rounded corners come out square).
+                Scissor(r, m, transformed);
+                float reach = 0.5f * MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) + 1f;
+                DrawCircleSector(centre, reach, start, end, 0, color);
+                EndScissorMode();
+                break;
+        }
+    }
+
+    private static void Outline(Image image, Rectangle r, float radius, float scale)
+    {
+        var color = UiGeometry.ToRaylib(image.Faded(image.OutlineColor * image.StateTint));
+        float t = MathF.Min(image.OutlineWidth * scale, MathF.Min(r.Width, r.Height) * 0.5f);
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        switch (image.Shape)
+        {
+            case ImageShape.RoundedRectangle when radius > 0f:
+                // The line is drawn outside the rectangle it is given: hand it one inset by the width.
+                var inner = new Rectangle(r.X + t, r.Y + t, r.Width - 2f * t, r.Height - 2f * t);
+                float innerRadius = MathF.Max(0f, radius - t);
+                DrawRectangleRoundedLinesEx(inner, UiGeometry.Roundness(innerRadius, inner.Width, inner.Height), 0, t, color);
+                break;
+            case ImageShape.Circle:
+                DrawRing(centre, radius - t, radius, 0f, 360f, 0, color);
+                break;
+            case ImageShape.Ring:
+                float innerEdge = MathF.Max(0f, radius - image.RingThickness * scale);
+                DrawRing(centre, radius - t, radius, 0f, 360f, 0, color);
+                DrawRing(centre, innerEdge, innerEdge + t, 0f, 360f, 0, color);
+                break;
+            default:
+                DrawRectangleLinesEx(r, t, color);
+                break;
+        }
+    }
+
+    /// <summary>Layers of growing, faint copies: dense under the shape, fading out over the blur.</summary>
+    private static void Shadow(Image image, Rectangle r, float radius, float scale)
+    {
+        var c = image.Faded(image.ShadowColor);
+        float blur = MathF.Max(0f, image.ShadowBlur * scale);
+        // Each layer's alpha, so that all of them stacked reach the shadow's own alpha.
+        float layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(c.A, 0f, 0.999f), 1f / ShadowLayers);
+        var color = UiGeometry.ToRaylib(c with { A = layerAlpha });
+        float dx = image.ShadowOffset.X * scale, dy = -image.ShadowOffset.Y * scale;
+        bool round = image.Shape is ImageShape.Circle or ImageShape.Ring;
+        for (int i = 0; i < ShadowLayers; i++)
+        {
+            float grow = blur * ((i + 0.5f) / ShadowLayers - 0.5f);
+            var layer = new Rectangle(r.X + dx - grow, r.Y + dy - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+            if (layer.Width <= 0f || layer.Height <= 0f) continue;
+            if (round) DrawCircleSector(new Vector2(layer.X + layer.Width * 0.5f, layer.Y + layer.Height * 0.5f), radius + grow, 0f, 360f, 0, color);
+            else if (radius + grow > 0f) DrawRectangleRounded(layer, UiGeometry.Roundness(radius + grow, layer.Width, layer.Height), 0, color);
+            else DrawRectangleRec(layer, color);
+        }
+    }
+
+    private static void Scissor(Rectangle r, in Matrix4x4 m, bool transformed)
+    {
+        var b = UiGeometry.Bounds(r, m, transformed);
+        int x0 = (int)MathF.Floor(b.X), y0 = (int)MathF.Floor(b.Y);
+        int x1 = (int)MathF.Ceiling(b.X + b.Width), y1 = (int)MathF.Ceiling(b.Y + b.Height);
+        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}
