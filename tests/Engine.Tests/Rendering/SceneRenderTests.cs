@@ -182,6 +182,23 @@ public class SceneRenderTests
     }
 
     [WindowedFact]
+    public void A_mesh_past_16_bit_indices_draws_whole()
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 30, 0));
+        cam.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var big = MeshBuilder.Plane(20, 20, 300, 300);
+        Assert.True(big.VertexCount > 65535);
+        Put(big, new Material("Big", Color.Hex("#E5484D")) { Unlit = true }, Vector3.Zero);
+
+        var f = Capture(host);
+
+        foreach (var p in new[] { new Vector3(-9, 0, -9), new Vector3(9, 0, 9), new Vector3(-9, 0, 9), new Vector3(9, 0, -9), Vector3.Zero })
+            Assert.True(At(f, cam, p).R > 0.8f, $"plane drawn at {p}");
+        Assert.True(f.DrawCalls >= 3, "two parts and the sky");
+    }
+
+    [WindowedFact]
     public void A_steady_scene_draws_without_allocating()
     {
         using var host = NewHost();
