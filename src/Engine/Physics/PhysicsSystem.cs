@@ -86,11 +86,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var c in colliders)
             if (c.Body == rb)
             {
-                Detach(c, forget: false);
+                // A removed body ends its colliders' overlaps and contacts without exit notices.
+                Detach(c);
                 moved.Add(c);
             }
-        world.Remove(body);
         rb.Unconfigure();
+        world.Remove(body);
         bodies.Remove(rb);
         foreach (var c in moved) Attach(c);
     }
