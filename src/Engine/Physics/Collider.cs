@@ -46,10 +46,26 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>0 slides freely, 1 grips; two touching colliders use the mean of theirs.</summary>
-    public float Friction { get => friction; set => friction = float.IsFinite(value) ? Math.Max(0f, value) : 0.6f; }
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = float.IsFinite(value) ? Math.Max(0f, value) : 0.6f;
+            system?.MaterialChanged(this);
+        }
+    }
 
     /// <summary>0 stops dead, 1 bounces back at full speed; two touching colliders use the larger.</summary>
-    public float Bounciness { get => bounciness; set => bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            system?.MaterialChanged(this);
+        }
+    }
 
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody => Body;
