@@ -65,7 +65,7 @@ internal static class WheelPhysics
         var up = t.Up;
         var top = t.TransformPoint(w.LocalPosition) + up * w.SuspensionDistance;
         float reach = w.SuspensionDistance + w.Radius;
-        if (!Physics.Physics.Raycast(top, -up, out var hit, reach, ignore: body))
+        if (!Physics.Physics.Raycast(top, -up, out var hit, reach, triggers: TriggerQuery.Ignore, ignore: body))
         {
             w.IsGrounded = false;
             w.Compression = 0f;
