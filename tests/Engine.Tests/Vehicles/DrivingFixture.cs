@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Vehicles;
+
+namespace Engine.Tests.Vehicles;
+
+/// <summary>A flat apron to drive on, vehicles from the builder's presets, and scripted drivers.</summary>
+internal static class DrivingFixture
+{
+    public static GameHost Host() => GameHost.CreateHeadless(seed: 3);
+
+    public static BoxCollider Apron(float size = 400f)
+    {
+        var go = new GameObject("Apron");
+        go.Transform.Position = new Vector3(0, -0.5f, 0);
+        return go.AddComponent<BoxCollider>(b => b.Size = new Vector3(size, 1f, size));
+    }
+
+    public static VehicleSpec Spec(string kind) => kind switch
+    {
+        "truck" => VehicleSpec.Truck,
+        "plane" => VehicleSpec.Plane,
+        _ => VehicleSpec.Car,
+    };
+
+    /// <summary>A vehicle standing on its wheels, settled.</summary>
+    public static VehicleController Vehicle(GameHost host, string kind, Vector3 at, float heading = 0f)
+    {
+        var spec = Spec(kind);
+        var v = VehicleBuilder.Build(spec, at + new Vector3(0, spec.WheelRadius, 0), heading);
+        v.EngineAudio = false;
+        host.Step(60);
+        return v;
+    }
+
+    /// <summary>Runs physics steps with a driver deciding the input each step; false when time ran out.</summary>
+    public static bool Drive(GameHost host, VehicleController v, Func<VehicleController, VehicleInput?> driver, float seconds)
+    {
+        int frames = (int)(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            var input = driver(v);
+            if (input == null) return true;
+            v.ScriptedInput = input;
+            host.Tick();
+        }
+        return false;
+    }
+
+    public static float Heading(VehicleController v)
+    {
+        var f = v.Transform.Forward;
+        return MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+    }
+
+    public static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+}
