@@ -36,6 +36,21 @@ public sealed class BallJoint : IDisposable
         return new BallJoint(system, a.Body, b.Body, socket);
     }
 
+    /// <summary>
+    /// Joins a point of each body (in its object's own space) and pulls them together: the bodies
+    /// need not stand where the points meet yet.
+    /// </summary>
+    public static BallJoint? Connect(Rigidbody a, Vector3 localAnchorA, Rigidbody b, Vector3 localAnchorB)
+    {
+        var joint = Connect(a, b, WorldPoint(a, localAnchorA));
+        if (joint?.socket != null) joint.socket.Anchor2 = WorldPoint(b, localAnchorB).ToJ();
+        return joint;
+    }
+
+    // From the solver's pose, which a transform moved by code this frame has not reached yet.
+    private static Vector3 WorldPoint(Rigidbody body, Vector3 local) =>
+        body.Position + Vector3.Transform(local * body.Transform.LossyScale, body.Rotation);
+
     /// <summary>Still joining these two bodies (neither has left the world since).</summary>
     public bool Connects(Rigidbody a, Rigidbody b) => socket != null && a.Body == first && b.Body == second;
 

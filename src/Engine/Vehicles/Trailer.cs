@@ -128,6 +128,6 @@ public sealed class Trailer : Behaviour
         }
         if (joint != null && joint.Connects(t!.Body!, b!)) return;
         joint?.Dispose();
-        joint = BallJoint.Connect(t!.Body!, b!, t.Transform.TransformPoint(t.HitchPoint));
+        joint = BallJoint.Connect(t!.Body!, t.HitchPoint, b!, HitchPoint);
     }
 }

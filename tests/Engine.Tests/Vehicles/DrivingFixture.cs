@@ -47,10 +47,27 @@ internal static class DrivingFixture
         return false;
     }
 
-    public static float Heading(VehicleController v)
+    public static float Heading(VehicleController v) => Heading(v.Transform);
+
+    public static float Heading(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * Mathf.Rad2Deg;
+
+    /// <summary>A one-axle baggage cart standing behind the vehicle, hooked on.</summary>
+    public static Trailer Cart(GameHost host, VehicleController tractor, bool kinematic)
     {
-        var f = v.Transform.Forward;
-        return MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        var go = new GameObject("Cart");
+        go.Transform.Rotation = tractor.Transform.Rotation;
+        go.Transform.Position = tractor.Transform.TransformPoint(tractor.HitchPoint) - tractor.Transform.Forward * 3.5f;
+        var box = new GameObject("Bed");
+        box.Transform.SetParent(go.Transform, false);
+        box.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        box.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.8f, 0.8f, 3f));
+        go.AddComponent<Rigidbody>(b => { b.Mass = 700f; b.IsKinematic = kinematic; });
+        var cart = go.AddComponent<Trailer>(t => t.HitchPoint = new Vector3(0, 0.3f, 2.6f));
+        cart.AddWheel("Left", new Vector3(-0.9f, -0.12f, 0), 0.35f);
+        cart.AddWheel("Right", new Vector3(0.9f, -0.12f, 0), 0.35f);
+        tractor.AttachTrailer(cart);
+        host.Step(30);
+        return cart;
     }
 
     public static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
