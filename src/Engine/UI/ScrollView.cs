@@ -33,6 +33,8 @@ public sealed partial class ScrollView : Behaviour, IBeginDragHandler, IDragHand
     public Vector2 SnapStep;
     /// <summary>Seconds of the glide onto a snap stop.</summary>
     public float SnapSeconds = 0.15f;
+    /// <summary>A finger held still this long before release throws nothing.</summary>
+    public float StillSeconds = 0.1f;
     /// <summary>Reference pixels per notch of the mouse wheel.</summary>
     public float WheelStep = 80f;
     public Scrollbar? HorizontalScrollbar;
@@ -45,6 +47,7 @@ public sealed partial class ScrollView : Behaviour, IBeginDragHandler, IDragHand
     private bool dragging;
     private Vector2 dragStartPointer, dragStartContent;
     private Vector2 lastContent;
+    private float stillSeconds;
     private bool snapping;
     private Vector2 snapTarget, snapVelocity;
     private Vector2 lastNormalized = new(float.NaN);
@@ -125,9 +128,11 @@ public sealed partial class ScrollView : Behaviour, IBeginDragHandler, IDragHand
         if (Content is not { IsAlive: true }) return;
         dragging = true;
         StopMotion();
-        dragStartPointer = e.Position / e.Scale;
+        // From the press, so the content stays under the finger once the drag threshold is passed.
+        dragStartPointer = e.PressPosition / e.Scale;
         dragStartContent = Content.AnchoredPosition;
         lastContent = dragStartContent;
+        stillSeconds = 0f;
     }
 
     void IDragHandler.OnDrag(PointerEvent e)
@@ -151,7 +156,8 @@ public sealed partial class ScrollView : Behaviour, IBeginDragHandler, IDragHand
     {
         if (!dragging) return;
         dragging = false;
-        if (!Inertia) velocity = Vector2.Zero;
+        // A finger that stopped before letting go throws nothing.
+        if (!Inertia || stillSeconds >= StillSeconds) velocity = Vector2.Zero;
         BeginSnap();
     }
 
@@ -171,6 +177,7 @@ public sealed partial class ScrollView : Behaviour, IBeginDragHandler, IDragHand
             // Speed follows the finger, smoothed so a last shaky frame does not decide the throw.
             var instant = (pos - lastContent) / dt;
             velocity = Vector2.Lerp(velocity, instant, Mathf.Clamp01(dt * 10f));
+            stillSeconds = pos == lastContent ? stillSeconds + dt : 0f;
         }
         else
         {

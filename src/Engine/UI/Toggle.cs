@@ -81,7 +81,7 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
         ApplyVisibility();
         // Ease out so the knob lands softly.
         float t = isOn ? 1f - (1f - Blend) * (1f - Blend) : Blend * Blend;
-        if (Track is { IsAlive: true }) Track.Color = Color.Lerp(TrackOffColor, TrackOnColor, t);
+        if (Track is { IsAlive: true }) Track.Color = t >= 1f ? TrackOnColor : t <= 0f ? TrackOffColor : Color.Lerp(TrackOffColor, TrackOnColor, t);
         if (Knob is { IsAlive: true }) Knob.AnchoredPosition = Vector2.Lerp(KnobOffPosition, KnobOnPosition, t);
     }
 
