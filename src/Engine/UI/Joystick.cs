@@ -41,6 +41,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     private Vector2 pointerInput, knob;
     private Vector2 home;
     private bool homeKnown;
+    private Vector2 glideFrom;
+    private float glide = 1f;
 
     /// <summary>True while a finger (or the mouse) holds the stick.</summary>
     public bool IsPressed => pressed && IsActiveAndEnabled;
@@ -126,6 +128,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     void IPointerDownHandler.OnPointerDown(PointerEvent e)
     {
         pressed = true;
+        glide = 1f;
         if (Mode == JoystickMode.Floating && Background is { IsAlive: true })
         {
             var zone = RectTransform.Of(GameObject);
@@ -147,6 +150,11 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     void IPointerUpHandler.OnPointerUp(PointerEvent e)
     {
+        if (pressed && Mode == JoystickMode.Floating && Background is { IsAlive: true })
+        {
+            glideFrom = Background.AnchoredPosition;
+            glide = 0f;
+        }
         pressed = false;
         pointerInput = Vector2.Zero;
         knob = Vector2.Zero;
@@ -166,11 +174,11 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         var keys = KeyVector();
         knob = keys.LengthSquared() > 1f ? Vector2.Normalize(keys) : keys;
         PlaceKnob();
-        if (Mode == JoystickMode.Floating && homeKnown && Background is { IsAlive: true } && Background.AnchoredPosition != home)
+        if (glide < 1f && homeKnown && Background is { IsAlive: true })
         {
-            float t = ReturnSeconds <= 0f ? 1f : Mathf.Clamp01(ctx.Time.UnscaledDeltaTime / ReturnSeconds);
-            var p = Vector2.Lerp(Background.AnchoredPosition, home, t);
-            Background.AnchoredPosition = Vector2.Distance(p, home) < 0.5f ? home : p;
+            glide = ReturnSeconds <= 0f ? 1f : Mathf.Clamp01(glide + ctx.Time.UnscaledDeltaTime / ReturnSeconds);
+            float eased = 1f - (1f - glide) * (1f - glide);
+            Background.AnchoredPosition = Vector2.Lerp(glideFrom, home, eased);
         }
     }
 }
