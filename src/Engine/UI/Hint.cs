@@ -27,6 +27,7 @@ public sealed class Hint : Behaviour
     private bool restKnown;
     private float clock;
     private int shownFrame = -1;
+    private CanvasGroup? handGroup;
 
     public bool IsShowing => GameObject.ActiveInHierarchy && Enabled;
 
@@ -68,8 +69,8 @@ public sealed class Hint : Behaviour
         Animate();
     }
 
-    /// <summary>The hand's offset from rest, its scale and the ripple's growth (0..1, negative for none) at a point of the cycle.</summary>
-    public (Vector2 Offset, float Scale, float Ripple) Pose(float phase)
+    /// <summary>The hand's offset from rest, its scale, its alpha and the ripple's growth (0..1, negative for none) at a point of the cycle.</summary>
+    public (Vector2 Offset, float Scale, float Alpha, float Ripple) Pose(float phase)
     {
         phase -= MathF.Floor(phase);
         switch (Gesture)
@@ -78,26 +79,27 @@ public sealed class Hint : Behaviour
             {
                 // Press down in the first third, lift, rest.
                 float press = phase < 0.2f ? phase / 0.2f : phase < 0.4f ? 1f - (phase - 0.2f) / 0.2f : 0f;
-                return (new Vector2(0f, -18f * press), 1f - 0.12f * press, phase >= 0.2f && phase < 0.8f ? (phase - 0.2f) / 0.6f : -1f);
+                return (new Vector2(0f, -18f * press), 1f - 0.12f * press, 1f, phase >= 0.2f && phase < 0.8f ? (phase - 0.2f) / 0.6f : -1f);
             }
             case HintGesture.Hold:
             {
                 float down = Mathf.SmoothStep(0f, 1f, phase / 0.2f) * (1f - Mathf.SmoothStep(0f, 1f, (phase - 0.8f) / 0.2f));
                 float pulse = down * (0.5f + 0.5f * MathF.Sin(phase * MathF.PI * 6f));
-                return (new Vector2(0f, -18f * down), 1f - 0.12f * down, phase > 0.2f && phase < 0.8f ? pulse : -1f);
+                return (new Vector2(0f, -18f * down), 1f - 0.12f * down, 1f, phase > 0.2f && phase < 0.8f ? pulse : -1f);
             }
             case HintGesture.Swipe:
             {
-                // Press, slide with an ease, lift and fade back to the start.
+                // Fade in, press, slide with an ease, lift and fade out: the jump back is never seen.
                 float slide = Mathf.SmoothStep(0f, 1f, (phase - 0.15f) / 0.55f);
-                float down = phase < 0.15f ? phase / 0.15f : phase < 0.75f ? 1f : 1f - (phase - 0.75f) / 0.25f;
-                return (Travel * slide + new Vector2(0f, -14f * down), 1f - 0.1f * down, phase < 0.3f ? phase / 0.3f : -1f);
+                float down = phase < 0.15f ? phase / 0.15f : phase < 0.75f ? 1f : Mathf.Clamp01(1f - (phase - 0.75f) / 0.1f);
+                float alpha = Mathf.Clamp01(phase / 0.1f) * Mathf.Clamp01((1f - phase) / 0.15f);
+                return (Travel * slide + new Vector2(0f, -14f * down), 1f - 0.1f * down, alpha, phase < 0.3f ? phase / 0.3f : -1f);
             }
             default:
             {
                 float a = phase * MathF.PI * 2f;
                 float r = Travel.Length();
-                return (new Vector2(MathF.Cos(a) * r - r, MathF.Sin(a) * r), 0.92f, -1f);
+                return (new Vector2(MathF.Cos(a) * r - r, MathF.Sin(a) * r), 0.92f, 1f, -1f);
             }
         }
     }
@@ -105,11 +107,16 @@ public sealed class Hint : Behaviour
     private void Animate()
     {
         float phase = CycleSeconds <= 0f ? 0f : clock / CycleSeconds;
-        var (offset, scale, ripple) = Pose(phase);
+        var (offset, scale, alpha, ripple) = Pose(phase);
         if (Hand is { IsAlive: true })
         {
             Hand.AnchoredPosition = rest + offset;
             Hand.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            if (alpha < 1f || handGroup != null)
+            {
+                handGroup ??= Hand.GameObject.GetComponent<CanvasGroup>() ?? Hand.GameObject.AddComponent<CanvasGroup>();
+                handGroup.Alpha = alpha;
+            }
         }
         if (Ripple is { IsAlive: true })
         {

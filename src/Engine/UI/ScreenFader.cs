@@ -89,7 +89,9 @@ public sealed class ScreenFader : Behaviour
     {
         t = seconds <= 0f ? 1f : t + dt / seconds;
         Alpha = from + Mathf.Clamp01(t) * (to - from);
-        if (t < 1f) return;
+        // Sums of frame times fall a hair short of whole seconds.
+        if (t < 1f - 1e-4f) return;
+        Alpha = to;
         fading = false;
         if (!returnPending) return;
         returnPending = false;
