@@ -37,6 +37,4 @@ internal static class GameLinks
     /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won.</summary>
     public static void RewardBarVideoWatched() { }
 
-    /// <summary>Plays every particle effect on the object and its children (the shake's dust and sparks).</summary>
-    public static void PlayParticles(Engine.GameObject root) { _ = root; }
 }

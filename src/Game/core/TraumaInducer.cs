@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 
 namespace Game.Core;
 
@@ -31,7 +32,9 @@ public sealed class TraumaInducer : Behaviour
 
     public void ShakeCam()
     {
-        GameLinks.PlayParticles(GameObject);
+        // Each emitter is played on its own: child emitters may sit under objects that are not emitters.
+        foreach (var effect in GetComponentsInChildren<ParticleEmitter>())
+            effect.Play(withChildren: false);
         var here = Transform.Position;
         foreach (var receiver in GameObject.FindObjectsOfType<IShakeReceiver>())
         {

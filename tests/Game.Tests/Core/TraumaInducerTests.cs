@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.Core;
 
 namespace Game.Tests.Core;
@@ -46,15 +47,21 @@ public class TraumaInducerTests
     }
 
     [Fact]
-    public void The_xray_shake_waits_for_its_call()
+    public void The_xray_shake_waits_for_its_call_and_plays_the_effects_below_it()
     {
         using var game = new CoreFixture();
         var near = ProbeAt(1f);
         var stamp = new GameObject("Stamp").AddComponent<TraumaInducer>(t => t.isXray = true);
+        var dust = new GameObject("Dust");
+        dust.Transform.SetParent(stamp.Transform, false);
+        var puff = dust.AddComponent<ParticleEmitter>(e => { e.PlayOnEnable = false; e.Looping = false; });
         game.Host.Step(120);
         Assert.Empty(near.Stress);
+        Assert.False(puff.IsPlaying);
+
         stamp.ShakeCam();
         Assert.Single(near.Stress);
+        Assert.True(puff.IsPlaying);
     }
 
     [Fact]
