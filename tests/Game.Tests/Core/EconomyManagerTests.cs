@@ -56,3 +56,31 @@ public class EconomyManagerTests
         Assert.NotSame(second, third);
     }
 }
+
+[Collection(GameSingletons.Name)]
+public class NonsenseSaveTests
+{
+    [Fact]
+    public void A_save_with_nonsense_in_every_key_plays_on_without_an_error()
+    {
+        using var game = new CoreFixture(s =>
+        {
+            s.SetString("currentCash", "lots");
+            s.SetFloat("canPlaySound", float.NaN);
+            s.SetInt("canHaptic", int.MinValue);
+            s.SetInt("main_levelno", int.MaxValue);
+        });
+
+        // Wrong types read as never stored; a number out of range means "off".
+        Assert.Equal((true, false), (game.Sound.canPlaySound, game.Sound.canHaptic));
+        game.Economy.CollectCashBonus(300);
+        Assert.Equal(300, game.Economy.GetCurrentCash());
+        game.Analytics.LevelCompleteAnalytics();
+        Assert.Equal(int.MaxValue, AnalyticsManager.Agent.Last!.Value.LevelNo);
+        game.Sound.PlayGameSound(Game.Core.SoundManager.NameOfSounds.levelComplete);
+        game.Sound.Pitch(null);
+        game.Sound.PlaySound(null, true);
+        game.Host.Step(10);
+        Assert.Single(game.Context.Audio.Played);
+    }
+}
