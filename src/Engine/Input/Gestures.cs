@@ -5,8 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Turns the pointer into finger notices: down, moved (with the screen delta), up, drags and
-/// swipes. It runs in the pointer phase, after the interface, so a finger that went down on a
-/// widget can be told apart (<see cref="IgnoreInterface"/> drops those altogether). A failing
+/// swipes. It runs in the pointer phase and asks the interface where a press landed, so a
+/// finger that went down on a widget can be told apart (<see cref="IgnoreInterface"/> drops those altogether). A failing
 /// listener is logged and the others still hear the notice. Distances are in reference pixels.
 /// </summary>
 public sealed class Gestures : EngineSystem
@@ -39,8 +39,6 @@ public sealed class Gestures : EngineSystem
     public event Action<Finger> DragEnded { add => dragEnded.AddListener(value); remove => dragEnded.RemoveListener(value); }
     public event Action<Swipe> Swiped { add => swiped.AddListener(value); remove => swiped.RemoveListener(value); }
 
-    // The interface routes first, so the gestures know where a press landed.
-    protected internal override void Attached() => Context.GetSystem<EventSystem>();
 
     protected internal override void RoutePointer()
     {
@@ -73,7 +71,8 @@ public sealed class Gestures : EngineSystem
         finger.ScreenDelta = Vector2.Zero;
         finger.Age = 0f;
         finger.IsDragging = false;
-        finger.StartedOverInterface = Context.Input.PointerOverInterface;
+        // Asked directly: the interface may route after the gestures in the frame.
+        finger.StartedOverInterface = Context.Input.PointerOverInterface || Context.GetSystem<EventSystem>().Raycast(pos) != null;
         if (Heard) down.Invoke(finger);
     }
 

@@ -126,4 +126,35 @@ public static partial class WidgetKit
             j.DeadZone = 0.1f;
         });
     }
+
+    /// <summary>
+    /// A masked viewport of <paramref name="size"/> that scrolls one way, with an empty content
+    /// rectangle (left- or top-aligned, as long as the viewport across) and a slim rounded scrollbar
+    /// along its far edge. Size the content to what it holds.
+    /// </summary>
+    public static ScrollView ScrollArea(RectTransform parent, string name, Vector2 position, Vector2 size, bool horizontal)
+    {
+        var view = Child(parent, name, position, size);
+        view.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        view.GameObject.AddComponent<RectMask>();
+        var content = view.CreateChild("Content");
+        if (horizontal) content.Place(AnchorPreset.StretchLeft, Vector2.Zero, new Vector2(size.X, 0f));
+        else content.Place(AnchorPreset.StretchTop, Vector2.Zero, new Vector2(0f, size.Y));
+        var bar = view.CreateChild("Scrollbar");
+        if (horizontal) bar.Place(AnchorPreset.StretchBottom, new Vector2(0f, 6f), new Vector2(-40f, 10f));
+        else bar.Place(AnchorPreset.StretchRight, new Vector2(-6f, 0f), new Vector2(10f, -40f));
+        Pill(bar, new Color(0.12f, 0.14f, 0.19f, 0.08f), 5f);
+        var handle = bar.CreateChild("Handle");
+        handle.SizeDelta = Vector2.Zero;
+        Pill(handle, new Color(0.12f, 0.14f, 0.19f, 0.35f), 5f);
+        var scrollbar = bar.GameObject.AddComponent<Scrollbar>(b => { b.Vertical = !horizontal; b.HandleRect = handle; });
+        return view.GameObject.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = horizontal;
+            s.Vertical = !horizontal;
+            if (horizontal) s.HorizontalScrollbar = scrollbar;
+            else s.VerticalScrollbar = scrollbar;
+        });
+    }
 }

@@ -74,11 +74,12 @@ public class GestureTests
     public void A_finger_that_lands_on_a_widget_is_left_to_the_interface_unless_asked(bool ignoreInterface, string expected)
     {
         using var host = Host();
+        // Made before the interface, so it hears the pointer before the widgets do.
+        var gestures = Gestures.Of(host.Context);
         var canvas = Canvas.Create("ui");
         var panel = canvas.RectTransform.CreateChild("panel");
         panel.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(300, 100));
         panel.GameObject.AddComponent<Image>();
-        var gestures = Gestures.Of(host.Context);
         gestures.IgnoreInterface = ignoreInterface;
         var kinds = new List<string>();
         void Heard(string kind) { if (!kinds.Contains(kind)) kinds.Add(kind); }

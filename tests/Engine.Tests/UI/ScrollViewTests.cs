@@ -187,4 +187,49 @@ public class ScrollViewTests
         host.Tick();
         Assert.Equal(1200f, view.Content.AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void Items_scrolled_out_of_a_masked_view_take_no_presses_until_they_scroll_back()
+    {
+        using var host = Host();
+        var j = new List<string>();
+        var canvas = Canvas.Create("ui");
+        var view = WidgetKit.ScrollArea(canvas.RectTransform, "list", Vector2.Zero, new Vector2(600, 400), horizontal: false);
+        var content = view.Content!;
+        content.SizeDelta = new Vector2(0f, 1200f);
+        // Rows of 200: row 3 starts just under the view's bottom edge.
+        for (int row = 0; row < 6; row++)
+        {
+            var b = Button(content, $"row{row}", Vector2.Zero, j, new Vector2(500, 180));
+            b.GetComponent<RectTransform>()!.Place(AnchorPreset.Top, new Vector2(0f, -100f - row * 200f), new Vector2(500f, 180f));
+        }
+        host.Tick();
+
+        host.Tap(At(0, 100));
+        host.Tap(At(0, -300));
+        Assert.Equal(new[] { "row0.Pressed", "row0.Released", "row0.Clicked" }, j);
+
+        j.Clear();
+        view.NormalizedPosition = new Vector2(0f, 0f);
+        host.Tick();
+        host.Tap(At(0, -100));
+        Assert.Equal(new[] { "row5.Pressed", "row5.Released", "row5.Clicked" }, j);
+        Assert.Equal(0f, view.VerticalScrollbar!.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f, 160f)]
+    [InlineData(-20f, 0f, 1200f)]
+    [InlineData(-2f, 700f, 0f)]
+    [InlineData(1f, 0f, 0f)]
+    public void The_mouse_wheel_scrolls_the_view_under_the_pointer_within_its_ends(float notches, float pointerX, float expected)
+    {
+        using var host = Host();
+        var view = Column(movement: ScrollMovement.Clamped);
+        host.Tick();
+        host.Script.Move(At(pointerX, 0));
+        host.Script.Scroll(notches);
+        host.Step(2);
+        Assert.Equal(expected, view.Content!.AnchoredPosition.Y, 1);
+    }
 }

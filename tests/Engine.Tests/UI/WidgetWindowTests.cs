@@ -104,6 +104,66 @@ public class WidgetWindowTests
         Assert.True(on.G > on.R + 60, $"a switch that is on shows green on its left, saw {on}");
     }
 
+    [WindowedFact]
+    public void A_scroll_strip_shows_its_cards_only_inside_its_view()
+    {
+        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
+        host.Tick();
+        DemoScene.Build(night: false);
+        var canvas = Canvas.Create("Shop");
+        var panel = canvas.RectTransform.CreateChild("Panel");
+        panel.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(1120f, 520f));
+        panel.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.Color = Color.White.WithAlpha(0.96f);
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+            i.ShadowOffset = new Vector2(0f, -12f);
+            i.ShadowBlur = 30f;
+        });
+        Label(panel, "Header", new Vector2(0f, 190f), "PLANES", 64f, bold: true);
+        var strip = WidgetKit.ScrollArea(panel, "Strip", new Vector2(0f, -40f), new Vector2(1000f, 320f), horizontal: true);
+        strip.SnapStep = new Vector2(330f, 0f);
+        var content = strip.Content!;
+        content.SizeDelta = new Vector2(20f + 8 * 330f, 0f);
+        string[] liveries = ["#2E86DE", "#E5484D", "#F5B800", "#32C46E", "#7B5CFF", "#F57C1F", "#2E86DE", "#E5484D"];
+        for (int i = 0; i < liveries.Length; i++)
+        {
+            var card = content.CreateChild($"Card {i}");
+            card.Place(AnchorPreset.Left, new Vector2(20f + i * 330f, 10f), new Vector2(310f, 270f));
+            card.GameObject.AddComponent<Image>(im =>
+            {
+                im.Shape = ImageShape.RoundedRectangle;
+                im.CornerRadius = 24f;
+                im.Color = Color.Hex(liveries[i]);
+            });
+            Label(card, "Name", new Vector2(0f, -90f), $"PLANE {i + 1}", 40f, bold: true, Color.White);
+            var badge = card.CreateChild("Badge");
+            badge.Place(AnchorPreset.Center, new Vector2(0f, 25f), new Vector2(130f, 130f));
+            badge.GameObject.AddComponent<Image>(im => { im.Shape = ImageShape.Circle; im.Color = Color.White.WithAlpha(0.9f); });
+        }
+        // Dragged about a card and a bit, held still, let go: it settles on the nearest card.
+        string png = Path.Combine(Path.GetTempPath(), "airport-widgets", "scroll.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        var path = UiCapture.Capture(host, W, H, 80, png, frame =>
+        {
+            if (frame == 2) host.Script.Press(new Vector2(900f, 330f));
+            if (frame > 2 && frame <= 8) host.Script.Move(new Vector2(900f - (frame - 2) * 45f, 330f));
+            if (frame == 20) host.Script.Release();
+        });
+        Assert.NotNull(path);
+        Assert.False(strip.IsSnapping);
+        Assert.Equal(1f, strip.SnapIndex.X);
+        Assert.Equal(0, host.Context.Log.ErrorCount);
+
+        using var image = new PngImage(png);
+        float s = Canvas.ScaleFor(W, H);
+        var view = strip.GetComponent<RectTransform>()!.Rect;
+        // Just right of the view, inside the panel: the fourth card runs on there but must not show.
+        var (r, g, b) = image.Pixel((int)(view.XMax + 20f * s), H - 1 - (int)view.Center.Y);
+        Assert.True(r > 230 && g > 230 && b > 230, $"the panel shows past the view's edge, saw {r},{g},{b}");
+    }
+
     private static (byte R, byte G, byte B) WidgetPixel(PngImage image, RectTransform rt, float dx)
     {
         var c = rt.Rect.Center;
@@ -111,7 +171,7 @@ public class WidgetWindowTests
         return image.Pixel((int)(c.X + dx * s), H - 1 - (int)c.Y);
     }
 
-    private static void Label(RectTransform parent, string name, Vector2 position, string value, float size, bool bold)
+    private static void Label(RectTransform parent, string name, Vector2 position, string value, float size, bool bold, Color? color = null)
     {
         var rt = parent.CreateChild(name);
         rt.Place(AnchorPreset.Center, position, new Vector2(420f, size * 1.4f));
@@ -120,7 +180,12 @@ public class WidgetWindowTests
             t.Value = value;
             t.FontSize = size;
             t.Bold = bold;
-            t.Align = name == "Header" ? TextAlign.Center : TextAlign.Left;
+            t.Align = name is "Header" or "Name" ? TextAlign.Center : TextAlign.Left;
+            if (color is Color c)
+            {
+                t.Color = c;
+                t.OutlineWidth = 3f;
+            }
         });
     }
 }
