@@ -58,6 +58,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         pointer = new WorldPointer(this);
+        simulatedTime = Context.Time.TimeSinceStart;
         var events = Context.GetSystem<EventSystem>();
         events.WorldRouter ??= pointer;
     }
@@ -65,7 +66,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>The collider under the pointer at the last world press, drag or release.</summary>
     public RaycastHit? PointerHit => pointer.LastHit;
 
-    protected internal override void RoutePointer() => pointer.Update();
+    protected internal override void RoutePointer()
+    {
+        Interpolate();
+        pointer.Update();
+    }
 
     protected internal override void SceneUnloading() => pointer.Reset();
 

@@ -31,6 +31,9 @@ public sealed class Rigidbody : Component
     internal Vector3? MoveTarget;
     internal Quaternion? RotateTarget;
     internal Vector3 VelocityBeforeStep;
+    internal Vector3 StepFromPosition, StepToPosition;
+    internal Quaternion StepFromRotation = Quaternion.Identity, StepToRotation = Quaternion.Identity;
+    internal bool HasStepPoses;
     internal bool KinematicDriven;
     internal int Serial;
 
@@ -115,6 +118,13 @@ public sealed class Rigidbody : Component
             if (Body != null) Body.AllowedMotion = ToAxes(value);
         }
     }
+
+    /// <summary>
+    /// Shows the body between its last two physics poses on frames that fall between steps, so
+    /// motion looks smooth when the frame rate and the physics rate differ (driven vehicles).
+    /// The transform then trails the solver by up to one step; queries use the solver's pose.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     public void FreezeAll() => Constraints = RigidbodyConstraints.FreezeAll;
     public void ReleaseAll() => Constraints = RigidbodyConstraints.None;
@@ -213,6 +223,7 @@ public sealed class Rigidbody : Component
         body.AngularVelocity = angularVelocity.ToJ();
         WrittenVersion = Transform.Version;
         MassDirty = true;
+        HasStepPoses = false;
     }
 
     internal void Unconfigure()
