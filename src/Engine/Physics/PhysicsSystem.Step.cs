@@ -40,8 +40,11 @@ public sealed partial class PhysicsSystem
             {
                 if (c.Transform.Version == c.SyncedVersion) continue;
                 c.SyncedVersion = c.Transform.Version;
-                // A collider with no body that code moves counts as moving from then on (see TriggerTracker).
-                if (c.Body == null) c.MovedByCode = true;
+                // A collider with no body that code moves counts as moving from then on (see
+                // TriggerTracker); a new parent that leaves it where it was does not count.
+                var host = c.Host!;
+                bool moved = !PhysicsMath.Near(c.Transform.Position, host.Position.ToV()) || !PhysicsMath.Near(c.Transform.Rotation, host.Orientation.ToQ());
+                if (moved && c.Body == null) c.MovedByCode = true;
                 PlaceOwnHost(c, force: false);
                 world.DynamicTree.Update(c.Shape);
             }
