@@ -10,5 +10,6 @@ public static class Scenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
+        scenes.Register(1, "Driving Showcase", Content.DrivingShowcase.Build);
     }
 }
