@@ -8,7 +8,9 @@ namespace Engine.Physics;
 /// <summary>
 /// A solid or trigger volume on an object. It joins the nearest body among its object and
 /// ancestors; with none above it, it is static and follows its transform when code moves it.
-/// Sizes are in the object's local units and scale with the transform.
+/// Sizes are in the object's local units and scale with the transform. Size changes apply at once;
+/// transform moves of body-less colliders are taken up at the next physics step, so queries see
+/// the world as that step left it.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -31,7 +33,7 @@ public abstract class Collider : Behaviour
     internal int Serial;
 
     /// <summary>Centre of the volume in the object's local space.</summary>
-    public Vector3 Center { get => center; set { center = value; ShapeDirty = true; } }
+    public Vector3 Center { get => center; set { center = value; SizeChanged(); } }
 
     /// <summary>A trigger reports what enters it and never pushes.</summary>
     public bool IsTrigger
@@ -46,10 +48,26 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>0 slides freely, 1 grips; two touching colliders use the mean of theirs.</summary>
-    public float Friction { get => friction; set => friction = float.IsFinite(value) ? Math.Max(0f, value) : 0.6f; }
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = float.IsFinite(value) ? Math.Max(0f, value) : 0.6f;
+            system?.MaterialChanged(this);
+        }
+    }
 
     /// <summary>0 stops dead, 1 bounces back at full speed; two touching colliders use the larger.</summary>
-    public float Bounciness { get => bounciness; set => bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            system?.MaterialChanged(this);
+        }
+    }
 
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody => Body;
@@ -83,8 +101,12 @@ public abstract class Collider : Behaviour
     /// <summary>The unscaled volume centred on the origin of the collider's space.</summary>
     internal abstract RigidBodyShape BuildShape();
 
-    /// <summary>Size setters call this so the solver shape is rebuilt at the next step.</summary>
-    protected void SizeChanged() => ShapeDirty = true;
+    /// <summary>Size setters call this: the solver shape is rebuilt at once.</summary>
+    protected void SizeChanged()
+    {
+        ShapeDirty = true;
+        system?.Reattach(this);
+    }
 
     protected override void OnEnable()
     {

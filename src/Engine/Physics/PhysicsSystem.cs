@@ -86,11 +86,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var c in colliders)
             if (c.Body == rb)
             {
-                Detach(c, forget: false);
+                // A removed body ends its colliders' overlaps and contacts without exit notices.
+                Detach(c);
                 moved.Add(c);
             }
-        world.Remove(body);
         rb.Unconfigure();
+        world.Remove(body);
         bodies.Remove(rb);
         foreach (var c in moved) Attach(c);
     }
@@ -159,6 +160,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         c.SyncedVersion = c.Transform.Version;
         shapesById[shape.ShapeId] = shape;
+        MaterialChanged(c);
     }
 
     private void Detach(Collider c, bool forget = true)
@@ -177,6 +179,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             c.Host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.Body.Shapes.Remove(c);
             c.Body.MassDirty = true;
+            if (c.Body.Shapes.Count > 0) MaterialChanged(c.Body.Shapes[0]);
         }
         c.Shape = null;
         c.Host = null;
@@ -218,6 +221,31 @@ public sealed partial class PhysicsSystem : EngineSystem
         var host = c.Host!;
         host.Position = c.Transform.Position.ToJ();
         host.Orientation = c.Transform.Rotation.ToJ();
+    }
+
+    /// <summary>
+    /// The solver bakes bounce into a contact when it first forms, from its two bodies, so each
+    /// solver body carries its colliders' values too: the mean friction and the largest bounciness.
+    /// </summary>
+    internal void MaterialChanged(Collider c)
+    {
+        var host = c.Host;
+        if (host == null) return;
+        if (c.OwnsHost || c.Body == null)
+        {
+            host.Friction = c.Friction;
+            host.Restitution = c.Bounciness;
+            return;
+        }
+        float friction = 0f, bounce = 0f;
+        var list = c.Body.Shapes;
+        foreach (var part in list)
+        {
+            friction += part.Friction;
+            bounce = MathF.Max(bounce, part.Bounciness);
+        }
+        host.Friction = list.Count > 0 ? friction / list.Count : c.Friction;
+        host.Restitution = bounce;
     }
 
     private void OnBeginCollide(Arbiter arbiter)
