@@ -16,6 +16,8 @@ public sealed partial class VehicleController : Behaviour
     private const float Gravity = 9.81f;
     /// <summary>Below this speed (m/s) with no gas the parking hold keeps the vehicle still.</summary>
     private const float HoldSpeed = 0.4f;
+    /// <summary>Below this speed (m/s) with no gas the vehicle brakes itself to a stop.</summary>
+    private const float CreepSpeed = 2.5f;
 
     private Rigidbody? body;
     private VehicleDirection direction = VehicleDirection.Forward;
@@ -185,8 +187,10 @@ public sealed partial class VehicleController : Behaviour
         float curve = Math.Clamp(1f - along / MathF.Max(top, 0.1f), 0f, 1f);
         float drive = Mass * Acceleration * throttle * MathF.Sqrt(curve);
 
-        bool hold = MathF.Abs(throttle) < 0.05f && MathF.Abs(speed) < HoldSpeed;
-        float coast = MathF.Abs(throttle) < 0.05f ? Mass * CoastDeceleration : 0f;
+        bool idle = MathF.Abs(throttle) < 0.05f;
+        bool hold = idle && MathF.Abs(speed) < HoldSpeed;
+        // Off the gas at a walking pace it draws to a gentle stop rather than rolling away downhill.
+        float coast = !idle ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
 
         float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));
         steer = Mathf.MoveTowards(steer, input.Steer * maxSteer, SteerSpeed * dt);
