@@ -41,6 +41,8 @@ public sealed partial class VehicleController : Behaviour
     public float SteerSpeed = 150f;
     /// <summary>Tyre grip: the sideways and braking force a wheel can give per newton of load.</summary>
     public float Grip = 1.2f;
+    /// <summary>How much of the grip the steering may use in a turn; the rest is margin against sliding.</summary>
+    public float CorneringGrip = 0.7f;
     /// <summary>Slowing when coasting (rolling resistance and engine braking), metres per second squared.</summary>
     public float CoastDeceleration = 0.8f;
     /// <summary>Damping ratio of the suspension: 1 settles without a bounce.</summary>
@@ -193,6 +195,11 @@ public sealed partial class VehicleController : Behaviour
         float coast = !idle ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
 
         float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));
+        // No sharper than the tyres can hold at this speed (v²/R within most of the grip), so
+        // ordinary turns never slide: drifting takes the hand brake.
+        float wheelBase = WheelBase();
+        if (wheelBase > 0.1f && MathF.Abs(speed) > 1f)
+            maxSteer = MathF.Min(maxSteer, MathF.Atan(CorneringGrip * Grip * Gravity * wheelBase / (speed * speed)) * Mathf.Rad2Deg);
         steer = Mathf.MoveTowards(steer, input.Steer * maxSteer, SteerSpeed * dt);
 
         int powered = 0, grounded = 0;
@@ -228,6 +235,18 @@ public sealed partial class VehicleController : Behaviour
         float dt = Time.DeltaTime;
         foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
         UpdateEngineSound();
+    }
+
+    /// <summary>Distance between the foremost and the hindmost wheels.</summary>
+    private float WheelBase()
+    {
+        float front = float.MinValue, rear = float.MaxValue;
+        foreach (var w in Wheels)
+        {
+            front = MathF.Max(front, w.LocalPosition.Z);
+            rear = MathF.Min(rear, w.LocalPosition.Z);
+        }
+        return Wheels.Count == 0 ? 0f : front - rear;
     }
 
     private VehicleInput ReadInput()

@@ -46,6 +46,11 @@ public static class DrivingShowcase
             t.OutlineWidth = 5;
         });
 
+        var readout = controls.GetComponent<Canvas>()!.RectTransform.CreateChild("Speed");
+        readout.Place(AnchorPreset.Bottom, new Vector2(0, 40), new Vector2(500, 90));
+        readout.GameObject.AddComponent<Text>(t => { t.FontSize = 60; t.Bold = true; t.Color = Color.White; t.OutlineWidth = 4; });
+        readout.GameObject.AddComponent<SpeedReadout>(r => r.Vehicle = truck);
+
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => c.FieldOfView = 55f);
         cam.AddComponent<ChaseCamera>(c => c.Target = truck.Transform);
@@ -60,7 +65,7 @@ public static class DrivingShowcase
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(300, 1, 300));
         var scenery = new GameObject("Scenery");
         Part(scenery, "Grass", MeshBuilder.Plane(400, 400), Color.Hex("#7DBB5A"), new Vector3(0, -0.02f, 60));
-        Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(90, 0.04f, 170)), Color.Hex("#B9BDC4"), new Vector3(-10, 0, 60));
+        Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(200, 0.04f, 240)), Color.Hex("#B9BDC4"), new Vector3(-10, 0, 40));
         for (int i = 0; i < 12; i++)
             Part(scenery, "Centre Line", MeshBuilder.Box(new Vector3(0.25f, 0.05f, 4f)), Color.Hex("#F5B800"), new Vector3(0, 0.01f, -4 + i * 9f));
         Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(60, 9, 14)), Color.Hex("#E9ECEF"), new Vector3(-20, 4.5f, 150));
@@ -113,6 +118,20 @@ public static class DrivingShowcase
         go.Transform.LocalPosition = position;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
         return go;
+    }
+}
+
+/// <summary>The vehicle's speed in km/h and its gear.</summary>
+public sealed class SpeedReadout : Behaviour
+{
+    public VehicleController? Vehicle;
+    private Text? text;
+
+    protected override void Update()
+    {
+        text ??= GetComponent<Text>();
+        if (text == null || Vehicle is not { IsAlive: true } v) return;
+        text.Value = $"{MathF.Abs(v.SpeedKmh):0} km/h  {(v.IsReversing ? "R" : "D")}";
     }
 }
 
