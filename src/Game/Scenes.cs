@@ -38,6 +38,7 @@ public static class Scenes
         // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
         scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);
+        scenes.Register(DrivingShowcase, "Driving Showcase", Content.DrivingShowcase.Build);
         LogsSetting.Install(scenes);
     }
 

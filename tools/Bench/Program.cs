@@ -32,6 +32,7 @@ internal static class Program
 #endif
         Headless(frames * 5);
         PhysicsBench.Run(frames * 2);
+        VehicleBench.Run(frames * 2);
         if (!args.Contains("--headless-only")) return Windowed(frames);
         return 0;
     }

@@ -39,7 +39,7 @@ public sealed record VehicleSpec
         Mass = 6000f,
         WheelRadius = 0.5f,
         WheelBase = 4f,
-        Track = 2.1f,
+        Track = 2.3f,
         FrontAxle = 2.1f,
         SuspensionDistance = 0.3f,
         GroundClearance = 0.45f,

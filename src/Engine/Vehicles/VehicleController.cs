@@ -16,6 +16,8 @@ public sealed partial class VehicleController : Behaviour
     private const float Gravity = 9.81f;
     /// <summary>Below this speed (m/s) with no gas the parking hold keeps the vehicle still.</summary>
     private const float HoldSpeed = 0.4f;
+    /// <summary>Below this speed (m/s) with no gas the vehicle brakes itself to a stop.</summary>
+    private const float CreepSpeed = 2.5f;
 
     private Rigidbody? body;
     private VehicleDirection direction = VehicleDirection.Forward;
@@ -39,6 +41,8 @@ public sealed partial class VehicleController : Behaviour
     public float SteerSpeed = 150f;
     /// <summary>Tyre grip: the sideways and braking force a wheel can give per newton of load.</summary>
     public float Grip = 1.2f;
+    /// <summary>How much of the grip the steering may use in a turn; the rest is margin against sliding.</summary>
+    public float CorneringGrip = 0.7f;
     /// <summary>Slowing when coasting (rolling resistance and engine braking), metres per second squared.</summary>
     public float CoastDeceleration = 0.8f;
     /// <summary>Damping ratio of the suspension: 1 settles without a bounce.</summary>
@@ -185,10 +189,17 @@ public sealed partial class VehicleController : Behaviour
         float curve = Math.Clamp(1f - along / MathF.Max(top, 0.1f), 0f, 1f);
         float drive = Mass * Acceleration * throttle * MathF.Sqrt(curve);
 
-        bool hold = MathF.Abs(throttle) < 0.05f && MathF.Abs(speed) < HoldSpeed;
-        float coast = MathF.Abs(throttle) < 0.05f ? Mass * CoastDeceleration : 0f;
+        bool idle = MathF.Abs(throttle) < 0.05f;
+        bool hold = idle && MathF.Abs(speed) < HoldSpeed;
+        // Off the gas at a walking pace it draws to a gentle stop rather than rolling away downhill.
+        float coast = !idle ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
 
         float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));
+        // No sharper than the tyres can hold at this speed (v²/R within most of the grip), so
+        // ordinary turns never slide: drifting takes the hand brake.
+        float wheelBase = WheelBase();
+        if (wheelBase > 0.1f && MathF.Abs(speed) > 1f)
+            maxSteer = MathF.Min(maxSteer, MathF.Atan(CorneringGrip * Grip * Gravity * wheelBase / (speed * speed)) * Mathf.Rad2Deg);
         steer = Mathf.MoveTowards(steer, input.Steer * maxSteer, SteerSpeed * dt);
 
         int powered = 0, grounded = 0;
@@ -224,6 +235,18 @@ public sealed partial class VehicleController : Behaviour
         float dt = Time.DeltaTime;
         foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
         UpdateEngineSound();
+    }
+
+    /// <summary>Distance between the foremost and the hindmost wheels.</summary>
+    private float WheelBase()
+    {
+        float front = float.MinValue, rear = float.MaxValue;
+        foreach (var w in Wheels)
+        {
+            front = MathF.Max(front, w.LocalPosition.Z);
+            rear = MathF.Min(rear, w.LocalPosition.Z);
+        }
+        return Wheels.Count == 0 ? 0f : front - rear;
     }
 
     private VehicleInput ReadInput()

@@ -102,10 +102,16 @@ internal static class WheelPhysics
         float vF = Vector3.Dot(v, fwd), vS = Vector3.Dot(v, right);
         // The mass this wheel carries now: its load over gravity.
         float share = MathF.Max(load, 1f) / 9.81f;
-        float stop = share * MathF.Abs(vF) / dt;
+        // The brake that would stop the wheel's share in one step, softened like the side grip:
+        // cancelling it all at once rocks the body on its springs.
+        float stop = share * MathF.Abs(vF) / dt * SideStiffness;
         float brake = cmd.Locked ? MathF.Max(cmd.BrakeForce, stop) : cmd.BrakeForce;
         float along = cmd.DriveForce - MathF.Sign(vF) * MathF.Min(brake, stop);
         float across = -vS * share / dt * SideStiffness;
+        // Tyres stand against the slope's pull sideways, and a held wheel along it too: no creeping.
+        var pull = new Vector3(0f, -9.81f * share, 0f);
+        across -= Vector3.Dot(pull, right);
+        if (cmd.Locked && MathF.Abs(vF) < 0.5f) along -= Vector3.Dot(pull, fwd);
 
         float limit = cmd.Grip * load;
         float wanted = MathF.Sqrt(along * along + across * across);

@@ -62,7 +62,7 @@ public class ControlsTests
         host.Script.KeyUp(Key.Up);
         host.Script.KeyDown(Key.Space);
         host.Step(180);
-        Assert.True(MathF.Abs(v.Speed) < 0.1f);
+        Assert.True(MathF.Abs(v.Speed) < 0.1f, $"still at {v.Speed} m/s, input {v.LastInput}");
 
         controls.DisplayMode = DrivingDisplayMode.Full;
         Assert.True(controls.Gas!.IsActiveAndEnabled);

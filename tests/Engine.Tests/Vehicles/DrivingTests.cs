@@ -140,3 +140,57 @@ public class DrivingTests
         Assert.InRange(v.Speed, taxiSpeed * 0.6f, taxiSpeed + 1f);
     }
 }
+
+public class HandlingTests
+{
+    [Theory]
+    [InlineData("car")]
+    [InlineData("truck")]
+    public void Full_lock_at_top_speed_turns_hard_without_tipping_over(string kind)
+    {
+        using var host = Host();
+        Apron(600f);
+        var v = Vehicle(host, kind, new Vector3(0, 0, -200));
+        Drive(host, v, x => x.Speed >= x.TopSpeed - 0.5f ? null : new VehicleInput(0, 1, 0), 30f);
+        float lowest = 1f, start = Heading(v);
+        Drive(host, v, x => { lowest = MathF.Min(lowest, x.Transform.Up.Y); return new VehicleInput(1, 1, 0); }, 4f);
+        Assert.True(lowest > 0.95f, $"leaned to {lowest}");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(start, Heading(v))) > 60f || v.Speed < 0f, "hardly turned");
+    }
+
+    [Fact]
+    public void Parked_on_a_ramp_it_holds_still_and_sits_calm()
+    {
+        using var host = Host();
+        var ramp = new GameObject("Ramp");
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -6f * Mathf.Deg2Rad);
+        ramp.Transform.Position = new Vector3(0, -0.5f, 0);
+        ramp.AddComponent<BoxCollider>(b => b.Size = new Vector3(60, 1, 60));
+        var v = Vehicle(host, "truck", new Vector3(0, 0.5f, 0));
+        host.Step(60);
+        var rest = v.Transform.Position;
+        float bounce = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Tick();
+            bounce = MathF.Max(bounce, MathF.Abs(v.Body!.Velocity.Y));
+        }
+        Assert.True(Vector3.Distance(rest, v.Transform.Position) < 0.05f, $"slid from {rest} to {v.Transform.Position}");
+        Assert.True(bounce < 0.05f, $"bobbing at {bounce} m/s");
+    }
+
+    [Fact]
+    public void The_same_drive_twice_ends_in_the_same_place_to_the_last_digit()
+    {
+        (Vector3, Quaternion) Run()
+        {
+            using var host = Host();
+            Apron();
+            var v = Vehicle(host, "car", Vector3.Zero);
+            int step = 0;
+            Drive(host, v, _ => new VehicleInput(MathF.Sin(step++ * 0.02f), 1f, 0f, HandBrake: step % 200 > 170), 8f);
+            return (v.Transform.Position, v.Transform.Rotation);
+        }
+        Assert.Equal(Run(), Run());
+    }
+}
