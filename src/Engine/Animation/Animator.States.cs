@@ -173,8 +173,10 @@ public sealed partial class Animator
 
     private void FireRange(AnimationClip clip, float lo, float hi)
     {
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time <= lo || e.Time > hi) continue;
             if (!eventReceivers.TryGetValue(e.Operation, out var calls)) continue;
             foreach (var call in calls)
