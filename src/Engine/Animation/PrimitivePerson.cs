@@ -33,7 +33,7 @@ public static class PrimitivePerson
             Part("Belt", hips, MeshBuilder.RoundedBox(new Vector3(0.40f, 0.1f, 0.23f), 0.04f), legMat, new Vector3(0, 0.02f, 0));
             var head = Joint(PersonRig.Head, hips, new Vector3(0, 0.62f, 0));
             Part("Face", head, MeshBuilder.Sphere(0.13f, 16, 10), skinMat, new Vector3(0, 0.14f, 0));
-            Part("Cap", head, MeshBuilder.Sphere(0.135f, 16, 10), shirtMat, new Vector3(0, 0.19f, -0.02f), new Vector3(1, 0.55f, 1));
+            Part("Cap", head, MeshBuilder.Sphere(0.142f, 16, 10), shirtMat, new Vector3(0, 0.205f, -0.01f), new Vector3(1, 0.6f, 1));
             Part("Peak", head, MeshBuilder.Box(0.2f, 0.025f, 0.12f), shirtMat, new Vector3(0, 0.2f, 0.12f));
             Part("Nose", head, MeshBuilder.Sphere(0.03f, 8, 6), skinMat, new Vector3(0, 0.13f, 0.13f));
             foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
