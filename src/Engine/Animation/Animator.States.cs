@@ -29,6 +29,12 @@ public sealed partial class Animator
         Pose();
     }
 
+    /// <summary>Plays the current state again from its start.</summary>
+    public void Replay()
+    {
+        if (current != null) Play(current.Name);
+    }
+
     /// <summary>Fades from the current state into another over <paramref name="seconds"/>.</summary>
     public void CrossFade(string stateName, float seconds)
     {
