@@ -20,6 +20,9 @@ public sealed class CameraRigSystem : EngineSystem
     /// <summary>Seconds of blending between rigs that do not set their own.</summary>
     public float DefaultBlendTime { get; set; } = 1f;
 
+    /// <summary>Rigs, blends and shakes run on real time, so they go on under a paused time scale.</summary>
+    public bool RealTime { get; set; }
+
     public VirtualCamera? LiveRig { get; private set; }
     public bool IsBlending => blendTime > 0f && blendElapsed < blendTime;
 
@@ -51,7 +54,7 @@ public sealed class CameraRigSystem : EngineSystem
 
     protected internal override void AfterLateCallbacks()
     {
-        float dt = Context.Time.DeltaTime;
+        float dt = RealTime ? Context.Time.UnscaledDeltaTime : Context.Time.DeltaTime;
         if (rigs.Count > 0) DriveCamera(dt);
         for (int i = 0; i < receivers.Count; i++)
         {
