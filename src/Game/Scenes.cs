@@ -1,14 +1,52 @@
 using Engine;
+using Game.Core;
 
 namespace Game;
 
-/// <summary>The build order: build index to scene builder.</summary>
+/// <summary>
+/// The build order: 0 splash, 1 hub, 2 plane shop, 3 to 24 the mini-games (sequence value v is the
+/// scene at index v + 2), 25 the bonus flight. Scenes that are not built yet have no builder, and
+/// the hub passes over their sequence values. The engine showcase sits past the game's scenes.
+/// </summary>
 public static class Scenes
 {
-    public const int Showcase = 0;
+    public const int Splash = 0;
+    public const int Hub = 1;
+    public const int Shop = 2;
+    public const int MiniGameCount = LevelManager.DefaultMaxLevels;
+    public const int FirstMiniGame = 3;
+    public const int BonusFlight = MiniGameCount + 3;
+    public const int Showcase = 26;
+    public const int EffectsShowcase = 27;
+    public const int DrivingShowcase = 28;
+
+    /// <summary>The mini-games in sequence order: entry v - 1 is sequence value v, at build index v + 2.</summary>
+    public static readonly IReadOnlyList<string> MiniGameNames =
+    [
+        "PlaneTakeOff", "BaggageCounter", "TyreChange", "PlaneLanding", "FireFighting", "FuelFill",
+        "AirStairs", "BagPacking", "LuggageTransport", "Bus", "Forklifter", "JetBridgeDock",
+        "LeverTakeOff", "SidewayTakeOff", "LongRunwayTakeOff", "RunwayDrive", "Towing",
+        "BaggageTrolley", "PlaneTow", "GasFilling", "LuggageCheck", "Taxi",
+    ];
+
+    public static int MiniGameScene(int sequenceValue) => sequenceValue + 2;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Splash, "Splash", SplashScene.Build);
+        scenes.Register(Hub, "Hub", HubScene.Build);
+        // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
+        scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);
+        LogsSetting.Install(scenes);
+    }
+
+    /// <summary>The sequence values whose scene has no builder in this build: the game plays exactly what exists.</summary>
+    public static List<int> ExcludedSequenceValues(SceneManager scenes)
+    {
+        var excluded = new List<int>();
+        for (int v = 1; v <= MiniGameCount; v++)
+            if (!scenes.HasScene(MiniGameScene(v))) excluded.Add(v);
+        return excluded;
     }
 }

@@ -51,27 +51,7 @@ public sealed class ScriptedInput
 
     internal void CopyTo(InputFrame frame)
     {
-        frame.PointerPosition = pending.PointerPosition;
-        for (int i = 0; i < InputFrame.PointerButtons; i++)
-        {
-            frame.ButtonHeld[i] = pending.ButtonHeld[i];
-            frame.ButtonPressed[i] = pending.ButtonPressed[i];
-            frame.ButtonReleased[i] = pending.ButtonReleased[i];
-        }
-        Fill(frame.KeysHeld, pending.KeysHeld);
-        Fill(frame.KeysPressed, pending.KeysPressed);
-        Fill(frame.KeysReleased, pending.KeysReleased);
-        frame.Scroll = pending.Scroll;
-        frame.ScreenWidth = pending.ScreenWidth;
-        frame.ScreenHeight = pending.ScreenHeight;
-        frame.PadLeftStick = pending.PadLeftStick;
-        frame.PadRightStick = pending.PadRightStick;
+        frame.CopyFrom(pending);
         pending.ClearEdges();
-    }
-
-    private static void Fill(HashSet<Key> to, HashSet<Key> from)
-    {
-        to.Clear();
-        foreach (var k in from) to.Add(k);
     }
 }

@@ -24,6 +24,29 @@ public sealed class InputFrame
     public Vector2 PadLeftStick;
     public Vector2 PadRightStick;
 
+    /// <summary>Takes over everything another frame holds.</summary>
+    public void CopyFrom(InputFrame other)
+    {
+        PointerPosition = other.PointerPosition;
+        Array.Copy(other.ButtonHeld, ButtonHeld, PointerButtons);
+        Array.Copy(other.ButtonPressed, ButtonPressed, PointerButtons);
+        Array.Copy(other.ButtonReleased, ButtonReleased, PointerButtons);
+        Fill(KeysHeld, other.KeysHeld);
+        Fill(KeysPressed, other.KeysPressed);
+        Fill(KeysReleased, other.KeysReleased);
+        Scroll = other.Scroll;
+        ScreenWidth = other.ScreenWidth;
+        ScreenHeight = other.ScreenHeight;
+        PadLeftStick = other.PadLeftStick;
+        PadRightStick = other.PadRightStick;
+    }
+
+    private static void Fill(HashSet<Key> to, HashSet<Key> from)
+    {
+        to.Clear();
+        foreach (var k in from) to.Add(k);
+    }
+
     /// <summary>Clears the edges after the frame has read them; held state stays.</summary>
     public void ClearEdges()
     {

@@ -35,18 +35,7 @@ public sealed class InputState
 
     internal void BeginFrame(InputFrame raw, float unscaledDeltaTime)
     {
-        frame.PointerPosition = raw.PointerPosition;
-        for (int i = 0; i < InputFrame.PointerButtons; i++)
-        {
-            frame.ButtonHeld[i] = raw.ButtonHeld[i];
-            frame.ButtonPressed[i] = raw.ButtonPressed[i];
-            frame.ButtonReleased[i] = raw.ButtonReleased[i];
-        }
-        Copy(raw.KeysHeld, frame.KeysHeld);
-        Copy(raw.KeysPressed, frame.KeysPressed);
-        Copy(raw.KeysReleased, frame.KeysReleased);
-        frame.PadLeftStick = raw.PadLeftStick;
-        frame.PadRightStick = raw.PadRightStick;
+        frame.CopyFrom(raw);
         Scroll = raw.Scroll;
         ScreenWidth = Math.Max(1, raw.ScreenWidth);
         ScreenHeight = Math.Max(1, raw.ScreenHeight);
@@ -58,12 +47,6 @@ public sealed class InputState
 
         horizontal = Ease(horizontal, RawAxis(Key.D, Key.Right, Key.A, Key.Left, raw.PadLeftStick.X), unscaledDeltaTime);
         vertical = Ease(vertical, RawAxis(Key.W, Key.Up, Key.S, Key.Down, raw.PadLeftStick.Y), unscaledDeltaTime);
-    }
-
-    private static void Copy(HashSet<Key> from, HashSet<Key> to)
-    {
-        to.Clear();
-        foreach (var k in from) to.Add(k);
     }
 
     private float RawAxis(Key pos1, Key pos2, Key neg1, Key neg2, float pad)

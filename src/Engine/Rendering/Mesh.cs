@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// <see cref="MarkChanged"/> afterwards so bounds follow and the renderer uploads again.
 /// Front faces wind so that cross(b - a, c - a) points out of the surface.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     private static int s_nextVersion;
 
@@ -39,8 +39,8 @@ public sealed class Mesh
     public int VertexCount => _positions.Length;
     public int TriangleCount => _indices.Length / 3;
 
-    public Vector3[] Positions { get => _positions; set { _positions = value; Validate(); MarkChanged(); } }
-    public Vector3[] Normals { get => _normals; set { _normals = value; Validate(); MarkChanged(); } }
+    public Vector3[] Positions { get => _positions; set { _positions = value; Validate(); BaseReplaced(true, false); MarkChanged(); } }
+    public Vector3[] Normals { get => _normals; set { _normals = value; Validate(); BaseReplaced(false, true); MarkChanged(); } }
     public Vector2[] Uvs { get => _uvs; set { _uvs = value; Validate(); MarkChanged(); } }
 
     /// <summary>Optional per-vertex colours (sRGB), multiplied with the material colour.</summary>
@@ -57,6 +57,7 @@ public sealed class Mesh
         _indices = indices;
         _colors = colors;
         Validate();
+        BaseReplaced(true, true);
         MarkChanged();
     }
 
@@ -85,9 +86,13 @@ public sealed class Mesh
         MarkChanged();
     }
 
-    public Mesh Clone(string? name = null) => new(
-        name ?? Name, (Vector3[])_positions.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uvs.Clone(),
-        (int[])_indices.Clone(), (Color[]?)_colors?.Clone());
+    public Mesh Clone(string? name = null)
+    {
+        var copy = new Mesh(name ?? Name, (Vector3[])_positions.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uvs.Clone(),
+            (int[])_indices.Clone(), (Color[]?)_colors?.Clone());
+        CopyBlendShapesTo(copy);
+        return copy;
+    }
 
     private void Validate()
     {

@@ -16,6 +16,12 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>The weight of the mesh's blend shape as last set (unclamped); 0 without a mesh.</summary>
+    public float GetBlendShapeWeight(int index) => Mesh?.GetBlendShapeWeight(index) ?? 0f;
+
+    /// <summary>Reshapes the mesh (shared by every renderer of it): see <see cref="Mesh.SetBlendShapeWeight"/>.</summary>
+    public void SetBlendShapeWeight(int index, float weight) => Mesh?.SetBlendShapeWeight(index, weight);
+
     /// <summary>The world box of the mesh as placed now (empty at the origin without a mesh).</summary>
     public Bounds WorldBounds => Mesh is { } m ? m.Bounds.Transform(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
 

@@ -1,0 +1,49 @@
+using Game.UI;
+
+namespace Game.Core;
+
+/// <summary>
+/// The calls this corner of the game makes into the game flow, the interface and the shop, in one
+/// place. A link whose target is not in the game yet names the operation it stands for and does
+/// nothing, so the economy, sound and advert code runs on its own.
+/// </summary>
+internal static class GameLinks
+{
+    private static GameManager? Game => GameManager.instance is { IsAlive: true } gm ? gm : null;
+    private static UiManager? Ui => UiManager.instance is { IsAlive: true } ui ? ui : null;
+
+    /// <summary>Whether the hub plays music at start-up.</summary>
+    public static bool ShowSelectionScene => Game is { showSelectionScene: true };
+
+    /// <summary>Development lines of the advert and analytics classes.</summary>
+    public static bool AdvertLogsEnabled => VelmoraAdsManager.Agent is { enableLogs: true };
+
+    /// <summary>The interface manager's cash display refresh, with its punch.</summary>
+    public static void RefreshCashDisplay(bool punch)
+    {
+        var ui = Ui;
+        if (ui == null)
+            return;
+        ui.UpdateCashUI();
+        if (punch)
+            ui.PunchCashUi();
+    }
+
+    public static void SkipLevel() => Game?.SkipLevel();
+
+    public static void SkipLevelAfterFail() => Game?.SkipLevelAfterFail();
+
+    public static void Restart() => Ui?.OnRestart();
+
+    /// <summary>The level-complete panel's <c>ClaimedCashReward()</c>: the cash reward is multiplied.</summary>
+    public static void ClaimMultipliedCash() => Ui?.ClaimedCashReward();
+
+    /// <summary>The bonus-offer panel's <c>ClaimReward()</c>: the bonus flight starts. Wired when the panel arrives.</summary>
+    public static void ClaimBonusLevel() { }
+
+    /// <summary>The shop's <c>OnClickThumbnailVehicleBuy</c> for the plane it is unlocking. Wired when the shop arrives.</summary>
+    public static void BuyPlaneWithAdvert() { }
+
+    /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won. Wired when the bar arrives.</summary>
+    public static void RewardBarVideoWatched() { }
+}

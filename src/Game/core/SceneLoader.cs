@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>A marker some scenes carry; it has no behaviour.</summary>
+public sealed class SceneLoader : Behaviour
+{
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Core;
+
+/// <summary>Scene 0: the advertising manager and the consent manager, which take the game to the hub.</summary>
+public static class SplashScene
+{
+    public static void Build()
+    {
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>();
+
+        var ads = new GameObject("VelmoraAdsManager");
+        ads.AddComponent<VelmoraAdsManager>(a => a.usingSplashScene = true);
+
+        new GameObject(ConsentManager.ObjectName).AddComponent<ConsentManager>();
+    }
+}

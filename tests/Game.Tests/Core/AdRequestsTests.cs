@@ -1,0 +1,53 @@
+using Engine;
+using Game.Core;
+
+namespace Game.Tests.Core;
+
+public class AdRequestsTests
+{
+    public static TheoryData<string, NoAdvertPath, bool> Buttons() => new()
+    {
+        // button, path taken without an advert, whether the screen's own path ran
+        { "in-game skip", NoAdvertPath.Nothing, false },
+        { "level-failed retry", NoAdvertPath.ShowNoAdsText, true },
+        { "level-failed skip", NoAdvertPath.ShowNoAdsText, true },
+        { "level-failed continue", NoAdvertPath.SkipLevelAfterFail, false },
+        { "level-complete x3", NoAdvertPath.ShowNoAdsText, true },
+        { "bonus offer video", NoAdvertPath.GrantAtOnce, false },
+        { "reward bar claim", NoAdvertPath.GrantAtOnce, false },
+        { "shop unlock with video", NoAdvertPath.ShopBuysAtOnce, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Without_an_advert_every_button_takes_its_own_path(string button, NoAdvertPath path, bool screenRan)
+    {
+        using var game = new CoreFixture();
+        var ads = game.Managers.AddComponent<VelmoraAdsManager>();
+        var action = Assert.Single(AdRequests.All, a => a.Button == button);
+        bool hidden = false, ran = false;
+
+        var taken = AdRequests.Request(action, ads, game.Ads, () => hidden = true, () => ran = true);
+
+        Assert.Equal(path, taken);
+        Assert.Equal(screenRan, ran);
+        Assert.False(hidden); // the no-video text is only hidden when an advert plays
+        // Only the buttons granted at once remember their reward.
+        Assert.Equal(path == NoAdvertPath.GrantAtOnce ? action.Reward : "", S_Ads.rewardName);
+        // Only continue moves on past the level; the in-game skip does not skip without its advert.
+        Assert.Equal(path == NoAdvertPath.SkipLevelAfterFail ? 1 : 0, Settings.GetInt("main_levelno"));
+    }
+
+    [Fact]
+    public void The_back_end_has_no_advert_and_shows_none()
+    {
+        using var game = new CoreFixture();
+        var ads = game.Managers.AddComponent<VelmoraAdsManager>();
+        bool called = false;
+        ads.ShowRewardedVideo(VelmoraAdsManager.RewardedPlacementName.DoubleCoin, () => called = true, () => called = true);
+        ads.ShowInterstitial(VelmoraAdsManager.InterstitialPlacementName.LevelFail, () => called = true);
+
+        Assert.False(ads.IsRewardedAvailable() || ads.IsInterstitialAvailable() || game.Ads.IsInterstitialAvailable() || game.Ads.is_RewardedVideoAvalaible());
+        Assert.False(called);
+    }
+}
