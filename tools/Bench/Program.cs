@@ -33,6 +33,7 @@ internal static class Program
         Headless(frames * 5);
         PhysicsBench.Run(frames * 2);
         VehicleBench.Run(frames * 2);
+        TweenBench.Run(frames * 5);
         if (!args.Contains("--headless-only")) return Windowed(frames);
         return 0;
     }

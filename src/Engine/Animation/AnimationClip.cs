@@ -45,6 +45,7 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> tracks = new();
     private readonly List<AnimationEvent> events = new();
     private float? length;
+    private float? endOfKeys;
 
     public AnimationClip(string name, bool loop = true, CurveMode mode = CurveMode.Smooth)
     {
@@ -61,15 +62,18 @@ public sealed class AnimationClip
 
     public float Length
     {
-        get
-        {
-            if (length is float l) return l;
-            float end = 0f;
-            foreach (var t in tracks) foreach (var c in t.Curves) end = MathF.Max(end, c.EndTime);
-            foreach (var e in events) end = MathF.Max(end, e.Time);
-            return end;
-        }
+        get => length ?? (endOfKeys ??= EndOfKeys());
         set => length = MathF.Max(0f, value);
+    }
+
+    private void Changed() => endOfKeys = null;
+
+    private float EndOfKeys()
+    {
+        float end = 0f;
+        foreach (var t in tracks) foreach (var c in t.Curves) end = MathF.Max(end, c.EndTime);
+        foreach (var e in events) end = MathF.Max(end, e.Time);
+        return end;
     }
 
     public AnimationClip Position(string path, params (float Time, Vector3 Value)[] keys) => Vector(path, TrackKind.Position, keys);
@@ -79,6 +83,7 @@ public sealed class AnimationClip
 
     public AnimationClip Active(string path, params (float Time, bool Active)[] keys)
     {
+        Changed();
         tracks.Add(new AnimationTrack(path, TrackKind.Active, [Curve(CurveMode.Step, keys.Select(k => new Keyframe(k.Time, k.Active ? 1f : 0f)))]));
         return this;
     }
@@ -86,6 +91,7 @@ public sealed class AnimationClip
     /// <summary>The colour of an interface graphic on the part, else its renderer's tint.</summary>
     public AnimationClip Color(string path, params (float Time, Color Value)[] keys)
     {
+        Changed();
         tracks.Add(new AnimationTrack(path, TrackKind.Color,
         [
             Curve(Mode, keys.Select(k => new Keyframe(k.Time, k.Value.R))), Curve(Mode, keys.Select(k => new Keyframe(k.Time, k.Value.G))),
@@ -96,6 +102,7 @@ public sealed class AnimationClip
 
     public AnimationClip BlendShape(string path, int index, params (float Time, float Weight)[] keys)
     {
+        Changed();
         tracks.Add(new AnimationTrack(path, TrackKind.BlendShape, [Curve(Mode, keys.Select(k => new Keyframe(k.Time, k.Weight)))], index));
         return this;
     }
@@ -103,12 +110,14 @@ public sealed class AnimationClip
     /// <summary>A float field or property of the part's component of type T.</summary>
     public AnimationClip Float<T>(string path, string member, params (float Time, float Value)[] keys) where T : Component
     {
+        Changed();
         tracks.Add(new AnimationTrack(path, TrackKind.Float, [Curve(Mode, keys.Select(k => new Keyframe(k.Time, k.Value)))], 0, typeof(T), member));
         return this;
     }
 
     public AnimationClip Event(float time, string operation)
     {
+        Changed();
         events.Add(new AnimationEvent(MathF.Max(0f, time), operation));
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
         return this;
@@ -116,6 +125,7 @@ public sealed class AnimationClip
 
     private AnimationClip Vector(string path, TrackKind kind, (float Time, Vector3 Value)[] keys)
     {
+        Changed();
         tracks.Add(new AnimationTrack(path, kind,
         [
             Curve(Mode, keys.Select(k => new Keyframe(k.Time, k.Value.X))),

@@ -29,6 +29,12 @@ public sealed partial class Animator
         Pose();
     }
 
+    /// <summary>Plays the current state again from its start.</summary>
+    public void Replay()
+    {
+        if (current != null) Play(current.Name);
+    }
+
     /// <summary>Fades from the current state into another over <paramref name="seconds"/>.</summary>
     public void CrossFade(string stateName, float seconds)
     {
@@ -173,8 +179,10 @@ public sealed partial class Animator
 
     private void FireRange(AnimationClip clip, float lo, float hi)
     {
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time <= lo || e.Time > hi) continue;
             if (!eventReceivers.TryGetValue(e.Operation, out var calls)) continue;
             foreach (var call in calls)

@@ -24,7 +24,7 @@ public sealed partial class Animator : Behaviour
             controller = value;
             binding = null;
             ResetParameters();
-            if (IsActiveAndEnabled) Rebind();
+            if (LiveEnabled && IsAlive) Rebind();
         }
     }
 

@@ -6,7 +6,7 @@ public interface IBlendShapeWeights
     void SetBlendShapeWeight(int index, float weight);
 }
 
-/// <summary>How clips reach a part's blend shapes when no component of it takes them directly.</summary>
+/// <summary>How clips reach a part's blend shapes: a component that takes them, the hook, else the part's mesh renderer.</summary>
 public static class BlendShapeHook
 {
     /// <summary>Finds the weight setter of a part, or null; set once by whatever owns blend shapes.</summary>
@@ -15,6 +15,7 @@ public static class BlendShapeHook
     internal static Action<int, float>? For(GameObject part)
     {
         if (part.GetComponent<IBlendShapeWeights>() is { } weights) return weights.SetBlendShapeWeight;
-        return Resolve?.Invoke(part);
+        if (Resolve?.Invoke(part) is { } resolved) return resolved;
+        return part.GetComponent<Engine.Rendering.MeshRenderer>() is { } renderer ? renderer.SetBlendShapeWeight : null;
     }
 }

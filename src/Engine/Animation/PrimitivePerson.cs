@@ -12,6 +12,22 @@ public static class PrimitivePerson
 {
     public const float HipHeight = 0.95f;
     private static readonly Lazy<AnimatorController> SharedController = new(MakeController);
+    // Every person draws the same meshes, so a crowd instances well.
+    private static readonly Lazy<Meshes> SharedMeshes = new(() => new Meshes());
+
+    private sealed class Meshes
+    {
+        public readonly Mesh Torso = MeshBuilder.RoundedBox(new Vector3(0.42f, 0.58f, 0.24f), 0.08f);
+        public readonly Mesh Belt = MeshBuilder.RoundedBox(new Vector3(0.40f, 0.1f, 0.23f), 0.04f);
+        public readonly Mesh Face = MeshBuilder.Sphere(0.13f, 16, 10);
+        public readonly Mesh Cap = MeshBuilder.Sphere(0.142f, 16, 10);
+        public readonly Mesh Peak = MeshBuilder.Box(0.2f, 0.025f, 0.12f);
+        public readonly Mesh Nose = MeshBuilder.Sphere(0.03f, 8, 6);
+        public readonly Mesh Palm = MeshBuilder.Sphere(0.06f, 10, 6);
+        public readonly Mesh Shoe = MeshBuilder.RoundedBox(new Vector3(0.12f, 0.08f, 0.26f), 0.03f);
+        public readonly Mesh Limb = MeshBuilder.Capsule(0.065f, 0.34f, 12, 4);
+        public readonly Mesh Leg = MeshBuilder.Capsule(0.085f, 0.5f, 12, 4);
+    }
 
     public static AnimatorController Controller => SharedController.Value;
 
@@ -21,34 +37,33 @@ public static class PrimitivePerson
         var shirtMat = Material.Solid(shirt, "Shirt");
         var legMat = Material.Solid(trousers, "Trousers");
         var shoeMat = Material.Solid(Color.Hex("#2B2F36"), "Shoes");
-        var limb = MeshBuilder.Capsule(0.065f, 0.34f, 12, 4);
-        var leg = MeshBuilder.Capsule(0.085f, 0.5f, 12, 4);
+        var m = SharedMeshes.Value;
 
         var world = EngineContext.Current.World;
         using (world.BeginBatch())
         {
             var root = new GameObject(name);
             var hips = Joint(PersonRig.Hips, root.Transform, new Vector3(0, HipHeight, 0));
-            Part("Torso", hips, MeshBuilder.RoundedBox(new Vector3(0.42f, 0.58f, 0.24f), 0.08f), shirtMat, new Vector3(0, 0.31f, 0));
-            Part("Belt", hips, MeshBuilder.RoundedBox(new Vector3(0.40f, 0.1f, 0.23f), 0.04f), legMat, new Vector3(0, 0.02f, 0));
+            Part("Torso", hips, m.Torso, shirtMat, new Vector3(0, 0.31f, 0));
+            Part("Belt", hips, m.Belt, legMat, new Vector3(0, 0.02f, 0));
             var head = Joint(PersonRig.Head, hips, new Vector3(0, 0.62f, 0));
-            Part("Face", head, MeshBuilder.Sphere(0.13f, 16, 10), skinMat, new Vector3(0, 0.14f, 0));
-            Part("Cap", head, MeshBuilder.Sphere(0.135f, 16, 10), shirtMat, new Vector3(0, 0.19f, -0.02f), new Vector3(1, 0.55f, 1));
-            Part("Peak", head, MeshBuilder.Box(0.2f, 0.025f, 0.12f), shirtMat, new Vector3(0, 0.2f, 0.12f));
-            Part("Nose", head, MeshBuilder.Sphere(0.03f, 8, 6), skinMat, new Vector3(0, 0.13f, 0.13f));
+            Part("Face", head, m.Face, skinMat, new Vector3(0, 0.14f, 0));
+            Part("Cap", head, m.Cap, shirtMat, new Vector3(0, 0.205f, -0.01f), new Vector3(1, 0.6f, 1));
+            Part("Peak", head, m.Peak, shirtMat, new Vector3(0, 0.2f, 0.12f));
+            Part("Nose", head, m.Nose, skinMat, new Vector3(0, 0.13f, 0.13f));
             foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
             {
                 var upper = Joint($"UpperArm.{side}", hips, new Vector3(0.27f * x, 0.55f, 0));
-                Part("Sleeve", upper, limb, shirtMat, new Vector3(0, -0.14f, 0));
+                Part("Sleeve", upper, m.Limb, shirtMat, new Vector3(0, -0.14f, 0));
                 var fore = Joint($"Forearm.{side}", upper, new Vector3(0, -0.29f, 0));
-                Part("Arm", fore, limb, skinMat, new Vector3(0, -0.13f, 0));
+                Part("Arm", fore, m.Limb, skinMat, new Vector3(0, -0.13f, 0));
                 var hand = Joint($"Hand.{side}", fore, new Vector3(0, -0.27f, 0));
-                Part("Palm", hand, MeshBuilder.Sphere(0.06f, 10, 6), skinMat, new Vector3(0, -0.03f, 0));
+                Part("Palm", hand, m.Palm, skinMat, new Vector3(0, -0.03f, 0));
                 var thigh = Joint($"UpperLeg.{side}", hips, new Vector3(0.11f * x, -0.02f, 0));
-                Part("Thigh", thigh, leg, legMat, new Vector3(0, -0.22f, 0));
+                Part("Thigh", thigh, m.Leg, legMat, new Vector3(0, -0.22f, 0));
                 var shin = Joint($"LowerLeg.{side}", thigh, new Vector3(0, -0.45f, 0));
-                Part("Shin", shin, leg, legMat, new Vector3(0, -0.21f, 0));
-                Part("Shoe", shin, MeshBuilder.RoundedBox(new Vector3(0.12f, 0.08f, 0.26f), 0.03f), shoeMat, new Vector3(0, -0.44f, 0.05f));
+                Part("Shin", shin, m.Leg, legMat, new Vector3(0, -0.21f, 0));
+                Part("Shoe", shin, m.Shoe, shoeMat, new Vector3(0, -0.44f, 0.05f));
             }
             root.AddComponent<Animator>(a => a.Controller = Controller);
             return root;

@@ -241,6 +241,12 @@ public abstract class Tween
         if (IsFrom && fromCurrentValue) { IsFrom = false; MakeFrom(); }
     }
 
+    /// <summary>Sets the end value without callbacks (a "from" tween's end is the value it came back to).</summary>
+    internal void ShowEnd()
+    {
+        if (captured && !IsKilled && TargetAlive) Apply(1f);
+    }
+
     /// <summary>Back to the start value, paused.</summary>
     public void Rewind()
     {

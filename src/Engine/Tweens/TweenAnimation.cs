@@ -19,7 +19,8 @@ public enum TweenKind
 /// <summary>
 /// A tween set up in a scene builder, on the object it animates: it plays when enabled, pauses
 /// when disabled and can be played or restarted by id. A restart begins at the current value
-/// (a queue step of a relative move goes one more step); punches and shakes restart from rest.
+/// (a queue step of a relative move goes one more step); punches and shakes restart from rest,
+/// and "from" tweens (pop-ups) from their given value back to their own end.
 /// </summary>
 public sealed class TweenAnimation : Behaviour
 {
@@ -77,6 +78,8 @@ public sealed class TweenAnimation : Behaviour
         {
             if (old is PunchTween p) p.Settle();
             else if (old is ShakeTween s) s.Settle();
+            // A pop-up restarted half way must pop up to its full size again, not to the half.
+            else if (old.IsFrom) old.ShowEnd();
             old.Kill();
         }
         tween = Make();

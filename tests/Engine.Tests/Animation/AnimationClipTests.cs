@@ -46,6 +46,7 @@ public class AnimationClipTests
         var world = host.Context.World;
         Animator animator;
         GameObject arm, lamp, face, dial;
+        MeshRenderer body;
         using (world.BeginBatch())
         {
             var root = new GameObject("robot");
@@ -54,6 +55,9 @@ public class AnimationClipTests
             lamp.AddComponent<MeshRenderer>();
             face = Child(root, "Face");
             face.AddComponent<Morph>();
+            var mesh = MeshBuilder.Box(1, 1, 1);
+            mesh.AddBlendShape("bulge", mesh.Positions.Select(v => v * 0.5f).ToArray());
+            body = Child(root, "Body").AddComponent<MeshRenderer>(r => r.Mesh = mesh);
             dial = Child(root, "Dial");
             dial.AddComponent<Gauge>();
             var clip = new AnimationClip("All", loop: false, CurveMode.Linear)
@@ -63,6 +67,7 @@ public class AnimationClipTests
                 .Active("Lamp", (0f, true), (0.5f, false))
                 .Color("Lamp", (0f, Color.Black), (1f, Color.White))
                 .BlendShape("Face", 2, (0f, 0f), (1f, 100f))
+                .BlendShape("Body", 0, (0f, 0f), (1f, 100f))
                 .Float<Gauge>("Dial", nameof(Gauge.Level), (0f, 0f), (1f, 10f))
                 .Float<Gauge>("Dial", nameof(Gauge.Needle), (0f, 10f), (1f, 0f));
             var c = new AnimatorController();
@@ -80,6 +85,7 @@ public class AnimationClipTests
         Assert.Equal(7.5f, dial.GetComponent<Gauge>()!.Needle, 3);
         host.Step(3);
         Assert.False(lamp.ActiveSelf);
+        Assert.Equal(62.5f, body.Mesh!.GetBlendShapeWeight(0), 3);
         Assert.Equal(0, host.Context.Log.WarningCount);
         Assert.NotNull(animator);
     }

@@ -89,6 +89,28 @@ public class TweenAnimationTests
     }
 
     [Fact]
+    public void A_pop_up_restarted_half_way_pops_up_to_its_full_size_again()
+    {
+        using var host = Host();
+        var button = Thing("settings").GameObject.AddComponent<TweenAnimation>(a =>
+        {
+            a.Kind = TweenKind.Scale;
+            a.EndValue = Vector3.Zero;
+            a.From = true;
+            a.Duration = 0.5f;
+            a.Ease = Ease.Linear;
+            a.Id = "ButtonPopUp";
+        });
+        Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
+        host.Step(2);
+        AssertNear(new Vector3(0.5f), button.Transform.LocalScale);
+        TweenAnimation.RestartById("ButtonPopUp");
+        Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
+        host.Step(4);
+        AssertNear(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Destroying_the_object_kills_its_tween()
     {
         using var host = Host();
