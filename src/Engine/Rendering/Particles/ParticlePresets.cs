@@ -206,13 +206,13 @@ public static class ParticlePresets
 
     private static void WaterSplash(ParticleEmitter e)
     {
-        OneShot(e, 1.2f, 70);
+        OneShot(e, 1.2f, 90);
         e.Shape = EmitterShape.Hemisphere;
         e.Radius = 0.4f;
         e.StartSpeed = new(3f, 7.5f);
         e.Lifetime = new(0.7f, 1.2f);
-        e.StartSize = new(0.14f, 0.28f);
-        e.StartColor = Color.Hex("#E8F7FF");
+        e.StartSize = new(0.16f, 0.3f);
+        e.StartColor = Color.Hex("#BFE3F7");
         e.ColorOverLife = ParticleGradient.FadeOut(0.6f);
         e.GravityScale = 1.2f;
         e.RenderMode = ParticleRenderMode.Stretched;
@@ -229,7 +229,7 @@ public static class ParticlePresets
         e.Lifetime = new(0.9f, 1.4f);
         e.StartSize = new(0.8f, 1.2f);
         e.StartRotation = new(0f, 360f);
-        e.StartColor = Color.Hex("#F2FAFF");
+        e.StartColor = Color.Hex("#DDF1FC");
         e.SizeOverLife = ParticleCurve.Linear(0.6f, 2f);
         e.ColorOverLife = ParticleGradient.FadeInOut(0.1f, 0.3f, 0.6f);
         e.Drag = 2f;
@@ -244,42 +244,44 @@ public static class ParticlePresets
         e.Radius = 0.1f;
         e.StartSpeed = new(4f, 9f);
         e.Lifetime = new(0.4f, 0.9f);
-        e.StartSize = new(0.07f, 0.11f);
-        e.ColorOverLife = new((0f, Color.Hex("#FFF6C8")), (0.4f, Color.Hex("#FFC14A")), (1f, Color.Hex("#FF6A00").WithAlpha(0f)));
+        e.StartSize = new(0.14f, 0.2f);
+        e.ColorOverLife = new((0f, Color.Hex("#FFF1B0")), (0.3f, Color.Hex("#FFB52E")), (0.7f, Color.Hex("#FF7A00")), (1f, Color.Hex("#E04000").WithAlpha(0f)));
         e.GravityScale = 1f;
         e.Drag = 0.6f;
         e.Floor = 0.02f;
         e.Bounce = 0.4f;
         e.RenderMode = ParticleRenderMode.Stretched;
-        e.StretchSeconds = 0.04f;
-        e.Additive = 1f;
+        e.StretchSeconds = 0.06f;
+        // Half additive: they glow at night and still show against a bright day.
+        e.Additive = 0.5f;
         e.Space = ParticleSpace.World;
     }
 
     private static void Fireball(ParticleEmitter e)
     {
-        OneShot(e, 1.2f, 34);
+        OneShot(e, 1.2f, 40);
         e.Shape = EmitterShape.Sphere;
         e.Radius = 0.6f;
         e.StartSpeed = new(2f, 6f);
-        e.Lifetime = new(0.55f, 0.95f);
+        e.Lifetime = new(0.6f, 1.05f);
         e.StartSize = new(1.8f, 2.8f);
         e.StartRotation = new(0f, 360f);
         e.AngularVelocity = new(-60f, 60f);
         e.SizeOverLife = new((0f, 0.35f), (0.2f, 1f), (1f, 1.25f));
         e.ColorOverLife = new(
-            (0f, Color.White), (0.15f, Color.Hex("#FFE27A")), (0.45f, Color.Hex("#FF8A1F")),
-            (0.8f, Color.Hex("#B8321C").WithAlpha(0.6f)), (1f, Color.Hex("#3A1A14").WithAlpha(0f)));
+            (0f, Color.White), (0.12f, Color.Hex("#FFE27A")), (0.4f, Color.Hex("#FF9A1F")),
+            (0.75f, Color.Hex("#E8501C").WithAlpha(0.75f)), (1f, Color.Hex("#6A2A14").WithAlpha(0f)));
         e.Drag = 3f;
         e.GravityScale = -0.15f;
-        e.Additive = 0.6f;
+        e.Additive = 0.3f;
         e.Space = ParticleSpace.World;
     }
 
     private static void ExplosionSmoke(ParticleEmitter e)
     {
         OneShot(e, 3.5f, 18);
-        e.Bursts[0] = new ParticleBurst(0.1f, 18);
+        // After the fireball's flash, so the smoke does not dull it.
+        e.Bursts[0] = new ParticleBurst(0.35f, 18);
         e.Shape = EmitterShape.Sphere;
         e.Radius = 0.8f;
         e.StartSpeed = new(1f, 3f);
@@ -342,14 +344,14 @@ public static class ParticlePresets
         e.Radius = 0.2f;
         e.StartSpeed = new(2f, 4f);
         e.Lifetime = new(0.8f, 1.2f);
-        e.StartSize = new(0.35f, 0.55f);
+        e.StartSize = new(0.45f, 0.7f);
         e.StartRotation = new(0f, 72f);
         e.AngularVelocity = new(-180f, 180f);
-        e.Palette = [Color.Hex("#FFE066"), Color.Hex("#FFC93C"), Color.White];
+        e.Palette = [Color.Hex("#FFD23C"), Color.Hex("#FFC93C"), Color.Hex("#FFB800")];
         e.SizeOverLife = new((0f, 0.3f), (0.2f, 1.15f), (1f, 0f));
         e.Drag = 2.5f;
         e.Sprite = ParticleSprite.Star;
-        e.Additive = 0.4f;
+        e.Additive = 0.15f;
         e.Space = ParticleSpace.World;
     }
 
