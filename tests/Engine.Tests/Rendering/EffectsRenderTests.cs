@@ -65,6 +65,7 @@ public class EffectsRenderTests
             e.StartSize = size;
             e.StartColor = color;
             e.Additive = additive;
+            e.Unlit = true;
             e.MaxParticles = count;
             e.Bursts.Add(new ParticleBurst(0f, count));
         });
@@ -112,6 +113,26 @@ public class EffectsRenderTests
         Assert.True(added.R > 0.35f && added.B > 0.9f, $"red added to blue keeps the blue, saw {added}");
         var hidden = At(f, cam, new Vector3(3, 0, 6));
         Assert.True(hidden.R > 0.9f && hidden.G > 0.9f, $"the white box in front hides the dark particle, saw {hidden}");
+    }
+
+    [WindowedFact]
+    public void Particles_that_take_the_scene_light_dim_at_night_and_unlit_ones_keep_their_colour()
+    {
+        using var host = NewHost();
+        var cam = Camera();
+        RenderSettings.Current.UseNight();
+        var moon = new GameObject("Moon");
+        moon.Transform.EulerAngles = new Vector3(40, 0, 0);
+        moon.AddComponent<Light>(l => { l.Intensity = 0.2f; l.Color = Color.Hex("#8FA6E0"); });
+        Cloud(new Vector3(-2, 0, 10), Color.White, 1, size: 3f, radius: 0f).Unlit = false;
+        Cloud(new Vector3(2, 0, 10), Color.White, 1, size: 3f, radius: 0f);
+
+        var (f, _) = Capture(host);
+
+        var lit = At(f, cam, new Vector3(-2, 0, 10));
+        var glow = At(f, cam, new Vector3(2, 0, 10));
+        Assert.True(lit.R < 0.5f && lit.B > lit.R, $"smoke at night is dim and blue, saw {lit}");
+        Assert.True(glow.R > 0.9f && glow.G > 0.9f, $"a flame stays bright, saw {glow}");
     }
 
     [WindowedFact]

@@ -123,6 +123,7 @@ public static class ParticlePresets
 
     private static void Fire(ParticleEmitter e)
     {
+        e.Unlit = true;
         e.RatePerSecond = 80f;
         e.MaxParticles = 200;
         e.ConeAngle = 10f;
@@ -145,6 +146,7 @@ public static class ParticlePresets
 
     private static void Embers(ParticleEmitter e)
     {
+        e.Unlit = true;
         e.RatePerSecond = 14f;
         e.MaxParticles = 60;
         e.ConeAngle = 20f;
@@ -239,6 +241,7 @@ public static class ParticlePresets
 
     private static void Sparks(ParticleEmitter e)
     {
+        e.Unlit = true;
         OneShot(e, 1f, 45);
         e.Shape = EmitterShape.Sphere;
         e.Radius = 0.1f;
@@ -259,6 +262,7 @@ public static class ParticlePresets
 
     private static void Fireball(ParticleEmitter e)
     {
+        e.Unlit = true;
         OneShot(e, 1.2f, 40);
         e.Shape = EmitterShape.Sphere;
         e.Radius = 0.6f;
@@ -339,6 +343,7 @@ public static class ParticlePresets
 
     private static void Stars(ParticleEmitter e)
     {
+        e.Unlit = true;
         OneShot(e, 1.2f, 16);
         e.Shape = EmitterShape.Sphere;
         e.Radius = 0.2f;
