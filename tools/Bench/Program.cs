@@ -34,6 +34,7 @@ internal static class Program
         PhysicsBench.Run(frames * 2);
         VehicleBench.Run(frames * 2);
         TweenBench.Run(frames * 5);
+        ParticleBench.Run(frames * 2);
         if (!args.Contains("--headless-only")) return Windowed(frames);
         return 0;
     }

@@ -60,8 +60,10 @@ public sealed unsafe class EffectsRenderer : IRenderPass
             Rlgl.DisableBackfaceCulling();
             Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            var registry = context.GetSystem<RenderRegistry>();
+            var tint = ParticleLight.Tint(context.GetSystem<RenderSettings>(), registry.Sun);
             DrawLines(effects, basis, mask);
-            DrawParticles(effects, basis, frustum, mask);
+            DrawParticles(effects, basis, frustum, mask, UiGeometry.ToRaylib(tint));
             DrawTexts(context, effects, basis, mask);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -93,12 +95,12 @@ public sealed unsafe class EffectsRenderer : IRenderPass
         for (int i = 0; i < lines.Count; i++)
             if (Shown(lines[i], mask)) LineMesher.Build(lines[i], view.Position, batch);
         if (batch.Count == 0) return;
-        SetTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        SetTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, Raylib_cs.Color.White);
         lineMesh.Draw(batch, material);
         DrawCalls++;
     }
 
-    private void DrawParticles(EffectRegistry effects, in ViewBasis view, Frustum frustum, int mask)
+    private void DrawParticles(EffectRegistry effects, in ViewBasis view, Frustum frustum, int mask, Raylib_cs.Color light)
     {
         var emitters = effects.Emitters;
         for (int i = 0; i < emitters.Count; i++)
@@ -121,7 +123,7 @@ public sealed unsafe class EffectsRenderer : IRenderPass
                 meshes[e] = mesh;
             }
             mesh.LastUsedFrame = frame;
-            SetTexture(textures.Get(ParticleSprites.Get(e.Sprite), frame));
+            SetTexture(textures.Get(ParticleSprites.Get(e.Sprite), frame), e.Unlit ? Raylib_cs.Color.White : light);
             mesh.Draw(batch, material);
             DrawCalls++;
         }
@@ -141,10 +143,11 @@ public sealed unsafe class EffectsRenderer : IRenderPass
         DrawCalls++;
     }
 
-    private void SetTexture(Texture2D texture)
+    /// <summary>The sprite, and the light it is tinted by (colour only: premultiplied coverage stays).</summary>
+    private void SetTexture(Texture2D texture, Raylib_cs.Color tint)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
     }
 
     /// <summary>Frees the buffers of emitters not drawn for a while (gone with their scene).</summary>

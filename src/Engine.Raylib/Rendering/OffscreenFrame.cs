@@ -56,7 +56,7 @@ internal static class OffscreenFrame
     /// <summary>
     /// Ticks the host and draws <paramref name="frames"/> frames, then returns the last one
     /// (also saved as a PNG when a path is given); null without a display. <paramref name="after"/>
-    /// draws over the scene each frame (the effects pass).
+    /// draws over the scene each frame (the effects pass); it is disposed before the window closes.
     /// </summary>
     public static unsafe CapturedFrame? Capture(GameHost host, int width, int height, int frames = 2, string? pngPath = null,
         Action<RaylibSceneRenderer>? configure = null, Action<int>? beforeFrame = null, IRenderPass? after = null)
@@ -101,6 +101,7 @@ internal static class OffscreenFrame
                 }
                 RL.EndDrawing();
             }
+            after?.Dispose();
         }
         RL.CloseWindow();
         return result;

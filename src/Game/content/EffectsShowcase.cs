@@ -11,7 +11,7 @@ namespace Game.Content;
 /// </summary>
 public static class EffectsShowcase
 {
-    private const float Spacing = 5f;
+    private const float Spacing = 4.8f;
 
     public static void Build()
     {
@@ -19,8 +19,8 @@ public static class EffectsShowcase
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        cam.Transform.Position = new Vector3(0, 5.5f, -19);
-        cam.Transform.LookAt(new Vector3(0, 3.2f, 0));
+        cam.Transform.Position = new Vector3(0, 4.6f, -18.5f);
+        cam.Transform.LookAt(new Vector3(0, 3.7f, 0));
 
         var sun = new GameObject("Directional Light");
         sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
@@ -120,7 +120,7 @@ public static class EffectsShowcase
 
     private static void Bunting()
     {
-        foreach (float x in new[] { -15.5f, 15.5f })
+        foreach (float x in new[] { -14f, 14f })
             Part(null, "Pole", MeshBuilder.Cylinder(0.1f, 6.5f, 10), Color.Hex("#E9ECEF"), new Vector3(x, 3.25f, 3));
         var rope = new GameObject("Bunting");
         rope.AddComponent<LineRenderer>(l =>
@@ -130,7 +130,7 @@ public static class EffectsShowcase
             for (int i = 0; i < n; i++)
             {
                 float t = i / (n - 1f);
-                l.SetPosition(i, new Vector3(-15.5f + 31f * t, 6.4f - 1.4f * 4f * t * (1f - t), 3));
+                l.SetPosition(i, new Vector3(-14f + 28f * t, 6.4f - 1.4f * 4f * t * (1f - t), 3));
             }
             l.Width = 0.09f;
             l.StartColor = Color.Hex("#32C46E");

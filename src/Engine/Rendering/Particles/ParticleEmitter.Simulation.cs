@@ -129,7 +129,7 @@ public sealed partial class ParticleEmitter
                 float born = elapsed + slice * (k + 0.5f) / n;
                 Spawn(dt - born, born / dt, world);
             }
-            FireBursts(time + slice, dt - elapsed - slice, (elapsed + slice) / dt, world);
+            FireBursts(time + slice, elapsed + slice, dt, world);
             time += slice;
             elapsed += slice;
             remaining -= slice;
@@ -145,7 +145,8 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    private void FireBursts(float until, float age, float frameFraction, in Matrix4x4 world)
+    /// <summary>Fires the bursts due by loop time <paramref name="until"/>, reached <paramref name="untilInFrame"/> seconds into the frame.</summary>
+    private void FireBursts(float until, float untilInFrame, float dt, in Matrix4x4 world)
     {
         var list = Bursts;
         if (burstCycles.Length != list.Count) burstCycles = new int[list.Count];
@@ -155,8 +156,10 @@ public sealed partial class ParticleEmitter
             int cycles = Math.Max(1, burst.Cycles);
             while (burstCycles[b] < cycles && burst.Time + burstCycles[b] * burst.Interval <= until)
             {
+                // Born at the burst's moment, which may lie earlier in this frame.
+                float born = untilInFrame - (until - (burst.Time + burstCycles[b] * burst.Interval));
                 burstCycles[b]++;
-                for (int i = 0; i < burst.Count; i++) Spawn(age, frameFraction, world);
+                for (int i = 0; i < burst.Count; i++) Spawn(dt - born, born / dt, world);
             }
         }
     }

@@ -84,6 +84,8 @@ public sealed partial class ParticleEmitter : Behaviour
     public float StretchSeconds { get; set; } = 0.05f;
     /// <summary>0 blends normally, 1 adds light (sparks, glow); in between suits flames.</summary>
     public float Additive { get; set; }
+    /// <summary>Keeps its colour whatever the scene's light (flames, sparks); others dim at night.</summary>
+    public bool Unlit { get; set; }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a run that does not loop has ended and its last particle died.</summary>
     public bool IsPlaying { get; private set; }
