@@ -51,7 +51,7 @@ internal sealed class FlowFixture : IDisposable
         if (old is { gameStarted: false } || Host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub) old = null;
         if (old != null) Assert.True(Host.StepUntil(() => MiniGame != old, 60), "the running mini-game was not replaced");
         Assert.True(Host.StepUntil(() => MiniGame is { gameStarted: true }, 900), $"play did not open; scene {Scene}, state {GameManager.instance?.gameState}");
-        Ui.FirstTouchMainMenu();
+        UiManager.instance?.FirstTouchMainMenu();
         return MiniGame!;
     }
 
