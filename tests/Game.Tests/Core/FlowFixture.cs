@@ -41,7 +41,7 @@ internal sealed class FlowFixture : IDisposable
 
     public int Int(string key, int fallback = 0) => Store.GetInt(key, fallback);
 
-    public void ExpectError(string part) => expectedErrors.Add(part);
+    public void ExpectError(string text) => expectedErrors.Add(text);
 
     /// <summary>Steps until the next mini-game has opened play, then touches the main menu away.</summary>
     public TestMiniGame OpenPlay()

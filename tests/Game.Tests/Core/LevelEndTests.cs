@@ -171,4 +171,45 @@ public class LevelEndTests
         Assert.False(f.Ui.uiBonusLevel.IsShown);
         Assert.Single(f.Host.Context.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bonus_flight_ends_in_the_level_complete_panel_with_no_counter_moved(bool crashed)
+    {
+        using var f = new FlowFixture(s => s.SetInt(StoredCounters.BonusCount, 1));
+        f.OpenPlay();
+        // What the bonus flight does when its scene is created, and how it reports.
+        f.Flow.gameState = GameStates.Running;
+        f.Flow.isPlayedBonusLevel = true;
+        Time.TimeScale = 0.3f;
+        Time.FixedDeltaTime = 0.05f;
+        Time.TargetFrameRate = 30;
+        var report = crashed ? MiniGameFrames.BonusFlightCrash : MiniGameFrames.BonusFlight.SuccessReport!.Value;
+        f.Flow.LevelComplete(report.Delay, report.LevelBool, report.Ads, report.InterstitialDelay);
+        Assert.Equal('C', f.WaitForPanel());
+        Assert.Equal(0, f.Int(StoredCounters.MainLevelNo));
+        Assert.Equal(1, f.Int(StoredCounters.BonusCount, 1));
+        f.Host.Step(7);
+        Assert.True(f.Ui.uiEndReward.IsShown);
+        Assert.False(f.Flow.isPlayedBonusLevel);
+        Assert.Equal((1f, 0.02f, 60), (Time.TimeScale, Time.FixedDeltaTime, Time.TargetFrameRate));
+    }
+
+    [Theory]
+    [InlineData(11, 0)]
+    [InlineData(3, 4)]
+    [InlineData(-4, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void Changing_the_plane_wraps_after_the_twelfth_and_restarts(int stored, int after)
+    {
+        using var f = new FlowFixture(s => s.SetInt(StoredCounters.SelectedPlaneIndex, stored));
+        f.OpenPlay();
+        f.Flow.ChangePlane();
+        Assert.Equal(after, f.Int(StoredCounters.SelectedPlaneIndex));
+        Assert.True(f.Flow.isRestart);
+        Assert.Equal(1, f.Int(StoredCounters.Start));
+        f.OpenPlay();
+        Assert.Equal([StoredCounters.Mod(after, 12)], TestMiniGameScene.ShownPlanes());
+    }
 }
