@@ -41,6 +41,8 @@ public class LevelEndTests
         f.Ui.uiBonusLevel.Hide();
         f.Flow.OnRejectBonusLevel();
         Assert.Equal(2, f.Int(StoredCounters.BonusCount));
+        f.Flow.LevelCompleteAfterAd(); // at most one hand-over per arming
+        Assert.Equal(2, f.Int(StoredCounters.BonusCount));
         f.Host.Step(14);
         Assert.Null(f.Panel());
         f.Host.Step(2);
@@ -104,6 +106,8 @@ public class LevelEndTests
     [InlineData("win", 1, 1, 'C')]
     [InlineData("fail+win", 0, 0, 'F')]
     [InlineData("win+fail", 1, 1, 'C')]
+    [InlineData("reports: win, fail", 1, 1, 'C')]   // the game manager's own guard, past the controller's
+    [InlineData("reports: fail, win", 0, 0, 'F')]
     public void Failure_moves_no_counter_and_continue_skips(string end, int moved, int bonusMoved, char next)
     {
         using var f = new FlowFixture();
@@ -112,10 +116,17 @@ public class LevelEndTests
         // After a continue the hub is asked for at once; its pick of the next level comes later.
         char shown = next == 'H' ? 'H' : f.WaitForPanel();
         Assert.Equal(next, shown);
+        if (next != 'H')
+        {
+            // A second report would bring its own panel a little later.
+            f.Host.Step(120);
+            Assert.False(next == 'C' ? f.Ui.uiLevelFail.IsShown : f.Ui.uiLevelComplete.IsShown);
+        }
         Assert.Equal(moved, f.Int(StoredCounters.MainLevelNo));
         Assert.Equal(moved, f.Int(StoredCounters.ListLevelNo));
         Assert.Equal(moved, f.Int(StoredCounters.EnviLevelNo));
-        Assert.Equal(moved, f.Int("Test_levelno"));
+        // Reports made straight to the game manager leave the controller's own counter alone.
+        Assert.Equal(end.StartsWith("reports", StringComparison.Ordinal) ? 0 : moved, f.Int("Test_levelno"));
         Assert.Equal(1 + bonusMoved, f.Int(StoredCounters.BonusCount, 1));
         Assert.True(game.successes + game.failures <= 1);
         if (next == 'H') Assert.True(f.Host.StepUntil(() => f.Scene == Game.Scenes.Hub, 10));
@@ -130,6 +141,15 @@ public class LevelEndTests
             case "skip": f.Flow.SkipLevel(); break;
             case "fail+win": game.LevelFail(); game.LevelComplete(); break;
             case "win+fail": game.LevelComplete(); game.LevelFail(); break;
+            case "reports: win, fail":
+                f.Flow.LevelComplete(0.5f, true, true, 1.5f);
+                f.Host.Tick();
+                f.Flow.LevelComplete(1f, false, true, 1.5f);
+                break;
+            case "reports: fail, win":
+                f.Flow.LevelComplete(1f, false, true, 1.5f);
+                f.Flow.LevelComplete(0.5f, true, true, 1.5f);
+                break;
             case "continue":
                 game.LevelFail();
                 Assert.Equal('F', f.WaitForPanel());
