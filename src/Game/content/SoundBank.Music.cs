@@ -55,8 +55,11 @@ public static partial class SoundBank
         return Finish("cashRecievedBell", Synth.Mix(ring, again), 0.65f);
     }
 
-    /// <summary>A struck metal tone: slightly out-of-tune partials, the high ones dying first.</summary>
-    private static AudioClip Bell(float hz, float seconds, float amplitude, float decay = 0f)
+    /// <summary>
+    /// A struck metal tone: slightly out-of-tune partials, the high ones dying first. Partials above
+    /// <paramref name="topHz"/> are left out, so a bell played at a raised pitch stays clean.
+    /// </summary>
+    private static AudioClip Bell(float hz, float seconds, float amplitude, float decay = 0f, float topHz = Rate / 2f)
     {
         float k = decay > 0f ? decay : 5f / MathF.Max(seconds, 0.01f);
         (float Ratio, float Level, float Speed)[] partials = [(1f, 1f, 1f), (2.01f, 0.45f, 1.6f), (2.76f, 0.3f, 2.2f), (5.4f, 0.12f, 3.5f)];
@@ -66,7 +69,7 @@ public static partial class SoundBank
             foreach (var (ratio, level, speed) in partials)
             {
                 float f = hz * ratio;
-                if (f < Rate / 2f)
+                if (f < topHz)
                     v += level * MathF.Sin(2f * MathF.PI * f * t) * MathF.Exp(-k * speed * t);
             }
             return amplitude * v / 1.6f;

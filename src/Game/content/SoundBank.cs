@@ -94,8 +94,9 @@ public static partial class SoundBank
 
     private static AudioClip MakeCashCounter()
     {
-        // Short enough to repeat every other frame without smearing.
-        var tick = Synth.Mix(Bell(2637.02f, 0.07f, 0.3f), Synth.Envelope(Synth.Tone(Waveform.Triangle, 1318.51f, 0.05f, 0.12f), Adsr.Pluck(0.04f)));
+        // Short enough to repeat every other frame without smearing. The count-up plays it up to about
+        // two and a half times faster, so nothing above 8 kHz: raised, it still stays under the hearing limit.
+        var tick = Synth.Mix(Bell(2637.02f, 0.07f, 0.3f, topHz: 8000f), Synth.Envelope(Synth.Tone(Waveform.Sine, 1318.51f, 0.05f, 0.12f), Adsr.Pluck(0.04f)));
         return Finish("cashCounter", tick, 0.5f);
     }
 

@@ -9,7 +9,10 @@ namespace Game.Core;
 /// </summary>
 public sealed class AnalyticsController : Behaviour
 {
-    public static AnalyticsController? instance;
+    private static readonly PerGame<AnalyticsController> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static AnalyticsController? instance { get => registered.Value; set => registered.Value = value; }
 
     protected override void Awake() => instance = this;
 

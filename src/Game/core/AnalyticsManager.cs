@@ -10,7 +10,10 @@ public sealed class AnalyticsManager : Behaviour
 {
     public const string ObjectName = "AnalyticsManager";
 
-    public static AnalyticsManager? _instance;
+    private static readonly PerGame<AnalyticsManager> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static AnalyticsManager? _instance { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>The registered holder; found in the scene or made (and kept across loads) when there is none.</summary>
     public static AnalyticsManager Agent

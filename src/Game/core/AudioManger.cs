@@ -9,7 +9,10 @@ namespace Game.Core;
 /// </summary>
 public sealed class AudioManger : Behaviour
 {
-    public static AudioManger? instance;
+    private static readonly PerGame<AudioManger> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static AudioManger? instance { get => registered.Value; set => registered.Value = value; }
 
     public AudioSource? ad;
     public List<AudioClip> soundEffects = [];

@@ -10,7 +10,10 @@ public sealed class EconomyManager : Behaviour
     /// <summary>What a completed level pays; it does not grow from level to level.</summary>
     public const float LevelReward = 300f;
 
-    public static EconomyManager? instance;
+    private static readonly PerGame<EconomyManager> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static EconomyManager? instance { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>The base cash reward of the running level, set at every game start.</summary>
     public float cashToAdd = LevelReward;

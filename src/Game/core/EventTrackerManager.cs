@@ -5,7 +5,10 @@ namespace Game.Core;
 /// <summary>Holder of the second analytics service; the game sends it nothing.</summary>
 public sealed class EventTrackerManager : Behaviour
 {
-    public static EventTrackerManager? _instance;
+    private static readonly PerGame<EventTrackerManager> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static EventTrackerManager? _instance { get => registered.Value; set => registered.Value = value; }
 
     protected override void Awake()
     {

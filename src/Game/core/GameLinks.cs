@@ -1,40 +1,49 @@
+using Game.UI;
+
 namespace Game.Core;
 
 /// <summary>
 /// The calls this corner of the game makes into the game flow, the interface and the shop, in one
-/// place. Each link names the operation it stands for; until that operation is wired here the
-/// link does nothing, so the economy, sound and advert code runs on its own.
+/// place. A link whose target is not in the game yet names the operation it stands for and does
+/// nothing, so the economy, sound and advert code runs on its own.
 /// </summary>
 internal static class GameLinks
 {
-    /// <summary><c>GameManager.instance.showSelectionScene</c>: whether the hub plays music at start-up.</summary>
-    public static bool ShowSelectionScene => false;
+    private static GameManager? Game => GameManager.instance is { IsAlive: true } gm ? gm : null;
+    private static UiManager? Ui => UiManager.instance is { IsAlive: true } ui ? ui : null;
 
-    /// <summary><c>VelmoraAdsManager.Agent.enableLogs</c>: development lines of the advert and analytics classes.</summary>
-    public static bool AdvertLogsEnabled => false;
+    /// <summary>Whether the hub plays music at start-up.</summary>
+    public static bool ShowSelectionScene => Game is { showSelectionScene: true };
+
+    /// <summary>Development lines of the advert and analytics classes.</summary>
+    public static bool AdvertLogsEnabled => VelmoraAdsManager.Agent is { enableLogs: true };
 
     /// <summary>The interface manager's cash display refresh, with its punch.</summary>
-    public static void RefreshCashDisplay(bool punch) { _ = punch; }
+    public static void RefreshCashDisplay(bool punch)
+    {
+        var ui = Ui;
+        if (ui == null)
+            return;
+        ui.UpdateCashUI();
+        if (punch)
+            ui.PunchCashUi();
+    }
 
-    /// <summary><c>GameManager.SkipLevel()</c>.</summary>
-    public static void SkipLevel() { }
+    public static void SkipLevel() => Game?.SkipLevel();
 
-    /// <summary><c>GameManager.SkipLevelAfterFail()</c>.</summary>
-    public static void SkipLevelAfterFail() { }
+    public static void SkipLevelAfterFail() => Game?.SkipLevelAfterFail();
 
-    /// <summary><c>UiManager.OnRestart()</c>.</summary>
-    public static void Restart() { }
-
-    /// <summary>The bonus-offer panel's <c>ClaimReward()</c>: the bonus flight starts.</summary>
-    public static void ClaimBonusLevel() { }
+    public static void Restart() => Ui?.OnRestart();
 
     /// <summary>The level-complete panel's <c>ClaimedCashReward()</c>: the cash reward is multiplied.</summary>
-    public static void ClaimMultipliedCash() { }
+    public static void ClaimMultipliedCash() => Ui?.ClaimedCashReward();
 
-    /// <summary>The shop's <c>OnClickThumbnailVehicleBuy</c> for the plane it is unlocking.</summary>
+    /// <summary>The bonus-offer panel's <c>ClaimReward()</c>: the bonus flight starts. Wired when the panel arrives.</summary>
+    public static void ClaimBonusLevel() { }
+
+    /// <summary>The shop's <c>OnClickThumbnailVehicleBuy</c> for the plane it is unlocking. Wired when the shop arrives.</summary>
     public static void BuyPlaneWithAdvert() { }
 
-    /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won.</summary>
+    /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won. Wired when the bar arrives.</summary>
     public static void RewardBarVideoWatched() { }
-
 }

@@ -8,10 +8,15 @@ namespace Game.Core;
 /// </summary>
 public sealed class S_Ads : Behaviour
 {
-    public static S_Ads? instance;
+    private static readonly PerGame<S_Ads> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static S_Ads? instance { get => registered.Value; set => registered.Value = value; }
+
+    private static readonly PerGame<string> pending = new();
 
     /// <summary>The reward of the pending rewarded advert.</summary>
-    public static string rewardName = "";
+    public static string rewardName { get => pending.Value ?? ""; set => pending.Value = value; }
 
     /// <summary>Nothing sets it: no rewarded advert is ever ready.</summary>
     public bool rewardedVideoAvailability;

@@ -20,7 +20,10 @@ public sealed partial class SoundManager : Behaviour
 
     public AudioClip? levelComplete, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
 
-    public static SoundManager? instance;
+    private static readonly PerGame<SoundManager> registered = new();
+
+    /// <summary>The registered one of the running game.</summary>
+    public static SoundManager? instance { get => registered.Value; set => registered.Value = value; }
 
     public AudioSource? musicSource, soundSource;
 

@@ -3,7 +3,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class AdRequestsTests
 {
     public static TheoryData<string, NoAdvertPath, bool> Buttons() => new()
@@ -35,6 +34,8 @@ public class AdRequestsTests
         Assert.False(hidden); // the no-video text is only hidden when an advert plays
         // Only the buttons granted at once remember their reward.
         Assert.Equal(path == NoAdvertPath.GrantAtOnce ? action.Reward : "", S_Ads.rewardName);
+        // Only continue moves on past the level; the in-game skip does not skip without its advert.
+        Assert.Equal(path == NoAdvertPath.SkipLevelAfterFail ? 1 : 0, Settings.GetInt("main_levelno"));
     }
 
     [Fact]

@@ -1,38 +1,22 @@
 using Engine;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Tests.Core;
 
-/// <summary>The game's singletons are static, so tests that build them run one after another.</summary>
-[CollectionDefinition(Name)]
-public sealed class GameSingletons
-{
-    public const string Name = "Game singletons";
-}
-
-/// <summary>A headless game with an in-memory save and the long-lived managers of this corner of the game.</summary>
+/// <summary>A headless game with an in-memory save and the hub's long-lived manager object.</summary>
 internal sealed class CoreFixture : IDisposable
 {
     public CoreFixture(Action<ISettingsStore>? save = null)
     {
-        SoundManager.instance = null;
-        EconomyManager.instance = null;
-        S_Ads.instance = null;
-        S_Ads.rewardName = "";
-        AnalyticsController.instance = null;
-        AnalyticsManager._instance = null;
-        EventTrackerManager._instance = null;
-        AudioManger.instance = null;
-
         var store = new MemorySettingsStore();
         save?.Invoke(store);
         Host = GameHost.CreateHeadless(store);
-        Managers = new GameObject("Managers");
-        Sound = Managers.AddComponent<SoundManager>(SoundBank.Assign);
-        Economy = Managers.AddComponent<EconomyManager>();
-        Ads = Managers.AddComponent<S_Ads>();
-        Analytics = Managers.AddComponent<AnalyticsController>();
+        Game.Scenes.Register(Host.Context.Scenes);
+        Managers = HubScene.BuildManagers();
+        Sound = Managers.GetComponent<SoundManager>()!;
+        Economy = Managers.GetComponent<EconomyManager>()!;
+        Ads = Managers.GetComponent<S_Ads>()!;
+        Analytics = Managers.GetComponent<AnalyticsController>()!;
         Sound.start();
     }
 

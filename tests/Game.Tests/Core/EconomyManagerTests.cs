@@ -1,9 +1,9 @@
 using Engine;
 using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class EconomyManagerTests
 {
     [Theory]
@@ -23,6 +23,30 @@ public class EconomyManagerTests
 
         Assert.Equal(expected, Settings.GetInt("currentCash"));
         Assert.Equal(expected, game.Economy.GetCurrentCash());
+    }
+
+    private sealed class CashProbe : ICashDisplay
+    {
+        public List<string> Calls { get; } = [];
+        public bool IsShown => true;
+        public void Show() { }
+        public void Hide() { }
+        public void UpdateCashUI() => Calls.Add("update " + Settings.GetInt("currentCash"));
+        public void PunchAnimation() => Calls.Add("punch");
+        public void SetMainCashText(string text) { }
+        public void EnableCashCounterText(bool value) { }
+    }
+
+    [Fact]
+    public void A_cash_bonus_refreshes_the_display_and_punches_it()
+    {
+        using var game = new CoreFixture(s => s.SetInt("currentCash", 1200));
+        var probe = new CashProbe();
+        UiManager.instance!.uiCashBank = probe;
+
+        game.Economy.CollectCashBonus(25);
+        game.Economy.DeductCurrentCash(5);
+        Assert.Equal(["update 1225", "punch"], probe.Calls);
     }
 
     [Fact]
@@ -57,7 +81,6 @@ public class EconomyManagerTests
     }
 }
 
-[Collection(GameSingletons.Name)]
 public class NonsenseSaveTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class PingPongMovementTests
 {
     [Theory]

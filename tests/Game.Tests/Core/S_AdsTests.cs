@@ -2,7 +2,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class S_AdsTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using static Game.Core.SoundManager;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class SoundManagerTests
 {
     [Theory]
@@ -68,6 +67,18 @@ public class SoundManagerTests
         game.Sound.CheckSound();
         game.Sound.PlayGameSound(name);
         Assert.Equal(clip is null ? 0 : 1, game.Context.Audio.Played.Count);
+    }
+
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 0, false)] // the hub path this game takes starts no music
+    public void Start_up_music_plays_only_on_the_selection_path_with_sound_on(bool selection, int muted, bool music)
+    {
+        using var game = new CoreFixture(s => s.SetInt("canPlaySound", muted));
+        GameManager.instance!.showSelectionScene = selection;
+        game.Sound.Init();
+        Assert.Equal(music ? [("bgSound", true)] : Array.Empty<(string, bool)>(), game.Context.Audio.Played.Select(p => (p.ClipName, p.Loop)));
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class TraumaInducerTests
 {
     private sealed class Probe : Behaviour, IShakeReceiver
