@@ -15,14 +15,6 @@ internal sealed class FlowFixture : IDisposable
 
     public FlowFixture(Action<ISettingsStore>? save = null, MiniGameFrame? frame = null, int[]? values = null, bool start = true)
     {
-        // The economy corner keeps process-wide statics; ours live per game.
-        SoundManager.instance = null;
-        EconomyManager.instance = null;
-        S_Ads.instance = null;
-        S_Ads.rewardName = "";
-        AnalyticsController.instance = null;
-        AnalyticsManager._instance = null;
-
         Store = new MemorySettingsStore();
         save?.Invoke(Store);
         Host = GameHost.CreateHeadless(Store);

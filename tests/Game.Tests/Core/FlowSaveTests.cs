@@ -4,7 +4,6 @@ using Game.UI;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class FlowSaveTests
 {
     private static readonly string[] Keys =

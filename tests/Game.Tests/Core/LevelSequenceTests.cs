@@ -3,7 +3,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class LevelSequenceTests
 {
     /// <summary>A level manager alone with the natural sequence 1..22 and the stored position.</summary>

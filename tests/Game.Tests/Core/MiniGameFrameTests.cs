@@ -4,7 +4,6 @@ using Game.Core;
 namespace Game.Tests.Core;
 
 /// <summary>The frame of a mini-game scene, mostly on its own (no hub), as a scene also runs by itself.</summary>
-[Collection(GameSingletons.Name)]
 public class MiniGameFrameTests
 {
     private const int Alone = 40;

@@ -4,7 +4,6 @@ using Game.Core;
 
 namespace Game.Tests.Core;
 
-[Collection(GameSingletons.Name)]
 public class StartUpTests
 {
     [Fact]
