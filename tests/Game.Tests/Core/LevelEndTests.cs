@@ -105,6 +105,7 @@ public class LevelEndTests
     [InlineData("win", 1, 1, 'C')]
     [InlineData("fail+win", 0, 0, 'F')]
     [InlineData("win+fail", 1, 1, 'C')]
+    [InlineData("marked win", 1, 0, 'C')]            // a success marked by the scene does not count towards the bonus
     [InlineData("reports: win, fail", 1, 1, 'C')]   // the game manager's own guard, past the controller's
     [InlineData("reports: fail, win", 0, 0, 'F')]
     public void Failure_moves_no_counter_and_continue_skips(string end, int moved, int bonusMoved, char next)
@@ -136,6 +137,7 @@ public class LevelEndTests
         switch (end)
         {
             case "win": game.LevelComplete(); break;
+            case "marked win": f.Flow.SetIsPlayedBonusForLose(); game.LevelComplete(); break;
             case "fail": game.LevelFail(); break;
             case "skip": f.Flow.SkipLevel(); break;
             case "fail+win": game.LevelFail(); game.LevelComplete(); break;
