@@ -11,6 +11,7 @@ public static class GameSetup
     {
         var scene = new RaylibSceneRenderer();
         backend.AddPass(new RenderPass(scene.Render, scene.Dispose));
+        backend.AddPass(new EffectsRenderer());
         var ui = new RaylibUiRenderer();
         backend.AddPass(new RenderPass(ui.Render, ui.Dispose));
         RaylibBackend.AttachRumble(context.Haptics);

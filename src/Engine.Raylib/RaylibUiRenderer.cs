@@ -37,6 +37,7 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        var clip = new UiClip();
         for (int c = 0; c < canvases.Count; c++)
         {
             var graphics = canvases[c].Graphics;
@@ -44,6 +45,7 @@ public sealed class RaylibUiRenderer : IDisposable
             {
                 var g = graphics[i];
                 if (failed.Count > 0 && failed.Contains(g)) continue;
+                clip.Apply(g.Frame, height);
                 try { Draw(g, height); }
                 catch (Exception e)
                 {
@@ -53,6 +55,7 @@ public sealed class RaylibUiRenderer : IDisposable
                 }
             }
         }
+        clip.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -17,6 +17,8 @@ public static class Scenes
     public const int FirstMiniGame = 3;
     public const int BonusFlight = MiniGameCount + 3;
     public const int Showcase = 26;
+    public const int EffectsShowcase = 27;
+    public const int DrivingShowcase = 28;
 
     /// <summary>The mini-games in sequence order: entry v - 1 is sequence value v, at build index v + 2.</summary>
     public static readonly IReadOnlyList<string> MiniGameNames =
@@ -35,6 +37,7 @@ public static class Scenes
         scenes.Register(Hub, "Hub", HubScene.Build);
         // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
+        scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);
         LogsSetting.Install(scenes);
     }
 

@@ -18,6 +18,8 @@ internal sealed class InstanceGroups
         public Engine.Rendering.Material Material = null!;
         public Engine.Color Tint;
         public float NearestDistance;
+        /// <summary>World bounds of all the group's copies.</summary>
+        public Bounds Bounds;
         /// <summary>World matrices, already transposed for raylib.</summary>
         public readonly List<Matrix4x4> Transforms = new();
 
@@ -32,7 +34,7 @@ internal sealed class InstanceGroups
 
     public IReadOnlyList<Group> Groups => active;
 
-    public void Add(Mesh mesh, Engine.Rendering.Material material, Engine.Color tint, in Matrix4x4 world, float distance)
+    public void Add(Mesh mesh, Engine.Rendering.Material material, Engine.Color tint, in Matrix4x4 world, Bounds bounds, float distance)
     {
         var key = new Key(mesh, material, tint);
         if (!byKey.TryGetValue(key, out var g))
@@ -42,9 +44,11 @@ internal sealed class InstanceGroups
             g.Material = material;
             g.Tint = tint;
             g.NearestDistance = distance;
+            g.Bounds = bounds;
             byKey[key] = g;
             active.Add(g);
         }
+        else g.Bounds = g.Bounds.Encapsulate(bounds);
         g.Transforms.Add(Matrix4x4.Transpose(world));
         if (distance < g.NearestDistance) g.NearestDistance = distance;
     }

@@ -6,28 +6,30 @@ using RlMaterial = Raylib_cs.Material;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The scene's surface shader (one plain, one instanced) with its raylib material and uniform
-/// locations. When the shader does not compile the material keeps raylib's own, unlit one.
+/// One variant of the scene's surface shader with its raylib material and uniform locations.
+/// When the shader does not compile the material keeps raylib's own, unlit one.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly bool Valid;
+    public readonly LitFeatures Features;
     public RlMaterial Material;
+    /// <summary>The frame whose lighting this variant last received.</summary>
+    public long FrameStamp = -1;
     private readonly Shader shader;
-    private readonly int uvTransform, useTexture, emission, unlit, viewPos, sunDir, sunColor, ambientSky, ambientGround;
-    private readonly int lightCount, lightPos, lightColor, lightDir, fogOn, fogColor, fogRange, lightVP, shadowOn, shadowParams;
+    private readonly int uvTransform, emission, viewPos, sunDir, sunColor, ambientSky, ambientGround;
+    private readonly int lightCount, lightPos, lightColor, lightDir, fogColor, fogRange, lightVP, shadowParams, shadowTexel;
 
-    public LitShader(bool instanced)
+    public LitShader(LitFeatures features)
     {
+        Features = features;
         Material = RL.LoadMaterialDefault();
-        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.LitVertex, instanced), SceneShaders.Header(SceneShaders.LitFragment, instanced));
+        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features), LitShaderSource.Fragment(features));
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!Valid) return;
         Material.Shader = shader;
         uvTransform = Loc("uvTransform");
-        useTexture = Loc("useTexture");
         emission = Loc("emission");
-        unlit = Loc("unlit");
         viewPos = Loc("viewPos");
         sunDir = Loc("sunDir");
         sunColor = Loc("sunColor");
@@ -37,16 +39,16 @@ internal sealed unsafe class LitShader : IDisposable
         lightPos = Loc("lightPos");
         lightColor = Loc("lightColor");
         lightDir = Loc("lightDir");
-        fogOn = Loc("fogOn");
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
         lightVP = Loc("lightVP");
-        shadowOn = Loc("shadowOn");
         shadowParams = Loc("shadowParams");
+        shadowTexel = Loc("shadowTexel");
         // The shadow map rides in the material's second map, which raylib binds to slot 1 for us.
         shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         // Raylib feeds instance matrices to the attribute at the model-matrix location.
-        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+        if ((features & LitFeatures.Instanced) != 0)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
     }
 
     public int InstanceAttribute => Valid ? shader.Locs[(int)ShaderLocationIndex.MatrixModel] : -1;
@@ -61,11 +63,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(sunColor, f.SunColor);
         Set(ambientSky, f.AmbientSky);
         Set(ambientGround, f.AmbientGround);
-        SetInt(fogOn, f.Fog ? 1 : 0);
         Set(fogColor, f.FogColor);
         Set(fogRange, f.FogRange);
         SetInt(lightCount, f.LocalLights);
-        if (f.LocalLights > 0)
+        if (f.LocalLights > 0 && lightPos >= 0)
         {
             fixed (Vector4* p = f.LightPositions) RL.SetShaderValueV(shader, lightPos, p, ShaderUniformDataType.Vec4, f.LocalLights);
             fixed (Vector4* p = f.LightColors) RL.SetShaderValueV(shader, lightColor, p, ShaderUniformDataType.Vec4, f.LocalLights);
@@ -76,23 +77,22 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Shadow uniforms; <paramref name="viewProjection"/> is the engine's row-vector matrix with GL depth.</summary>
     public void SetShadow(bool on, Matrix4x4 viewProjection, Vector4 parameters, Texture2D map)
     {
+        on &= (Features & LitFeatures.Shadows) != 0;
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? map : default;
-        if (!Valid) return;
-        SetInt(shadowOn, on ? 1 : 0);
-        if (!on) return;
+        if (!Valid || !on) return;
         if (lightVP >= 0) RL.SetShaderValueMatrix(shader, lightVP, Matrix4x4.Transpose(viewProjection));
         Set(shadowParams, parameters);
+        float texel = 1f / Math.Max(1, map.Width);
+        if (shadowTexel >= 0) RL.SetShaderValue(shader, shadowTexel, &texel, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Raylib_cs.Color color, Texture2D albedo, bool textured, Vector4 tilingOffset, Vector3 emissionLinear, bool isUnlit)
+    public void SetSurface(Raylib_cs.Color color, Texture2D albedo, Vector4 tilingOffset, Vector3 emissionLinear)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = albedo;
         if (!Valid) return;
-        SetInt(useTexture, textured ? 1 : 0);
-        if (textured) Set(uvTransform, tilingOffset);
+        if ((Features & LitFeatures.Textured) != 0) Set(uvTransform, tilingOffset);
         Set(emission, emissionLinear);
-        SetInt(unlit, isUnlit ? 1 : 0);
     }
 
     private void Set(int loc, Vector2 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2); }

@@ -55,10 +55,11 @@ internal static class OffscreenFrame
 
     /// <summary>
     /// Ticks the host and draws <paramref name="frames"/> frames, then returns the last one
-    /// (also saved as a PNG when a path is given); null without a display.
+    /// (also saved as a PNG when a path is given); null without a display. <paramref name="after"/>
+    /// draws over the scene each frame (the effects pass).
     /// </summary>
     public static unsafe CapturedFrame? Capture(GameHost host, int width, int height, int frames = 2, string? pngPath = null,
-        Action<RaylibSceneRenderer>? configure = null, Action<int>? beforeFrame = null)
+        Action<RaylibSceneRenderer>? configure = null, Action<int>? beforeFrame = null, IRenderPass? after = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         if (!HasDisplay)
@@ -86,6 +87,7 @@ internal static class OffscreenFrame
                 RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Render(host.Context, width, height);
+                after?.Render(host.Context, width, height);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (i == frames - 1)
                 {

@@ -10,10 +10,11 @@ namespace Engine.Raylib.Rendering;
 public sealed unsafe partial class RaylibSceneRenderer
 {
     private bool cullingOn = true;
+    private float fogStart, shadowDistance;
 
     private void DrawSurfaces(InstanceGroups groups)
     {
-        bool canInstance = litInstanced is { Valid: true } && lit is { Valid: true };
+        bool canInstance = surfaces!.Valid;
         var list = groups.Groups;
         for (int i = 0; i < list.Count; i++)
         {
@@ -21,17 +22,23 @@ public sealed unsafe partial class RaylibSceneRenderer
             var parts = meshes.Get(g.Mesh, frame);
             SetCulling(!g.Material.DoubleSided);
             var transforms = g.Span;
+            var features = FeaturesFor(g.Material, g.Bounds);
             if (canInstance && transforms.Length >= MinInstances)
             {
-                ApplyMaterial(litInstanced!, g.Material, g.Tint);
-                for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], litInstanced!.Material, transforms, litInstanced.InstanceAttribute);
-                continue;
+                var instanced = surfaces.Get(features | LitFeatures.Instanced);
+                if (instanced.Valid)
+                {
+                    ApplyMaterial(instanced, g.Material, g.Tint);
+                    for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], instanced.Material, transforms, instanced.InstanceAttribute);
+                    continue;
+                }
             }
-            ApplyMaterial(lit!, g.Material, g.Tint);
+            var shader = surfaces.Get(features);
+            ApplyMaterial(shader, g.Material, g.Tint);
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
-                    RL.DrawMesh(parts[p], lit!.Material, t);
+                    RL.DrawMesh(parts[p], shader.Material, t);
                     DrawCalls++;
                 }
         }
@@ -45,16 +52,45 @@ public sealed unsafe partial class RaylibSceneRenderer
             var item = transparent[i];
             var r = item.Renderer;
             SetCulling(!r.Material!.DoubleSided);
-            ApplyMaterial(lit!, r.Material, r.Tint);
+            var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds));
+            ApplyMaterial(shader, r.Material, r.Tint);
             var parts = meshes.Get(r.Mesh!, frame);
             var t = Matrix4x4.Transpose(item.World);
             for (int p = 0; p < parts.Length; p++)
             {
-                RL.DrawMesh(parts[p], lit!.Material, t);
+                RL.DrawMesh(parts[p], shader.Material, t);
                 DrawCalls++;
             }
         }
         SetCulling(true);
+    }
+
+    /// <summary>
+    /// The per-pixel work a surface needs: shadows only within the shadow distance, point and
+    /// spot lights only when one reaches it, fog only past where fog starts.
+    /// </summary>
+    private LitFeatures FeaturesFor(Engine.Rendering.Material mat, Bounds bounds)
+    {
+        var f = LitFeatures.None;
+        if (mat.Texture != null) f |= LitFeatures.Textured;
+        if (mat.Unlit) f |= LitFeatures.Unlit;
+        if (mat.DoubleSided) f |= LitFeatures.DoubleSided;
+        float centre = Vector3.Distance(bounds.Center, lighting.Camera);
+        float reach = bounds.Extents.Length();
+        if (centre - reach < shadowDistance) f |= LitFeatures.Shadows;
+        if (lighting.Fog && centre + reach > fogStart) f |= LitFeatures.Fog;
+        for (int i = 0; i < lighting.LocalLights; i++)
+        {
+            var l = lighting.LightPositions[i];
+            var centreOfLight = new Vector3(l.X, l.Y, l.Z);
+            var nearest = Vector3.Clamp(centreOfLight, bounds.Min, bounds.Max);
+            if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W)
+            {
+                f |= LitFeatures.LocalLights;
+                break;
+            }
+        }
+        return f;
     }
 
     private void DrawInstanced(RlMesh mesh, RlMaterial material, ReadOnlySpan<Matrix4x4> transforms, int attribute)
@@ -82,6 +118,6 @@ public sealed unsafe partial class RaylibSceneRenderer
         bool textured = mat.Texture != null;
         var albedo = textured ? textures.Get(mat.Texture!, frame) : DefaultTexture;
         var e = mat.IsEmissive ? Linear(mat.EmissionColor) * mat.EmissionIntensity : Vector3.Zero;
-        shader.SetSurface(ToRl(mat.Color * tint), albedo, textured, new Vector4(mat.TextureTiling, mat.TextureOffset.X, mat.TextureOffset.Y), e, mat.Unlit);
+        shader.SetSurface(ToRl(mat.Color * tint), albedo, new Vector4(mat.TextureTiling, mat.TextureOffset.X, mat.TextureOffset.Y), e);
     }
 }

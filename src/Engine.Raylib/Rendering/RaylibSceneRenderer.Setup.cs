@@ -23,12 +23,11 @@ public sealed unsafe partial class RaylibSceneRenderer
     private void Init(EngineContext ctx)
     {
         ready = true;
-        lit = new LitShader(instanced: false);
-        litInstanced = new LitShader(instanced: true);
+        surfaces = new LitShaders(ctx.Log);
         depth = new DepthShader(instanced: false);
         depthInstanced = new DepthShader(instanced: true);
         sky = new SkyShader();
-        if (!lit.Valid) ctx.Log.Error("The scene shader did not compile; drawing unlit");
+        if (!surfaces.Valid) ctx.Log.Error("The scene shader did not compile; drawing unlit");
         if (!sky.Valid) ctx.Log.Error("The sky shader did not compile; the sky is a flat colour");
 
         var quad = new RlMesh { VertexCount = 4, TriangleCount = 2 };
@@ -72,8 +71,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         lighting.FogColor = Linear(settings.FogColor);
         lighting.FogRange = new Vector2(settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 0.01f));
         lighting.LocalLights = PickLocalLights(registry, camPos);
-        lit!.SetFrame(lighting);
-        litInstanced!.SetFrame(lighting);
+        fogStart = settings.FogStart;
+        shadowDistance = settings.ShadowDistance;
     }
 
     /// <summary>Keeps the point and spot lights that reach closest to the camera.</summary>
@@ -142,8 +141,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         textures.Dispose();
         shadowMap?.Dispose();
         RL.UnloadMesh(skyQuad);
-        lit?.Dispose();
-        litInstanced?.Dispose();
+        surfaces?.Dispose();
         depth?.Dispose();
         depthInstanced?.Dispose();
         sky?.Dispose();

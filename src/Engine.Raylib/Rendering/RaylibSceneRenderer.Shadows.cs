@@ -47,9 +47,10 @@ public sealed unsafe partial class RaylibSceneRenderer
             if (!r.CastShadows || r.Mesh is not { } mesh || r.Material is not { } mat || mesh.TriangleCount == 0) continue;
             if (mat.IsTransparent || mat.Unlit || r.Tint.A < 0.999f || !r.GameObject.ActiveInHierarchy) continue;
             var world = r.Transform.LocalToWorldMatrix;
-            if (!frustum.Intersects(mesh.Bounds.Transform(world))) continue;
+            var bounds = mesh.Bounds.Transform(world);
+            if (!frustum.Intersects(bounds)) continue;
             // The tint does not change a shadow: group casters by mesh and sidedness alone.
-            casters.Add(mesh, mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster, Engine.Color.White, world, 0f);
+            casters.Add(mesh, mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster, Engine.Color.White, world, bounds, 0f);
         }
 
         shadowMap.Begin();

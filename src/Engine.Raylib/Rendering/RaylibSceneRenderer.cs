@@ -30,8 +30,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     };
     private readonly float[] lightScores = new float[SceneShaders.MaxLocalLights];
 
-    private LitShader? lit;
-    private LitShader? litInstanced;
+    private LitShaders? surfaces;
     private DepthShader? depth;
     private DepthShader? depthInstanced;
     private SkyShader? sky;
@@ -58,6 +57,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     {
         public MeshRenderer Renderer;
         public Matrix4x4 World;
+        public Bounds Bounds;
         public float Distance;
     }
 
@@ -130,8 +130,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var sun = registry.Sun;
         var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
         var shadowTexture = shadows ? shadowMap!.Texture : default;
-        lit!.SetShadow(shadows, lightViewProjection, shadowParams, shadowTexture);
-        litInstanced!.SetShadow(shadows, lightViewProjection, shadowParams, shadowTexture);
+        surfaces!.BeginFrame(frame, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -167,9 +166,9 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             if (!frustum.Intersects(bounds)) continue;
             float distance = Vector3.DistanceSquared(bounds.Center, camPos);
             if (mat.IsTransparent || r.Tint.A < 0.999f)
-                transparent.Add(new TransparentItem { Renderer = r, World = world, Distance = distance });
+                transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
             else
-                opaque.Add(mesh, mat, r.Tint, world, distance);
+                opaque.Add(mesh, mat, r.Tint, world, bounds, distance);
         }
         opaque.SortFrontToBack();
         transparent.Sort(BackToFront);

@@ -45,7 +45,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a screen point hits this graphic as laid out last.</summary>
     internal bool Hit(Vector2 screenPoint)
     {
-        if (!RaycastTarget || !Frame.BlocksRaycasts || Frame.Alpha <= 0f) return false;
+        if (!RaycastTarget || !Frame.BlocksRaycasts || Frame.Alpha <= 0f || !Frame.InsideClip(screenPoint)) return false;
         var local = Frame.ToLocal(screenPoint);
         return Frame.Rect.Contains(local) && ShapeContains(local);
     }

@@ -18,6 +18,9 @@ internal struct UiFrame
     public float Alpha;
     public bool BlocksRaycasts;
     public bool Interactable;
+    /// <summary>Screen rectangle that masks above allow drawing and pressing in, while <see cref="Clipped"/>.</summary>
+    public Rect Clip;
+    public bool Clipped;
 
     public static UiFrame Screen(int width, int height) => new()
     {
@@ -28,6 +31,9 @@ internal struct UiFrame
         BlocksRaycasts = true,
         Interactable = true,
     };
+
+    /// <summary>False when a mask above hides this screen point.</summary>
+    public readonly bool InsideClip(Vector2 screenPoint) => !Clipped || Clip.Contains(screenPoint);
 
     /// <summary>The screen point in this frame's unscaled, unrotated space.</summary>
     public readonly Vector2 ToLocal(Vector2 screenPoint)

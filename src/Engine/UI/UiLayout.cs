@@ -25,6 +25,8 @@ internal static class UiLayout
         for (int i = 0; i < list.Count; i++)
             if (list[i] is CanvasGroup g && g.IsActiveAndEnabled) g.ApplyTo(ref frame);
         for (int i = 0; i < list.Count; i++)
+            if (list[i] is RectMask m && m.IsActiveAndEnabled) RectMask.ApplyTo(ref frame);
+        for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is Graphic graphic && graphic.Enabled && !graphic.Dead)
             {

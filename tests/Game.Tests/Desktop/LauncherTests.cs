@@ -4,11 +4,14 @@ namespace Game.Tests.Desktop;
 
 public class LauncherTests
 {
-    [Fact]
-    public void A_headless_run_of_300_frames_exits_cleanly_and_logs_no_error()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--scene 0")]
+    public void A_headless_run_of_300_frames_exits_cleanly_and_logs_no_error(string extra)
     {
         var dir = GameProcess.TempFolder("headless");
-        var r = GameProcess.Run("--headless", "--frames", "300", "--save-dir", dir);
+        var args = new[] { "--headless", "--frames", "300", "--save-dir", dir }.Concat(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var r = GameProcess.Run(args.ToArray());
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         Assert.DoesNotContain("[error]", r.Errors, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(dir, "log.txt")));

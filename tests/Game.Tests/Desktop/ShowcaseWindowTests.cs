@@ -9,7 +9,7 @@ public class ShowcaseWindowTests
     {
         var dir = GameProcess.TempFolder("showcase");
         string png = Path.Combine(dir, "showcase.png");
-        var r = GameProcess.Run("--scene", Game.Scenes.Showcase.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "20", "--width", "1280", "--height", "720", "--save-dir", dir, "--screenshot", png);
+        var r = GameProcess.Run("--scene", Scenes.Showcase.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "20", "--width", "1280", "--height", "720", "--save-dir", dir, "--screenshot", png);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         using var image = new PngImage(png);
         Assert.Equal((1280, 720), (image.Width, image.Height));

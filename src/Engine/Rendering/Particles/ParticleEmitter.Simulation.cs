@@ -79,17 +79,17 @@ public sealed partial class ParticleEmitter
             var p = particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            var v = p.Velocity + gravity * dt;
-            if (wobble != 0f)
-            {
-                // Three unrelated sines per particle: a smooth drift that never repeats visibly.
-                float w = p.Age * freq, ph = p.Seed * 40f;
-                v.X += MathF.Sin(w * 6.1f + ph) * wobble;
-                v.Y += MathF.Sin(w * 4.3f + ph * 2.3f) * wobble * 0.5f;
-                v.Z += MathF.Cos(w * 5.2f + ph * 1.7f) * wobble;
-            }
-            v *= keep;
+            var v = (p.Velocity + gravity * dt) * keep;
+            // Whatever lies on the floor stays put.
+            bool resting = floor && p.Position.Y <= floorY + 1e-4f && v.Y <= 0f;
             p.Position += v * dt;
+            if (wobble != 0f && !resting)
+            {
+                // Three unrelated sines per particle: a drift that never repeats visibly and, kept
+                // out of the velocity, never adds up to a steady push.
+                float w = p.Age * freq, ph = p.Seed * 40f;
+                p.Position += new Vector3(MathF.Sin(w * 6.1f + ph), MathF.Sin(w * 4.3f + ph * 2.3f) * 0.5f, MathF.Cos(w * 5.2f + ph * 1.7f)) * wobble;
+            }
             p.Rotation += p.AngularVelocity * dt;
             if (floor && p.Position.Y < floorY)
             {

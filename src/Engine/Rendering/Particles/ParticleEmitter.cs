@@ -54,7 +54,7 @@ public sealed partial class ParticleEmitter : Behaviour
     public float GravityScale { get; set; }
     /// <summary>Share of the velocity lost per second.</summary>
     public float Drag { get; set; }
-    /// <summary>Strength of a smooth random wobble, in metres per second squared.</summary>
+    /// <summary>Speed of a smooth random wobble on top of the flight, in metres per second.</summary>
     public float Turbulence { get; set; }
     public float TurbulenceFrequency { get; set; } = 1f;
     /// <summary>World height of a floor that particles land on (world space only); null for none.</summary>

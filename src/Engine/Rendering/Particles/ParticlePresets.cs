@@ -23,8 +23,12 @@ public static class ParticlePresets
         Color.Hex("#E5484D"), Color.Hex("#7B5CFF"), Color.Hex("#FFFFFF"), Color.Hex("#FF7EB6"),
     ];
 
-    /// <summary>A new object at <paramref name="position"/> (local to the parent, if any) carrying the effect.</summary>
-    public static ParticleEmitter Create(ParticlePreset preset, Vector3 position, Transform? parent = null, string? name = null)
+    /// <summary>
+    /// A new object at <paramref name="position"/> (local to the parent, if any) carrying the effect;
+    /// <paramref name="configure"/> adjusts the main layer before it first plays.
+    /// </summary>
+    public static ParticleEmitter Create(ParticlePreset preset, Vector3 position, Transform? parent = null, string? name = null,
+        Action<ParticleEmitter>? configure = null)
     {
         var world = EngineContext.Current.World;
         using (world.BeginBatch())
@@ -32,7 +36,11 @@ public static class ParticlePresets
             var go = new GameObject(name ?? preset.ToString());
             if (parent != null) go.Transform.SetParent(parent, keepWorld: false);
             go.Transform.LocalPosition = position;
-            var root = go.AddComponent<ParticleEmitter>(e => Apply(e, preset));
+            var root = go.AddComponent<ParticleEmitter>(e =>
+            {
+                Apply(e, preset);
+                configure?.Invoke(e);
+            });
             switch (preset)
             {
                 case ParticlePreset.Fire: Layer(go, "Embers", Embers); break;
@@ -102,7 +110,7 @@ public static class ParticlePresets
         e.Palette = ConfettiColors;
         e.GravityScale = 0.45f;
         e.Drag = 2.2f;
-        e.Turbulence = 4f;
+        e.Turbulence = 1.3f;
         e.TurbulenceFrequency = 0.8f;
         e.Floor = 0.02f;
         e.Bounce = 0f;
@@ -115,21 +123,21 @@ public static class ParticlePresets
 
     private static void Fire(ParticleEmitter e)
     {
-        e.RatePerSecond = 70f;
+        e.RatePerSecond = 80f;
         e.MaxParticles = 200;
         e.ConeAngle = 10f;
-        e.Radius = 0.4f;
-        e.StartSpeed = new(1.4f, 2.4f);
-        e.Lifetime = new(0.6f, 1.05f);
-        e.StartSize = new(0.9f, 1.3f);
+        e.Radius = 0.45f;
+        e.StartSpeed = new(1.6f, 2.6f);
+        e.Lifetime = new(0.65f, 1.1f);
+        e.StartSize = new(1f, 1.45f);
         e.StartRotation = new(0f, 360f);
         e.AngularVelocity = new(-90f, 90f);
         e.SizeOverLife = new((0f, 0.55f), (0.25f, 1f), (1f, 0.25f));
         e.ColorOverLife = new(
             (0f, Color.Hex("#FFF3B0").WithAlpha(0f)), (0.08f, Color.Hex("#FFE27A")), (0.35f, Color.Hex("#FFA62B")),
-            (0.7f, Color.Hex("#F0502A").WithAlpha(0.7f)), (1f, Color.Hex("#7A1E12").WithAlpha(0f)));
+            (0.65f, Color.Hex("#FF6A2A").WithAlpha(0.55f)), (1f, Color.Hex("#8A2A12").WithAlpha(0f)));
         e.GravityScale = -0.25f;
-        e.Turbulence = 1.6f;
+        e.Turbulence = 0.5f;
         e.TurbulenceFrequency = 1.5f;
         e.Additive = 0.55f;
         e.Space = ParticleSpace.World;
@@ -143,11 +151,11 @@ public static class ParticlePresets
         e.Radius = 0.35f;
         e.StartSpeed = new(2f, 3.5f);
         e.Lifetime = new(0.9f, 1.6f);
-        e.StartSize = new(0.07f, 0.12f);
-        e.StartColor = Color.Hex("#FFC04A");
+        e.StartSize = new(0.09f, 0.14f);
+        e.StartColor = Color.Hex("#FFB02E");
         e.ColorOverLife = ParticleGradient.FadeOut(0.5f);
         e.GravityScale = -0.1f;
-        e.Turbulence = 3f;
+        e.Turbulence = 0.9f;
         e.TurbulenceFrequency = 2f;
         e.Additive = 1f;
         e.Space = ParticleSpace.World;
@@ -155,8 +163,8 @@ public static class ParticlePresets
 
     private static void Smoke(ParticleEmitter e)
     {
-        e.RatePerSecond = 9f;
-        e.MaxParticles = 80;
+        e.RatePerSecond = 12f;
+        e.MaxParticles = 100;
         e.ConeAngle = 12f;
         e.Radius = 0.35f;
         e.StartSpeed = new(0.9f, 1.4f);
@@ -164,12 +172,12 @@ public static class ParticlePresets
         e.StartSize = new(1f, 1.4f);
         e.StartRotation = new(0f, 360f);
         e.AngularVelocity = new(-25f, 25f);
-        e.StartColor = Color.Hex("#5E646E");
-        e.SizeOverLife = new((0f, 0.5f), (1f, 2.8f));
-        e.ColorOverLife = ParticleGradient.FadeInOut(0.12f, 0.45f, 0.75f);
+        e.StartColor = Color.Hex("#737A85");
+        e.SizeOverLife = new((0f, 0.5f), (1f, 3f));
+        e.ColorOverLife = ParticleGradient.FadeInOut(0.12f, 0.45f, 0.7f);
         e.GravityScale = -0.06f;
         e.Drag = 0.25f;
-        e.Turbulence = 0.7f;
+        e.Turbulence = 0.35f;
         e.TurbulenceFrequency = 0.6f;
         e.Sprite = ParticleSprite.Puff;
         e.Space = ParticleSpace.World;
@@ -298,8 +306,8 @@ public static class ParticlePresets
         e.BoxSize = new Vector3(24f, 0f, 24f);
         e.StartSpeed = new(-17f, -14f);
         e.Lifetime = 1.6f;
-        e.StartSize = new(0.03f, 0.045f);
-        e.StartColor = Color.Hex("#DCE6F0").WithAlpha(0.6f);
+        e.StartSize = new(0.04f, 0.06f);
+        e.StartColor = Color.Hex("#A9BCD0").WithAlpha(0.8f);
         e.Floor = 0f;
         e.DieOnFloor = true;
         e.RenderMode = ParticleRenderMode.Stretched;
@@ -320,7 +328,7 @@ public static class ParticlePresets
         e.StartSize = new(0.08f, 0.17f);
         e.StartColor = Color.White.WithAlpha(0.95f);
         e.ColorOverLife = ParticleGradient.FadeInOut(0.03f, 0.9f, 0.95f);
-        e.Turbulence = 1.1f;
+        e.Turbulence = 0.45f;
         e.TurbulenceFrequency = 0.5f;
         e.Floor = 0f;
         e.DieOnFloor = true;
@@ -359,7 +367,7 @@ public static class ParticlePresets
         e.ColorOverLife = ParticleGradient.FadeOut(0.8f);
         e.GravityScale = 0.7f;
         e.Drag = 1.4f;
-        e.Turbulence = 2f;
+        e.Turbulence = 0.8f;
         e.Sprite = ParticleSprite.Bill;
         e.RenderMode = ParticleRenderMode.Tumbling;
         e.Space = ParticleSpace.World;
@@ -398,7 +406,7 @@ public static class ParticlePresets
         e.ColorOverLife = ParticleGradient.FadeInOut(0.08f, 0.3f, 0.65f);
         e.GravityScale = -0.04f;
         e.Drag = 1f;
-        e.Turbulence = 0.5f;
+        e.Turbulence = 0.25f;
         e.Sprite = ParticleSprite.Puff;
         e.Space = ParticleSpace.World;
     }

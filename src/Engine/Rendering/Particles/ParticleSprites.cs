@@ -55,20 +55,18 @@ public static class ParticleSprites
 
     private static float SoftDot(float d) => d >= 1f ? 0f : MathF.Exp(-d * d * 3.5f) * (1f - Mathf.SmoothStep(0f, 1f, (d - 0.7f) / 0.3f));
 
-    private static readonly (float X, float Y, float R)[] Lumps =
-        [(0.5f, 0.5f, 0.34f), (0.36f, 0.42f, 0.22f), (0.64f, 0.4f, 0.24f), (0.42f, 0.64f, 0.22f), (0.62f, 0.62f, 0.2f), (0.5f, 0.3f, 0.18f)];
-
     private static Color Puff(float u, float v)
     {
-        float a = 0f;
-        foreach (var (x, y, r) in Lumps)
-        {
-            float d = MathF.Sqrt((u - x) * (u - x) + (v - y) * (v - y)) / r;
-            a = MathF.Max(a, SoftDot(MathF.Min(1f, d)));
-        }
-        // Shade the lumps a little darker at the bottom, as if lit from above.
-        float shade = 1f - 0.18f * v;
-        return new Color(shade, shade, shade, a * (1f - Mathf.SmoothStep(0f, 1f, (Radius(u, v) - 0.8f) / 0.2f)));
+        float x = u - 0.5f, y = v - 0.5f;
+        float d = MathF.Sqrt(x * x + y * y) * 2f;
+        float angle = MathF.Atan2(y, x);
+        // A soft ball with a gently lumpy rim and a little inner texture.
+        float rim = 1f + 0.12f * MathF.Sin(angle * 5f + 0.6f) + 0.07f * MathF.Sin(angle * 9f + 2.1f);
+        float body = SoftDot(MathF.Min(1f, d / (0.9f * rim)));
+        float grain = 0.85f + 0.15f * MathF.Sin(u * 19f + MathF.Sin(v * 13f) * 2f) * MathF.Sin(v * 17f + 1.3f);
+        // Lit from above: a touch darker underneath.
+        float shade = 1f - 0.16f * v;
+        return new Color(shade, shade, shade, body * grain);
     }
 
     private static Color RoundRect(float u, float v, float halfW, float halfH, float corner, int pixels, Color color)

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Engine.UI;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics world of one context, on the Jitter2 solver. Each physics step: bodies and
+/// colliders take up what code did to their transforms, the solver steps (single-threaded, so a
+/// run repeats exactly), dynamic bodies write back to their transforms, then trigger and
+/// contact notices go out.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    private JWorld world = null!;
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private TriggerTracker triggers = null!;
+    private ContactTracker contacts = null!;
+    private WorldPointer pointer = null!;
+    private int serial;
+
+    public LayerSettings Layers { get; } = new();
+
+    internal JWorld Solver => world;
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToV();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Physics steps run so far in this context.</summary>
+    public long StepCount { get; private set; }
+
+    internal static PhysicsSystem Of(Component c) => c.GameObject.World.Context.GetSystem<PhysicsSystem>();
+
+    protected internal override void Attached()
+    {
+        world = new JWorld { BroadPhaseFilter = new PairFilter(this) };
+        triggers = new TriggerTracker(this);
+        contacts = new ContactTracker(this);
+        pointer = new WorldPointer(this);
+        var events = Context.GetSystem<EventSystem>();
+        events.WorldRouter ??= pointer;
+    }
+
+    /// <summary>The collider under the pointer at the last world press, drag or release.</summary>
+    public RaycastHit? PointerHit => pointer.LastHit;
+
+    protected internal override void RoutePointer() => pointer.Update();
+
+    protected internal override void SceneUnloading() => pointer.Reset();
+
+    protected internal override void Shutdown()
+    {
+        if (!world.IsDisposed) world.Dispose();
+    }
+
+    internal bool TryShape(ulong id, out ColliderShape shape) => shapesById.TryGetValue(id, out shape!);
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        rb.Serial = ++serial;
+        var body = world.CreateRigidBody();
+        body.BeginCollide += OnBeginCollide;
+        rb.Configure(body);
+        bodies.Add(rb);
+        // Colliders below it that were static or on a body further up now belong to it.
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+            if (c.Shape != null && FindBody(c) != c.Body) Reattach(c);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        contacts.Forget(body);
+        var moved = new List<Collider>();
+        foreach (var c in colliders)
+            if (c.Body == rb)
+            {
+                // A removed body ends its colliders' overlaps and contacts without exit notices.
+                Detach(c);
+                moved.Add(c);
+            }
+        rb.Unconfigure();
+        world.Remove(body);
+        bodies.Remove(rb);
+        foreach (var c in moved) Attach(c);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (colliders.Contains(c)) return;
+        c.Serial = ++serial;
+        colliders.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!colliders.Remove(c)) return;
+        Detach(c);
+    }
+
+    internal void Reattach(Collider c)
+    {
+        if (c.Shape == null) return;
+        // Same collider, new solver shape: its overlaps and contacts carry on.
+        Detach(c, forget: false);
+        Attach(c);
+    }
+
+    /// <summary>The nearest live body among the collider's object and its ancestors.</summary>
+    private static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var list = t.GameObject.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody { Body: not null } rb && !rb.Dead) return rb;
+        }
+        return null;
+    }
+
+    private void Attach(Collider c)
+    {
+        var rb = FindBody(c);
+        c.Body = rb;
+        var shape = new ColliderShape(c.BuildShape(), c);
+        c.ShapeDirty = false;
+        c.Shape = shape;
+        if (!c.IsTrigger && rb?.Body != null)
+        {
+            c.Host = rb.Body;
+            c.OwnsHost = false;
+            PlaceOnBody(c, rb, force: true);
+            rb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Shapes.Add(c);
+            rb.MassDirty = true;
+        }
+        else
+        {
+            // Triggers and static colliders get a solver body of their own that follows the transform.
+            var host = world.CreateRigidBody();
+            host.MotionType = MotionType.Static;
+            host.Tag = c;
+            host.BeginCollide += OnBeginCollide;
+            c.Host = host;
+            c.OwnsHost = true;
+            PlaceOwnHost(c, force: true);
+            host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        c.SyncedVersion = c.Transform.Version;
+        shapesById[shape.ShapeId] = shape;
+        MaterialChanged(c);
+    }
+
+    private void Detach(Collider c, bool forget = true)
+    {
+        var shape = c.Shape;
+        if (shape == null) return;
+        if (forget)
+        {
+            triggers.Forget(c);
+            contacts.Forget(c);
+        }
+        shapesById.Remove(shape.ShapeId);
+        if (c.OwnsHost) world.Remove(c.Host!);
+        else if (c.Host != null && c.Body != null)
+        {
+            c.Host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Body.Shapes.Remove(c);
+            c.Body.MassDirty = true;
+            if (c.Body.Shapes.Count > 0) MaterialChanged(c.Body.Shapes[0]);
+        }
+        c.Shape = null;
+        c.Host = null;
+        c.OwnsHost = false;
+        c.Body = null;
+    }
+
+    /// <summary>Places a compound part in its body's frame; true when it moved.</summary>
+    private static bool PlaceOnBody(Collider c, Rigidbody rb, bool force)
+    {
+        Vector3 pos = Vector3.Zero, scale = c.Transform.LossyScale;
+        Quaternion rot = Quaternion.Identity;
+        if (c.GameObject != rb.GameObject)
+        {
+            var inv = Quaternion.Conjugate(rb.Transform.Rotation);
+            pos = Vector3.Transform(c.Transform.Position - rb.Transform.Position, inv);
+            rot = inv * c.Transform.Rotation;
+        }
+        if (!force && PhysicsMath.Near(pos, c.PlacedPosition) && PhysicsMath.Near(rot, c.PlacedRotation) && PhysicsMath.Near(scale, c.PlacedScale)) return false;
+        c.PlacedPosition = pos;
+        c.PlacedRotation = rot;
+        c.PlacedScale = scale;
+        var shape = c.Shape!;
+        shape.Translation = (pos + Vector3.Transform(c.Center * scale, rot)).ToJ();
+        shape.Transformation = PhysicsMath.RotationScale(rot, scale);
+        return true;
+    }
+
+    private void PlaceOwnHost(Collider c, bool force)
+    {
+        var scale = c.Transform.LossyScale;
+        var shape = c.Shape!;
+        if (force || !PhysicsMath.Near(scale, c.PlacedScale))
+        {
+            c.PlacedScale = scale;
+            shape.Translation = (c.Center * scale).ToJ();
+            shape.Transformation = PhysicsMath.RotationScale(Quaternion.Identity, scale);
+        }
+        var host = c.Host!;
+        host.Position = c.Transform.Position.ToJ();
+        host.Orientation = c.Transform.Rotation.ToJ();
+    }
+
+    /// <summary>
+    /// The solver bakes bounce into a contact when it first forms, from its two bodies, so each
+    /// solver body carries its colliders' values too: the mean friction and the largest bounciness.
+    /// </summary>
+    internal void MaterialChanged(Collider c)
+    {
+        var host = c.Host;
+        if (host == null) return;
+        if (c.OwnsHost || c.Body == null)
+        {
+            host.Friction = c.Friction;
+            host.Restitution = c.Bounciness;
+            return;
+        }
+        float friction = 0f, bounce = 0f;
+        var list = c.Body.Shapes;
+        foreach (var part in list)
+        {
+            friction += part.Friction;
+            bounce = MathF.Max(bounce, part.Bounciness);
+        }
+        host.Friction = list.Count > 0 ? friction / list.Count : c.Friction;
+        host.Restitution = bounce;
+    }
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        // Friction and bounce per pair of colliders rather than per solver body.
+        ref var cd = ref arbiter.Handle.Data;
+        if (!shapesById.TryGetValue(cd.Key.Key1, out var a) || !shapesById.TryGetValue(cd.Key.Key2, out var b)) return;
+        cd.Friction = (a.Owner.Friction + b.Owner.Friction) * 0.5f;
+        cd.Restitution = MathF.Max(a.Owner.Bounciness, b.Owner.Bounciness);
+    }
+
+    /// <summary>Keeps triggers out of the solver and applies the layer matrix.</summary>
+    private sealed class PairFilter(PhysicsSystem system) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            if (a is not ColliderShape sa || b is not ColliderShape sb) return true;
+            var ca = sa.Owner;
+            var cb = sb.Owner;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            return system.Layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Vehicles;
+
+public enum DrivingDisplayMode
+{
+    /// <summary>Steering, gas, brake and gear buttons on screen.</summary>
+    Full,
+    /// <summary>Nothing on screen and no input from it.</summary>
+    Off,
+}
+
+/// <summary>
+/// The on-screen driving controls: steer left and right at the bottom left, gas, brake and gear
+/// at the bottom right, as interface buttons held with the finger (the mouse on the desktop).
+/// The vehicle reads <see cref="Read"/> every physics step. Switching the display mode off hides
+/// the buttons and ends any hold at once.
+/// </summary>
+public sealed class DrivingControls : Behaviour
+{
+    private DrivingDisplayMode mode = DrivingDisplayMode.Full;
+
+    public Button? SteerLeft;
+    public Button? SteerRight;
+    public Button? Gas;
+    public Button? BrakePedal;
+    public Button? Gear;
+    public Text? GearLabel;
+    /// <summary>The object holding the buttons, shown only in full display mode.</summary>
+    public GameObject? Panel;
+
+    /// <summary>Told when the gear button is clicked.</summary>
+    public event Action? GearPressed;
+
+    public DrivingDisplayMode DisplayMode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            Panel?.SetActive(value == DrivingDisplayMode.Full);
+        }
+    }
+
+    /// <summary>What the held buttons ask for; nothing while hidden or disabled.</summary>
+    public VehicleInput Read()
+    {
+        if (!IsActiveAndEnabled || mode != DrivingDisplayMode.Full) return VehicleInput.None;
+        float steer = (Held(SteerRight) ? 1f : 0f) - (Held(SteerLeft) ? 1f : 0f);
+        return new VehicleInput(steer, Held(Gas) ? 1f : 0f, Held(BrakePedal) ? 1f : 0f);
+    }
+
+    /// <summary>Shows the direction on the gear button: D or R.</summary>
+    public void ShowDirection(VehicleDirection direction)
+    {
+        if (GearLabel != null) GearLabel.Value = direction == VehicleDirection.Forward ? "D" : "R";
+    }
+
+    private static bool Held(Button? b) => b is { IsAlive: true, IsActiveAndEnabled: true, IsHeld: true };
+
+    protected override void Awake()
+    {
+        if (Gear != null) Gear.Clicked += () => GearPressed?.Invoke();
+        Panel?.SetActive(mode == DrivingDisplayMode.Full);
+    }
+
+    /// <summary>A canvas with the house layout of the driving buttons.</summary>
+    public static DrivingControls Create(string name = "Driving Controls", int sortOrder = 10)
+    {
+        var canvas = Canvas.Create(name, sortOrder);
+        var world = canvas.GameObject.World;
+        using (world.BeginBatch())
+        {
+            var panel = canvas.RectTransform.CreateChild("Buttons").StretchToFill();
+            var left = Round(panel, "Steer Left", AnchorPreset.BottomLeft, new Vector2(70, 70), "<");
+            var right = Round(panel, "Steer Right", AnchorPreset.BottomLeft, new Vector2(330, 70), ">");
+            var gas = Pedal(panel, "Gas", new Vector2(-70, 70), new Vector2(200, 300), Color.Hex("#32C46E"), "GAS");
+            var brake = Pedal(panel, "Brake", new Vector2(-300, 70), new Vector2(200, 220), Color.Hex("#E5484D"), "BRAKE");
+            var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, 330), "D", 150f);
+            return canvas.GameObject.AddComponent<DrivingControls>(c =>
+            {
+                c.Panel = panel.GameObject;
+                c.SteerLeft = left;
+                c.SteerRight = right;
+                c.Gas = gas;
+                c.BrakePedal = brake;
+                c.Gear = gear;
+                c.GearLabel = gear.GetComponentInChildren<Text>();
+            });
+        }
+    }
+
+    private static Button Round(RectTransform parent, string name, AnchorPreset corner, Vector2 at, string label, float size = 220f)
+    {
+        var rt = parent.CreateChild(name).Place(corner, at, new Vector2(size, size));
+        var disc = rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.Circle;
+            i.Color = new Color(1f, 1f, 1f, 0.85f);
+            i.OutlineColor = Color.Hex("#1E2430");
+            i.OutlineWidth = 6f;
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
+        });
+        Label(rt, label, size * 0.45f, Color.Hex("#1E2430"));
+        return rt.GameObject.AddComponent<Button>(b => { b.TargetGraphic = disc; b.PressScale = 0.9f; });
+    }
+
+    private static Button Pedal(RectTransform parent, string name, Vector2 at, Vector2 size, Color color, string label)
+    {
+        var rt = parent.CreateChild(name).Place(AnchorPreset.BottomRight, at, size);
+        var pad = rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 40f;
+            i.Color = color;
+            i.OutlineColor = Color.White;
+            i.OutlineWidth = 6f;
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
+        });
+        Label(rt, label, 46f, Color.White);
+        return rt.GameObject.AddComponent<Button>(b => { b.TargetGraphic = pad; b.PressScale = 0.92f; });
+    }
+
+    private static void Label(RectTransform parent, string value, float size, Color color)
+    {
+        parent.CreateChild("Label").StretchToFill().GameObject.AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            t.FontSize = size;
+            t.Bold = true;
+            t.Color = color;
+        });
+    }
+}

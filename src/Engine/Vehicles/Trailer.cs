@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Vehicles;
+
+/// <summary>
+/// Something a vehicle pulls: a cart, a baggage dolly, a towed plane. Hooked on, its hitch is held
+/// at the vehicle's hitch. A dynamic trailer rolls on its own wheels and is pulled through a ball
+/// joint; a kinematic one (or one without a body) is dragged along: its hitch follows the
+/// vehicle's and it swings in behind, as a towed cart's axle does. Switching the body between
+/// kinematic and dynamic while hooked on swaps between the two.
+/// </summary>
+public sealed class Trailer : Behaviour
+{
+    private Rigidbody? body;
+    private BallJoint? joint;
+    private VehicleController? tractor;
+
+    /// <summary>Where the tow bar meets the vehicle, in the trailer's own space (at its front).</summary>
+    public Vector3 HitchPoint = new(0f, 0.5f, 2f);
+    /// <summary>The axle the trailer swings about when dragged, in its own space.</summary>
+    public Vector3 AxlePoint = Vector3.Zero;
+    public float SuspensionDamping = 0.8f;
+    public float SuspensionSag = 0.45f;
+    public float Grip = 1.2f;
+
+    public List<VehicleWheel> Wheels { get; } = new();
+
+    public VehicleController? Tractor => tractor is { IsAlive: true } ? tractor : null;
+    public bool IsAttached => Tractor != null;
+    public Rigidbody? Body => body ??= GetComponent<Rigidbody>();
+
+    public VehicleWheel AddWheel(string name, Vector3 localPosition, float radius, Transform? visual = null)
+    {
+        var w = new VehicleWheel { Name = name, LocalPosition = localPosition, Radius = radius, Visual = visual };
+        Wheels.Add(w);
+        return w;
+    }
+
+    /// <summary>Called by <see cref="VehicleController.AttachTrailer"/>.</summary>
+    internal void HookTo(VehicleController vehicle)
+    {
+        tractor = vehicle;
+        // Brought up to the hitch first, so the joint starts without a jerk.
+        var hitch = vehicle.Transform.TransformPoint(vehicle.HitchPoint);
+        var offset = hitch - Transform.TransformPoint(HitchPoint);
+        Transform.Position += offset;
+        if (Body is { } b && !b.IsKinematic) b.Velocity = vehicle.Body?.Velocity ?? Vector3.Zero;
+        SyncJoint();
+    }
+
+    internal void Unhook()
+    {
+        tractor = null;
+        SyncJoint();
+    }
+
+    protected override void OnDisable()
+    {
+        joint?.Dispose();
+        joint = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        SyncJoint();
+        var b = Body;
+        if (b == null || b.IsKinematic)
+        {
+            if (Tractor != null) Drag();
+            return;
+        }
+        float dt = Time.DeltaTime;
+        if (Wheels.Count == 0) return;
+        float mass = b.Mass;
+        float spring = mass * 9.81f / (Wheels.Count * MathF.Max(0.05f, SuspensionSag) * MathF.Max(0.01f, Wheels[0].SuspensionDistance));
+        float damper = 2f * SuspensionDamping * MathF.Sqrt(spring * mass / Wheels.Count);
+        float speed = Vector3.Dot(b.Velocity, Transform.Forward);
+        // Parked with its vehicle (or on its own) it holds still rather than creeping.
+        var t = Tractor;
+        bool hold = MathF.Abs(speed) < 0.4f && (t == null || (t.LastInput.Throttle < 0.05f && MathF.Abs(t.Speed) < 0.4f));
+        float rolling = mass * 0.3f / Wheels.Count;
+        foreach (var w in Wheels)
+            WheelPhysics.Step(b, w, new WheelCommand(0f, hold ? mass * 9f : rolling, hold, spring, damper, Grip), dt);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
+    }
+
+    /// <summary>The hitch onto the vehicle's, the axle trailing behind along the line to the hitch.</summary>
+    private void Drag()
+    {
+        var v = tractor!;
+        var hitch = v.Transform.TransformPoint(v.HitchPoint);
+        var axle = Transform.TransformPoint(AxlePoint);
+        var up = v.Transform.Up;
+        var toHitch = hitch - axle;
+        toHitch -= up * Vector3.Dot(toHitch, up);
+        var rotation = toHitch.LengthSquared() > 1e-8f ? Transform.LookRotation(toHitch, up) : Transform.Rotation;
+        // The position that puts this rotation's hitch exactly on the vehicle's.
+        var position = hitch - Vector3.Transform(HitchPoint * Transform.LossyScale, rotation);
+        if (body is { IsKinematic: true } kb)
+        {
+            kb.MovePosition(position);
+            kb.MoveRotation(rotation);
+        }
+        else Transform.SetPositionAndRotation(position, rotation);
+        foreach (var w in Wheels)
+        {
+            w.IsGrounded = false;
+            w.RotationSpeed = Vector3.Dot(v.Body?.Velocity ?? Vector3.Zero, Transform.Forward) / MathF.Max(w.Radius, 0.01f);
+        }
+    }
+
+    private void SyncJoint()
+    {
+        var b = Body;
+        var t = Tractor;
+        bool wanted = t != null && IsActiveAndEnabled && b != null && !b.IsKinematic && t.Body != null;
+        if (!wanted)
+        {
+            joint?.Dispose();
+            joint = null;
+            return;
+        }
+        if (joint != null && joint.Connects(t!.Body!, b!)) return;
+        joint?.Dispose();
+        joint = BallJoint.Connect(t!.Body!, t.HitchPoint, b!, HitchPoint);
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Vehicles;
+
+/// <summary>
+/// Drives a ground vehicle or a taxiing plane on ray-cast wheels under a rigid body on the same
+/// object. Tuned for casual play: full grip up to the tyres' limit, speed-dependent steering so
+/// it stays calm when fast, tyre forces applied near the centre of mass so it leans without
+/// tipping, and a parking hold so it never creeps or slides on the spot. The driver is the
+/// keyboard (arrows or WASD, S or down brakes then reverses, space hand brake), a pad, the
+/// on-screen driving controls, or a script.
+/// </summary>
+public sealed partial class VehicleController : Behaviour
+{
+    private const float Gravity = 9.81f;
+    /// <summary>Below this speed (m/s) with no gas the parking hold keeps the vehicle still.</summary>
+    private const float HoldSpeed = 0.4f;
+
+    private Rigidbody? body;
+    private VehicleDirection direction = VehicleDirection.Forward;
+    private float steer;
+    private bool autoReversing;
+
+    // Tuning: the numbers a designer sets per vehicle.
+    public float Mass = 1500f;
+    /// <summary>Metres per second; 20 is a brisk 72 km/h for a car.</summary>
+    public float TopSpeed = 20f;
+    public float ReverseTopSpeed = 6f;
+    /// <summary>Metres per second squared from standstill, falling off towards top speed.</summary>
+    public float Acceleration = 5f;
+    /// <summary>Metres per second squared at a full brake, shared by the wheels without a torque of their own.</summary>
+    public float BrakeDeceleration = 9f;
+    /// <summary>Degrees at a standstill.</summary>
+    public float MaxSteerAngle = 35f;
+    /// <summary>What is left of the steering angle at top speed.</summary>
+    public float HighSpeedSteerFactor = 0.35f;
+    /// <summary>Degrees per second the wheels turn towards the wanted angle.</summary>
+    public float SteerSpeed = 150f;
+    /// <summary>Tyre grip: the sideways and braking force a wheel can give per newton of load.</summary>
+    public float Grip = 1.2f;
+    /// <summary>Slowing when coasting (rolling resistance and engine braking), metres per second squared.</summary>
+    public float CoastDeceleration = 0.8f;
+    /// <summary>Damping ratio of the suspension: 1 settles without a bounce.</summary>
+    public float SuspensionDamping = 0.8f;
+    /// <summary>How far the static weight pushes the springs, as a fraction of their travel.</summary>
+    public float SuspensionSag = 0.45f;
+    /// <summary>Brake pedal at a standstill drives backwards (when the gear is forward).</summary>
+    public bool AutoReverse = true;
+    /// <summary>Point in the body's space where trailers hook on.</summary>
+    public Vector3 HitchPoint = new(0f, 0.5f, -2.5f);
+
+    public List<VehicleWheel> Wheels { get; } = new();
+
+    // Switches the mini-games use.
+    /// <summary>The driver's input counts; without it the vehicle coasts and holds still.</summary>
+    public bool CanControl { get; set; } = true;
+
+    /// <summary>Only a running engine drives; the engine sound follows.</summary>
+    public bool EngineRunning
+    {
+        get => engineRunning;
+        set { engineRunning = value; RefreshEngineSound(); }
+    }
+    private bool engineRunning = true;
+
+    /// <summary>Input that replaces the driver's while set (tests, cut scenes, bots).</summary>
+    public VehicleInput? ScriptedInput { get; set; }
+
+    /// <summary>The on-screen controls it reads; the scene's own when none is set.</summary>
+    public DrivingControls? Controls { get; set; }
+
+    public VehicleDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            ControlsInUse?.ShowDirection(value);
+        }
+    }
+
+    public void ToggleGear() => Direction = direction == VehicleDirection.Forward ? VehicleDirection.Reverse : VehicleDirection.Forward;
+
+    public Rigidbody? Body => body;
+
+    /// <summary>Signed speed along the vehicle's forward axis, metres per second.</summary>
+    public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
+    public float SpeedKmh => Speed * 3.6f;
+
+    /// <summary>What the driver asked for in the last physics step (after gear and reversing).</summary>
+    public VehicleInput LastInput { get; private set; }
+
+    /// <summary>Backing up because the brake was held at a standstill.</summary>
+    public bool IsReversing => autoReversing || direction == VehicleDirection.Reverse;
+
+    public VehicleWheel AddWheel(string name, Vector3 localPosition, float radius, bool front, bool powered, Transform? visual = null)
+    {
+        var w = new VehicleWheel
+        {
+            Name = name,
+            LocalPosition = localPosition,
+            Radius = radius,
+            SteerFactor = front ? 1f : 0f,
+            Powered = powered,
+            HandBrake = !front,
+            Visual = visual,
+        };
+        Wheels.Add(w);
+        return w;
+    }
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        if (body == null)
+        {
+            Log.Error($"Vehicle '{Name}' has no rigid body on its object; it cannot drive");
+            return;
+        }
+        body.Mass = Mass;
+        body.AngularDrag = 0.5f;
+        BuildSound();
+    }
+
+    protected override void OnEnable()
+    {
+        RefreshEngineSound();
+        var c = ControlsInUse;
+        if (c != null) { c.GearPressed -= ToggleGear; c.GearPressed += ToggleGear; c.ShowDirection(direction); }
+    }
+
+    protected override void OnDisable()
+    {
+        RefreshEngineSound();
+        if (subscribed != null) subscribed.GearPressed -= ToggleGear;
+        subscribed = null;
+    }
+
+    private DrivingControls? subscribed;
+
+    private DrivingControls? ControlsInUse
+    {
+        get
+        {
+            if (Controls is not { IsAlive: true }) Controls = GameObject.FindObjectOfType<DrivingControls>(includeInactive: true);
+            if (Controls != subscribed && IsActiveAndEnabled)
+            {
+                if (subscribed != null) subscribed.GearPressed -= ToggleGear;
+                subscribed = Controls;
+                if (subscribed != null) subscribed.GearPressed += ToggleGear;
+            }
+            return Controls;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (body == null || body.IsKinematic || Wheels.Count == 0) return;
+        float dt = Time.DeltaTime;
+        var input = ReadInput();
+        float speed = Speed;
+
+        // Pedals to drive and brake, through the gear and the automatic reverse.
+        float throttle = 0f, brake = input.Brake;
+        if (direction == VehicleDirection.Forward)
+        {
+            if (input.Brake > 0.05f && speed < HoldSpeed && input.Throttle < 0.05f && AutoReverse) autoReversing = true;
+            if (input.Throttle > 0.05f || input.Brake < 0.05f) autoReversing = false;
+            if (autoReversing) { throttle = -input.Brake; brake = 0f; }
+            else throttle = input.Throttle;
+            // Gas while rolling back is a brake until the vehicle stops.
+            if (throttle > 0f && speed < -HoldSpeed) brake = MathF.Max(brake, throttle);
+        }
+        else
+        {
+            throttle = -input.Throttle;
+            if (throttle < 0f && speed > HoldSpeed) brake = MathF.Max(brake, input.Throttle);
+        }
+        if (!engineRunning) throttle = 0f;
+        LastInput = new VehicleInput(input.Steer, MathF.Abs(throttle), brake, input.HandBrake);
+
+        float top = throttle >= 0f ? TopSpeed : ReverseTopSpeed;
+        float along = throttle >= 0f ? speed : -speed;
+        float curve = Math.Clamp(1f - along / MathF.Max(top, 0.1f), 0f, 1f);
+        float drive = Mass * Acceleration * throttle * MathF.Sqrt(curve);
+
+        bool hold = MathF.Abs(throttle) < 0.05f && MathF.Abs(speed) < HoldSpeed;
+        float coast = MathF.Abs(throttle) < 0.05f ? Mass * CoastDeceleration : 0f;
+
+        float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));
+        steer = Mathf.MoveTowards(steer, input.Steer * maxSteer, SteerSpeed * dt);
+
+        int powered = 0, grounded = 0;
+        foreach (var w in Wheels)
+        {
+            if (w.IsGrounded) grounded++;
+            if (w.Powered && w.IsGrounded) powered++;
+        }
+        int count = Wheels.Count;
+        float spring = Mass * Gravity / (count * MathF.Max(0.05f, SuspensionSag) * MathF.Max(0.01f, Wheels[0].SuspensionDistance));
+        float damper = 2f * SuspensionDamping * MathF.Sqrt(spring * Mass / count);
+        float defaultBrake = Mass * BrakeDeceleration / count;
+
+        foreach (var w in Wheels)
+        {
+            w.SteerAngle = steer * w.SteerFactor;
+            float wheelBrake = w.BrakeTorque >= 0f ? w.BrakeTorque / MathF.Max(w.Radius, 0.01f) : defaultBrake;
+            float b = brake * wheelBrake + coast / count;
+            bool locked = hold || (input.HandBrake && w.HandBrake);
+            if (input.HandBrake && w.HandBrake) b = MathF.Max(b, wheelBrake);
+            if (hold) b = MathF.Max(b, wheelBrake);
+            float push = w.Powered && powered > 0 && w.IsGrounded ? drive / powered : 0f;
+            // A sliding locked rear wheel grips less sideways: that is what makes a hand-brake turn.
+            float grip = input.HandBrake && w.HandBrake && MathF.Abs(speed) > 3f ? Grip * 0.5f : Grip;
+            WheelPhysics.Step(body, w, new WheelCommand(push, b, locked, spring, damper, grip), dt);
+        }
+        StepSkidMarks();
+        StepTrailer();
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
+        UpdateEngineSound();
+    }
+
+    private VehicleInput ReadInput()
+    {
+        if (ScriptedInput is { } scripted) return scripted.Clamped();
+        if (!CanControl) return VehicleInput.None;
+        var fromKeys = VehicleInput.FromKeys(GameObject.World.Context.Input);
+        var controls = ControlsInUse;
+        return controls != null ? fromKeys + controls.Read() : fromKeys;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using static Engine.Tests.UI.UiFixture;
+
+namespace Engine.Tests.UI;
+
+public class WaypointTests
+{
+    private const float Margin = 90f;
+
+    private static Camera LookingForward()
+    {
+        var go = new GameObject("Camera");
+        return go.AddComponent<Camera>(c => c.FieldOfView = 60f);
+    }
+
+    [Theory]
+    // Target, expected edge ("" for in view), expected angle
+    [InlineData(0f, 0f, 10f, "", -90f)]
+    [InlineData(2f, 1f, 10f, "", -90f)]
+    [InlineData(50f, 0f, 10f, "right", 0f)]
+    [InlineData(-50f, 0f, 10f, "left", 180f)]
+    [InlineData(0f, 40f, 10f, "top", 90f)]
+    [InlineData(0f, -40f, 10f, "bottom", -90f)]
+    [InlineData(0f, 0f, -10f, "bottom", -90f)]
+    [InlineData(5f, 0f, -10f, "right", 0f)]
+    [InlineData(-5f, 0f, -10f, "left", 180f)]
+    [InlineData(-5f, 0f, -0.5f, "left", 180f)]
+    [InlineData(30f, 30f, -10f, "top", 45f)]
+    [InlineData(80f, 30f, -10f, "right", 20.56f)]
+    public void The_marker_sits_on_the_target_in_view_and_on_the_edge_towards_it_otherwise(float x, float y, float z, string edge, float angle)
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+
+        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin);
+
+        Assert.Equal(edge == "", p.OnScreen);
+        Assert.Equal(angle, p.AngleDegrees, 1);
+        if (edge == "")
+        {
+            var s = cam.WorldToScreenPoint(new Vector3(x, y, z));
+            Assert.Equal(s.X, p.Screen.X, 1);
+            Assert.Equal(s.Y, p.Screen.Y, 1);
+            return;
+        }
+        Assert.InRange(p.Screen.X, Margin - 0.5f, 1920f - Margin + 0.5f);
+        Assert.InRange(p.Screen.Y, Margin - 0.5f, 1080f - Margin + 0.5f);
+        if (edge.Contains("right")) Assert.Equal(1920f - Margin, p.Screen.X, 1);
+        if (edge.Contains("left")) Assert.Equal(Margin, p.Screen.X, 1);
+        if (edge.Contains("top")) Assert.Equal(1080f - Margin, p.Screen.Y, 1);
+        if (edge.Contains("bottom")) Assert.Equal(Margin, p.Screen.Y, 1);
+    }
+
+    [Fact]
+    public void The_indicator_moves_its_marker_turns_its_pointer_and_tells_the_distance()
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        var canvas = Canvas.Create("ui");
+        var target = new GameObject("Parking").Transform;
+        target.Position = new Vector3(-30f, 0f, -40f);
+        var indicator = WidgetKit.Waypoint(canvas.RectTransform, "waypoint", target);
+        host.Tick();
+
+        var marker = indicator.Marker!;
+        Assert.Equal(new Vector2(Margin, 540f), marker.AnchoredPosition);
+        Assert.Equal(180f, 2f * MathF.Atan2(indicator.Pointer!.Transform.LocalRotation.Z, indicator.Pointer.Transform.LocalRotation.W) * Mathf.Rad2Deg, 1);
+        Assert.Equal("50 m", indicator.DistanceLabel!.Value);
+
+        target.Position = new Vector3(0f, 0f, 20f);
+        host.Tick();
+        var s = cam.WorldToScreenPoint(target.Position);
+        Assert.Equal(new Vector2(s.X, s.Y + indicator.HoverHeight), marker.AnchoredPosition);
+        indicator.ShowWhenOnScreen = false;
+        // What is drawn lags the placement by a layout.
+        host.Step(2);
+        Assert.Equal(0f, indicator.DistanceLabel.DrawColor.A);
+        target.Position = new Vector3(0f, 0f, -20f);
+        host.Step(2);
+        Assert.True(indicator.DistanceLabel.DrawColor.A > 0.9f);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.UI;
+using Engine.Vehicles;
+using static Engine.Tests.Vehicles.DrivingFixture;
+
+namespace Engine.Tests.Vehicles;
+
+public class ControlsTests
+{
+    private static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()!.Rect.Center;
+
+    [Fact]
+    public void Holding_the_on_screen_gas_and_steer_buttons_drives_and_turns_and_the_gear_button_reverses()
+    {
+        using var host = Host();
+        Apron();
+        var controls = DrivingControls.Create();
+        var v = Vehicle(host, "car", Vector3.Zero);
+
+        host.Script.Press(Centre(controls.Gas!));
+        host.Step(90);
+        Assert.True(v.Speed > 3f, $"speed {v.Speed}");
+        host.Script.Release();
+        host.Script.Press(Centre(controls.SteerRight!));
+        host.Step(60);
+        host.Script.Release();
+        Assert.True(Heading(v) > 10f, $"heading {Heading(v)}");
+
+        Assert.True(Drive(host, v, x => MathF.Abs(x.Speed) < 0.05f ? null : new VehicleInput(0, 0, 1), 10f));
+        v.ScriptedInput = null;
+        host.Tap(Centre(controls.Gear!));
+        Assert.Equal(VehicleDirection.Reverse, v.Direction);
+        Assert.Equal("R", controls.GearLabel!.Value);
+        host.Script.Press(Centre(controls.Gas!));
+        host.Step(60);
+        host.Script.Release();
+        Assert.True(v.Speed < -1f, $"speed {v.Speed}");
+    }
+
+    [Fact]
+    public void With_the_display_off_the_buttons_are_gone_and_give_nothing_while_the_keys_still_drive()
+    {
+        using var host = Host();
+        Apron();
+        var controls = DrivingControls.Create();
+        var v = Vehicle(host, "car", Vector3.Zero);
+        controls.DisplayMode = DrivingDisplayMode.Off;
+        Assert.False(controls.Gas!.IsActiveAndEnabled);
+        host.Script.Press(Centre(controls.Gas!));
+        host.Step(60);
+        host.Script.Release();
+        Assert.True(MathF.Abs(v.Transform.Position.Z) < 0.1f);
+
+        // S at a standstill backs up; W drives on; space holds it with the hand brake.
+        host.Script.KeyDown(Key.S);
+        host.Step(60);
+        host.Script.KeyUp(Key.S);
+        Assert.True(v.Speed < -1f);
+        host.Script.KeyDown(Key.Up);
+        host.Step(150);
+        Assert.True(v.Speed > 3f);
+        host.Script.KeyUp(Key.Up);
+        host.Script.KeyDown(Key.Space);
+        host.Step(180);
+        Assert.True(MathF.Abs(v.Speed) < 0.1f);
+
+        controls.DisplayMode = DrivingDisplayMode.Full;
+        Assert.True(controls.Gas!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_connected_pad_steers_and_drives_with_its_left_stick()
+    {
+        using var host = Host();
+        Apron();
+        var v = Vehicle(host, "car", Vector3.Zero);
+        host.Script.SetLeftStick(new Vector2(-0.8f, 1f));
+        host.Step(120);
+        Assert.True(v.Speed > 3f);
+        Assert.True(Heading(v) < -10f);
+    }
+}

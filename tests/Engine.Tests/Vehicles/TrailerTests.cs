@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Vehicles;
+using static Engine.Tests.Vehicles.DrivingFixture;
+
+namespace Engine.Tests.Vehicles;
+
+public class TrailerTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trailer_follows_its_truck_through_a_right_angle_turn_and_lines_up_behind_it(bool kinematic)
+    {
+        using var host = Host();
+        Apron();
+        var truck = Vehicle(host, "truck", new Vector3(0, 0, -60));
+        var cart = Cart(host, truck, kinematic);
+        float worstGap = 0f, lowest = 1f, widest = 0f;
+        var start = cart.Transform.Position;
+        void Watch(VehicleController v)
+        {
+            var gap = Vector3.Distance(v.Transform.TransformPoint(v.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint));
+            worstGap = MathF.Max(worstGap, gap);
+            lowest = MathF.Min(lowest, cart.Transform.Up.Y);
+            widest = MathF.Max(widest, MathF.Abs(Mathf.DeltaAngle(Heading(v), Heading(cart.Transform))));
+        }
+
+        Drive(host, truck, v => { Watch(v); return new VehicleInput(0, v.Speed < 7f ? 1 : 0, 0); }, 4f);
+        Assert.True(Drive(host, truck, v => { Watch(v); return Heading(v) >= 90f ? null : new VehicleInput(1, v.Speed < 7f ? 1 : 0, 0); }, 20f));
+        float swing = widest;
+        Drive(host, truck, v => { Watch(v); return new VehicleInput(0, v.Speed < 7f ? 1 : 0, 0); }, 6f);
+
+        Assert.True(worstGap < 0.15f, $"the hitch opened to {worstGap:0.00} m");
+        Assert.True(lowest > 0.97f, $"the cart leaned to {lowest}");
+        Assert.True(swing > 10f, $"the cart swung only {swing:0} degrees: it is not trailing");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(Heading(truck), Heading(cart.Transform))) < 5f, "the cart has not lined up behind");
+        Assert.True(Vector3.Distance(start, cart.Transform.Position) > 40f);
+        Assert.Equal(kinematic, cart.Body!.IsKinematic);
+        Assert.Equal(0, host.Context.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_detached_trailer_stays_behind_and_a_kinematic_swap_keeps_it_hooked_on()
+    {
+        using var host = Host();
+        Apron();
+        var truck = Vehicle(host, "truck", Vector3.Zero);
+        var cart = Cart(host, truck, kinematic: true);
+        Drive(host, truck, _ => new VehicleInput(0, 1, 0), 2f);
+        // Loaded while held still, then let loose to roll behind on its own wheels (a luggage cart).
+        cart.Body!.IsKinematic = false;
+        Drive(host, truck, _ => new VehicleInput(0, 1, 0), 2f);
+        Assert.True(cart.IsAttached);
+        Assert.True(Vector3.Distance(truck.Transform.TransformPoint(truck.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint)) < 0.15f);
+
+        Assert.True(Drive(host, truck, v => MathF.Abs(v.Speed) < 0.05f ? null : new VehicleInput(0, 0, 1), 5f));
+        truck.ScriptedInput = VehicleInput.None;
+        host.Step(30);
+        truck.DetachTrailer();
+        Assert.False(cart.IsAttached);
+        var left = cart.Transform.Position;
+        Drive(host, truck, _ => new VehicleInput(0, 1, 0), 3f);
+        Assert.True(Vector3.Distance(left, cart.Transform.Position) < 0.1f, $"the cart went on with the truck from {left} to {cart.Transform.Position}, truck at {truck.Transform.Position}");
+    }
+}
