@@ -9,7 +9,8 @@ namespace Game.Core;
 /// The frame every mini-game controller follows: a stored level counter of its own, the layout
 /// picked from it, the selected plane, the skip subscription, a wait before play opens and one
 /// report of the level's end. A controller gives its row of <see cref="MiniGameFrames"/> and its
-/// gameplay; the hooks below take its own effects.
+/// gameplay; the hooks below take its own effects. A controller that overrides Awake, Start or
+/// OnDisable calls the base first.
 /// </summary>
 public abstract class MiniGameController : Behaviour
 {

@@ -1,0 +1,98 @@
+using Engine;
+using Game.Core;
+using Game.UI;
+
+namespace Game.Tests.Core;
+
+/// <summary>
+/// The real game headless from the splash scene, with the saved game in memory and the test
+/// mini-game standing at chosen sequence values. It drives the panels the way their buttons
+/// will, and fails on any error line the test did not expect.
+/// </summary>
+internal sealed class FlowFixture : IDisposable
+{
+    private readonly List<string> expectedErrors = [];
+
+    public FlowFixture(Action<ISettingsStore>? save = null, MiniGameFrame? frame = null, int[]? values = null, bool start = true)
+    {
+        Store = new MemorySettingsStore();
+        save?.Invoke(Store);
+        Host = GameHost.CreateHeadless(Store);
+        Game.Scenes.Register(Host.Context.Scenes);
+        foreach (int v in values ?? [1])
+            Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
+        if (start) Host.LoadSceneNow(Game.Scenes.Splash);
+    }
+
+    public GameHost Host { get; }
+    public MemorySettingsStore Store { get; }
+    public GameManager Flow => GameManager.instance ?? throw new InvalidOperationException("no game manager");
+    public UiManager Ui => UiManager.instance ?? throw new InvalidOperationException("no interface manager");
+    public TestMiniGame? MiniGame => TestMiniGame.instance is { IsAlive: true } g ? g : null;
+    public int Scene => Host.Context.Scenes.ActiveSceneIndex;
+
+    public int Int(string key, int fallback = 0) => Store.GetInt(key, fallback);
+
+    public void ExpectError(string text) => expectedErrors.Add(text);
+
+    /// <summary>Steps until the next mini-game has opened play, then touches the main menu away.</summary>
+    public TestMiniGame OpenPlay()
+    {
+        // A load asked for (a restart, a return to the hub) first takes the old mini-game away.
+        var old = MiniGame;
+        if (old is { gameStarted: false } || Host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub) old = null;
+        if (old != null) Assert.True(Host.StepUntil(() => MiniGame != old, 60), "the running mini-game was not replaced");
+        Assert.True(Host.StepUntil(() => MiniGame is { gameStarted: true }, 900), $"play did not open; scene {Scene}, state {GameManager.instance?.gameState}");
+        UiManager.instance?.FirstTouchMainMenu();
+        return MiniGame!;
+    }
+
+    /// <summary>Steps until a result panel shows: C level complete, F level failed, B bonus offer.</summary>
+    public char WaitForPanel(int maxFrames = 900)
+    {
+        char? shown = null;
+        Assert.True(Host.StepUntil(() => (shown = Panel()) != null, maxFrames), "no result panel came");
+        return shown!.Value;
+    }
+
+    public char? Panel() =>
+        Ui.uiBonusLevel.IsShown ? 'B' : Ui.uiLevelComplete.IsShown ? 'C' : Ui.uiLevelFail.IsShown ? 'F' : null;
+
+    /// <summary>Leaves the result panel the way a player does: collect, decline the bonus, or continue after a failure.</summary>
+    public void Leave(char panel)
+    {
+        switch (panel)
+        {
+            case 'C':
+                Ui.CheckEndReward();
+                break;
+            case 'B':
+                Ui.uiBonusLevel.Hide();
+                Flow.OnRejectBonusLevel();
+                Assert.Equal('C', WaitForPanel());
+                Ui.CheckEndReward();
+                break;
+            case 'F':
+                Ui.uiLevelFail.Hide();
+                Flow.SkipLevelAfterFail();
+                break;
+        }
+    }
+
+    /// <summary>One level: open play, win or lose it, and the panel that follows.</summary>
+    public char Play(bool win)
+    {
+        var game = OpenPlay();
+        if (win) game.LevelComplete();
+        else game.LevelFail();
+        return WaitForPanel();
+    }
+
+    public void Dispose()
+    {
+        var errors = Host.Context.Log.Errors.Select(l => l.Message)
+            .Where(m => !expectedErrors.Any(e => m.Contains(e, StringComparison.Ordinal))).ToList();
+        Host.Dispose();
+        Assert.True(errors.Count == 0, "unexpected error lines:\n" + string.Join("\n", errors));
+    }
+}
