@@ -18,12 +18,16 @@ public static class ParticleMesher
         float scale = local ? MathF.Max(1e-4f, MathF.Abs(emitter.Transform.LossyScale.Y)) : 1f;
         float aspect = MathF.Max(0.01f, emitter.SpriteAspect), additive = emitter.Additive, stretch = emitter.StretchSeconds;
         var mode = emitter.RenderMode;
+        var sizeCurve = emitter.SizeOverLife;
+        var gradient = emitter.ColorOverLife;
         for (int i = 0; i < list.Length; i++)
         {
             ref readonly var p = ref list[i];
-            float size = emitter.CurrentSize(p) * scale;
+            // The same as the emitter's CurrentSize and CurrentColor, with the curves looked up once.
+            float t = p.NormalizedAge;
+            float size = (sizeCurve == null ? p.Size : p.Size * sizeCurve.Evaluate(t)) * scale;
             if (size <= 0f) continue;
-            var color = emitter.CurrentColor(p);
+            var color = gradient == null ? p.Color : p.Color * gradient.Evaluate(t);
             if (color.A <= 0.002f) continue;
             var pos = local ? Vector3.Transform(p.Position, world) : p.Position;
             float halfW = size * aspect * 0.5f, halfH = size * 0.5f;
