@@ -171,14 +171,13 @@ public abstract class Tween
         float span = Duration * loops;
         if (active >= span)
         {
+            // Done already: leave the value to the tweens after it on the timeline.
+            if (IsComplete) return;
             loopIndex = loops - 1;
             position = Duration;
             Render(loopIndex, 1f);
-            if (!IsComplete)
-            {
-                IsComplete = true;
-                Fire(onComplete, "complete");
-            }
+            IsComplete = true;
+            Fire(onComplete, "complete");
             return;
         }
         IsComplete = false;

@@ -61,6 +61,25 @@ public class TweenSequenceTests
         Assert.Equal(3, calls);
     }
 
+    // Two moves on one axis, 0 to 4 then 4 to 8, swung back: x after each frame of 1/8 s.
+    [Fact]
+    public void A_ping_pong_sequence_plays_its_timeline_backwards()
+    {
+        using var host = Host();
+        var t = Thing();
+        Tweening.Sequence()
+            .Append(t.MoveTo(Axis.X, 4f, 0.5f).SetEase(Ease.Linear))
+            .Append(t.MoveTo(Axis.X, 8f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.PingPong);
+        var seen = new List<float>();
+        for (int i = 0; i < 16; i++)
+        {
+            host.Tick();
+            seen.Add(MathF.Round(t.Position.X, 3));
+        }
+        Assert.Equal(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 7, 6, 5, 4, 3, 2, 1, 0 }, seen);
+    }
+
     [Fact]
     public void Killing_a_sequence_stops_its_tweens_and_calls()
     {
