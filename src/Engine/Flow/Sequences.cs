@@ -105,6 +105,8 @@ public sealed class Sequences
                 Fail(s, e);
                 return;
             }
+            // The step may have stopped this very sequence (its owner stopped all its sequences).
+            if (!s.IsRunning) return;
             if (!more)
             {
                 s.Stack.Pop();

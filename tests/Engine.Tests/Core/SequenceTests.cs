@@ -130,6 +130,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_that_stops_its_owners_sequences_ends_cleanly()
+    {
+        using var host = GameHost.CreateHeadless();
+        var r = new GameObject("r").AddComponent<Runner>();
+        IEnumerator StopsAll()
+        {
+            yield return null;
+            r.StopAllSequences();
+            r.Mark("after-stop");
+        }
+        r.StartSequence(StopsAll());
+        r.StartSequence(Ticker(r));
+        host.Step(3);
+        Assert.Equal(0, host.Context.Log.ErrorCount);
+        Assert.Equal(0, host.Context.Sequences.RunningCount);
+        Assert.Contains(r.Marks, m => m.StartsWith("after-stop", StringComparison.Ordinal)); // the step runs to its end
+    }
+
+    [Fact]
     public void A_failing_sequence_is_logged_and_ends()
     {
         using var host = GameHost.CreateHeadless();
