@@ -48,7 +48,7 @@ public sealed partial class PhysicsSystem
                 PlaceOwnHost(c, force: false);
                 world.DynamicTree.Update(c.Shape);
             }
-            else if (c.Body != null && c.GameObject != c.Body.GameObject || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
+            else if ((c.Body != null && c.GameObject != c.Body.GameObject) || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
             {
                 // A part that moves against its body (a lifting fork) reshapes the compound.
                 if (PlaceOnBody(c, c.Body!, force: false)) c.Body!.MassDirty = true;
