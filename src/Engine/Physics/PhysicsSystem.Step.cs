@@ -62,11 +62,7 @@ public sealed partial class PhysicsSystem
         {
             var rb = bodies[i];
             var body = rb.Body!;
-            if (rb.MassDirty)
-            {
-                rb.MassDirty = false;
-                if (!rb.IsKinematic) body.SetMassInertia(rb.Mass);
-            }
+            rb.RefreshMass();
             rb.ApplyDrag(dt);
             var t = rb.Transform;
             if (rb.IsKinematic)

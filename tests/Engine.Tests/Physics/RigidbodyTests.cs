@@ -32,7 +32,7 @@ public class RigidbodyTests
         var crate = Crate("Crate", Vector3.Zero);
         crate.UseGravity = false;
         crate.Mass = 2f;
-        host.Step(3);
+        // Pushed at once, before any step has run: the mass already counts.
         crate.AddForce(new Vector3(10, 0, 0), mode);
         // Forces are spent over the step that follows; one more step shows them all.
         host.Step(3);
