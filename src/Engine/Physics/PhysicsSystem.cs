@@ -110,7 +110,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.Unconfigure();
         world.Remove(body);
         bodies.Remove(rb);
-        foreach (var c in moved) Attach(c);
+        // Colliders going away with the body (its object deactivated) wait for their own removal.
+        foreach (var c in moved)
+            if (c.IsActiveAndEnabled) Attach(c);
     }
 
     internal void AddCollider(Collider c)
