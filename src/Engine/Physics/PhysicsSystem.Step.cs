@@ -14,6 +14,7 @@ public sealed partial class PhysicsSystem
         simulatedTime += dt;
         SyncColliders(static c => !c.IsTrigger);
         SyncBodies(dt);
+        FormJoints();
         world.Step(dt, false);
         WriteBack();
         // Triggers follow their objects as they stand after the step, moved by bodies or by code.
