@@ -14,6 +14,7 @@ public sealed partial class PhysicsSystem
         simulatedTime += dt;
         SyncColliders(static c => !c.IsTrigger);
         SyncBodies(dt);
+        FormJoints();
         world.Step(dt, false);
         WriteBack();
         // Triggers follow their objects as they stand after the step, moved by bodies or by code.
@@ -48,7 +49,7 @@ public sealed partial class PhysicsSystem
                 PlaceOwnHost(c, force: false);
                 world.DynamicTree.Update(c.Shape);
             }
-            else if (c.Body != null && c.GameObject != c.Body.GameObject || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
+            else if ((c.Body != null && c.GameObject != c.Body.GameObject) || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
             {
                 // A part that moves against its body (a lifting fork) reshapes the compound.
                 if (PlaceOnBody(c, c.Body!, force: false)) c.Body!.MassDirty = true;
@@ -62,11 +63,7 @@ public sealed partial class PhysicsSystem
         {
             var rb = bodies[i];
             var body = rb.Body!;
-            if (rb.MassDirty)
-            {
-                rb.MassDirty = false;
-                if (!rb.IsKinematic) body.SetMassInertia(rb.Mass);
-            }
+            rb.RefreshMass();
             rb.ApplyDrag(dt);
             var t = rb.Transform;
             if (rb.IsKinematic)

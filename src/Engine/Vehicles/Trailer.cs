@@ -13,7 +13,7 @@ namespace Engine.Vehicles;
 public sealed class Trailer : Behaviour
 {
     private Rigidbody? body;
-    private BallJoint? joint;
+    private Hitch? joint;
     private VehicleController? tractor;
 
     /// <summary>Where the tow bar meets the vehicle, in the trailer's own space (at its front).</summary>
@@ -128,6 +128,6 @@ public sealed class Trailer : Behaviour
         }
         if (joint != null && joint.Connects(t!.Body!, b!)) return;
         joint?.Dispose();
-        joint = BallJoint.Connect(t!.Body!, t.HitchPoint, b!, HitchPoint);
+        joint = Hitch.Connect(t!.Body!, t.HitchPoint, b!, HitchPoint);
     }
 }
