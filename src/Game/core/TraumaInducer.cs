@@ -7,8 +7,8 @@ namespace Game.Core;
 
 /// <summary>
 /// A shake that starts after a delay (or on call, for the X-ray's stamp): plays the object's
-/// particle effects and stresses every shake receiver in range, most at the centre and none at
-/// the edge.
+/// particle effects and stresses every camera shake receiver in range, most at the centre and
+/// none at the edge.
 /// </summary>
 public sealed class TraumaInducer : Behaviour
 {
@@ -35,23 +35,9 @@ public sealed class TraumaInducer : Behaviour
         // Each emitter is played on its own: child emitters may sit under objects that are not emitters.
         foreach (var effect in GetComponentsInChildren<ParticleEmitter>())
             effect.Play(withChildren: false);
-        var here = Transform.Position;
-        foreach (var receiver in GameObject.FindObjectsOfType<IShakeReceiver>())
-        {
-            if (receiver is not Component { IsAlive: true } c)
-                continue;
-            float stress = StressAt(Vector3.Distance(here, c.Transform.Position));
-            if (stress > 0f)
-                receiver.InduceStress(stress);
-        }
+        CameraShakeReceiver.Induce(Transform.Position, Range, MaximumStress);
     }
 
     /// <summary>(1 - (d / range)^2) x the maximum; nothing at or past the range.</summary>
-    public float StressAt(float distance)
-    {
-        if (!(Range > 0f) || !(distance < Range))
-            return 0f;
-        float r = distance / Range;
-        return (1f - r * r) * MaximumStress;
-    }
+    public float StressAt(float distance) => CameraShakeReceiver.StressAt(distance, Range, MaximumStress);
 }
