@@ -129,6 +129,7 @@ public sealed partial class VehicleController : Behaviour
 
     protected override void OnEnable()
     {
+        GameObject.World.Context.GetSystem<ParkedVehicles>().Remove(this);
         RefreshEngineSound();
         var c = ControlsInUse;
         if (c != null) { c.GearPressed -= ToggleGear; c.GearPressed += ToggleGear; c.ShowDirection(direction); }
@@ -136,6 +137,7 @@ public sealed partial class VehicleController : Behaviour
 
     protected override void OnDisable()
     {
+        if (IsAlive && GameObject.ActiveInHierarchy) GameObject.World.Context.GetSystem<ParkedVehicles>().Add(this);
         RefreshEngineSound();
         if (subscribed != null) subscribed.GearPressed -= ToggleGear;
         subscribed = null;
@@ -158,11 +160,14 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => Step(ReadInput(), engineRunning, Time.DeltaTime);
+
+    /// <summary>A disabled vehicle is parked: it stands on its wheels with the brakes on and answers nothing.</summary>
+    internal void StepParked(float dt) => Step(VehicleInput.None, false, dt);
+
+    private void Step(VehicleInput input, bool engineRunning, float dt)
     {
         if (body == null || body.IsKinematic || Wheels.Count == 0) return;
-        float dt = Time.DeltaTime;
-        var input = ReadInput();
         float speed = Speed;
 
         // Pedals to drive and brake, through the gear and the automatic reverse.
