@@ -31,6 +31,7 @@ internal static class Program
         Console.WriteLine("warning: a Debug build; figures are only meaningful in Release (-c Release)");
 #endif
         Headless(frames * 5);
+        PhysicsBench.Run(frames * 2);
         VehicleBench.Run(frames * 2);
         if (!args.Contains("--headless-only")) return Windowed(frames);
         return 0;

@@ -6,8 +6,12 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsSystem
 {
+    // Scaled time simulated so far, to know how far the frame is into the next step.
+    private double simulatedTime;
+
     protected internal override void PhysicsStep(float dt)
     {
+        simulatedTime += dt;
         SyncColliders(static c => !c.IsTrigger);
         SyncBodies(dt);
         world.Step(dt, false);
@@ -36,12 +40,15 @@ public sealed partial class PhysicsSystem
             {
                 if (c.Transform.Version == c.SyncedVersion) continue;
                 c.SyncedVersion = c.Transform.Version;
-                // A collider with no body that code moves counts as moving from then on (see TriggerTracker).
-                if (c.Body == null) c.MovedByCode = true;
+                // A collider with no body that code moves counts as moving from then on (see
+                // TriggerTracker); a new parent that leaves it where it was does not count.
+                var host = c.Host!;
+                bool moved = !PhysicsMath.Near(c.Transform.Position, host.Position.ToV()) || !PhysicsMath.Near(c.Transform.Rotation, host.Orientation.ToQ());
+                if (moved && c.Body == null) c.MovedByCode = true;
                 PlaceOwnHost(c, force: false);
                 world.DynamicTree.Update(c.Shape);
             }
-            else if (c.Body != null && c.GameObject != c.Body.GameObject || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
+            else if ((c.Body != null && c.GameObject != c.Body.GameObject) || !PhysicsMath.Near(c.Transform.LossyScale, c.PlacedScale))
             {
                 // A part that moves against its body (a lifting fork) reshapes the compound.
                 if (PlaceOnBody(c, c.Body!, force: false)) c.Body!.MassDirty = true;
@@ -91,6 +98,8 @@ public sealed partial class PhysicsSystem
                 rb.WrittenVersion = t.Version;
             }
             rb.VelocityBeforeStep = body.Velocity.ToV();
+            rb.StepFromPosition = body.Position.ToV();
+            rb.StepFromRotation = body.Orientation.ToQ();
         }
     }
 
@@ -113,8 +122,36 @@ public sealed partial class PhysicsSystem
                 rb.WrittenVersion = t.Version;
                 continue;
             }
+            rb.StepToPosition = body.Position.ToV();
+            rb.StepToRotation = Quaternion.Normalize(body.Orientation.ToQ());
+            rb.HasStepPoses = true;
             if (!body.IsActive || body.MotionType == MotionType.Static) continue;
-            t.SetPositionAndRotation(body.Position.ToV(), Quaternion.Normalize(body.Orientation.ToQ()));
+            t.SetPositionAndRotation(rb.StepToPosition, rb.StepToRotation);
+            rb.WrittenVersion = t.Version;
+        }
+    }
+
+    /// <summary>
+    /// Runs once a frame right after the physics steps (phase 6), so frame callbacks and follow
+    /// cameras already see the smoothed poses of interpolated bodies.
+    /// </summary>
+    private void Interpolate()
+    {
+        var clock = Context.Time;
+        double now = clock.TimeSinceStart, step = clock.FixedDeltaTime;
+        double lag = now - simulatedTime;
+        // The host drops time it cannot catch up with; start counting afresh then.
+        if (lag < 0 || lag > step) simulatedTime = now - Math.Clamp(lag, 0, step);
+        float alpha = (float)Math.Clamp((now - simulatedTime) / step, 0, 1);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.Interpolate || !rb.HasStepPoses || rb.IsKinematic || rb.Body is not { IsActive: true }) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.WrittenVersion) continue; // code moved it: that wins
+            t.SetPositionAndRotation(
+                Vector3.Lerp(rb.StepFromPosition, rb.StepToPosition, alpha),
+                Quaternion.Slerp(rb.StepFromRotation, rb.StepToRotation, alpha));
             rb.WrittenVersion = t.Version;
         }
     }

@@ -35,6 +35,18 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => world.Gravity = value.ToJ();
     }
 
+    /// <summary>Solver and relaxation passes per step: more is stiffer stacking, fewer is cheaper.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => world.SolverIterations;
+        set => world.SolverIterations = (Math.Max(1, value.Solver), Math.Max(0, value.Relaxation));
+    }
+
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+    /// <summary>Shape pairs the solver is tracking (touching or about to).</summary>
+    public int SolverPairCount => world.RawData.Contacts.Length;
+
     /// <summary>Physics steps run so far in this context.</summary>
     public long StepCount { get; private set; }
 
@@ -46,6 +58,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         pointer = new WorldPointer(this);
+        simulatedTime = Context.Time.TimeSinceStart;
         var events = Context.GetSystem<EventSystem>();
         events.WorldRouter ??= pointer;
     }
@@ -53,7 +66,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>The collider under the pointer at the last world press, drag or release.</summary>
     public RaycastHit? PointerHit => pointer.LastHit;
 
-    protected internal override void RoutePointer() => pointer.Update();
+    protected internal override void RoutePointer()
+    {
+        Interpolate();
+        pointer.Update();
+    }
 
     protected internal override void SceneUnloading() => pointer.Reset();
 

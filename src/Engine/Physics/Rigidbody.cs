@@ -10,6 +10,8 @@ namespace Engine.Physics;
 /// next body) make one compound shape. Dynamic bodies write their pose back to the transform
 /// after every physics step; kinematic bodies follow their transform (or <see cref="MovePosition"/>)
 /// and push dynamic bodies out of the way. Moving a dynamic body's transform by code teleports it.
+/// The body turns about its object's origin, which acts as its centre of mass: vehicles that
+/// should not tip keep their origin low and hang their colliders above it.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -29,6 +31,9 @@ public sealed class Rigidbody : Component
     internal Vector3? MoveTarget;
     internal Quaternion? RotateTarget;
     internal Vector3 VelocityBeforeStep;
+    internal Vector3 StepFromPosition, StepToPosition;
+    internal Quaternion StepFromRotation = Quaternion.Identity, StepToRotation = Quaternion.Identity;
+    internal bool HasStepPoses;
     internal bool KinematicDriven;
     internal int Serial;
 
@@ -84,6 +89,7 @@ public sealed class Rigidbody : Component
         get => Body?.Velocity.ToV() ?? velocity;
         set
         {
+            if (!Finite(value, "velocity")) return;
             velocity = value;
             KinematicDriven = false;
             if (Body != null) Body.Velocity = value.ToJ();
@@ -96,6 +102,7 @@ public sealed class Rigidbody : Component
         get => Body?.AngularVelocity.ToV() ?? angularVelocity;
         set
         {
+            if (!Finite(value, "angular velocity")) return;
             angularVelocity = value;
             KinematicDriven = false;
             if (Body != null) Body.AngularVelocity = value.ToJ();
@@ -111,6 +118,13 @@ public sealed class Rigidbody : Component
             if (Body != null) Body.AllowedMotion = ToAxes(value);
         }
     }
+
+    /// <summary>
+    /// Shows the body between its last two physics poses on frames that fall between steps, so
+    /// motion looks smooth when the frame rate and the physics rate differ (driven vehicles).
+    /// The transform then trails the solver by up to one step; queries use the solver's pose.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     public void FreezeAll() => Constraints = RigidbodyConstraints.FreezeAll;
     public void ReleaseAll() => Constraints = RigidbodyConstraints.None;
@@ -128,7 +142,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || !Finite(force, "force")) return;
         var f = force.ToJ();
         switch (mode)
         {
@@ -141,7 +155,7 @@ public sealed class Rigidbody : Component
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || !Finite(force, "force") || !Finite(position, "force position")) return;
         var f = force.ToJ();
         var p = position.ToJ();
         if (mode is ForceMode.Acceleration or ForceMode.VelocityChange) f *= mass;
@@ -155,7 +169,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || isKinematic) return;
+        if (Body == null || isKinematic || !Finite(torque, "torque")) return;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
             // Acceleration would need the inertia along the axis; mass scaling is close enough for game use.
@@ -173,6 +187,7 @@ public sealed class Rigidbody : Component
     /// <summary>Moves a kinematic body to this position over the next step (pushing what is in the way); a dynamic body is placed there.</summary>
     public void MovePosition(Vector3 position)
     {
+        if (!Finite(position, "position")) return;
         if (isKinematic) MoveTarget = position;
         else
         {
@@ -208,6 +223,7 @@ public sealed class Rigidbody : Component
         body.AngularVelocity = angularVelocity.ToJ();
         WrittenVersion = Transform.Version;
         MassDirty = true;
+        HasStepPoses = false;
     }
 
     internal void Unconfigure()
@@ -236,6 +252,14 @@ public sealed class Rigidbody : Component
         if ((c & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
         return allowed;
+    }
+
+    /// <summary>A NaN or infinity would poison the solver for every body it touches; it is refused with a warning.</summary>
+    private bool Finite(Vector3 v, string what)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;
+        LogBad($"{what} {v} is not finite; ignored");
+        return false;
     }
 
     private void LogBad(string message)

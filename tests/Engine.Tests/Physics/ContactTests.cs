@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using static Engine.Tests.Physics.PhysicsFixture;
+using Phys = Engine.Physics.Physics;
 
 namespace Engine.Tests.Physics;
 
@@ -137,5 +138,25 @@ public class ContactTests
         host.Step(60);
         Assert.True(ice.Transform.Position.X > rubber.Transform.Position.X + 1.5f,
             $"ice slid to {ice.Transform.Position.X}, rubber to {rubber.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void Bodies_on_layers_the_matrix_keeps_apart_pass_through_each_other_silently()
+    {
+        using var host = Host();
+        var j = new List<string>();
+        var ground = Ground();
+        ground.GameObject.Layer = 4;
+        var ghost = Ball("Ghost", new Vector3(-2, 2, 0));
+        ghost.GameObject.Layer = 5;
+        var solid = Ball("Solid", new Vector3(2, 2, 0));
+        Listen<NoticeRecorder>(ghost.GameObject, j);
+        Phys.IgnoreLayerCollision(4, 5);
+
+        host.Step(90);
+
+        Assert.True(ghost.Transform.Position.Y < -2f);
+        Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Empty(j);
     }
 }

@@ -196,4 +196,28 @@ public class RigidbodyTests
         Assert.InRange(high.Point.Y, 2.05f, 2.15f);
         Assert.InRange(lift.Transform.Position.Y, 0.45f, 0.55f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Interpolated_bodies_move_every_frame_when_frames_and_steps_differ(bool interpolate)
+    {
+        using var host = Host(); // 60 frames a second against 50 steps
+        var ball = Ball("Ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Interpolate = interpolate;
+        ball.Velocity = new Vector3(6, 0, 0);
+        host.Step(10);
+        var moves = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            float before = ball.Transform.Position.X;
+            host.Tick();
+            moves.Add(ball.Transform.Position.X - before);
+        }
+        // 6 m/s over a 1/60 s frame is 0.1 a frame; without smoothing a frame moves 0 or 0.12.
+        if (interpolate) Assert.All(moves, m => Assert.InRange(m, 0.095f, 0.105f));
+        else Assert.Contains(moves, m => m < 1e-6f);
+        Assert.InRange(ball.Position.X - ball.Transform.Position.X, -1e-4f, 0.121f);
+    }
 }

@@ -95,13 +95,21 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Static_colliders_resting_in_a_static_trigger_raise_nothing()
+    public void Static_colliders_resting_in_a_static_trigger_raise_nothing_even_when_their_level_is_detached()
     {
         using var host = Host();
         var j = new List<string>();
-        Ground();
+        var level = new GameObject("Level");
+        var ground = Ground();
         var zone = Trigger("Zone", new Vector3(0, 0.5f, 0), new Vector3(4, 2, 4));
+        ground.Transform.SetParent(level.Transform);
+        zone.Transform.SetParent(level.Transform);
         Listen<NoticeRecorder>(zone.GameObject, j);
+        host.Step(20);
+        // The usual level selection: the chosen layout leaves its container, which goes.
+        ground.Transform.SetParent(null);
+        zone.Transform.SetParent(null);
+        GameObject.Destroy(level);
         host.Step(20);
         Assert.Empty(j);
     }
