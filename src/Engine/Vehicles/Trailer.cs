@@ -75,7 +75,7 @@ public sealed class Trailer : Behaviour
         float mass = b.Mass;
         float spring = mass * 9.81f / (Wheels.Count * MathF.Max(0.05f, SuspensionSag) * MathF.Max(0.01f, Wheels[0].SuspensionDistance));
         float damper = 2f * SuspensionDamping * MathF.Sqrt(spring * mass / Wheels.Count);
-        float speed = Vector3.Dot(b.Velocity, Transform.Forward);
+        float speed = Vector3.Dot(b.Velocity, Vector3.Transform(Vector3.UnitZ, b.Rotation));
         // Parked with its vehicle (or on its own) it holds still rather than creeping.
         var t = Tractor;
         bool hold = MathF.Abs(speed) < 0.4f && (t == null || (t.LastInput.Throttle < 0.05f && MathF.Abs(t.Speed) < 0.4f));
@@ -94,9 +94,9 @@ public sealed class Trailer : Behaviour
     private void Drag()
     {
         var v = tractor!;
-        var hitch = v.Transform.TransformPoint(v.HitchPoint);
+        var hitch = v.Body is { } tb ? WheelPhysics.SolverPoint(tb, v.HitchPoint) : v.Transform.TransformPoint(v.HitchPoint);
         var axle = Transform.TransformPoint(AxlePoint);
-        var up = v.Transform.Up;
+        var up = Vector3.Transform(Vector3.UnitY, v.Body?.Rotation ?? v.Transform.Rotation);
         var toHitch = hitch - axle;
         toHitch -= up * Vector3.Dot(toHitch, up);
         var rotation = toHitch.LengthSquared() > 1e-8f ? Transform.LookRotation(toHitch, up) : Transform.Rotation;

@@ -92,7 +92,8 @@ public static class VehicleBuilder
             shell.Transform.LocalPosition = new Vector3(0, bodyCentre, 0);
             shell.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.Material = Material.Solid(spec.Color, spec.Name); });
             shell.AddComponent<BoxCollider>(c => c.Size = size);
-            root.AddComponent<Rigidbody>(b => b.Mass = spec.Mass);
+            // Smoothed between physics steps, so a followed vehicle never judders on screen.
+            root.AddComponent<Rigidbody>(b => { b.Mass = spec.Mass; b.Interpolate = true; });
 
             var controller = root.AddComponent<VehicleController>(v =>
             {

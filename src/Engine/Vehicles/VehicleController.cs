@@ -89,7 +89,7 @@ public sealed partial class VehicleController : Behaviour
     public Rigidbody? Body => body;
 
     /// <summary>Signed speed along the vehicle's forward axis, metres per second.</summary>
-    public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
+    public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Vector3.Transform(Vector3.UnitZ, body.Rotation));
     public float SpeedKmh => Speed * 3.6f;
 
     /// <summary>What the driver asked for in the last physics step (after gear and reversing).</summary>

@@ -6,6 +6,11 @@ namespace Engine.Tests.Vehicles;
 
 public class TrailerTests
 {
+    /// <summary>Between the two hitch points, where the solver has the bodies (the drawn truck trails it).</summary>
+    private static float Gap(VehicleController v, Trailer cart) =>
+        Vector3.Distance(WheelPhysics.SolverPoint(v.Body!, v.HitchPoint), cart.Body is { IsKinematic: false } b
+            ? WheelPhysics.SolverPoint(b, cart.HitchPoint) : cart.Transform.TransformPoint(cart.HitchPoint));
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -19,7 +24,7 @@ public class TrailerTests
         var start = cart.Transform.Position;
         void Watch(VehicleController v)
         {
-            var gap = Vector3.Distance(v.Transform.TransformPoint(v.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint));
+            var gap = Gap(v, cart);
             worstGap = MathF.Max(worstGap, gap);
             lowest = MathF.Min(lowest, cart.Transform.Up.Y);
             widest = MathF.Max(widest, MathF.Abs(Mathf.DeltaAngle(Heading(v), Heading(cart.Transform))));
@@ -51,7 +56,7 @@ public class TrailerTests
         cart.Body!.IsKinematic = false;
         Drive(host, truck, _ => new VehicleInput(0, 1, 0), 2f);
         Assert.True(cart.IsAttached);
-        Assert.True(Vector3.Distance(truck.Transform.TransformPoint(truck.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint)) < 0.15f);
+        Assert.True(Gap(truck, cart) < 0.15f, $"gap {Gap(truck, cart)}");
 
         Assert.True(Drive(host, truck, v => MathF.Abs(v.Speed) < 0.05f ? null : new VehicleInput(0, 0, 1), 5f));
         truck.ScriptedInput = VehicleInput.None;
