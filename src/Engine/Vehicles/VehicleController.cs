@@ -11,7 +11,7 @@ namespace Engine.Vehicles;
 /// keyboard (arrows or WASD, S or down brakes then reverses, space hand brake), a pad, the
 /// on-screen driving controls, or a script.
 /// </summary>
-public sealed partial class VehicleController : Behaviour
+public sealed partial class VehicleController : Behaviour, ITowing
 {
     private const float Gravity = 9.81f;
     /// <summary>Below this speed (m/s) with no gas the parking hold keeps the vehicle still.</summary>
@@ -87,6 +87,8 @@ public sealed partial class VehicleController : Behaviour
     public void ToggleGear() => Direction = direction == VehicleDirection.Forward ? VehicleDirection.Reverse : VehicleDirection.Forward;
 
     public Rigidbody? Body => body;
+    System.Numerics.Vector3 ITowing.TowHitch => HitchPoint;
+    bool ITowing.IsIdle => LastInput.Throttle < 0.05f;
 
     /// <summary>Signed speed along the vehicle's forward axis, metres per second.</summary>
     public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Vector3.Transform(Vector3.UnitZ, body.Rotation));

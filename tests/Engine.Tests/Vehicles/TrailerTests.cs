@@ -7,26 +7,34 @@ namespace Engine.Tests.Vehicles;
 public class TrailerTests
 {
     /// <summary>Between the two hitch points, where the solver has the bodies (the drawn truck trails it).</summary>
-    private static float Gap(VehicleController v, Trailer cart) =>
-        Vector3.Distance(WheelPhysics.SolverPoint(v.Body!, v.HitchPoint), cart.Body is { IsKinematic: false } b
+    private static float Gap(ITowing v, Trailer cart) =>
+        Vector3.Distance(v.Body is { IsKinematic: false } vb ? WheelPhysics.SolverPoint(vb, v.TowHitch) : v.Transform.TransformPoint(v.TowHitch), cart.Body is { IsKinematic: false } b
             ? WheelPhysics.SolverPoint(b, cart.HitchPoint) : cart.Transform.TransformPoint(cart.HitchPoint));
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_trailer_follows_its_truck_through_a_right_angle_turn_and_lines_up_behind_it(bool kinematic)
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    public void A_train_of_trailers_follows_its_truck_through_a_right_angle_turn_and_lines_up_behind_it(bool kinematic, int carts)
     {
         using var host = Host();
         Apron();
         var truck = Vehicle(host, "truck", new Vector3(0, 0, -60));
-        var cart = Cart(host, truck, kinematic);
+        var train = new List<Trailer> { Cart(host, truck, kinematic) };
+        while (train.Count < carts) train.Add(Cart(host, train[^1], kinematic));
+        var cart = train[^1];
         float worstGap = 0f, lowest = 1f, widest = 0f;
         var start = cart.Transform.Position;
         void Watch(VehicleController v)
         {
-            var gap = Gap(v, cart);
-            worstGap = MathF.Max(worstGap, gap);
-            lowest = MathF.Min(lowest, cart.Transform.Up.Y);
+            ITowing ahead = v;
+            foreach (var c in train)
+            {
+                worstGap = MathF.Max(worstGap, Gap(ahead, c));
+                lowest = MathF.Min(lowest, c.Transform.Up.Y);
+                ahead = c;
+            }
             widest = MathF.Max(widest, MathF.Abs(Mathf.DeltaAngle(Heading(v), Heading(cart.Transform))));
         }
 
@@ -41,6 +49,8 @@ public class TrailerTests
         Assert.True(MathF.Abs(Mathf.DeltaAngle(Heading(truck), Heading(cart.Transform))) < 5f, "the cart has not lined up behind");
         Assert.True(Vector3.Distance(start, cart.Transform.Position) > 40f);
         Assert.Equal(kinematic, cart.Body!.IsKinematic);
+        Assert.Same(train[0], truck.AttachedTrailer);
+        Assert.Same(carts == 2 ? train[1] : null, train[0].Next);
         Assert.Equal(0, host.Context.Log.ErrorCount);
     }
 
