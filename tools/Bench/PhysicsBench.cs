@@ -33,14 +33,16 @@ internal static class PhysicsBench
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < 600 || warm.Elapsed.TotalSeconds < 3; i++) host.Tick();
         end.Times.Clear();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var times = end.Times.ToArray();
         Array.Sort(times);
 
         double rayMicros = RayCost(ctx.Random);
         var physics = ctx.GetSystem<PhysicsSystem>();
         Console.WriteLine($"physics: {BodyCount} bodies, {TriggerCount} triggers, {VehicleCount} vehicles, {physics.SolverPairCount} shape pairs: step p50 {P(times, 50):F3} ms, " +
-            $"p95 {P(times, 95):F3} ms, p99 {P(times, 99):F3} ms over {times.Length} steps; ray cast {rayMicros:F2} µs; errors {ctx.Log.ErrorCount}");
+            $"p95 {P(times, 95):F3} ms, p99 {P(times, 99):F3} ms over {times.Length} steps, {allocated / (double)frames:F0} B allocated per frame; ray cast {rayMicros:F2} µs; errors {ctx.Log.ErrorCount}");
     }
 
     private static void Build(GameRandom rnd)

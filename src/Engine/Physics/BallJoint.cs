@@ -1,65 +1,50 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// Holds a point of one body to a point of another, letting both turn freely about it (a tow
-/// hitch). It lasts until disposed or until either body leaves the world.
+/// Ties this object's body to another body at one point they share, free to turn about it: a
+/// tow hitch. The anchor is in this object's local space, taken where it stands when the joint
+/// forms. The joint forms once both bodies are in the world and ends with either of them.
 /// </summary>
-public sealed class BallJoint : IDisposable
+public sealed class BallJoint : Behaviour
 {
-    private readonly PhysicsSystem system;
-    private readonly JBody first, second;
-    private BallSocket? socket;
+    private Rigidbody? connected;
+    private Vector3 anchor;
+    private PhysicsSystem? system;
 
-    private BallJoint(PhysicsSystem system, JBody first, JBody second, BallSocket socket)
-    {
-        this.system = system;
-        this.first = first;
-        this.second = second;
-        this.socket = socket;
-    }
+    internal BallSocket? Socket;
+    internal Rigidbody? FormedWith;
 
-    /// <summary>Joins two bodies at a world point; null (with a warning) when either is not in the world.</summary>
-    public static BallJoint? Connect(Rigidbody a, Rigidbody b, Vector3 worldAnchor)
+    public Rigidbody? ConnectedBody
     {
-        if (a.Body == null || b.Body == null || a == b)
+        get => connected;
+        set
         {
-            Log.Warning($"A joint between '{a.Name}' and '{b.Name}' needs two different bodies in the world");
-            return null;
+            connected = value;
+            system?.Unform(this);
         }
-        var system = PhysicsSystem.Of(a);
-        var socket = system.Solver.CreateConstraint<BallSocket>(a.Body, b.Body);
-        socket.Initialize(worldAnchor.ToJ());
-        return new BallJoint(system, a.Body, b.Body, socket);
     }
 
-    /// <summary>
-    /// Joins a point of each body (in its object's own space) and pulls them together: the bodies
-    /// need not stand where the points meet yet.
-    /// </summary>
-    public static BallJoint? Connect(Rigidbody a, Vector3 localAnchorA, Rigidbody b, Vector3 localAnchorB)
+    public Vector3 Anchor
     {
-        var joint = Connect(a, b, WorldPoint(a, localAnchorA));
-        if (joint?.socket != null) joint.socket.Anchor2 = WorldPoint(b, localAnchorB).ToJ();
-        return joint;
+        get => anchor;
+        set
+        {
+            anchor = value;
+            system?.Unform(this);
+        }
     }
 
-    // From the solver's pose, which a transform moved by code this frame has not reached yet.
-    private static Vector3 WorldPoint(Rigidbody body, Vector3 local) =>
-        body.Position + Vector3.Transform(local * body.Transform.LossyScale, body.Rotation);
+    /// <summary>True while the two bodies are held together.</summary>
+    public bool IsFormed => Socket is { IsValid: true };
 
-    /// <summary>Still joining these two bodies (neither has left the world since).</summary>
-    public bool Connects(Rigidbody a, Rigidbody b) => socket != null && a.Body == first && b.Body == second;
-
-    public void Dispose()
+    protected override void OnEnable()
     {
-        var s = socket;
-        socket = null;
-        // A body that left the world took its joints with it.
-        if (s == null || system.Solver.IsDisposed || !system.Solver.RigidBodies.Contains(first) || !system.Solver.RigidBodies.Contains(second)) return;
-        system.Solver.Remove(s);
+        system = PhysicsSystem.Of(this);
+        system.AddJoint(this);
     }
+
+    protected override void OnDisable() => system?.RemoveJoint(this);
 }

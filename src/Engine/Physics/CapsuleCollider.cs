@@ -56,6 +56,15 @@ public sealed class ConvexMeshCollider : Collider
         }
         var list = new Jitter2.LinearMath.JVector[points.Length];
         for (int i = 0; i < points.Length; i++) list[i] = points[i].ToJ();
-        return new PointCloudShape(list);
+        try
+        {
+            return new PointCloudShape(list);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // Flat or repeated points make no volume.
+            GameObject.World.Context.Log.Warning($"ConvexMeshCollider of '{Name}': no hull from its points ({e.Message}); using a small box");
+            return new BoxShape(0.01f);
+        }
     }
 }

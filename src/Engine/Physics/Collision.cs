@@ -23,8 +23,9 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>
-    /// This side's velocity minus the other's, at the contact points. On enter it is taken
-    /// before the step that brought the two together (the speed of the knock); on stay, now.
+    /// This side's body velocity minus the other's (a side without a body stands still). On enter
+    /// it is taken before the step that brought the two together, so its length is the speed of
+    /// the knock; on stay, it is the velocities now.
     /// </summary>
     public Vector3 RelativeVelocity { get; internal set; }
 

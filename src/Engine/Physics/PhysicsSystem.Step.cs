@@ -14,6 +14,7 @@ public sealed partial class PhysicsSystem
         simulatedTime += dt;
         SyncColliders(static c => !c.IsTrigger);
         SyncBodies(dt);
+        FormJoints();
         world.Step(dt, false);
         WriteBack();
         // Triggers follow their objects as they stand after the step, moved by bodies or by code.
@@ -62,11 +63,7 @@ public sealed partial class PhysicsSystem
         {
             var rb = bodies[i];
             var body = rb.Body!;
-            if (rb.MassDirty)
-            {
-                rb.MassDirty = false;
-                if (!rb.IsKinematic) body.SetMassInertia(rb.Mass);
-            }
+            rb.RefreshMass();
             rb.ApplyDrag(dt);
             var t = rb.Transform;
             if (rb.IsKinematic)

@@ -19,6 +19,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private readonly List<BallJoint> joints = new();
     private TriggerTracker triggers = null!;
     private ContactTracker contacts = null!;
     private WorldPointer pointer = null!;
@@ -110,7 +111,46 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.Unconfigure();
         world.Remove(body);
         bodies.Remove(rb);
-        foreach (var c in moved) Attach(c);
+        // Colliders going away with the body (its object deactivated) wait for their own removal.
+        foreach (var c in moved)
+            if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    internal void AddJoint(BallJoint j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+        FormJoints();
+    }
+
+    internal void RemoveJoint(BallJoint j)
+    {
+        joints.Remove(j);
+        Unform(j);
+    }
+
+    internal void Unform(BallJoint j)
+    {
+        if (j.Socket is { IsValid: true } socket) world.Remove(socket);
+        j.Socket = null;
+        j.FormedWith = null;
+    }
+
+    /// <summary>Forms joints whose bodies are both in the world; a removed body took its joints with it.</summary>
+    private void FormJoints()
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            if (j.Socket is { IsValid: true }) continue;
+            j.Socket = null;
+            var own = j.GetComponent<Rigidbody>();
+            var other = j.ConnectedBody;
+            if (own?.Body == null || other is not { IsAlive: true, Body: not null } || other == own) continue;
+            var socket = world.CreateConstraint<Jitter2.Dynamics.Constraints.BallSocket>(own.Body, other.Body);
+            socket.Initialize(j.Transform.TransformPoint(j.Anchor).ToJ());
+            j.Socket = socket;
+            j.FormedWith = other;
+        }
     }
 
     internal void AddCollider(Collider c)

@@ -143,6 +143,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic || !Finite(force, "force")) return;
+        RefreshMass();
         var f = force.ToJ();
         switch (mode)
         {
@@ -156,6 +157,7 @@ public sealed class Rigidbody : Component
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic || !Finite(force, "force") || !Finite(position, "force position")) return;
+        RefreshMass();
         var f = force.ToJ();
         var p = position.ToJ();
         if (mode is ForceMode.Acceleration or ForceMode.VelocityChange) f *= mass;
@@ -170,6 +172,7 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || isKinematic || !Finite(torque, "torque")) return;
+        RefreshMass();
         if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
             // Acceleration would need the inertia along the axis; mass scaling is close enough for game use.
@@ -234,6 +237,14 @@ public sealed class Rigidbody : Component
             angularVelocity = Body.AngularVelocity.ToV();
         }
         Body = null;
+    }
+
+    /// <summary>Mass and inertia from the current shapes, before anything needs them.</summary>
+    internal void RefreshMass()
+    {
+        if (!MassDirty || Body == null) return;
+        MassDirty = false;
+        if (!isKinematic) Body.SetMassInertia(mass);
     }
 
     internal void ApplyDrag(float dt)

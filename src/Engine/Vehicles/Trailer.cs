@@ -86,8 +86,7 @@ public sealed class Trailer : Behaviour, ITowing
 
     protected override void OnDisable()
     {
-        joint?.Dispose();
-        joint = null;
+        if (joint is { IsAlive: true }) joint.Enabled = false;
     }
 
     protected override void FixedUpdate()
@@ -160,12 +159,14 @@ public sealed class Trailer : Behaviour, ITowing
         bool wanted = t != null && IsActiveAndEnabled && b != null && !b.IsKinematic && t.Body != null;
         if (!wanted)
         {
-            joint?.Dispose();
-            joint = null;
+            if (joint is { IsAlive: true, Enabled: true }) joint.Enabled = false;
             return;
         }
-        if (joint != null && joint.Connects(t!.Body!, b!)) return;
-        joint?.Dispose();
-        joint = BallJoint.Connect(t!.Body!, t.TowHitch, b!, HitchPoint);
+        // Made without a partner first: the joint forms in the next physics step, once the
+        // solver has the trailer where HookTo put it.
+        joint ??= GameObject.AddComponent<BallJoint>(j => j.Anchor = HitchPoint);
+        if (joint.ConnectedBody != t!.Body) joint.ConnectedBody = t.Body;
+        if (joint.Anchor != HitchPoint) joint.Anchor = HitchPoint;
+        joint.Enabled = true;
     }
 }

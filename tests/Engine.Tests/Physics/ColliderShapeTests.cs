@@ -38,4 +38,37 @@ public class ColliderShapeTests
         Assert.Equal(-side, fromFront.Point.Z, 3);
         Assert.Equal(0, host.Context.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_collider_answers_rays_alone_where_it_stands()
+    {
+        using var host = PhysicsFixture.Host();
+        var near = PhysicsFixture.Crate("Near", new Vector3(0, 0, 3), kinematic: true);
+        var far = new GameObject("Far");
+        far.Transform.Position = new Vector3(0, 0, 8);
+        var farBox = far.AddComponent<BoxCollider>();
+        host.Tick();
+
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(farBox.Raycast(ray, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.False(farBox.Raycast(ray, out _, 7f));
+        Assert.True(near.GetComponent<BoxCollider>()!.Raycast(ray, out var nearHit));
+        Assert.Equal(2.5f, nearHit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_scaled_body_rests_on_its_scaled_size_and_flat_hulls_fall_back_with_a_warning()
+    {
+        using var host = PhysicsFixture.Host();
+        PhysicsFixture.Ground();
+        var crate = PhysicsFixture.Crate("Crate", new Vector3(0, 3, 0));
+        crate.Transform.LocalScale = new Vector3(2, 3, 2);
+        var flat = new GameObject("Flat").AddComponent<ConvexMeshCollider>();
+        flat.Points = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.One with { Y = 0 }];
+        host.Step(120);
+        Assert.InRange(crate.Transform.Position.Y, 1.45f, 1.55f);
+        Assert.Equal(0, host.Context.Log.ErrorCount);
+        Assert.Contains(host.Context.Log.Recent, l => l.Level == LogLevel.Warning && l.Message.Contains("Flat"));
+    }
 }

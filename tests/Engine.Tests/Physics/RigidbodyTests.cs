@@ -32,7 +32,7 @@ public class RigidbodyTests
         var crate = Crate("Crate", Vector3.Zero);
         crate.UseGravity = false;
         crate.Mass = 2f;
-        host.Step(3);
+        // Pushed at once, before any step has run: the mass already counts.
         crate.AddForce(new Vector3(10, 0, 0), mode);
         // Forces are spent over the step that follows; one more step shows them all.
         host.Step(3);
@@ -219,5 +219,31 @@ public class RigidbodyTests
         if (interpolate) Assert.All(moves, m => Assert.InRange(m, 0.095f, 0.105f));
         else Assert.Contains(moves, m => m < 1e-6f);
         Assert.InRange(ball.Position.X - ball.Transform.Position.X, -1e-4f, 0.121f);
+    }
+
+    [Fact]
+    public void A_ball_joint_drags_a_trailer_behind_a_moving_tractor_until_the_tractor_body_goes()
+    {
+        using var host = Host();
+        Ground();
+        var tractor = Crate("Tractor", new Vector3(0, 0.5f, 0), new Vector3(1, 1, 2), kinematic: true);
+        var trailer = Crate("Trailer", new Vector3(0, 0.5f, -3f), new Vector3(1, 1, 2));
+        var hitch = trailer.GameObject.AddComponent<BallJoint>();
+        hitch.ConnectedBody = tractor;
+        hitch.Anchor = new Vector3(0, 0, 1.5f); // halfway between the two
+        host.Step(5);
+        Assert.True(hitch.IsFormed);
+
+        for (int i = 1; i <= 120; i++)
+        {
+            tractor.MovePosition(new Vector3(0, 0.5f, i * 0.05f));
+            host.Tick();
+        }
+        Assert.InRange(trailer.Transform.Position.Z, 6f - 3.2f, 6f - 2.8f);
+
+        GameObject.Destroy(tractor);
+        host.Step(2);
+        Assert.False(hitch.IsFormed);
+        Assert.Equal(0, host.Context.Log.ErrorCount);
     }
 }
