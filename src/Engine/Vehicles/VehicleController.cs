@@ -71,8 +71,19 @@ public sealed partial class VehicleController : Behaviour, ITowing
     /// <summary>Input that replaces the driver's while set (tests, cut scenes, bots).</summary>
     public VehicleInput? ScriptedInput { get; set; }
 
-    /// <summary>The on-screen controls it reads; the scene's own when none is set.</summary>
+    /// <summary>The on-screen controls it reads; the scene's own (the last ones shown) when none is set.</summary>
     public DrivingControls? Controls { get; set; }
+
+    /// <summary>The display mode of its on-screen controls; Off hides them (after a crash, at the finish).</summary>
+    public DrivingDisplayMode ControlsDisplay
+    {
+        get => ControlsInUse?.DisplayMode ?? DrivingDisplayMode.Off;
+        set
+        {
+            var c = ControlsInUse;
+            if (c != null) c.DisplayMode = value;
+        }
+    }
 
     public VehicleDirection Direction
     {
@@ -151,7 +162,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
     {
         get
         {
-            if (Controls is not { IsAlive: true }) Controls = GameObject.FindObjectOfType<DrivingControls>(includeInactive: true);
+            if (Controls is not { IsAlive: true }) Controls = GameObject.World.Context.GetSystem<DrivingControlsRegistry>().Latest;
             if (Controls != subscribed && IsActiveAndEnabled)
             {
                 if (subscribed != null) subscribed.GearPressed -= ToggleGear;
