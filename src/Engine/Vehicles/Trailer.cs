@@ -71,8 +71,7 @@ public sealed class Trailer : Behaviour, ITowing
     {
         tractor = vehicle;
         // Brought up to the hitch first, so the joint starts without a jerk.
-        var hitch = vehicle.Transform.TransformPoint(vehicle.TowHitch);
-        var offset = hitch - Transform.TransformPoint(HitchPoint);
+        var offset = HitchOf(vehicle) - Transform.TransformPoint(HitchPoint);
         Transform.Position += offset;
         if (Body is { } b && !b.IsKinematic) b.Velocity = vehicle.Body?.Velocity ?? Vector3.Zero;
         SyncJoint();

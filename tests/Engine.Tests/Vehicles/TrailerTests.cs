@@ -77,4 +77,28 @@ public class TrailerTests
         Drive(host, truck, _ => new VehicleInput(0, 1, 0), 3f);
         Assert.True(Vector3.Distance(left, cart.Transform.Position) < 0.1f, $"the cart went on with the truck from {left} to {cart.Transform.Position}, truck at {truck.Transform.Position}");
     }
+
+    [Fact]
+    public void A_kinematic_tractor_moved_by_code_drags_its_kinematic_cart_train_along()
+    {
+        using var host = Host();
+        Apron();
+        var truck = Vehicle(host, "truck", Vector3.Zero);
+        var first = Cart(host, truck, kinematic: true);
+        var second = Cart(host, first, kinematic: true);
+        truck.Body!.IsKinematic = true;
+        // Creeping forward step by step while turning, as the loading belt's tractor does.
+        float worst = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            var t = truck.Transform;
+            truck.Body.MovePosition(t.Position + t.Forward * 0.05f);
+            truck.Body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.004f) * t.Rotation);
+            host.Tick();
+            worst = MathF.Max(worst, MathF.Max(Gap(truck, first), Gap(first, second)));
+        }
+        Assert.True(truck.Transform.Position.Length() > 8f);
+        Assert.True(worst < 0.15f, $"a hitch opened to {worst:0.00} m");
+        Assert.True(Mathf.DeltaAngle(Heading(second.Transform), Heading(truck)) > 5f, "the train did not bend round the turn");
+    }
 }
