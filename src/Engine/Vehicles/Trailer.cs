@@ -164,8 +164,16 @@ public sealed class Trailer : Behaviour, ITowing
         // Made without a partner first: the joint forms in the next physics step, once the
         // solver has the trailer where HookTo put it.
         joint ??= GameObject.AddComponent<BallJoint>(j => j.Anchor = HitchPoint);
+        // The joint holds the two points where they are when it forms: bring them together first
+        // (a kinematic cart let loose trails its tractor by a step's travel).
+        if (!joint.IsFormed) Transform.Position += HitchOf(t!) - Transform.TransformPoint(HitchPoint);
+        if (!joint.Enabled)
+        {
+            // Enabling forms at once, from poses the solver has not caught up with: form it unpartnered.
+            joint.ConnectedBody = null;
+            joint.Enabled = true;
+        }
         if (joint.ConnectedBody != t!.Body) joint.ConnectedBody = t.Body;
         if (joint.Anchor != HitchPoint) joint.Anchor = HitchPoint;
-        joint.Enabled = true;
     }
 }

@@ -24,7 +24,7 @@ public sealed record VehicleSpec
     /// <summary>Height of the body's underside above the ground with the springs settled.</summary>
     public float GroundClearance { get; init; } = 0.3f;
     public float TopSpeed { get; init; } = 20f;
-    public float Acceleration { get; init; } = 5f;
+    public float Acceleration { get; init; } = 6f;
     public float BrakeDeceleration { get; init; } = 9f;
     public float MaxSteerAngle { get; init; } = 35f;
     public bool FrontWheelDrive { get; init; }
@@ -44,7 +44,7 @@ public sealed record VehicleSpec
         SuspensionDistance = 0.3f,
         GroundClearance = 0.45f,
         TopSpeed = 16f,
-        Acceleration = 3.5f,
+        Acceleration = 4.5f,
         BrakeDeceleration = 7f,
         MaxSteerAngle = 38f,
         Color = Color.Hex("#F5B800"),
@@ -64,7 +64,7 @@ public sealed record VehicleSpec
         SuspensionDistance = 0.4f,
         GroundClearance = 1.6f,
         TopSpeed = 14f,
-        Acceleration = 1.8f,
+        Acceleration = 2.2f,
         BrakeDeceleration = 3.5f,
         MaxSteerAngle = 65f,
         FrontWheelDrive = true,
