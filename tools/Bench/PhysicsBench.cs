@@ -84,11 +84,11 @@ internal static class PhysicsBench
     private const int VehicleCount = 4;
     private static void AddVehicles()
     {
-        var specs = new[] { VehicleSpec.Truck, VehicleSpec.Car, VehicleSpec.Car with { Name = "Tractor", Mass = 2500f }, VehicleSpec.Plane };
+        var blueprints = new[] { VehicleBlueprint.Truck, VehicleBlueprint.Car, VehicleBlueprint.Car with { Name = "Tractor", Mass = 2500f }, VehicleBlueprint.Plane };
         var places = new[] { new Vector3(-42, 0, -42), new Vector3(42, 0, -42), new Vector3(42, 0, 42), new Vector3(-40, 0, 40) };
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < blueprints.Length; i++)
         {
-            var v = VehicleBuilder.Build(specs[i], places[i] + new Vector3(0, specs[i].WheelRadius, 0));
+            var v = VehicleBuilder.Build(blueprints[i], places[i] + new Vector3(0, blueprints[i].WheelRadius, 0));
             v.EngineAudio = false;
             v.GameObject.AddComponent<Circler>();
         }

@@ -19,10 +19,10 @@ internal static class VehicleBench
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(600, 1, 600));
-        var car = VehicleBuilder.Build(VehicleSpec.Car, new Vector3(0, 0.4f, 0));
-        var truck = VehicleBuilder.Build(VehicleSpec.Truck, new Vector3(20, 0.5f, 0));
-        var plane = VehicleBuilder.Build(VehicleSpec.Plane, new Vector3(-40, 0.6f, -100));
-        var second = VehicleBuilder.Build(VehicleSpec.Car, new Vector3(40, 0.4f, 0));
+        var car = VehicleBuilder.Build(VehicleBlueprint.Car, new Vector3(0, 0.4f, 0));
+        var truck = VehicleBuilder.Build(VehicleBlueprint.Truck, new Vector3(20, 0.5f, 0));
+        var plane = VehicleBuilder.Build(VehicleBlueprint.Plane, new Vector3(-40, 0.6f, -100));
+        var second = VehicleBuilder.Build(VehicleBlueprint.Car, new Vector3(40, 0.4f, 0));
         var vehicles = new[] { car, truck, plane, second };
         foreach (var v in vehicles) v.EngineAudio = false;
         host.Step(50);

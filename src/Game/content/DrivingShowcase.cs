@@ -98,8 +98,8 @@ public static class DrivingShowcase
 
     private static VehicleController Truck(Vector3 at)
     {
-        var spec = VehicleSpec.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
-        var truck = VehicleBuilder.Build(spec, at + new Vector3(0, spec.WheelRadius, 0));
+        var blueprint = VehicleBlueprint.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
+        var truck = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0));
         // A cab up front and a tank behind it on the flat bed the builder made.
         Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Color.Hex("#E5484D"), new Vector3(0, 1.75f, 2.2f));
         Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Color.Hex("#9FD3F0"), new Vector3(0, 2.0f, 3.16f));

@@ -16,18 +16,18 @@ internal static class DrivingFixture
         return go.AddComponent<BoxCollider>(b => b.Size = new Vector3(size, 1f, size));
     }
 
-    public static VehicleSpec Spec(string kind) => kind switch
+    public static VehicleBlueprint Blueprint(string kind) => kind switch
     {
-        "truck" => VehicleSpec.Truck,
-        "plane" => VehicleSpec.Plane,
-        _ => VehicleSpec.Car,
+        "truck" => VehicleBlueprint.Truck,
+        "plane" => VehicleBlueprint.Plane,
+        _ => VehicleBlueprint.Car,
     };
 
     /// <summary>A vehicle standing on its wheels, settled.</summary>
     public static VehicleController Vehicle(GameHost host, string kind, Vector3 at, float heading = 0f)
     {
-        var spec = Spec(kind);
-        var v = VehicleBuilder.Build(spec, at + new Vector3(0, spec.WheelRadius, 0), heading);
+        var blueprint = Blueprint(kind);
+        var v = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0), heading);
         v.EngineAudio = false;
         host.Step(60);
         return v;
