@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Engine.Vehicles;
 
 namespace Bench;
 
 /// <summary>
 /// Physics figure, headless: 200 dynamic bodies kept stirring on a floor among 50 triggers
-/// (plus the vehicles, once the vehicle controller is in), one physics step per frame.
+/// and 4 vehicles driving round outside them, one physics step per frame.
 /// Reports p50/p95/p99 of the physics step alone and the cost of one ray cast.
 /// </summary>
 internal static class PhysicsBench
@@ -78,10 +79,30 @@ internal static class PhysicsBench
         AddVehicles();
     }
 
-    // The four vehicles of the figure (a truck, a car, a tow tractor, a taxiing plane) come with
-    // the vehicle controller; build them here and count them in VehicleCount.
-    private const int VehicleCount = 0;
-    private static void AddVehicles() { }
+    // The four vehicles of the figure (a truck, a car, a tow tractor, a taxiing plane), circling
+    // outside the walls.
+    private const int VehicleCount = 4;
+    private static void AddVehicles()
+    {
+        var blueprints = new[] { VehicleBlueprint.Truck, VehicleBlueprint.Car, VehicleBlueprint.Car with { Name = "Tractor", Mass = 2500f }, VehicleBlueprint.Plane };
+        var places = new[] { new Vector3(-42, 0, -42), new Vector3(42, 0, -42), new Vector3(42, 0, 42), new Vector3(-40, 0, 40) };
+        for (int i = 0; i < blueprints.Length; i++)
+        {
+            var v = VehicleBuilder.Build(blueprints[i], places[i] + new Vector3(0, blueprints[i].WheelRadius, 0));
+            v.EngineAudio = false;
+            v.GameObject.AddComponent<Circler>();
+        }
+    }
+
+    /// <summary>Drives its vehicle round a tight circle at a steady pace.</summary>
+    private sealed class Circler : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var v = GetComponent<VehicleController>()!;
+            v.ScriptedInput = new VehicleInput(1f, v.Speed < 5f ? 1f : 0f, 0f);
+        }
+    }
 
     private static double RayCost(GameRandom rnd)
     {

@@ -59,6 +59,8 @@ public sealed class DrivingControls : Behaviour
 
     private static bool Held(Button? b) => b is { IsAlive: true, IsActiveAndEnabled: true, IsHeld: true };
 
+    protected override void OnEnable() => GameObject.World.Context.GetSystem<DrivingControlsRegistry>().Latest = this;
+
     protected override void Awake()
     {
         if (Gear != null) Gear.Clicked += () => GearPressed?.Invoke();
@@ -131,5 +133,17 @@ public sealed class DrivingControls : Behaviour
             t.Bold = true;
             t.Color = color;
         });
+    }
+}
+
+/// <summary>The on-screen controls a vehicle without its own takes: the ones enabled last.</summary>
+internal sealed class DrivingControlsRegistry : EngineSystem
+{
+    private DrivingControls? latest;
+
+    public DrivingControls? Latest
+    {
+        get => latest is { IsAlive: true } ? latest : null;
+        set => latest = value;
     }
 }

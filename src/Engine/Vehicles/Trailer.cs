@@ -10,11 +10,12 @@ namespace Engine.Vehicles;
 /// vehicle's and it swings in behind, as a towed cart's axle does. Switching the body between
 /// kinematic and dynamic while hooked on swaps between the two.
 /// </summary>
-public sealed class Trailer : Behaviour
+public sealed class Trailer : Behaviour, ITowing
 {
     private Rigidbody? body;
-    private Hitch? joint;
-    private VehicleController? tractor;
+    private BallJoint? joint;
+    private ITowing? tractor;
+    private Trailer? next;
 
     /// <summary>Where the tow bar meets the vehicle, in the trailer's own space (at its front).</summary>
     public Vector3 HitchPoint = new(0f, 0.5f, 2f);
@@ -26,7 +27,35 @@ public sealed class Trailer : Behaviour
 
     public List<VehicleWheel> Wheels { get; } = new();
 
-    public VehicleController? Tractor => tractor is { IsAlive: true } ? tractor : null;
+    /// <summary>What pulls it: a vehicle, or the trailer ahead in a train.</summary>
+    public ITowing? Tractor => tractor is { IsAlive: true } ? tractor : null;
+
+    /// <summary>The hitch at the back for the next trailer of a train, in the trailer's own space.</summary>
+    public Vector3 RearHitchPoint = new(0f, 0.3f, -1.8f);
+
+    /// <summary>The trailer hanging behind this one.</summary>
+    public Trailer? Next => next is { IsAlive: true } ? next : null;
+
+    Vector3 ITowing.TowHitch => RearHitchPoint;
+    float ITowing.Speed => Body is { } b ? Vector3.Dot(b.Velocity, Vector3.Transform(Vector3.UnitZ, b.Rotation)) : 0f;
+    bool ITowing.IsIdle => Tractor?.IsIdle ?? true;
+
+    /// <summary>Hooks another trailer on behind this one.</summary>
+    public void AttachTrailer(Trailer t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        if (t == this || next == t) return;
+        DetachTrailer();
+        next = t;
+        t.HookTo(this);
+    }
+
+    public void DetachTrailer()
+    {
+        var t = next;
+        next = null;
+        if (t is { IsAlive: true }) t.Unhook();
+    }
     public bool IsAttached => Tractor != null;
     public Rigidbody? Body => body ??= GetComponent<Rigidbody>();
 
@@ -37,13 +66,12 @@ public sealed class Trailer : Behaviour
         return w;
     }
 
-    /// <summary>Called by <see cref="VehicleController.AttachTrailer"/>.</summary>
-    internal void HookTo(VehicleController vehicle)
+    /// <summary>Called by the attaching vehicle or trailer.</summary>
+    internal void HookTo(ITowing vehicle)
     {
         tractor = vehicle;
         // Brought up to the hitch first, so the joint starts without a jerk.
-        var hitch = vehicle.Transform.TransformPoint(vehicle.HitchPoint);
-        var offset = hitch - Transform.TransformPoint(HitchPoint);
+        var offset = HitchOf(vehicle) - Transform.TransformPoint(HitchPoint);
         Transform.Position += offset;
         if (Body is { } b && !b.IsKinematic) b.Velocity = vehicle.Body?.Velocity ?? Vector3.Zero;
         SyncJoint();
@@ -57,8 +85,7 @@ public sealed class Trailer : Behaviour
 
     protected override void OnDisable()
     {
-        joint?.Dispose();
-        joint = null;
+        if (joint is { IsAlive: true }) joint.Enabled = false;
     }
 
     protected override void FixedUpdate()
@@ -75,10 +102,10 @@ public sealed class Trailer : Behaviour
         float mass = b.Mass;
         float spring = mass * 9.81f / (Wheels.Count * MathF.Max(0.05f, SuspensionSag) * MathF.Max(0.01f, Wheels[0].SuspensionDistance));
         float damper = 2f * SuspensionDamping * MathF.Sqrt(spring * mass / Wheels.Count);
-        float speed = Vector3.Dot(b.Velocity, Transform.Forward);
+        float speed = Vector3.Dot(b.Velocity, Vector3.Transform(Vector3.UnitZ, b.Rotation));
         // Parked with its vehicle (or on its own) it holds still rather than creeping.
         var t = Tractor;
-        bool hold = MathF.Abs(speed) < 0.4f && (t == null || (t.LastInput.Throttle < 0.05f && MathF.Abs(t.Speed) < 0.4f));
+        bool hold = MathF.Abs(speed) < 0.4f && (t == null || (t.IsIdle && MathF.Abs(t.Speed) < 0.4f));
         float rolling = mass * 0.3f / Wheels.Count;
         foreach (var w in Wheels)
             WheelPhysics.Step(b, w, new WheelCommand(0f, hold ? mass * 9f : rolling, hold, spring, damper, Grip), dt);
@@ -94,15 +121,15 @@ public sealed class Trailer : Behaviour
     private void Drag()
     {
         var v = tractor!;
-        var hitch = v.Transform.TransformPoint(v.HitchPoint);
+        var hitch = HitchOf(v);
         var axle = Transform.TransformPoint(AxlePoint);
-        var up = v.Transform.Up;
+        var up = Vector3.Transform(Vector3.UnitY, v.Body?.Rotation ?? v.Transform.Rotation);
         var toHitch = hitch - axle;
         toHitch -= up * Vector3.Dot(toHitch, up);
         var rotation = toHitch.LengthSquared() > 1e-8f ? Transform.LookRotation(toHitch, up) : Transform.Rotation;
         // The position that puts this rotation's hitch exactly on the vehicle's.
         var position = hitch - Vector3.Transform(HitchPoint * Transform.LossyScale, rotation);
-        if (body is { IsKinematic: true } kb)
+        if (Body is { IsKinematic: true } kb)
         {
             kb.MovePosition(position);
             kb.MoveRotation(rotation);
@@ -115,6 +142,15 @@ public sealed class Trailer : Behaviour
         }
     }
 
+    /// <summary>Where the towing body's hitch is this step; a kinematic one already counts where it was sent.</summary>
+    private static Vector3 HitchOf(ITowing v)
+    {
+        if (v.Body is not { } b) return v.Transform.TransformPoint(v.TowHitch);
+        if (b.IsKinematic && (b.MoveTarget != null || b.RotateTarget != null))
+            return (b.MoveTarget ?? b.Position) + Vector3.Transform(v.TowHitch * v.Transform.LossyScale, b.RotateTarget ?? b.Rotation);
+        return WheelPhysics.SolverPoint(b, v.TowHitch);
+    }
+
     private void SyncJoint()
     {
         var b = Body;
@@ -122,12 +158,22 @@ public sealed class Trailer : Behaviour
         bool wanted = t != null && IsActiveAndEnabled && b != null && !b.IsKinematic && t.Body != null;
         if (!wanted)
         {
-            joint?.Dispose();
-            joint = null;
+            if (joint is { IsAlive: true, Enabled: true }) joint.Enabled = false;
             return;
         }
-        if (joint != null && joint.Connects(t!.Body!, b!)) return;
-        joint?.Dispose();
-        joint = Hitch.Connect(t!.Body!, t.HitchPoint, b!, HitchPoint);
+        // Made without a partner first: the joint forms in the next physics step, once the
+        // solver has the trailer where HookTo put it.
+        joint ??= GameObject.AddComponent<BallJoint>(j => j.Anchor = HitchPoint);
+        // The joint holds the two points where they are when it forms: bring them together first
+        // (a kinematic cart let loose trails its tractor by a step's travel).
+        if (!joint.IsFormed) Transform.Position += HitchOf(t!) - Transform.TransformPoint(HitchPoint);
+        if (!joint.Enabled)
+        {
+            // Enabling forms at once, from poses the solver has not caught up with: form it unpartnered.
+            joint.ConnectedBody = null;
+            joint.Enabled = true;
+        }
+        if (joint.ConnectedBody != t!.Body) joint.ConnectedBody = t.Body;
+        if (joint.Anchor != HitchPoint) joint.Anchor = HitchPoint;
     }
 }

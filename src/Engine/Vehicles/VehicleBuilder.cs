@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.Vehicles;
 
 /// <summary>The measurements and tuning of a simple four-wheeled (or tricycle) vehicle.</summary>
-public sealed record VehicleSpec
+public sealed record VehicleBlueprint
 {
     public string Name { get; init; } = "Vehicle";
     /// <summary>Width, height and length of the body box, in metres.</summary>
@@ -24,15 +24,15 @@ public sealed record VehicleSpec
     /// <summary>Height of the body's underside above the ground with the springs settled.</summary>
     public float GroundClearance { get; init; } = 0.3f;
     public float TopSpeed { get; init; } = 20f;
-    public float Acceleration { get; init; } = 5f;
+    public float Acceleration { get; init; } = 6f;
     public float BrakeDeceleration { get; init; } = 9f;
     public float MaxSteerAngle { get; init; } = 35f;
     public bool FrontWheelDrive { get; init; }
     public Color Color { get; init; } = Color.Hex("#E5484D");
 
-    public static VehicleSpec Car => new();
+    public static VehicleBlueprint Car => new();
 
-    public static VehicleSpec Truck => new()
+    public static VehicleBlueprint Truck => new()
     {
         Name = "Truck",
         BodySize = new Vector3(2.4f, 2.2f, 6.5f),
@@ -44,14 +44,14 @@ public sealed record VehicleSpec
         SuspensionDistance = 0.3f,
         GroundClearance = 0.45f,
         TopSpeed = 16f,
-        Acceleration = 3.5f,
+        Acceleration = 4.5f,
         BrakeDeceleration = 7f,
         MaxSteerAngle = 38f,
         Color = Color.Hex("#F5B800"),
     };
 
     /// <summary>A taxiing airliner of about 30 metres: a steering nose wheel well ahead of the main gear.</summary>
-    public static VehicleSpec Plane => new()
+    public static VehicleBlueprint Plane => new()
     {
         Name = "Plane",
         BodySize = new Vector3(3.6f, 3.6f, 30f),
@@ -64,7 +64,7 @@ public sealed record VehicleSpec
         SuspensionDistance = 0.4f,
         GroundClearance = 1.6f,
         TopSpeed = 14f,
-        Acceleration = 1.8f,
+        Acceleration = 2.2f,
         BrakeDeceleration = 3.5f,
         MaxSteerAngle = 65f,
         FrontWheelDrive = true,
@@ -75,50 +75,51 @@ public sealed record VehicleSpec
 /// <summary>Builds a drivable box on wheels: a body with a box collider, wheels with models and a controller.</summary>
 public static class VehicleBuilder
 {
-    public static VehicleController Build(VehicleSpec spec, Vector3 position, float headingDegrees = 0f)
+    public static VehicleController Build(VehicleBlueprint blueprint, Vector3 position, float headingDegrees = 0f)
     {
         var world = EngineContext.Current.World;
         using (world.BeginBatch())
         {
-            var root = new GameObject(spec.Name);
+            var root = new GameObject(blueprint.Name);
             root.Transform.Position = position;
             root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * Mathf.Deg2Rad);
-            var size = spec.BodySize;
+            var size = blueprint.BodySize;
             // The object's origin sits at the wheel centres' height: the body is built around it.
-            float bodyCentre = spec.GroundClearance - spec.WheelRadius + size.Y * 0.5f;
+            float bodyCentre = blueprint.GroundClearance - blueprint.WheelRadius + size.Y * 0.5f;
 
             var shell = new GameObject("Body");
             shell.Transform.SetParent(root.Transform, false);
             shell.Transform.LocalPosition = new Vector3(0, bodyCentre, 0);
-            shell.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.Material = Material.Solid(spec.Color, spec.Name); });
+            shell.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.Material = Material.Solid(blueprint.Color, blueprint.Name); });
             shell.AddComponent<BoxCollider>(c => c.Size = size);
-            root.AddComponent<Rigidbody>(b => b.Mass = spec.Mass);
+            // Smoothed between physics steps, so a followed vehicle never judders on screen.
+            root.AddComponent<Rigidbody>(b => { b.Mass = blueprint.Mass; b.Interpolate = true; });
 
             var controller = root.AddComponent<VehicleController>(v =>
             {
-                v.Mass = spec.Mass;
-                v.TopSpeed = spec.TopSpeed;
-                v.Acceleration = spec.Acceleration;
-                v.BrakeDeceleration = spec.BrakeDeceleration;
-                v.MaxSteerAngle = spec.MaxSteerAngle;
+                v.Mass = blueprint.Mass;
+                v.TopSpeed = blueprint.TopSpeed;
+                v.Acceleration = blueprint.Acceleration;
+                v.BrakeDeceleration = blueprint.BrakeDeceleration;
+                v.MaxSteerAngle = blueprint.MaxSteerAngle;
                 v.HitchPoint = new Vector3(0, 0.2f, -size.Z * 0.5f - 0.6f);
                 // At rest the springs sag part of their travel: mount the wheels that much lower.
-                float droop = spec.SuspensionDistance * v.SuspensionSag;
-                float rear = spec.FrontAxle - spec.WheelBase, half = spec.Track * 0.5f;
-                if (spec.NoseWheel) Wheel(root, v, spec, "Nose Wheel", new Vector3(0, -droop, spec.FrontAxle), true);
+                float droop = blueprint.SuspensionDistance * v.SuspensionSag;
+                float rear = blueprint.FrontAxle - blueprint.WheelBase, half = blueprint.Track * 0.5f;
+                if (blueprint.NoseWheel) Wheel(root, v, blueprint, "Nose Wheel", new Vector3(0, -droop, blueprint.FrontAxle), true);
                 else
                 {
-                    Wheel(root, v, spec, "Front Left", new Vector3(-half, -droop, spec.FrontAxle), true);
-                    Wheel(root, v, spec, "Front Right", new Vector3(half, -droop, spec.FrontAxle), true);
+                    Wheel(root, v, blueprint, "Front Left", new Vector3(-half, -droop, blueprint.FrontAxle), true);
+                    Wheel(root, v, blueprint, "Front Right", new Vector3(half, -droop, blueprint.FrontAxle), true);
                 }
-                Wheel(root, v, spec, "Rear Left", new Vector3(-half, -droop, rear), false);
-                Wheel(root, v, spec, "Rear Right", new Vector3(half, -droop, rear), false);
+                Wheel(root, v, blueprint, "Rear Left", new Vector3(-half, -droop, rear), false);
+                Wheel(root, v, blueprint, "Rear Right", new Vector3(half, -droop, rear), false);
             });
             return controller;
         }
     }
 
-    private static void Wheel(GameObject root, VehicleController v, VehicleSpec spec, string name, Vector3 at, bool front)
+    private static void Wheel(GameObject root, VehicleController v, VehicleBlueprint blueprint, string name, Vector3 at, bool front)
     {
         var model = new GameObject(name);
         model.Transform.SetParent(root.Transform, false);
@@ -128,10 +129,10 @@ public static class VehicleBuilder
         tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         tyre.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = MeshBuilder.Cylinder(spec.WheelRadius, spec.WheelRadius * 0.7f, 14);
+            r.Mesh = MeshBuilder.Cylinder(blueprint.WheelRadius, blueprint.WheelRadius * 0.7f, 14);
             r.Material = Material.Solid(Color.Hex("#2B2F36"), "Tyre");
         });
-        var w = v.AddWheel(name, at, spec.WheelRadius, front, powered: front == spec.FrontWheelDrive, model.Transform);
-        w.SuspensionDistance = spec.SuspensionDistance;
+        var w = v.AddWheel(name, at, blueprint.WheelRadius, front, powered: front == blueprint.FrontWheelDrive, model.Transform);
+        w.SuspensionDistance = blueprint.SuspensionDistance;
     }
 }

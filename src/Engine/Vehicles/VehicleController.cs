@@ -11,7 +11,7 @@ namespace Engine.Vehicles;
 /// keyboard (arrows or WASD, S or down brakes then reverses, space hand brake), a pad, the
 /// on-screen driving controls, or a script.
 /// </summary>
-public sealed partial class VehicleController : Behaviour
+public sealed partial class VehicleController : Behaviour, ITowing
 {
     private const float Gravity = 9.81f;
     /// <summary>Below this speed (m/s) with no gas the parking hold keeps the vehicle still.</summary>
@@ -71,8 +71,19 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Input that replaces the driver's while set (tests, cut scenes, bots).</summary>
     public VehicleInput? ScriptedInput { get; set; }
 
-    /// <summary>The on-screen controls it reads; the scene's own when none is set.</summary>
+    /// <summary>The on-screen controls it reads; the scene's own (the last ones shown) when none is set.</summary>
     public DrivingControls? Controls { get; set; }
+
+    /// <summary>The display mode of its on-screen controls; Off hides them (after a crash, at the finish).</summary>
+    public DrivingDisplayMode ControlsDisplay
+    {
+        get => ControlsInUse?.DisplayMode ?? DrivingDisplayMode.Off;
+        set
+        {
+            var c = ControlsInUse;
+            if (c != null) c.DisplayMode = value;
+        }
+    }
 
     public VehicleDirection Direction
     {
@@ -87,9 +98,11 @@ public sealed partial class VehicleController : Behaviour
     public void ToggleGear() => Direction = direction == VehicleDirection.Forward ? VehicleDirection.Reverse : VehicleDirection.Forward;
 
     public Rigidbody? Body => body;
+    System.Numerics.Vector3 ITowing.TowHitch => HitchPoint;
+    bool ITowing.IsIdle => LastInput.Throttle < 0.05f;
 
     /// <summary>Signed speed along the vehicle's forward axis, metres per second.</summary>
-    public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
+    public float Speed => body == null ? 0f : Vector3.Dot(body.Velocity, Vector3.Transform(Vector3.UnitZ, body.Rotation));
     public float SpeedKmh => Speed * 3.6f;
 
     /// <summary>What the driver asked for in the last physics step (after gear and reversing).</summary>
@@ -129,6 +142,7 @@ public sealed partial class VehicleController : Behaviour
 
     protected override void OnEnable()
     {
+        GameObject.World.Context.GetSystem<ParkedVehicles>().Remove(this);
         RefreshEngineSound();
         var c = ControlsInUse;
         if (c != null) { c.GearPressed -= ToggleGear; c.GearPressed += ToggleGear; c.ShowDirection(direction); }
@@ -136,6 +150,7 @@ public sealed partial class VehicleController : Behaviour
 
     protected override void OnDisable()
     {
+        if (IsAlive && GameObject.ActiveInHierarchy) GameObject.World.Context.GetSystem<ParkedVehicles>().Add(this);
         RefreshEngineSound();
         if (subscribed != null) subscribed.GearPressed -= ToggleGear;
         subscribed = null;
@@ -147,7 +162,7 @@ public sealed partial class VehicleController : Behaviour
     {
         get
         {
-            if (Controls is not { IsAlive: true }) Controls = GameObject.FindObjectOfType<DrivingControls>(includeInactive: true);
+            if (Controls is not { IsAlive: true }) Controls = GameObject.World.Context.GetSystem<DrivingControlsRegistry>().Latest;
             if (Controls != subscribed && IsActiveAndEnabled)
             {
                 if (subscribed != null) subscribed.GearPressed -= ToggleGear;
@@ -158,11 +173,14 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => Step(ReadInput(), engineRunning, Time.DeltaTime);
+
+    /// <summary>A disabled vehicle is parked: it stands on its wheels with the brakes on and answers nothing.</summary>
+    internal void StepParked(float dt) => Step(VehicleInput.None, false, dt);
+
+    private void Step(VehicleInput input, bool engineRunning, float dt)
     {
         if (body == null || body.IsKinematic || Wheels.Count == 0) return;
-        float dt = Time.DeltaTime;
-        var input = ReadInput();
         float speed = Speed;
 
         // Pedals to drive and brake, through the gear and the automatic reverse.

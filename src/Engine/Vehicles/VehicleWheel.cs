@@ -61,9 +61,10 @@ internal static class WheelPhysics
 
     public static void Step(Rigidbody body, VehicleWheel w, in WheelCommand cmd, float dt)
     {
-        var t = body.Transform;
-        var up = t.Up;
-        var top = t.TransformPoint(w.LocalPosition) + up * w.SuspensionDistance;
+        // The solver's pose: an interpolated body's transform trails it by up to a step.
+        var rotation = body.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var top = SolverPoint(body, w.LocalPosition) + up * w.SuspensionDistance;
         float reach = w.SuspensionDistance + w.Radius;
         if (!Physics.Physics.Raycast(top, -up, out var hit, reach, triggers: TriggerQuery.Ignore, ignore: body))
         {
@@ -92,7 +93,7 @@ internal static class WheelPhysics
         body.AddForceAtPosition(up * load, top);
 
         var n = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
-        var heading = Vector3.Transform(t.Forward, Quaternion.CreateFromAxisAngle(up, w.SteerAngle * Mathf.Deg2Rad));
+        var heading = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rotation), Quaternion.CreateFromAxisAngle(up, w.SteerAngle * Mathf.Deg2Rad));
         var fwd = heading - n * Vector3.Dot(heading, n);
         if (fwd.LengthSquared() < 1e-8f) return;
         fwd = Vector3.Normalize(fwd);
@@ -128,6 +129,10 @@ internal static class WheelPhysics
         var at = hit.Point + up * (Vector3.Dot(com - hit.Point, up) * RollLeverCut);
         body.AddForceAtPosition(fwd * along + right * across, at);
     }
+
+    /// <summary>A point of the body's own space where the solver has the body now.</summary>
+    public static Vector3 SolverPoint(Rigidbody body, Vector3 local) =>
+        body.Position + Vector3.Transform(local * body.Transform.LossyScale, body.Rotation);
 
     /// <summary>Puts the wheel's model where the suspension holds it, turned and spun.</summary>
     public static void PlaceVisual(Transform body, VehicleWheel w, float dt)

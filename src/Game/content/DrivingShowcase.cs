@@ -10,7 +10,7 @@ namespace Game.Content;
 /// <summary>
 /// A drivable test scene: a fuel truck on the apron, a slalom of cones and a parking bay. The
 /// truck drives itself round until the player takes over with the keys, a pad or the on-screen
-/// buttons.
+/// buttons. L and H switch the headlights, N night and day.
 /// </summary>
 public static class DrivingShowcase
 {
@@ -56,6 +56,7 @@ public static class DrivingShowcase
         cam.AddComponent<ChaseCamera>(c => c.Target = truck.Transform);
 
         new GameObject("Demo Driver").AddComponent<DemoDriver>(d => { d.Vehicle = truck; d.Route = route; });
+        new GameObject("Showcase Keys").AddComponent<ShowcaseKeys>(k => { k.Vehicle = truck; k.Sun = sun.GetComponent<Light>(); });
     }
 
     private static void BuildGround()
@@ -97,8 +98,8 @@ public static class DrivingShowcase
 
     private static VehicleController Truck(Vector3 at)
     {
-        var spec = VehicleSpec.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
-        var truck = VehicleBuilder.Build(spec, at + new Vector3(0, spec.WheelRadius, 0));
+        var blueprint = VehicleBlueprint.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
+        var truck = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0));
         // A cab up front and a tank behind it on the flat bed the builder made.
         Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Color.Hex("#E5484D"), new Vector3(0, 1.75f, 2.2f));
         Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Color.Hex("#9FD3F0"), new Vector3(0, 2.0f, 3.16f));
@@ -118,6 +119,26 @@ public static class DrivingShowcase
         go.Transform.LocalPosition = position;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
         return go;
+    }
+}
+
+/// <summary>Test-scene keys: L low beams, H high beams, N night or day.</summary>
+public sealed class ShowcaseKeys : Behaviour
+{
+    public VehicleController? Vehicle;
+    public Light? Sun;
+    private bool night;
+
+    protected override void Update()
+    {
+        if (Vehicle is not { IsAlive: true } v) return;
+        if (Input.GetKeyDown(Key.L)) v.LowBeamHeadlights = !v.LowBeamHeadlights;
+        if (Input.GetKeyDown(Key.H)) v.HighBeamHeadlights = !v.HighBeamHeadlights;
+        if (!Input.GetKeyDown(Key.N)) return;
+        night = !night;
+        if (night) RenderSettings.Current.UseNight(); else RenderSettings.Current.UseDay();
+        if (Sun != null) Sun.Intensity = night ? 0.15f : 1.1f;
+        v.LowBeamHeadlights = night;
     }
 }
 

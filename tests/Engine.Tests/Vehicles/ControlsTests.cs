@@ -44,7 +44,8 @@ public class ControlsTests
         Apron();
         var controls = DrivingControls.Create();
         var v = Vehicle(host, "car", Vector3.Zero);
-        controls.DisplayMode = DrivingDisplayMode.Off;
+        v.ControlsDisplay = DrivingDisplayMode.Off;
+        Assert.Equal(DrivingDisplayMode.Off, controls.DisplayMode);
         Assert.False(controls.Gas!.IsActiveAndEnabled);
         host.Script.Press(Centre(controls.Gas!));
         host.Step(60);

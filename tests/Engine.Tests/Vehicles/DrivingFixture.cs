@@ -16,18 +16,18 @@ internal static class DrivingFixture
         return go.AddComponent<BoxCollider>(b => b.Size = new Vector3(size, 1f, size));
     }
 
-    public static VehicleSpec Spec(string kind) => kind switch
+    public static VehicleBlueprint Blueprint(string kind) => kind switch
     {
-        "truck" => VehicleSpec.Truck,
-        "plane" => VehicleSpec.Plane,
-        _ => VehicleSpec.Car,
+        "truck" => VehicleBlueprint.Truck,
+        "plane" => VehicleBlueprint.Plane,
+        _ => VehicleBlueprint.Car,
     };
 
     /// <summary>A vehicle standing on its wheels, settled.</summary>
     public static VehicleController Vehicle(GameHost host, string kind, Vector3 at, float heading = 0f)
     {
-        var spec = Spec(kind);
-        var v = VehicleBuilder.Build(spec, at + new Vector3(0, spec.WheelRadius, 0), heading);
+        var blueprint = Blueprint(kind);
+        var v = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0), heading);
         v.EngineAudio = false;
         host.Step(60);
         return v;
@@ -51,12 +51,12 @@ internal static class DrivingFixture
 
     public static float Heading(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * Mathf.Rad2Deg;
 
-    /// <summary>A one-axle baggage cart standing behind the vehicle, hooked on.</summary>
-    public static Trailer Cart(GameHost host, VehicleController tractor, bool kinematic)
+    /// <summary>A one-axle baggage cart standing behind the vehicle (or the cart ahead), hooked on.</summary>
+    public static Trailer Cart(GameHost host, ITowing tractor, bool kinematic)
     {
         var go = new GameObject("Cart");
         go.Transform.Rotation = tractor.Transform.Rotation;
-        go.Transform.Position = tractor.Transform.TransformPoint(tractor.HitchPoint) - tractor.Transform.Forward * 3.5f;
+        go.Transform.Position = tractor.Transform.TransformPoint(tractor.TowHitch) - tractor.Transform.Forward * 3.5f;
         var box = new GameObject("Bed");
         box.Transform.SetParent(go.Transform, false);
         box.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
@@ -65,7 +65,8 @@ internal static class DrivingFixture
         var cart = go.AddComponent<Trailer>(t => t.HitchPoint = new Vector3(0, 0.3f, 2.6f));
         cart.AddWheel("Left", new Vector3(-0.9f, -0.12f, 0), 0.35f);
         cart.AddWheel("Right", new Vector3(0.9f, -0.12f, 0), 0.35f);
-        tractor.AttachTrailer(cart);
+        if (tractor is VehicleController v) v.AttachTrailer(cart);
+        else ((Trailer)tractor).AttachTrailer(cart);
         host.Step(30);
         return cart;
     }

@@ -24,6 +24,8 @@ public class SwitchesTests
         host.Step(120);
         Assert.Equal(moves, v.Transform.Position.Z > 2f);
         if (!moves) Assert.True(MathF.Abs(v.Transform.Position.Z) < 0.1f, $"rolled to {v.Transform.Position}");
+        // A disabled vehicle is parked on its wheels, not dropped onto its body.
+        Assert.True(v.Transform.Position.Y > 0.3f && v.Wheels.All(w => w.IsGrounded), $"sank to {v.Transform.Position.Y}");
     }
 
     [Fact]

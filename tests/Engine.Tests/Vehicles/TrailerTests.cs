@@ -6,22 +6,35 @@ namespace Engine.Tests.Vehicles;
 
 public class TrailerTests
 {
+    /// <summary>Between the two hitch points, where the solver has the bodies (the drawn truck trails it).</summary>
+    private static float Gap(ITowing v, Trailer cart) =>
+        Vector3.Distance(v.Body is { IsKinematic: false } vb ? WheelPhysics.SolverPoint(vb, v.TowHitch) : v.Transform.TransformPoint(v.TowHitch), cart.Body is { IsKinematic: false } b
+            ? WheelPhysics.SolverPoint(b, cart.HitchPoint) : cart.Transform.TransformPoint(cart.HitchPoint));
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_trailer_follows_its_truck_through_a_right_angle_turn_and_lines_up_behind_it(bool kinematic)
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    public void A_train_of_trailers_follows_its_truck_through_a_right_angle_turn_and_lines_up_behind_it(bool kinematic, int carts)
     {
         using var host = Host();
         Apron();
         var truck = Vehicle(host, "truck", new Vector3(0, 0, -60));
-        var cart = Cart(host, truck, kinematic);
+        var train = new List<Trailer> { Cart(host, truck, kinematic) };
+        while (train.Count < carts) train.Add(Cart(host, train[^1], kinematic));
+        var cart = train[^1];
         float worstGap = 0f, lowest = 1f, widest = 0f;
         var start = cart.Transform.Position;
         void Watch(VehicleController v)
         {
-            var gap = Vector3.Distance(v.Transform.TransformPoint(v.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint));
-            worstGap = MathF.Max(worstGap, gap);
-            lowest = MathF.Min(lowest, cart.Transform.Up.Y);
+            ITowing ahead = v;
+            foreach (var c in train)
+            {
+                worstGap = MathF.Max(worstGap, Gap(ahead, c));
+                lowest = MathF.Min(lowest, c.Transform.Up.Y);
+                ahead = c;
+            }
             widest = MathF.Max(widest, MathF.Abs(Mathf.DeltaAngle(Heading(v), Heading(cart.Transform))));
         }
 
@@ -36,6 +49,8 @@ public class TrailerTests
         Assert.True(MathF.Abs(Mathf.DeltaAngle(Heading(truck), Heading(cart.Transform))) < 5f, "the cart has not lined up behind");
         Assert.True(Vector3.Distance(start, cart.Transform.Position) > 40f);
         Assert.Equal(kinematic, cart.Body!.IsKinematic);
+        Assert.Same(train[0], truck.AttachedTrailer);
+        Assert.Same(carts == 2 ? train[1] : null, train[0].Next);
         Assert.Equal(0, host.Context.Log.ErrorCount);
     }
 
@@ -51,7 +66,7 @@ public class TrailerTests
         cart.Body!.IsKinematic = false;
         Drive(host, truck, _ => new VehicleInput(0, 1, 0), 2f);
         Assert.True(cart.IsAttached);
-        Assert.True(Vector3.Distance(truck.Transform.TransformPoint(truck.HitchPoint), cart.Transform.TransformPoint(cart.HitchPoint)) < 0.15f);
+        Assert.True(Gap(truck, cart) < 0.15f, $"gap {Gap(truck, cart)}");
 
         Assert.True(Drive(host, truck, v => MathF.Abs(v.Speed) < 0.05f ? null : new VehicleInput(0, 0, 1), 5f));
         truck.ScriptedInput = VehicleInput.None;
@@ -61,5 +76,29 @@ public class TrailerTests
         var left = cart.Transform.Position;
         Drive(host, truck, _ => new VehicleInput(0, 1, 0), 3f);
         Assert.True(Vector3.Distance(left, cart.Transform.Position) < 0.1f, $"the cart went on with the truck from {left} to {cart.Transform.Position}, truck at {truck.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_kinematic_tractor_moved_by_code_drags_its_kinematic_cart_train_along()
+    {
+        using var host = Host();
+        Apron();
+        var truck = Vehicle(host, "truck", Vector3.Zero);
+        var first = Cart(host, truck, kinematic: true);
+        var second = Cart(host, first, kinematic: true);
+        truck.Body!.IsKinematic = true;
+        // Creeping forward step by step while turning, as the loading belt's tractor does.
+        float worst = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            var t = truck.Transform;
+            truck.Body.MovePosition(t.Position + t.Forward * 0.05f);
+            truck.Body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.004f) * t.Rotation);
+            host.Tick();
+            worst = MathF.Max(worst, MathF.Max(Gap(truck, first), Gap(first, second)));
+        }
+        Assert.True(truck.Transform.Position.Length() > 8f);
+        Assert.True(worst < 0.15f, $"a hitch opened to {worst:0.00} m");
+        Assert.True(Mathf.DeltaAngle(Heading(second.Transform), Heading(truck)) > 5f, "the train did not bend round the turn");
     }
 }
