@@ -13,6 +13,7 @@ namespace Engine.Raylib;
 public sealed class RaylibUiRenderer : IDisposable
 {
     private readonly HashSet<Graphic> failed = new();
+    private readonly UiTextCache textCache = new();
     private UiFonts? fonts;
     private bool disposed;
     private bool warnedNoWindow;
@@ -32,6 +33,7 @@ public sealed class RaylibUiRenderer : IDisposable
         fonts ??= UiFonts.Load(ctx.Log);
 
         events.LayoutAll(width, height);
+        textCache.BeginFrame(width, height);
         var canvases = events.Canvases;
         // Flat shapes: no depth, and mirrored (negative scale) widgets must not be culled.
         Rlgl.DrawRenderBatchActive();
@@ -75,7 +77,7 @@ public sealed class RaylibUiRenderer : IDisposable
             switch (g)
             {
                 case Image image: UiShapes.Draw(image, r, m, frame.Transformed); break;
-                case Text text: UiTextDrawer.Draw(text, r, fonts!); break;
+                case Text text: UiTextDrawer.Draw(text, r, fonts!, frame.Transformed ? null : textCache); break;
             }
         }
         finally
@@ -88,6 +90,7 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        textCache.Dispose();
         fonts?.Dispose();
         fonts = null;
     }

@@ -74,6 +74,8 @@ internal static class LitShaderSource
         uniform vec3 ambientGround;
         uniform mat4 lightVP;
         uniform vec4 shadowParams;  // strength, world size of a texel, depth per metre, fade distance
+        // Must land on exactly the depth the pre-pass wrote.
+        invariant gl_Position;
 
         #ifdef PER_PIXEL
         out vec4 fragBase;          // linear albedo and alpha; sRGB colour when a texture multiplies it

@@ -55,11 +55,20 @@ public sealed unsafe partial class RaylibSceneRenderer
 
         shadowMap.Begin();
         cullingOn = true;
+        DrawDepth(casters);
+        shadowMap.End();
+        lightViewProjection = view * projectionGl;
+        return true;
+    }
+
+    /// <summary>Depth only, for the shadow map and the pre-pass; each group's material says its sidedness.</summary>
+    private void DrawDepth(InstanceGroups groups)
+    {
         bool canInstance = depthInstanced is { Valid: true };
-        var groups = casters.Groups;
-        for (int i = 0; i < groups.Count; i++)
+        var list = groups.Groups;
+        for (int i = 0; i < list.Count; i++)
         {
-            var g = groups[i];
+            var g = list[i];
             SetCulling(!g.Material.DoubleSided);
             var parts = meshes.Get(g.Mesh, frame);
             var transforms = g.Span;
@@ -71,14 +80,11 @@ public sealed unsafe partial class RaylibSceneRenderer
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
-                    RL.DrawMesh(parts[p], depth.Material, t);
+                    RL.DrawMesh(parts[p], depth!.Material, t);
                     DrawCalls++;
                 }
         }
         SetCulling(true);
-        shadowMap.End();
-        lightViewProjection = view * projectionGl;
-        return true;
     }
 
     private static readonly Engine.Rendering.Material SingleSidedCaster = new("Caster");

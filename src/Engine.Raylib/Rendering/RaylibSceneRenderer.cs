@@ -50,6 +50,9 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     /// <summary>Texels along a side of the sun's shadow map; 0 turns shadows off.</summary>
     public int ShadowMapSize { get; set; } = 1024;
 
+    /// <summary>Lays down the opaque surfaces' depth before shading them.</summary>
+    public bool DepthPrePass { get; set; } = true;
+
     /// <summary>Copies of one mesh and material from which one instanced call pays off.</summary>
     public int MinInstances { get; set; } = 3;
 
@@ -138,7 +141,20 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         // Front faces wind clockwise on screen; GL calls those back faces, so cull its front.
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
-        DrawSurfaces(opaque);
+        if (DepthPrePass && depth is { Valid: true })
+        {
+            // Depth first, then colour only where a surface is the nearest: a hidden pixel costs
+            // a depth test instead of its shading, which pays where scenery overlaps.
+            Rlgl.ColorMask(false, false, false, false);
+            DrawDepth(opaque);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+            DrawSurfaces(opaque);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        else DrawSurfaces(opaque);
         // After the opaque pass the sky shades only the pixels nothing covers.
         if (cam.ClearMode == CameraClear.Sky) DrawSky(cam, settings, aspect);
 

@@ -18,6 +18,7 @@ internal static class SceneShaders
         layout(location = 12) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
+        invariant gl_Position;
         void main()
         {
         #ifdef INSTANCED

@@ -102,6 +102,36 @@ public class SceneRenderTests
     }
 
     [WindowedFact]
+    public void The_depth_pre_pass_changes_no_pixel_by_day_or_night()
+    {
+        // Shading only the nearest surface must not let any surface fight the depth it laid down.
+        foreach (var night in new[] { false, true })
+        {
+            using var host = NewHost();
+            var cam = DemoScene.Build(night);
+            cam.Transform.Position = new Vector3(-6, 4, -4);
+            cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+
+            var plain = Capture(host, configure: r => r.DepthPrePass = false);
+            var prePassed = Capture(host, configure: r => r.DepthPrePass = true);
+
+            Assert.True(Differing(plain, prePassed) < W * H / 1000, $"{Differing(plain, prePassed)} pixels differ at {(night ? "night" : "day")}");
+        }
+    }
+
+    private static int Differing(CapturedFrame a, CapturedFrame b)
+    {
+        int differing = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                Color p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.05f) differing++;
+            }
+        return differing;
+    }
+
+    [WindowedFact]
     public void Instanced_copies_look_like_single_draws_with_fewer_calls()
     {
         using var host = NewHost();
@@ -116,13 +146,7 @@ public class SceneRenderTests
         var instanced = Capture(host, configure: r => r.MinInstances = 2);
 
         Assert.True(instanced.DrawCalls < single.DrawCalls - 6, $"{instanced.DrawCalls} vs {single.DrawCalls} calls");
-        int differing = 0;
-        for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
-            {
-                Color a = single.GetPixel(x, y), b = instanced.GetPixel(x, y);
-                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.05f) differing++;
-            }
+        int differing = Differing(single, instanced);
         Assert.True(differing < W * H / 500, $"{differing} pixels differ");
     }
 
