@@ -17,7 +17,7 @@ public enum ButtonStyle
 /// <summary>
 /// The one look of every panel: colours, radii and text sizes, and builders for panels, pill
 /// buttons, round icon buttons, labels and progress bars. Sizes are reference pixels (1920x1080).
-/// Every builder places its widget centre-anchored at <c>position</c>; re-anchor as needed.
+/// Every builder places its widget centre-anchored at <c>position</c> unless given an anchor.
 /// </summary>
 public static partial class Skin
 {
@@ -49,10 +49,10 @@ public static partial class Skin
     public const float LabelOutline = 5f;
 
     /// <summary>A new child with a centre-anchored rectangle.</summary>
-    public static RectTransform Child(RectTransform parent, string name, Vector2 position, Vector2 size)
+    public static RectTransform Child(RectTransform parent, string name, Vector2 position, Vector2 size, AnchorPreset anchor = AnchorPreset.Center)
     {
         var rt = parent.CreateChild(name);
-        rt.Place(AnchorPreset.Center, position, size);
+        rt.Place(anchor, position, size);
         return rt;
     }
 
@@ -79,6 +79,9 @@ public static partial class Skin
         });
         return rt;
     }
+
+    /// <summary>The rectangle of a widget's object.</summary>
+    public static RectTransform Rect(Component widget) => RectTransform.Of(widget.GameObject);
 
     /// <summary>A flat shape for decoration: it never takes presses.</summary>
     public static Image Shape(RectTransform parent, string name, Vector2 position, Vector2 size, ImageShape shape, Color color, float radius = 0f)
@@ -116,9 +119,9 @@ public static partial class Skin
     }
 
     /// <summary>A pill button with a bold label (and the play icon for video buttons).</summary>
-    public static Button PillButton(RectTransform parent, string name, string label, Vector2 position, Vector2 size, ButtonStyle style = ButtonStyle.Primary)
+    public static Button PillButton(RectTransform parent, string name, string label, Vector2 position, Vector2 size, ButtonStyle style = ButtonStyle.Primary, AnchorPreset anchor = AnchorPreset.Center)
     {
-        var rt = Child(parent, name, position, new Vector2(size.X, MathF.Max(size.Y, 96f)));
+        var rt = Child(parent, name, position, new Vector2(size.X, MathF.Max(size.Y, 96f)), anchor);
         var (fill, lip, ink) = style switch
         {
             ButtonStyle.Primary => (Green, GreenDark, White),
@@ -154,9 +157,9 @@ public static partial class Skin
     }
 
     /// <summary>A round button of <paramref name="diameter"/> with a white ring; draw its icon into the returned button's rectangle.</summary>
-    public static Button RoundButton(RectTransform parent, string name, Vector2 position, float diameter, Color color)
+    public static Button RoundButton(RectTransform parent, string name, Vector2 position, float diameter, Color color, AnchorPreset anchor = AnchorPreset.Center)
     {
-        var rt = Child(parent, name, position, new Vector2(diameter, diameter));
+        var rt = Child(parent, name, position, new Vector2(diameter, diameter), anchor);
         var body = rt.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Circle;
