@@ -19,25 +19,30 @@ public sealed class UILoading : Behaviour, ILoadingCover
 
     public GameObject? onStartLoading, inGameLoading;
     public Image? loadingBarFiller, inGameBarFiller;
+    private readonly Cover startUp = new(0.8f), inGame = new(0.25f);
 
     /// <summary>True until the first cover of this run has been shown.</summary>
     public static bool onceloading { get => firstShown.Value == null; set => firstShown.Value = value ? null : Shown; }
 
-    public bool IsShown => onStartLoading is { ActiveSelf: true } || inGameLoading is { ActiveSelf: true };
-    public bool OnStartShown => onStartLoading is { ActiveSelf: true };
-    public bool InGameShown => inGameLoading is { ActiveSelf: true };
+    public bool IsShown => startUp.Shown || inGame.Shown;
+    public bool OnStartShown => startUp.Shown;
+    public bool InGameShown => inGame.Shown;
+    /// <summary>How much of the start-up cover is drawn: it fades away after it is taken off.</summary>
+    public float OnStartAlpha => startUp.Group is { } g && startUp.Object is { ActiveSelf: true } ? g.Alpha : 0f;
 
     public static UILoading Build(Transform parent)
     {
         var go = new GameObject("Loading covers");
         go.Transform.SetParent(parent, false);
         var loading = go.AddComponent<UILoading>();
-        (loading.onStartLoading, loading.loadingBarFiller) = Cover(go.Transform, "Start-up cover", true);
-        (loading.inGameLoading, loading.inGameBarFiller) = Cover(go.Transform, "In-game cover", false);
+        (loading.onStartLoading, loading.loadingBarFiller) = Build(go.Transform, "Start-up cover", true);
+        (loading.inGameLoading, loading.inGameBarFiller) = Build(go.Transform, "In-game cover", false);
+        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller);
+        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller);
         return loading;
     }
 
-    private static (GameObject, Image) Cover(Transform parent, string name, bool title)
+    private static (GameObject, Image) Build(Transform parent, string name, bool title)
     {
         var canvas = Canvas.Create(name, UiPanels.CoverOrder);
         canvas.Transform.SetParent(parent, false);
@@ -94,9 +99,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
 
     protected override void Update()
     {
-        float step = Time.UnscaledDeltaTime / FillSeconds;
-        if (OnStartShown && loadingBarFiller != null) loadingBarFiller.FillAmount = MathF.Min(1f, loadingBarFiller.FillAmount + step);
-        if (InGameShown && inGameBarFiller != null) inGameBarFiller.FillAmount = MathF.Min(1f, inGameBarFiller.FillAmount + step);
+        startUp.Update(Time.UnscaledDeltaTime);
+        inGame.Update(Time.UnscaledDeltaTime);
     }
 
     public void Loading(bool value)
@@ -109,13 +113,46 @@ public sealed class UILoading : Behaviour, ILoadingCover
         onceloading = false;
     }
 
-    public void LoadingOnStart(bool value) => Set(onStartLoading, loadingBarFiller, value);
-    public void LoadingInGame(bool value) => Set(inGameLoading, inGameBarFiller, value);
+    public void LoadingOnStart(bool value) => startUp.Set(value);
+    public void LoadingInGame(bool value) => inGame.Set(value);
 
-    private static void Set(GameObject? cover, Image? fill, bool value)
+    /// <summary>
+    /// One cover: shown at once, and once taken off it fades out (taking no presses) rather than
+    /// vanishing, so a cover swapped for another in the same frame is still seen going.
+    /// </summary>
+    private sealed class Cover(float fadeSeconds)
     {
-        if (cover == null || cover.ActiveSelf == value) return;
-        if (value && fill != null) fill.FillAmount = 0.08f;
-        cover.SetActive(value);
+        public GameObject? Object;
+        public CanvasGroup? Group;
+        private Image? fill;
+
+        public bool Shown { get; private set; }
+
+        public void Attach(GameObject cover, Image bar)
+        {
+            Object = cover;
+            fill = bar;
+            Group = cover.AddComponent<CanvasGroup>();
+        }
+
+        public void Set(bool value)
+        {
+            if (Object == null || Group == null || Shown == value) return;
+            Shown = value;
+            Group.BlocksRaycasts = value;
+            if (!value) return;
+            if (fill != null && !Object.ActiveSelf) fill.FillAmount = 0.08f;
+            Group.Alpha = 1f;
+            Object.SetActive(true);
+        }
+
+        public void Update(float dt)
+        {
+            if (Object is not { ActiveSelf: true } || Group == null) return;
+            if (fill != null) fill.FillAmount = MathF.Min(1f, fill.FillAmount + dt / FillSeconds);
+            if (Shown) return;
+            Group.Alpha = MathF.Max(0f, Group.Alpha - dt / fadeSeconds);
+            if (Group.Alpha <= 0f) Object.SetActive(false);
+        }
     }
 }

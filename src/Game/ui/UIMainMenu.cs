@@ -58,6 +58,8 @@ public sealed class UIMainMenu : Panel
             a.EndValue = new Vector3(0.2f, 0.2f, 1f);
             a.From = true;
             a.Duration = 0.45f;
+            // Pops once the loading cover has lifted.
+            a.Delay = 0.4f;
             a.Ease = Ease.OutBack;
             a.PlayOnEnable = false;
             a.Id = ButtonPopUpId;
