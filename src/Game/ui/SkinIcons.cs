@@ -99,8 +99,8 @@ public static partial class Skin
         }
         else
         {
-            Part(root, "Cross a", new Vector2(size * 0.28f, 0f), new Vector2(size * 0.09f, size * 0.4f), ImageShape.RoundedRectangle, color, size * 0.045f, 45f);
-            Part(root, "Cross b", new Vector2(size * 0.28f, 0f), new Vector2(size * 0.09f, size * 0.4f), ImageShape.RoundedRectangle, color, size * 0.045f, -45f);
+            Part(root, "Cross a", new Vector2(size * 0.3f, 0f), new Vector2(size * 0.11f, size * 0.46f), ImageShape.RoundedRectangle, color, size * 0.055f, 45f);
+            Part(root, "Cross b", new Vector2(size * 0.3f, 0f), new Vector2(size * 0.11f, size * 0.46f), ImageShape.RoundedRectangle, color, size * 0.055f, -45f);
         }
         return root;
     }

@@ -53,6 +53,8 @@ public class PanelPictureTests
 
         f.Host.PressKey(Key.Escape);
         f.Host.Step(30);
+        f.Click(f.Settings().soundButtonToggle!);
+        f.Host.Step(30);
         Assert.True(Near(Pixel("settings", At(0f, -140f)), "#FFFFFF", 20), "the white settings card");
         f.Host.PressKey(Key.Escape);
         f.Host.Step(2);
