@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>The rate-us prompt: five gold stars, a friendly question, and "RATE NOW" or "LATER".</summary>
+public sealed class UIRateUs : Panel
+{
+    /// <summary>Stored address of the game's store page; only an https address is opened.</summary>
+    public const string StoreAddressKey = "storeAddress";
+
+    /// <summary>How an address reaches the browser; tests put a recorder here.</summary>
+    public Action<string> openAddress = SystemBrowser.Open;
+    public Button? yesButton, laterButton;
+    private RectTransform? card;
+
+    public static UIRateUs Build(Transform parent) => Create<UIRateUs>(parent, "Rate us", UiPanels.PromptOrder, (p, root) =>
+    {
+        Skin.Dimmer(root);
+        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(900f, 700f));
+        Skin.Label(card, "Title", "ENJOYING THE GAME?", new Vector2(0f, 262f), new Vector2(780f, 90f), 60f, true);
+        for (int i = 0; i < 5; i++)
+            Skin.Star(card, new Vector2((i - 2) * 130f, 140f), 124f, Skin.Gold);
+        Skin.Label(card, "Body", "Your rating helps other players find us!", new Vector2(0f, 20f), new Vector2(820f, 70f), Skin.BodySize - 2f, color: Skin.InkSoft);
+        p.yesButton = Skin.PillButton(card, "Yes", "RATE NOW", new Vector2(0f, -120f), new Vector2(460f, 112f));
+        p.yesButton.IsDefault = true;
+        p.yesButton.Clicked += p.OnYesRateus;
+        p.laterButton = Skin.PillButton(card, "Later", "LATER", new Vector2(0f, -250f), new Vector2(300f, 96f), ButtonStyle.Secondary);
+        p.laterButton.Clicked += p.OnRejectRateus;
+        card.GameObject.AddComponent<TweenAnimation>(a =>
+        {
+            a.Kind = TweenKind.Scale;
+            a.EndValue = new Vector3(0.6f, 0.6f, 1f);
+            a.From = true;
+            a.Duration = 0.35f;
+            a.Ease = Ease.OutBack;
+            a.RealTime = true;
+        });
+    });
+
+    public void OnYesRateus()
+    {
+        Feedback();
+        OnRejectRateus();
+        string address = Settings.GetString(StoreAddressKey, "");
+        if (SystemBrowser.IsOpenable(address)) openAddress(address);
+        else Log.Info($"No store page to open (stored '{StoreAddressKey}' is not an https address)");
+    }
+
+    public void OnRejectRateus()
+    {
+        Feedback();
+        Hide();
+    }
+}
