@@ -10,6 +10,7 @@ using TestSupport;
 namespace Game.Tests.Content;
 
 /// <summary>The whole fleet lined up on the apron, drawn in a real window.</summary>
+[Collection("Window")]
 public class PlaneFleetRenderTests
 {
     private const int W = 1280, H = 720;
@@ -36,13 +37,13 @@ public class PlaneFleetRenderTests
         for (int i = 0; i < PlaneFleet.Count; i++)
         {
             int col = i % 4, row = i / 4;
-            var p = PlaneFleet.Build(i, new Vector3((col - 1.5f) * 72f, 0, -row * 72f), headingDegrees: 60f);
+            var p = PlaneFleet.Build(i, new Vector3((1.5f - col) * 70f, 0, -row * 64f), headingDegrees: 60f);
             p.GetComponent<VehicleController>()!.EngineAudio = false;
             planes.Add(p);
         }
         var camGo = new GameObject("Camera");
-        camGo.Transform.Position = new Vector3(0, 105, 95);
-        camGo.Transform.LookAt(new Vector3(0, 0, -78));
+        camGo.Transform.Position = new Vector3(0, 112, 112);
+        camGo.Transform.LookAt(new Vector3(0, 0, -68));
         var cam = camGo.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClipPlane = 1500f; });
 
         Directory.CreateDirectory(Folder);

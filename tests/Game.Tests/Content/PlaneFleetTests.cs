@@ -138,4 +138,38 @@ public class PlaneFleetTests
         Assert.All(v.Wheels, w => Assert.True(w.IsGrounded, w.Name));
         NoErrors(host);
     }
+
+    [Theory]
+    [MemberData(nameof(Planes))]
+    public void Folding_the_gear_by_its_recipe_tucks_the_tyres_into_the_plane(int index)
+    {
+        using var host = Host();
+        var root = PlaneFleet.Build(index);
+        var v = root.GetComponent<VehicleController>()!;
+        v.EngineAudio = false;
+        host.Step(30);
+        var m = root.GetComponent<PlaneModel>()!;
+        float belly = new PlaneShape(m.Design).Belly;
+        v.Enabled = false;
+
+        static void MoveY(Transform t, float y) => t.LocalPosition = t.LocalPosition with { Y = y };
+        static void TurnZ(Transform t, float z) => t.LocalEulerAngles = new Vector3(0, 0, z);
+        bool rearStays = false;
+        switch (m.PlaneType)
+        {
+            case PlaneType.Type1: TurnZ(m.RearLeftWheels, -90); TurnZ(m.RearRightWheels, 90); MoveY(m.FrontWheel, -8f); break;
+            case PlaneType.Type2: MoveY(m.RearLeftWheels, 38.5f); MoveY(m.RearRightWheels, 38.5f); MoveY(m.FrontWheel, 29.6f); break;
+            case PlaneType.Type3: rearStays = true; MoveY(m.FrontWheel, 30f); break;
+            case PlaneType.Type4: TurnZ(m.RearLeftWheels, -90); TurnZ(m.RearRightWheels, 90); MoveY(m.FrontWheel, 29f); break;
+            case PlaneType.Type5: rearStays = true; MoveY(m.FrontWheel, -3f); break;
+            default: MoveY(m.RearLeftWheels, m.RearWheelClosePos); MoveY(m.RearRightWheels, m.RearWheelClosePos); MoveY(m.FrontWheel, m.FrontWheelClosePos); break;
+        }
+        float Height(Transform part) => root.Transform.InverseTransformPoint(part.Find("Tyres")!.Position).Y;
+        Assert.True(Height(m.FrontWheel) > belly, $"nose tyres at {Height(m.FrontWheel):F2}, belly at {belly:F2}");
+        float sideways = MathF.Abs(root.Transform.InverseTransformPoint(m.RearLeftWheels.Find("Tyres")!.Position).X);
+        if (rearStays) Assert.InRange(Height(m.RearLeftWheels), -0.1f, 0.1f);
+        else if (m.PlaneType is PlaneType.Type1 or PlaneType.Type4) Assert.True(sideways > m.Design.Track * 0.5f + 1f && Height(m.RearLeftWheels) > belly - 1f, $"folded into the wing at x {sideways:F2}");
+        else Assert.True(Height(m.RearLeftWheels) > belly && Height(m.RearRightWheels) > belly, $"main tyres at {Height(m.RearLeftWheels):F2}, belly at {belly:F2}");
+        NoErrors(host);
+    }
 }

@@ -35,8 +35,8 @@ internal static class PlaneShell
         if (d.Hump)
         {
             float hl = 0.17f * s.Length, hz = s.Length * 0.5f - 0.7f * s.NoseLength - hl;
-            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.5f * r, hz), Quaternion.Identity, new Vector3(0.72f * r, 0.72f * r, hl), White);
-            WindowRow(set, s, y + 0.92f * r, 0.55f * r, hz + hl * 0.55f, hz - hl * 0.6f);
+            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.62f * r, hz), Quaternion.Identity, new Vector3(0.74f * r, 0.78f * r, hl), White);
+            WindowRow(set, s, y + 1.02f * r, 0.62f * r, hz + hl * 0.5f, hz - hl * 0.55f);
         }
 
         Cockpit(set, s);
@@ -68,7 +68,7 @@ internal static class PlaneShell
     {
         float r = s.R;
         // Panes lie on the nose's surface, turned to face out of it.
-        foreach (var (t, around, w) in new[] { (0.5f, -20f, 0.42f), (0.5f, 20f, 0.42f), (0.42f, -58f, 0.3f), (0.42f, 58f, 0.3f) })
+        foreach (var (t, around, w) in new[] { (0.5f, -10f, 0.34f), (0.5f, 10f, 0.34f), (0.48f, -31f, 0.34f), (0.48f, 31f, 0.34f), (0.44f, -52f, 0.3f), (0.44f, 52f, 0.3f) })
         {
             float ring = r * MathF.Sqrt(1f - t * t);
             float a = around * Mathf.Deg2Rad;
@@ -76,7 +76,7 @@ internal static class PlaneShell
             var local = p - new Vector3(0, s.Axis, s.NoseStart);
             var normal = Vector3.Normalize(new Vector3(local.X / (r * r), local.Y / (r * r), local.Z / (s.NoseLength * s.NoseLength)));
             var rot = Transform.LookRotation(normal, Vector3.UnitZ);
-            set.Add(MeshBuilder.Box(new Vector3(w * r, 0.2f * r, 0.1f)), p, rot, Window);
+            set.Add(MeshBuilder.Box(new Vector3(w * r, 0.26f * r, 0.1f)), p, rot, Window);
         }
     }
 
