@@ -79,6 +79,10 @@ public class PlaneFleetTests
         Assert.InRange(bounds.Size.X, 15f, 70f);
         // Standing on its wheels: nothing below the ground, the fuselage clear of it.
         Assert.InRange(bounds.Min.Y, -0.05f, 0.1f);
+        // The taxiing chase camera, behind and above the pivot, stays clear of the plane (and its fin).
+        var m = root.GetComponent<PlaneModel>()!;
+        var eye = m.CamTarget.Position - root.Transform.Forward * m.CamDistanceOnDrive + Vector3.UnitY * m.CamHeightOnDrive;
+        Assert.False(new Bounds(bounds.Center, bounds.Extents + Vector3.One * 2f).Contains(eye), $"camera at {eye} inside {bounds}");
         int drawCalls = root.GetComponentsInChildren<MeshRenderer>().Count(r => r.IsActiveAndEnabled);
         Assert.InRange(drawCalls, 1, 16);
     }

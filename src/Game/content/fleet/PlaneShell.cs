@@ -41,7 +41,7 @@ internal static class PlaneShell
 
         Cockpit(set, s);
         float k = Math.Clamp(r / 2f, 0.75f, 1.3f);
-        if (!d.Freighter) WindowRow(set, s, y + 0.3f * r, r * 0.955f, s.NoseStart - 1.6f * k, s.TailStart + 0.8f * k);
+        if (!d.Freighter) WindowRow(set, s, y + 0.3f * r, r * 0.95f, s.NoseStart - 1.6f * k, s.TailStart + 0.8f * k);
         // Doors fore and aft, and the cheat line in the livery colour.
         float doorX = r * 0.96f;
         foreach (float z in new[] { s.NoseStart - 0.7f * k, s.TailStart + 0.2f * k })
@@ -58,7 +58,7 @@ internal static class PlaneShell
     {
         float k = Math.Clamp(s.R / 2f, 0.75f, 1.3f);
         float pitch = 1.05f * k;
-        var box = MeshBuilder.Box(new Vector3(0.12f, 0.5f * k, 0.38f * k));
+        var box = MeshBuilder.Box(new Vector3(0.08f, 0.5f * k, 0.38f * k));
         for (float z = front; z > back; z -= pitch)
             foreach (int side in new[] { -1, 1 })
                 set.Add(box, new Vector3(side * x, y, z), Window);
