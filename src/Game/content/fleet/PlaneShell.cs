@@ -34,9 +34,10 @@ internal static class PlaneShell
 
         if (d.Hump)
         {
-            float hl = 0.17f * s.Length, hz = s.Length * 0.5f - 0.7f * s.NoseLength - hl;
-            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.62f * r, hz), Quaternion.Identity, new Vector3(0.74f * r, 0.78f * r, hl), White);
-            WindowRow(set, s, y + 1.02f * r, 0.62f * r, hz + hl * 0.5f, hz - hl * 0.55f);
+            // The upper deck rises out of the nose and tapers back over the first third.
+            float hl = 0.2f * s.Length, hz = s.NoseStart + 0.8f * s.NoseLength - hl;
+            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.48f * r, hz), Quaternion.Identity, new Vector3(0.76f * r, 0.86f * r, hl), White);
+            WindowRow(set, s, y + 1.0f * r, 0.6f * r, hz + hl * 0.45f, hz - hl * 0.5f);
         }
 
         Cockpit(set, s);
@@ -51,7 +52,7 @@ internal static class PlaneShell
         foreach (int side in new[] { -1, 1 })
             set.Add(MeshBuilder.Box(new Vector3(0.1f, stripe, body - 0.2f)), new Vector3(side * r * 0.975f, y - 0.12f * r, (s.NoseStart + s.TailStart) * 0.5f), d.Livery);
         // A painted nose cap.
-        set.Add(MeshBuilder.Sphere(1f, 12, 8), new Vector3(0, y - 0.05f * r, s.Length * 0.5f - 0.12f * r), Quaternion.Identity, new Vector3(0.32f * r, 0.3f * r, 0.18f * r), d.Livery);
+        set.Add(MeshBuilder.Sphere(1f, 12, 8), new Vector3(0, y - 0.05f * r, s.Length * 0.5f - 0.1f * r), Quaternion.Identity, new Vector3(0.24f * r, 0.22f * r, 0.14f * r), d.Livery);
     }
 
     private static void WindowRow(PartSet set, PlaneShape s, float y, float x, float front, float back)
