@@ -68,7 +68,7 @@ public class PlaneFleetTests
 
     [Theory]
     [MemberData(nameof(Planes))]
-    public void Each_model_is_an_airliner_sized_toy_of_a_few_draw_calls(int index)
+    public void Each_model_is_an_airliner_sized_toy_with_its_shell_in_one_mesh(int index)
     {
         using var host = Host();
         var root = PlaneFleet.Build(index);
@@ -79,8 +79,14 @@ public class PlaneFleetTests
         Assert.InRange(bounds.Size.X, 15f, 70f);
         // Standing on its wheels: nothing below the ground, the fuselage clear of it.
         Assert.InRange(bounds.Min.Y, -0.05f, 0.1f);
-        int drawCalls = root.GetComponentsInChildren<MeshRenderer>().Count(r => r.IsActiveAndEnabled);
-        Assert.InRange(drawCalls, 1, 16);
+        // The taxiing chase camera, behind and above the pivot, stays clear of the plane (and its fin).
+        var m = root.GetComponent<PlaneModel>()!;
+        var eye = m.CamTarget.Position - root.Transform.Forward * m.CamDistanceOnDrive + Vector3.UnitY * m.CamHeightOnDrive;
+        Assert.False(new Bounds(bounds.Center, bounds.Extents + Vector3.One * 2f).Contains(eye), $"camera at {eye} inside {bounds}");
+        // The fixed shell is one merged mesh; only moving parts and glowing lamps draw on their own.
+        string[] own = ["Shell", "Strut", "Tyres", "Propeller", "Lens", "Left Light", "Right Light"];
+        Assert.All(root.GetComponentsInChildren<MeshRenderer>(), r => Assert.Contains(r.GameObject.Name, own));
+        Assert.Single(root.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.Name == "Shell");
     }
 
     [Fact]

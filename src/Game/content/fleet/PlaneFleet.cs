@@ -92,6 +92,9 @@ public static class PlaneFleet
                 m.FrontWheelClosePos = gear.FrontClosed;
                 m.RearWheelClosePos = gear.RearClosed;
                 m.WingsLights = lights;
+                float reach = Math.Clamp(d.Length / 32f, 0.85f, 2.2f);
+                m.CamDistanceOnDrive = 28.2f * reach;
+                m.CamHeightOnDrive = 12.5f * reach;
             });
             return root;
         }

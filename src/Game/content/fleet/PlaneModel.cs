@@ -19,6 +19,12 @@ public sealed class PlaneModel : Component
     /// <summary>Local heights of the folded gear, for <see cref="PlaneType.Default"/> models.</summary>
     public float FrontWheelClosePos;
     public float RearWheelClosePos;
+    /// <summary>
+    /// Where a chase camera sits while taxiing, behind and above the pivot: 28.2 and 12.5 suit
+    /// a plane of about 32 metres, longer planes need it further back so it never sits in the fin.
+    /// </summary>
+    public float CamDistanceOnDrive = 28.2f;
+    public float CamHeightOnDrive = 12.5f;
     /// <summary>The navigation lights on the wing tips.</summary>
     public GameObject WingsLights = null!;
 }

@@ -34,14 +34,15 @@ internal static class PlaneShell
 
         if (d.Hump)
         {
-            float hl = 0.17f * s.Length, hz = s.Length * 0.5f - 0.7f * s.NoseLength - hl;
-            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.62f * r, hz), Quaternion.Identity, new Vector3(0.74f * r, 0.78f * r, hl), White);
-            WindowRow(set, s, y + 1.02f * r, 0.62f * r, hz + hl * 0.5f, hz - hl * 0.55f);
+            // The upper deck rises out of the nose and tapers back over the first third.
+            float hl = 0.2f * s.Length, hz = s.NoseStart + 0.8f * s.NoseLength - hl;
+            set.Add(MeshBuilder.Sphere(1f, 20, 12), new Vector3(0, y + 0.48f * r, hz), Quaternion.Identity, new Vector3(0.76f * r, 0.86f * r, hl), White);
+            WindowRow(set, s, y + 1.0f * r, 0.6f * r, hz + hl * 0.45f, hz - hl * 0.5f);
         }
 
         Cockpit(set, s);
         float k = Math.Clamp(r / 2f, 0.75f, 1.3f);
-        if (!d.Freighter) WindowRow(set, s, y + 0.3f * r, r * 0.955f, s.NoseStart - 1.6f * k, s.TailStart + 0.8f * k);
+        if (!d.Freighter) WindowRow(set, s, y + 0.3f * r, r * 0.95f, s.NoseStart - 1.6f * k, s.TailStart + 0.8f * k);
         // Doors fore and aft, and the cheat line in the livery colour.
         float doorX = r * 0.96f;
         foreach (float z in new[] { s.NoseStart - 0.7f * k, s.TailStart + 0.2f * k })
@@ -51,14 +52,14 @@ internal static class PlaneShell
         foreach (int side in new[] { -1, 1 })
             set.Add(MeshBuilder.Box(new Vector3(0.1f, stripe, body - 0.2f)), new Vector3(side * r * 0.975f, y - 0.12f * r, (s.NoseStart + s.TailStart) * 0.5f), d.Livery);
         // A painted nose cap.
-        set.Add(MeshBuilder.Sphere(1f, 12, 8), new Vector3(0, y - 0.05f * r, s.Length * 0.5f - 0.12f * r), Quaternion.Identity, new Vector3(0.32f * r, 0.3f * r, 0.18f * r), d.Livery);
+        set.Add(MeshBuilder.Sphere(1f, 12, 8), new Vector3(0, y - 0.05f * r, s.Length * 0.5f - 0.1f * r), Quaternion.Identity, new Vector3(0.24f * r, 0.22f * r, 0.14f * r), d.Livery);
     }
 
     private static void WindowRow(PartSet set, PlaneShape s, float y, float x, float front, float back)
     {
         float k = Math.Clamp(s.R / 2f, 0.75f, 1.3f);
         float pitch = 1.05f * k;
-        var box = MeshBuilder.Box(new Vector3(0.12f, 0.5f * k, 0.38f * k));
+        var box = MeshBuilder.Box(new Vector3(0.08f, 0.5f * k, 0.38f * k));
         for (float z = front; z > back; z -= pitch)
             foreach (int side in new[] { -1, 1 })
                 set.Add(box, new Vector3(side * x, y, z), Window);
