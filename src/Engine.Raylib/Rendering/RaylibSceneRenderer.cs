@@ -7,9 +7,10 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a context's world from <see cref="Camera.Main"/>: the sun's shadow map, the sky
-/// gradient, the opaque renderers front to back (repeated meshes instanced), then the
-/// transparent ones back to front. Call once per frame between BeginDrawing and the
+/// Draws a context's world from <see cref="Camera.Main"/>: the sun's shadow map, the opaque
+/// renderers front to back (their depth first, then their colour; repeated meshes instanced),
+/// the sky gradient behind them, then the transparent ones back to front. Each surface uses the
+/// shader variant with only the per-pixel work it needs (<see cref="LitFeatures"/>). Call once per frame between BeginDrawing and the
 /// interface pass; it leaves raylib's matrices and state as it found them.
 /// </summary>
 public sealed unsafe partial class RaylibSceneRenderer : IDisposable
