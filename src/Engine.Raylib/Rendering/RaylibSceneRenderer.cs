@@ -100,6 +100,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         {
             opaque.Clear();
             casters.Clear();
+            stillCasters.Clear();
             transparent.Clear();
             RestoreState(savedProjection, savedModelView, width, height);
         }
