@@ -8,6 +8,22 @@ namespace Engine.Raylib.Rendering;
 public sealed unsafe partial class RaylibSceneRenderer
 {
     private bool shadowsFailed;
+    private readonly InstanceGroups stillCasters = new();
+    private readonly SettledCasters settled = new();
+    private CopyDepthShader? copyDepth;
+    private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor;
+    private long lastCacheMiss = -10;
+
+    /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
+    private void CopyCachedDepth()
+    {
+        copyDepth!.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowMap!.CacheTexture;
+        SetCulling(false);
+        RL.DrawMesh(skyQuad, copyDepth.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        Rlgl.DrawRenderBatchActive();
+        SetCulling(true);
+    }
 
     /// <summary>Draws the casters into the sun's depth map; false when there are no shadows this frame.</summary>
     private bool DrawShadowMap(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, float aspect, out Matrix4x4 lightViewProjection)
@@ -40,6 +56,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
+        bool caching = copyDepth is { Valid: true } && shadowMap.CacheValid;
+        settled.BeginFrame(frame);
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -50,11 +68,34 @@ public sealed unsafe partial class RaylibSceneRenderer
             var bounds = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(bounds)) continue;
             // The tint does not change a shadow: group casters by mesh and sidedness alone.
-            casters.Add(mesh, mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster, Engine.Color.White, world, bounds, 0f);
+            var side = mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster;
+            bool still = caching && settled.IsSettled(r, mesh, mat.DoubleSided, world, frame);
+            (still ? stillCasters : casters).Add(mesh, side, Engine.Color.White, world, bounds, 0f);
+        }
+
+        bool fresh = cachedFor.Valid && cachedFor.Signature == settled.Signature && cachedFor.View == view
+            && cachedFor.Projection == projection && cachedFor.Size == shadowMap.Size;
+        // A view that changes every frame (a moving camera) would redraw the cache every frame: then
+        // drawing the still casters straight into the map is cheaper than drawing and copying them.
+        bool useCache = caching && (fresh || lastCacheMiss != frame - 1);
+        if (caching && !fresh)
+        {
+            lastCacheMiss = frame;
+            cachedFor = default;
+            if (useCache)
+            {
+                shadowMap.Begin(cache: true);
+                cullingOn = true;
+                DrawDepth(stillCasters);
+                shadowMap.End();
+                cachedFor = (true, settled.Signature, view, projection, shadowMap.Size);
+            }
         }
 
         shadowMap.Begin();
         cullingOn = true;
+        if (useCache && stillCasters.Groups.Count > 0) CopyCachedDepth();
+        else DrawDepth(stillCasters);
         DrawDepth(casters);
         shadowMap.End();
         lightViewProjection = view * projectionGl;

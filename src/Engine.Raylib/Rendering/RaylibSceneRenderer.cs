@@ -7,9 +7,10 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a context's world from <see cref="Camera.Main"/>: the sun's shadow map, the sky
-/// gradient, the opaque renderers front to back (repeated meshes instanced), then the
-/// transparent ones back to front. Call once per frame between BeginDrawing and the
+/// Draws a context's world from <see cref="Camera.Main"/>: the sun's shadow map, the opaque
+/// renderers front to back (optionally their depth first; repeated meshes instanced),
+/// the sky gradient behind them, then the transparent ones back to front. Each surface uses the
+/// shader variant with only the per-pixel work it needs (<see cref="LitFeatures"/>). Call once per frame between BeginDrawing and the
 /// interface pass; it leaves raylib's matrices and state as it found them.
 /// </summary>
 public sealed unsafe partial class RaylibSceneRenderer : IDisposable
@@ -50,8 +51,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     /// <summary>Texels along a side of the sun's shadow map; 0 turns shadows off.</summary>
     public int ShadowMapSize { get; set; } = 1024;
 
-    /// <summary>Lays down the opaque surfaces' depth before shading them.</summary>
-    public bool DepthPrePass { get; set; } = true;
+    /// <summary>
+    /// Lays down the opaque surfaces' depth before shading them. It pays where shading is the
+    /// bottleneck (few cores, big windows); off by default, since it doubles the vertex work,
+    /// which a software renderer does on one thread.
+    /// </summary>
+    public bool DepthPrePass { get; set; }
 
     /// <summary>Copies of one mesh and material from which one instanced call pays off.</summary>
     public int MinInstances { get; set; } = 3;
@@ -95,6 +100,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         {
             opaque.Clear();
             casters.Clear();
+            stillCasters.Clear();
             transparent.Clear();
             RestoreState(savedProjection, savedModelView, width, height);
         }

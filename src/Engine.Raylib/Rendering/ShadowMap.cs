@@ -15,15 +15,31 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly uint framebuffer;
     private readonly uint depthTexture;
+    // The casters that stand still, kept from frame to frame and copied in before the moving ones.
+    private readonly uint cacheFramebuffer;
+    private readonly uint cacheTexture;
 
     public ShadowMap(int size)
     {
         Size = size;
-        framebuffer = Rlgl.LoadFramebuffer();
-        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        (framebuffer, depthTexture) = DepthTarget(size);
+        (cacheFramebuffer, cacheTexture) = DepthTarget(size);
         Valid = framebuffer != 0 && depthTexture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        CacheValid = cacheFramebuffer != 0 && cacheTexture != 0 && Rlgl.FramebufferComplete(cacheFramebuffer);
     }
+
+    private static (uint Framebuffer, uint Texture) DepthTarget(int size)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        return (fbo, texture);
+    }
+
+    /// <summary>A second map for the casters that stand still can be drawn into.</summary>
+    public bool CacheValid { get; }
+
+    public Texture2D CacheTexture => new() { Id = cacheTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
 
     public int Size { get; }
     public bool Valid { get; }
@@ -66,12 +82,13 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private uint previousFramebuffer;
 
-    public void Begin()
+    /// <summary>Starts drawing into the map, or into the cache of still casters.</summary>
+    public void Begin(bool cache = false)
     {
         Rlgl.DrawRenderBatchActive();
         // The frame may be going into a render texture: come back to it afterwards.
         previousFramebuffer = Rlgl.GetActiveFramebuffer();
-        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.EnableFramebuffer(cache ? cacheFramebuffer : framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.DisableScissorTest();
         Rlgl.EnableDepthTest();
@@ -92,8 +109,10 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        // Unloading the framebuffer deletes its depth texture too.
+        // Unloading a framebuffer deletes its depth texture too.
         if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
         else if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (cacheFramebuffer != 0) Rlgl.UnloadFramebuffer(cacheFramebuffer);
+        else if (cacheTexture != 0) Rlgl.UnloadTexture(cacheTexture);
     }
 }

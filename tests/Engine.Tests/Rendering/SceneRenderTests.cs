@@ -119,6 +119,23 @@ public class SceneRenderTests
         }
     }
 
+    [WindowedFact]
+    public void Shadows_of_casters_kept_in_the_still_cache_match_shadows_drawn_every_frame()
+    {
+        using var host = NewHost();
+        var cam = DemoScene.Build(night: false);
+        cam.Transform.Position = new Vector3(-6, 4, -4);
+        cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        // A caster that keeps moving is drawn over the cached ones each frame.
+        var mover = Put(MeshBuilder.Box(1, 2, 1), Material.Solid(Color.Hex("#D7263D")), new Vector3(0, 1, 6));
+
+        // Two frames: nothing has settled yet, every caster is drawn directly.
+        var direct = Capture(host, beforeFrame: _ => mover.Transform.Position = new Vector3(0, 1, 6), frames: 2);
+        var cached = Capture(host, beforeFrame: i => mover.Transform.Position = new Vector3(i % 2 == 0 ? 0.01f : 0f, 1, 6), frames: 60);
+
+        Assert.True(Differing(direct, cached) < W * H / 1000, $"{Differing(direct, cached)} pixels differ");
+    }
+
     private static int Differing(CapturedFrame a, CapturedFrame b)
     {
         int differing = 0;
