@@ -6,15 +6,20 @@ namespace Engine.Rendering;
 /// Merges the renderers under a root that never moves (scenery) so it costs a few draw calls;
 /// renderers marked <see cref="MeshRenderer.KeepSeparate"/> stay as they are. Plain
 /// opaque colours (no texture, no glow) all share one merged mesh whose vertices carry the
-/// colours; other materials get one merged mesh each. The originals are switched off, their
-/// objects (and colliders) stay.
+/// colours; other materials get one merged mesh each. Parts are also grouped by square cells of
+/// the ground, so the camera and the shadows can skip the cells they do not see. The originals
+/// are switched off, their objects (and colliders) stay.
 /// </summary>
 public static class StaticBatcher
 {
-    private readonly record struct Key(Material? Shared, bool Unlit, bool DoubleSided, int Layer);
+    /// <summary>Side of a ground cell in metres: a few cells fill a view, so culling pays.</summary>
+    public const float DefaultCellSize = 40f;
+
+    private readonly record struct Key(Material? Shared, bool Unlit, bool DoubleSided, int Layer, int CellX, int CellZ);
 
     /// <summary>Merges the active renderers under <paramref name="root"/>; returns the new renderers.</summary>
-    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, int maxVerticesPerMesh = MeshMerger.MaxVerticesFor16BitIndices)
+    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, int maxVerticesPerMesh = MeshMerger.MaxVerticesFor16BitIndices,
+        float cellSize = DefaultCellSize)
     {
         ArgumentNullException.ThrowIfNull(root);
         var rootInverse = root.Transform.WorldToLocalMatrix;
@@ -25,7 +30,10 @@ public static class StaticBatcher
             // Relative to the root, so the merged result still follows the root if it is placed later.
             var m = r.Transform.LocalToWorldMatrix * rootInverse;
             bool plain = !mat.IsTransparent && mat.Texture == null && !mat.IsEmissive;
-            var key = new Key(plain ? null : mat, mat.Unlit, mat.DoubleSided, r.GameObject.Layer);
+            var centre = r.WorldBounds.Center;
+            int cx = cellSize > 0f ? (int)MathF.Floor(centre.X / cellSize) : 0;
+            int cz = cellSize > 0f ? (int)MathF.Floor(centre.Z / cellSize) : 0;
+            var key = new Key(plain ? null : mat, mat.Unlit, mat.DoubleSided, r.GameObject.Layer, cx, cz);
             var color = plain ? mat.Color * r.Tint : r.Tint;
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add((r, new MeshPart(mesh, m, color)));
