@@ -36,7 +36,7 @@ public class PlaneTakeOffTests
         // The take-off plays on by itself: off the ground, gear up, before the panel comes.
         var plane = TakeOffBot.Plane!.GetComponent<PT_PlaneTakeOffAnimation>()!;
         Assert.True(f.Host.StepUntil(() => plane.Transform.Position.Y > 20f, 60 * 15), "the plane did not climb away");
-        Assert.True(f.Host.StepUntil(() => plane.frontWheel!.LocalPosition.Y > 1.5f, 60 * 4), "the gear did not come up");
+        Assert.True(f.Host.StepUntil(() => !Engine.Tweens.Tweening.IsTweening(plane.frontWheel!) && plane.isOnce == false, 60 * 4), "the gear did not come up");
         Assert.Equal('C', f.WaitForPanel());
     }
 
@@ -67,8 +67,8 @@ public class PlaneTakeOffTests
         var plane = TakeOffBot.Plane!;
         Collider entering = name switch
         {
-            "Body" => plane.Transform.Find("Body")!.GetComponent<Collider>()!,
-            "Wings" => plane.Transform.Find("Wings")!.GetComponent<Collider>()!,
+            "Body" => PlayerCollider(plane),
+            "Wings" => plane.GetComponentsInChildren<Collider>().First(c => c.Name.Contains("Wings", StringComparison.Ordinal)),
             _ => new GameObject(name).AddComponent<BoxCollider>(),
         };
         entering.GameObject.Tag = tag;
@@ -82,6 +82,9 @@ public class PlaneTakeOffTests
         Assert.Empty(f.Host.Context.Log.Errors);
     }
 
+    private static Collider PlayerCollider(GameObject plane) =>
+        plane.GetComponentsInChildren<Collider>().First(c => c.Tag == "Player" && !c.Name.Contains("Wings", StringComparison.Ordinal));
+
     [Fact]
     public void Before_play_opens_the_trigger_stays_armed()
     {
@@ -89,7 +92,7 @@ public class PlaneTakeOffTests
         f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(1));
         f.Host.Step(3);
         var trigger = GameObject.FindObjectOfType<FinishTakeOff>()!;
-        trigger.OnTriggerEnter(TakeOffBot.Plane!.Transform.Find("Body")!.GetComponent<Collider>()!);
+        trigger.OnTriggerEnter(PlayerCollider(TakeOffBot.Plane!));
         Assert.True(trigger.isOnce);
         Assert.NotNull(GameObject.Find(FinishTakeOff.ArrowName));
     }

@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Tweens;
 using Engine.Vehicles;
+using Game.Content;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Vehicles;
+using Game.Content;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
@@ -18,11 +19,6 @@ public static class PlaneTakeOffScene
     /// <summary>Where the climb heads for, far beyond the runway's end.</summary>
     public static readonly Vector3 ClimbPoint = new(0, 170, -1500);
 
-    private static readonly Color[] Liveries =
-    [
-        Color.Hex("#2E86DE"), Color.Hex("#E5484D"), Color.Hex("#32C46E"), Color.Hex("#7B5CFF"), Color.Hex("#F57C1F"), Color.Hex("#1E2430"),
-        Color.Hex("#FF7EB6"), Color.Hex("#00A7A0"), Color.Hex("#F5B800"), Color.Hex("#8A5A44"), Color.Hex("#3D5AFE"), Color.Hex("#D7263D"),
-    ];
 
     public static void Build()
     {
@@ -63,31 +59,29 @@ public static class PlaneTakeOffScene
         {
             for (int i = 0; i < PlaneModels; i++)
             {
-                var v = PT_StandInPlane.Build(new Vector3(200, VehicleBlueprint.Plane.WheelRadius, 110), 270f, Liveries[i]);
+                var root = PlaneFleet.Build(i, new Vector3(200, 0, 110), 270f);
+                var model = root.GetComponent<PlaneModel>()!;
+                var v = root.GetComponent<VehicleController>()!;
                 v.Controls = controls;
-                var root = v.GameObject;
-                root.Name = $"Plane {i}";
                 root.Transform.SetParent(planes.Transform, true);
                 root.SetActive(false);
-                float restHeight = VehicleBlueprint.Plane.WheelRadius + VehicleBlueprint.Plane.SuspensionDistance * v.SuspensionSag;
-                takeoffPos.Position = LiftOffPoint + new Vector3(0, restHeight, 0);
+                takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
                 finalPos.Position = ClimbPoint;
                 root.AddComponent<PT_ClimbAnimator>();
                 root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
                 root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
                 {
-                    p.planeType = PlaneType.Default;
+                    p.planeType = model.PlaneType;
                     p.drivingCanvas = controls.GameObject;
                     p.driveCamera = cam;
-                    p.camTarget = root.Transform.Find(PT_StandInPlane.PivotName);
+                    p.camTarget = model.CamTarget;
                     p.takeoffPos = takeoffPos;
                     p.finalPos = finalPos;
-                    p.frontWheel = root.Transform.Find(PT_StandInPlane.NoseGear);
-                    p.rearLeftWheels = root.Transform.Find(PT_StandInPlane.LeftGear);
-                    p.rearRightWheels = root.Transform.Find(PT_StandInPlane.RightGear);
-                    // Up into the belly: the wheels end inside the fuselage.
-                    p.frontwheelclosePos = 1.6f;
-                    p.rearwheelclosePos = 1.6f;
+                    p.frontWheel = model.FrontWheel;
+                    p.rearLeftWheels = model.RearLeftWheels;
+                    p.rearRightWheels = model.RearRightWheels;
+                    p.frontwheelclosePos = model.FrontWheelClosePos;
+                    p.rearwheelclosePos = model.RearWheelClosePos;
                     p.camRotationSpeed = 30f;
                     p.planeTakeoffSound = PT_Sounds.TakeOff;
                 });
