@@ -15,6 +15,10 @@ public sealed class PT_Hud : Behaviour
 
     public GameObject[] arrlifesHearts = [];
     public int lifeIndex;
+    /// <summary>The goal line under the hearts; it goes when the level ends.</summary>
+    public GameObject? goalLine;
+
+    public void HideGoal() => goalLine?.SetActive(false);
 
     protected override void Start() => Instance = this;
 

@@ -42,7 +42,7 @@ internal static class PT_HudBuilder
             t.OutlineWidth = 5;
             t.RaycastTarget = false;
         });
-        return canvas.GameObject.AddComponent<PT_Hud>(h => h.arrlifesHearts = hearts);
+        return canvas.GameObject.AddComponent<PT_Hud>(h => { h.arrlifesHearts = hearts; h.goalLine = goal.GameObject; });
     }
 
     /// <summary>A heart drawn from a turned square and two circles.</summary>

@@ -36,8 +36,16 @@ public static class PlaneTakeOffScene
         cam.AddComponent<SmoothFollowPlane>();
         cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
         cam.Transform.Position = new Vector3(240, 14, 110);
-        var confetti = ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(0, 2, 14), cam.Transform, "Level Complete Confetti");
-        confetti.GameObject.SetActive(false);
+        // Two bursts just in front of the camera, left in the world as the plane rolls away.
+        var confetti = new GameObject("Level Complete Confetti");
+        confetti.Transform.SetParent(cam.Transform, false);
+        confetti.SetActive(false);
+        foreach (float x in new[] { -6f, 6f })
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 14f), confetti.Transform, "Confetti", e =>
+            {
+                e.Space = ParticleSpace.World;
+                e.StartSize = new(0.35f, 0.5f);
+            });
 
         var controls = DrivingControls.Create();
         PT_HudBuilder.Build();
@@ -91,7 +99,7 @@ public static class PlaneTakeOffScene
         new GameObject("PlaneTakeOff_Level").AddComponent<PlaneTakeOff_Level>(l =>
         {
             l.arrPlanes = models;
-            l.levelCompleteParticles = confetti.GameObject;
+            l.levelCompleteParticles = confetti;
         });
     }
 }

@@ -18,6 +18,7 @@ public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOf
     protected override void OnSuccess()
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
+        PT_Hud.Instance?.HideGoal();
         if (PlaneTakeOff_Level.Instance is { IsAlive: true } level && level.levelCompleteParticles != null)
             level.levelCompleteParticles.SetActive(true);
         if (GameManager.instance is not { IsAlive: true }) return;
@@ -27,6 +28,7 @@ public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOf
 
     protected override void OnFailure()
     {
+        PT_Hud.Instance?.HideGoal();
         if (GameManager.instance is not { IsAlive: true }) return;
         FindPlane()?.OffDriveSounds(1f);
     }
