@@ -35,8 +35,11 @@ public class PlaneTakeOffTests
 
         // The take-off plays on by itself: off the ground, gear up, before the panel comes.
         var plane = TakeOffBot.Plane!.GetComponent<PT_PlaneTakeOffAnimation>()!;
-        Assert.True(f.Host.StepUntil(() => plane.Transform.Position.Y > 20f, 60 * 15), "the plane did not climb away");
-        Assert.True(f.Host.StepUntil(() => !Engine.Tweens.Tweening.IsTweening(plane.frontWheel!) && plane.isOnce == false, 60 * 4), "the gear did not come up");
+        Assert.True(f.Host.StepUntil(() => !plane.isOnce, 60 * 15), "the plane never reached the lift-off point");
+        float gearDown = plane.frontWheel!.LocalPosition.Y;
+        f.Host.Step(60 * 4);
+        Assert.NotEqual(gearDown, plane.frontWheel.LocalPosition.Y, 2);
+        Assert.True(plane.Transform.Position.Y > 20f, "the plane did not climb away");
         Assert.Equal('C', f.WaitForPanel());
     }
 
@@ -80,6 +83,41 @@ public class PlaneTakeOffTests
         Assert.Equal(!starts, GameObject.Find(FinishTakeOff.ArrowName) != null);
         Assert.Equal(starts ? 1 : 0, f.Int(LevelKey));
         Assert.Empty(f.Host.Context.Log.Errors);
+    }
+
+    private static FlowFixture Alone(Action<ISettingsStore>? save = null)
+    {
+        var f = new FlowFixture(save, values: [], start: false);
+        f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(1));
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 300));
+        return f;
+    }
+
+    [Theory]
+    [InlineData(12, 0)]
+    [InlineData(13, 1)]
+    [InlineData(-1, 11)]
+    public void The_stored_plane_picks_its_model_round_the_fleet(int stored, int shown)
+    {
+        using var f = Alone(s => s.SetInt("SelectedPlaneIndex", stored));
+        var level = PlaneTakeOff_Level.Instance!;
+        Assert.Equal([shown], Enumerable.Range(0, level.arrPlanes.Length).Where(i => level.arrPlanes[i].ActiveSelf));
+    }
+
+    /// <summary>The turn onto the runway is a plain number from the recorded heading (0 to 360) to 180.</summary>
+    [Theory]
+    [InlineData(-10f, 265f)]
+    [InlineData(10f, 95f)]
+    [InlineData(270f, 225f)]
+    public void Half_way_through_the_turn_the_heading_is_half_way_to_180(float start, float halfWay)
+    {
+        using var f = Alone();
+        var plane = TakeOffBot.Plane!.GetComponent<PT_PlaneTakeOffAnimation>()!;
+        plane.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, start * Mathf.Deg2Rad);
+        plane.StartTakeOff();
+        f.Host.Step(30);
+        float h = plane.Transform.LocalEulerAngles.Y;
+        Assert.InRange((h % 360f + 360f) % 360f, halfWay - 4f, halfWay + 4f);
     }
 
     private static Collider PlayerCollider(GameObject plane) =>
