@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Core;
@@ -36,7 +37,18 @@ public sealed class PlaneTakeOff_Level : Behaviour
         int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
         ActivePlane = arrPlanes[index];
         if (PT_LayoutStart.Current is { IsAlive: true } start) PlaceAt(start.Transform);
-        ActivePlane.SetActive(true);
+        StartSequence(ShowPlane());
+    }
+
+    /// <summary>
+    /// The plane joins a frame after the scene: the frame that builds the scene is a long one,
+    /// and a body that arrived in it would fall through many physics steps before its wheels
+    /// found the new ground.
+    /// </summary>
+    private IEnumerator ShowPlane()
+    {
+        yield return null;
+        ActivePlane?.SetActive(true);
     }
 
     /// <summary>Puts the plane on the chosen layout's stand before it first drives.</summary>
