@@ -50,6 +50,8 @@ public sealed class SceneManager
     }
 
     public bool HasScene(int index) => buildOrder.ContainsKey(index);
+    /// <summary>Takes a scene out of the build order (a test that needs a build without it).</summary>
+    public bool Unregister(int index) => buildOrder.Remove(index);
     public SceneDefinition? Definition(int index) => buildOrder.GetValueOrDefault(index);
 
     public SceneLoad? LoadScene(int index) => Request(index, 0);

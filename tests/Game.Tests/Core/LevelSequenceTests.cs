@@ -68,7 +68,9 @@ public class LevelSequenceTests
     [Fact]
     public void With_every_value_excluded_the_hub_says_so_once_and_stays()
     {
-        using var f = new FlowFixture(values: []);
+        using var f = new FlowFixture(values: [], start: false);
+        for (int v = 1; v <= Game.Scenes.MiniGameCount; v++) f.Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
+        f.Host.LoadSceneNow(Game.Scenes.Splash);
         f.Host.Step(600);
         Assert.Equal(Game.Scenes.Hub, f.Scene);
         Assert.Equal(GameStates.Ready, f.Flow.gameState);

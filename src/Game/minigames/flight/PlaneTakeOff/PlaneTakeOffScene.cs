@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Vehicles;
+using Game.Content;
+
+namespace Game.MiniGames.Flight.PlaneTakeOff;
+
+/// <summary>
+/// The take-off scene: the airport, the layouts, one plane model per plane of the collection,
+/// the follow camera, the driving controls, the hearts and the game controller.
+/// </summary>
+public static class PlaneTakeOffScene
+{
+    public const int PlaneModels = 12;
+    /// <summary>Where the run ends and the plane leaves the ground, down the runway.</summary>
+    public static readonly Vector3 LiftOffPoint = new(0, 0, -520);
+    /// <summary>Where the climb heads for, far beyond the runway's end.</summary>
+    public static readonly Vector3 ClimbPoint = new(0, 170, -1500);
+
+
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+        RenderSettings.Current.FogStart = 250f;
+        RenderSettings.Current.FogEnd = 1800f;
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+
+        PT_Airport.Build();
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
+        cam.AddComponent<SmoothFollowPlane>();
+        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
+        cam.Transform.Position = new Vector3(240, 14, 110);
+        // Two bursts just in front of the camera, left in the world as the plane rolls away.
+        var confetti = new GameObject("Level Complete Confetti");
+        confetti.Transform.SetParent(cam.Transform, false);
+        confetti.SetActive(false);
+        foreach (float x in new[] { -6f, 6f })
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 14f), confetti.Transform, "Confetti", e =>
+            {
+                e.Space = ParticleSpace.World;
+                e.StartSize = new(0.35f, 0.5f);
+            });
+
+        var controls = DrivingControls.Create();
+        PT_HudBuilder.Build();
+
+        var game = new GameObject("PlaneTakeOff_GameController");
+        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        var loop = new GameObject("Loop Sound");
+        loop.Transform.SetParent(game.Transform, false);
+        var loopSource = loop.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; });
+        var container = PT_Layouts.Build();
+        game.AddComponent<PlaneTakeOff_GameController>(c => { c.allLevels = container; c.loopSoundSource = loopSource; });
+
+        var takeoffPos = new GameObject("Take-off Position").Transform;
+        var finalPos = new GameObject("Final Position").Transform;
+        var planes = new GameObject("Planes");
+        var models = new GameObject[PlaneModels];
+        var world = EngineContext.Current.World;
+        using (world.BeginBatch())
+        {
+            for (int i = 0; i < PlaneModels; i++)
+            {
+                var root = PlaneFleet.Build(i, new Vector3(200, 0, 110), 270f);
+                var model = root.GetComponent<PlaneModel>()!;
+                var v = root.GetComponent<VehicleController>()!;
+                v.Controls = controls;
+                root.Transform.SetParent(planes.Transform, true);
+                root.SetActive(false);
+                takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
+                finalPos.Position = ClimbPoint;
+                root.AddComponent<PT_ClimbAnimator>();
+                root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
+                root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
+                {
+                    p.planeType = model.PlaneType;
+                    p.drivingCanvas = controls.GameObject;
+                    p.driveCamera = cam;
+                    p.camTarget = model.CamTarget;
+                    p.takeoffPos = takeoffPos;
+                    p.finalPos = finalPos;
+                    p.frontWheel = model.FrontWheel;
+                    p.rearLeftWheels = model.RearLeftWheels;
+                    p.rearRightWheels = model.RearRightWheels;
+                    p.frontwheelclosePos = model.FrontWheelClosePos;
+                    p.rearwheelclosePos = model.RearWheelClosePos;
+                    p.camRotationSpeed = 30f;
+                    p.planeTakeoffSound = PT_Sounds.TakeOff;
+                });
+                models[i] = root;
+            }
+        }
+        new GameObject("PlaneTakeOff_Level").AddComponent<PlaneTakeOff_Level>(l =>
+        {
+            l.arrPlanes = models;
+            l.levelCompleteParticles = confetti;
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Engine;
+using Engine.Audio;
+using Game.Core;
+
+namespace Game.MiniGames.Flight.PlaneTakeOff;
+
+/// <summary>
+/// The take-off mini-game: the player taxis to the runway threshold; the plane entering the
+/// green arrow's trigger completes the level, and the take-off then plays by itself.
+/// </summary>
+public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOff_GameController>
+{
+    public AudioSource? loopSoundSource;
+
+    public override MiniGameFrame Frame => MiniGameFrames.PlaneTakeOff;
+
+    protected override void OnSuccess()
+    {
+        KT_HapticFeedBack.GenerateVibration(HapticType.Success);
+        PT_Hud.Instance?.HideGoal();
+        if (PlaneTakeOff_Level.Instance is { IsAlive: true } level && level.levelCompleteParticles != null)
+            level.levelCompleteParticles.SetActive(true);
+        if (GameManager.instance is not { IsAlive: true }) return;
+        FindPlane()?.OffDriveSounds(3.5f);
+        StopOnShot();
+    }
+
+    protected override void OnFailure()
+    {
+        PT_Hud.Instance?.HideGoal();
+        if (GameManager.instance is not { IsAlive: true }) return;
+        FindPlane()?.OffDriveSounds(1f);
+    }
+
+    private static PT_PlaneTakeOffAnimation? FindPlane() =>
+        GameObject.FindObjectOfType<PT_PlaneTakeOffAnimation>();
+
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
+    }
+
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
+
+    private IEnumerator OneShotLater(AudioClip? clip, float timer)
+    {
+        yield return new WaitForSeconds(timer);
+        PlayOneShot(clip);
+    }
+
+    public void PlayLoopSound(AudioClip? clip)
+    {
+        if (loopSoundSource is not { IsAlive: true } loop) return;
+        loop.Clip = clip;
+        loop.Loop = true;
+        loop.Play();
+    }
+
+    public void StopLoopAudioSource() => loopSoundSource?.Stop();
+
+    public void StopOnShot() => source?.Stop();
+}

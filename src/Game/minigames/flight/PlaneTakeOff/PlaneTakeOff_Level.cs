@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Core;
+
+namespace Game.MiniGames.Flight.PlaneTakeOff;
+
+/// <summary>The scene's plane models, one per plane of the collection, and the success effect.</summary>
+public sealed class PlaneTakeOff_Level : Behaviour
+{
+    private static readonly PerGame<PlaneTakeOff_Level> registered = new();
+    public static PlaneTakeOff_Level? Instance { get => registered.Value; set => registered.Value = value; }
+
+    public GameObject[] arrPlanes = [];
+    public GameObject? levelCompleteParticles;
+
+    /// <summary>The plane the player drives this time.</summary>
+    public GameObject? ActivePlane { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is { IsAlive: true } other && other != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (arrPlanes.Length == 0)
+        {
+            Log.Warning("PlaneTakeOff_Level has no plane models");
+            return;
+        }
+        int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
+        ActivePlane = arrPlanes[index];
+        if (PT_LayoutStart.Current is { IsAlive: true } start) PlaceAt(start.Transform);
+        StartSequence(ShowPlane());
+    }
+
+    /// <summary>
+    /// The plane joins a frame after the scene: the frame that builds the scene is a long one,
+    /// and a body that arrived in it would fall through many physics steps before its wheels
+    /// found the new ground.
+    /// </summary>
+    private IEnumerator ShowPlane()
+    {
+        yield return null;
+        ActivePlane?.SetActive(true);
+    }
+
+    /// <summary>Puts the plane on the chosen layout's stand before it first drives.</summary>
+    public void PlaceAt(Transform stand)
+    {
+        if (ActivePlane is not { IsAlive: true } plane) return;
+        var p = stand.Position;
+        plane.Transform.Position = new Vector3(p.X, plane.Transform.Position.Y, p.Z);
+        plane.Transform.Rotation = stand.Rotation;
+    }
+}
+
+/// <summary>The stand of a layout: where the plane waits when this layout is played.</summary>
+public sealed class PT_LayoutStart : Behaviour
+{
+    private static readonly PerGame<PT_LayoutStart> registered = new();
+    public static PT_LayoutStart? Current { get => registered.Value; set => registered.Value = value; }
+
+    protected override void Awake()
+    {
+        Current = this;
+        PlaneTakeOff_Level.Instance?.PlaceAt(Transform);
+    }
+}

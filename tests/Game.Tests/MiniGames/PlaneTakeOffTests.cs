@@ -1,0 +1,137 @@
+using Engine;
+using Engine.Physics;
+using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.Tests.Core;
+
+namespace Game.Tests.MiniGames;
+
+/// <summary>The take-off played through the real game loop, and on its own where the hub is not needed.</summary>
+public class PlaneTakeOffTests
+{
+    private const string LevelKey = "PlaneTakeOff_levelno";
+
+    /// <summary>The real game from the splash with the take-off as the only mini-game in the sequence.</summary>
+    private static FlowFixture InTheGame(int layout)
+    {
+        var f = new FlowFixture(s => s.SetInt(LevelKey, layout), values: []);
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 900), "play did not open");
+        f.Ui.FirstTouchMainMenu();
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Driving_the_route_to_the_arrow_takes_off_and_completes_the_level(int layout)
+    {
+        using var f = InTheGame(layout);
+        var bot = new TakeOffBot(f.Host);
+        Assert.True(bot.DriveToArrow(60 * 90), $"the plane never reached the arrow; it stands at {TakeOffBot.Plane!.Transform.Position}");
+        Assert.Equal(layout + 1, f.Int(LevelKey));
+        Assert.Equal(0, PT_Hud.Instance!.lifeIndex);
+        Assert.Null(GameObject.Find(FinishTakeOff.ArrowName));
+        Assert.True(PlaneTakeOff_Level.Instance!.levelCompleteParticles!.ActiveSelf);
+
+        // The take-off plays on by itself: off the ground, gear up, before the panel comes.
+        var plane = TakeOffBot.Plane!.GetComponent<PT_PlaneTakeOffAnimation>()!;
+        Assert.True(f.Host.StepUntil(() => !plane.isOnce, 60 * 15), "the plane never reached the lift-off point");
+        float gearDown = plane.frontWheel!.LocalPosition.Y;
+        f.Host.Step(60 * 4);
+        Assert.NotEqual(gearDown, plane.frontWheel.LocalPosition.Y, 2);
+        Assert.True(plane.Transform.Position.Y > 20f, "the plane did not climb away");
+        Assert.Equal('C', f.WaitForPanel());
+    }
+
+    [Fact]
+    public void Three_hard_knocks_into_obstacles_fail_the_level_and_keep_the_counter()
+    {
+        using var f = InTheGame(0);
+        new TakeOffBot(f.Host).RamUntilOver("Parked Fuel Truck", 60 * 90);
+        Assert.Equal(3, PT_Hud.Instance!.lifeIndex);
+        Assert.All(PT_Hud.Instance.arrlifesHearts, h => Assert.False(h.ActiveSelf));
+        Assert.Equal('F', f.WaitForPanel());
+        Assert.Equal(0, f.Int(LevelKey));
+        Assert.Equal(Engine.Vehicles.DrivingDisplayMode.Off, TakeOffBot.Plane!.GetComponent<Engine.Vehicles.VehicleController>()!.ControlsDisplay);
+    }
+
+    /// <summary>What may start the take-off: only a tagged collider of a plane that can take off, never its wings.</summary>
+    [Theory]
+    [InlineData("Body", "Player", true)]
+    [InlineData("Wings", "Player", false)]
+    [InlineData("Body", "Untagged", false)]
+    [InlineData("Tail Light", "Player", false)] // a tagged child of no plane: ignored, no crash
+    public void Only_a_planes_own_tagged_collider_starts_the_take_off(string name, string tag, bool starts)
+    {
+        using var f = new FlowFixture(values: [], start: false);
+        f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(1));
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 300));
+        var trigger = GameObject.FindObjectOfType<FinishTakeOff>()!;
+        var plane = TakeOffBot.Plane!;
+        Collider entering = name switch
+        {
+            "Body" => PlayerCollider(plane),
+            "Wings" => plane.GetComponentsInChildren<Collider>().First(c => c.Name.Contains("Wings", StringComparison.Ordinal)),
+            _ => new GameObject(name).AddComponent<BoxCollider>(),
+        };
+        entering.GameObject.Tag = tag;
+
+        trigger.OnTriggerEnter(entering);
+        f.Host.Step(2);
+
+        Assert.Equal(!starts, trigger.isOnce);
+        Assert.Equal(!starts, GameObject.Find(FinishTakeOff.ArrowName) != null);
+        Assert.Equal(starts ? 1 : 0, f.Int(LevelKey));
+        Assert.Empty(f.Host.Context.Log.Errors);
+    }
+
+    private static FlowFixture Alone(Action<ISettingsStore>? save = null)
+    {
+        var f = new FlowFixture(save, values: [], start: false);
+        f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(1));
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 300));
+        return f;
+    }
+
+    [Theory]
+    [InlineData(12, 0)]
+    [InlineData(13, 1)]
+    [InlineData(-1, 11)]
+    public void The_stored_plane_picks_its_model_round_the_fleet(int stored, int shown)
+    {
+        using var f = Alone(s => s.SetInt("SelectedPlaneIndex", stored));
+        var level = PlaneTakeOff_Level.Instance!;
+        Assert.Equal([shown], Enumerable.Range(0, level.arrPlanes.Length).Where(i => level.arrPlanes[i].ActiveSelf));
+    }
+
+    /// <summary>The turn onto the runway is a plain number from the recorded heading (0 to 360) to 180.</summary>
+    [Theory]
+    [InlineData(-10f, 265f)]
+    [InlineData(10f, 95f)]
+    [InlineData(270f, 225f)]
+    public void Half_way_through_the_turn_the_heading_is_half_way_to_180(float start, float halfWay)
+    {
+        using var f = Alone();
+        var plane = TakeOffBot.Plane!.GetComponent<PT_PlaneTakeOffAnimation>()!;
+        plane.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, start * Mathf.Deg2Rad);
+        plane.StartTakeOff();
+        f.Host.Step(30);
+        float h = plane.Transform.LocalEulerAngles.Y;
+        Assert.InRange((h % 360f + 360f) % 360f, halfWay - 4f, halfWay + 4f);
+    }
+
+    private static Collider PlayerCollider(GameObject plane) =>
+        plane.GetComponentsInChildren<Collider>().First(c => c.Tag == "Player" && !c.Name.Contains("Wings", StringComparison.Ordinal));
+
+    [Fact]
+    public void Before_play_opens_the_trigger_stays_armed()
+    {
+        using var f = new FlowFixture(values: [], start: false);
+        f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(1));
+        f.Host.Step(3);
+        var trigger = GameObject.FindObjectOfType<FinishTakeOff>()!;
+        trigger.OnTriggerEnter(PlayerCollider(TakeOffBot.Plane!));
+        Assert.True(trigger.isOnce);
+        Assert.NotNull(GameObject.Find(FinishTakeOff.ArrowName));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Engine.Vehicles;
+using Game.MiniGames.Flight.PlaneTakeOff;
+
+namespace Game.Tests.MiniGames;
+
+/// <summary>
+/// Drives the take-off with the keys as a player would: it looks at where the plane is, where the
+/// green chevrons lead and where the arrow stands, and steers and works the pedals.
+/// </summary>
+internal sealed class TakeOffBot(GameHost host)
+{
+    private readonly HashSet<Key> held = [];
+
+    public static GameObject? Plane => PlaneTakeOff_Level.Instance?.ActivePlane;
+
+    /// <summary>Follows the route to the arrow; true once the plane is no longer the player's.</summary>
+    public bool DriveToArrow(int maxFrames)
+    {
+        var route = GameObject.FindObjectOfType<PT_Route>()!.points;
+        var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
+        var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
+        int next = 0;
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
+            var plane = Plane!.Transform;
+            var flat = new Vector2(plane.Position.X, plane.Position.Z);
+            while (next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < 12f) next++;
+            // Slow for the bends: the sharper the next turn, the lower the wanted speed.
+            float turn = MathF.Abs(AngleTo(plane, goals[next]));
+            Steer(plane, goals[next], wantedSpeed: turn > 35f ? 4f : 9f);
+            host.Tick();
+        }
+        ReleaseAll();
+        return false;
+    }
+
+    /// <summary>Rams the named object, backs off and rams again until the level is over.</summary>
+    public void RamUntilOver(string target, int maxFrames)
+    {
+        int backing = 0;
+        int lives = PT_Hud.Instance!.lifeIndex;
+        for (int frame = 0; frame < maxFrames && PlaneTakeOff_GameController.instance is { gameStarted: true }; frame++)
+        {
+            var plane = Plane!.Transform;
+            if (PT_Hud.Instance.lifeIndex != lives) { lives = PT_Hud.Instance.lifeIndex; backing = 150; }
+            if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
+            else Steer(plane, GameObject.Find(target)!.Transform.Position, wantedSpeed: 12f);
+            host.Tick();
+        }
+        ReleaseAll();
+    }
+
+    private void Steer(Transform plane, Vector3 goal, float wantedSpeed)
+    {
+        float angle = AngleTo(plane, goal);
+        Hold(Key.D, angle > 4f);
+        Hold(Key.A, angle < -4f);
+        float speed = plane.GetComponent<VehicleController>()!.Speed;
+        Hold(Key.W, speed < wantedSpeed);
+        Hold(Key.S, speed > wantedSpeed + 3f);
+    }
+
+    /// <summary>Signed degrees from the plane's nose to the goal, positive to the right.</summary>
+    private static float AngleTo(Transform plane, Vector3 goal)
+    {
+        var to = goal - plane.Position;
+        float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        var f = plane.Forward;
+        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, wanted);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void Hold(Key key, bool down)
+    {
+        if (down && held.Add(key)) host.Script.KeyDown(key);
+        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var k in held) host.Script.KeyUp(k);
+        held.Clear();
+    }
+}
