@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Vehicles;
@@ -48,7 +49,8 @@ public static class PlaneTakeOffScene
             });
 
         var controls = DrivingControls.Create();
-        PT_HudBuilder.Build();
+        HiddenUnderMainMenu.Apply(controls.GameObject);
+        HiddenUnderMainMenu.Apply(PT_HudBuilder.Build().GameObject);
 
         var game = new GameObject("PlaneTakeOff_GameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
