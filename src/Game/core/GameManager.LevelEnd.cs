@@ -63,6 +63,7 @@ public sealed partial class GameManager
 
     private IEnumerator OneTimePause()
     {
+        Ui?.EnableRateus();
         yield return new WaitForSecondsRealtime(OneTimePauseSeconds);
         LevelCompleteAfterAd();
         yield return null;

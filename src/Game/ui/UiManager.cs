@@ -39,7 +39,9 @@ public sealed partial class UiManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not { IsAlive: true }) instance = this;
+        if (instance is { IsAlive: true }) return;
+        instance = this;
+        UiPanels.Build(this);
     }
 
     private static GameManager? Flow => GameManager.instance is { IsAlive: true } gm ? gm : null;
