@@ -51,7 +51,7 @@ public sealed class CoinFly : Behaviour
         {
             list[i] = Node(root, $"Coin {i}", from, new Vector2(64f, 64f));
             list[i].Transform.LocalScale = Vector3.Zero;
-            Coin(list[i]);
+            Coin(list[i], Vector2.Zero, 64f);
         }
         return root.GameObject.AddComponent<CoinFly>(f =>
         {

@@ -11,20 +11,24 @@ namespace Game.UI;
 /// </summary>
 internal static class ResultSkin
 {
-    public static readonly Color Green = Color.Hex("#32C46E");
-    public static readonly Color GreenDark = Color.Hex("#1F8A4C");
-    public static readonly Color Video = Color.Hex("#7B5CFF");
-    public static readonly Color VideoDark = Color.Hex("#4E34C9");
-    public static readonly Color Danger = Color.Hex("#E5484D");
-    public static readonly Color Gold = Color.Hex("#FFC93C");
-    public static readonly Color GoldDark = Color.Hex("#D99A16");
-    public static readonly Color Ink = Color.Hex("#1E2430");
-    public static readonly Color Muted = Color.Hex("#6B7480");
-    public static readonly Color Track = Color.Hex("#DDE1E7");
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
+    public static readonly Color Green = Skin.Green;
+    public static readonly Color GreenDark = Skin.GreenDark;
+    public static readonly Color Video = Skin.Purple;
+    public static readonly Color VideoDark = Skin.PurpleDark;
+    public static readonly Color Danger = Skin.Danger;
+    public static readonly Color DangerDark = Color.Hex("#B3262B");
+    public static readonly Color Gold = Skin.Gold;
+    public static readonly Color GoldDark = Skin.GoldDark;
+    public static readonly Color Ink = Skin.Ink;
+    public static readonly Color Muted = Skin.InkSoft;
+    public static readonly Color Track = Skin.Track;
+    public static readonly Color Shadow = Skin.Shadow;
 
-    /// <summary>Result panels draw over the 3D view and under the cash display, which counts up above them.</summary>
-    public const int SortOrder = 20;
+    /// <summary>
+    /// Result panels draw over the 3D view and the mini-games' own displays, but under the cash
+    /// display: the count-up climbs there, in plain sight above the dimmed screen.
+    /// </summary>
+    public const int SortOrder = UiPanels.HudOrder - 2;
 
     public static Canvas Canvas(GameObject owner, string name, int sortOrder = SortOrder)
     {
@@ -33,12 +37,8 @@ internal static class ResultSkin
         return canvas;
     }
 
-    public static RectTransform Node(RectTransform parent, string name, Vector2 position, Vector2 size, AnchorPreset anchor = AnchorPreset.Center)
-    {
-        var rt = parent.CreateChild(name);
-        rt.Place(anchor, position, size);
-        return rt;
-    }
+    public static RectTransform Node(RectTransform parent, string name, Vector2 position, Vector2 size, AnchorPreset anchor = AnchorPreset.Center) =>
+        Skin.Child(parent, name, position, size, anchor);
 
     public static Image Shape(RectTransform rt, Color color, ImageShape shape = ImageShape.RoundedRectangle, float radius = 28f, bool raycast = false)
     {
@@ -52,27 +52,9 @@ internal static class ResultSkin
     }
 
     /// <summary>The whole screen dimmed; it also keeps presses off the view behind.</summary>
-    public static Image Dim(RectTransform parent)
-    {
-        var rt = parent.CreateChild("Dim").StretchToFill();
-        return Shape(rt, new Color(0f, 0f, 0f, 0.45f), ImageShape.Rectangle, raycast: true);
-    }
+    public static Image Dim(RectTransform parent) => Skin.Dimmer(parent);
 
-    public static RectTransform Card(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rt = Node(parent, name, position, size);
-        rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = 28f;
-            i.Color = Color.White.WithAlpha(0.96f);
-            i.ShadowColor = Shadow;
-            i.ShadowOffset = new Vector2(0f, -14f);
-            i.ShadowBlur = 34f;
-            i.RaycastTarget = true;
-        });
-        return rt;
-    }
+    public static RectTransform Card(RectTransform parent, string name, Vector2 position, Vector2 size) => Skin.Panel(parent, name, position, size);
 
     /// <summary>A coloured ribbon across the top edge of a card with a white header on it.</summary>
     public static Text Ribbon(RectTransform card, string name, string text, Color color, Color dark, float width = 720f)
@@ -85,7 +67,7 @@ internal static class ResultSkin
         image.ShadowColor = Shadow;
         image.ShadowOffset = new Vector2(0f, -8f);
         image.ShadowBlur = 16f;
-        return Label(rt, "Text", Vector2.Zero, new Vector2(width - 60f, 110f), text, 72f, Color.White, dark);
+        return Label(rt, "Text", Vector2.Zero, new Vector2(width - 60f, 110f), text, Skin.HeaderSize, Color.White, dark);
     }
 
     public static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, string value, float fontSize,
@@ -101,105 +83,29 @@ internal static class ResultSkin
             if (outline is Color o)
             {
                 t.OutlineColor = o;
-                t.OutlineWidth = 4f;
+                t.OutlineWidth = Skin.LabelOutline;
             }
         });
     }
 
-    public enum ButtonKind { Primary, Secondary, Video }
-
-    /// <summary>A pill button; <paramref name="icon"/> draws into a square at its left end when given.</summary>
-    public static Button PillButton(RectTransform parent, string name, Vector2 position, Vector2 size, ButtonKind kind,
-        string label, out Text text, Action<RectTransform>? icon = null, float fontSize = 52f)
+    /// <summary>A pill button of the house skin; <paramref name="text"/> is its label.</summary>
+    public static Button PillButton(RectTransform parent, string name, Vector2 position, Vector2 size, ButtonStyle style,
+        string label, out Text text, float fontSize = Skin.BodySize + 4f)
     {
-        var rt = Node(parent, name, position, size);
-        var (fill, edge, ink) = kind switch
-        {
-            ButtonKind.Primary => (Green, GreenDark, Color.White),
-            ButtonKind.Video => (Video, VideoDark, Color.White),
-            _ => (Color.White, Color.Hex("#C9CED6"), Ink),
-        };
-        var pill = rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = size.Y / 2f;
-            i.Color = fill;
-            i.OutlineWidth = kind == ButtonKind.Secondary ? 5f : 0f;
-            i.OutlineColor = edge;
-            i.ShadowColor = kind == ButtonKind.Secondary ? new Color(0f, 0f, 0f, 0.16f) : edge.WithAlpha(0.9f);
-            i.ShadowOffset = new Vector2(0f, -9f);
-            i.ShadowBlur = 4f;
-        });
-        var button = rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = pill);
-        float iconSpace = icon == null ? 0f : size.Y * 0.8f;
-        if (icon != null)
-        {
-            var box = Node(rt, "Icon", new Vector2(size.Y * 0.5f + 4f, 0f), new Vector2(size.Y * 0.62f, size.Y * 0.62f), AnchorPreset.Left);
-            box.Pivot = new Vector2(0.5f, 0.5f);
-            icon(box);
-        }
-        var labelRt = rt.CreateChild("Label").SetInsets(24f + iconSpace, 4f, 24f, 4f);
-        text = labelRt.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = label;
-            t.FontSize = fontSize;
-            t.Bold = true;
-            t.Color = ink;
-            if (kind != ButtonKind.Secondary)
-            {
-                t.OutlineColor = edge;
-                t.OutlineWidth = 3f;
-            }
-        });
+        var button = Skin.PillButton(parent, name, label, position, size, style);
+        text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        text.FontSize = fontSize;
         return button;
     }
 
-    /// <summary>A gold coin with a darker rim and a shine.</summary>
-    public static void Coin(RectTransform box)
-    {
-        var rim = box.CreateChild("Coin").StretchToFill();
-        var coin = Shape(rim, Gold, ImageShape.Circle);
-        coin.OutlineWidth = 6f;
-        coin.OutlineColor = GoldDark;
-        var inner = box.CreateChild("Inner").StretchToFill(14f);
-        var ring = Shape(inner, GoldDark.WithAlpha(0.55f), ImageShape.Ring);
-        ring.RingThickness = 4f;
-        var shine = Node(box, "Shine", new Vector2(-0.18f, 0.18f) * Size(box), new Vector2(Size(box) * 0.22f, Size(box) * 0.22f));
-        Shape(shine, Color.White.WithAlpha(0.7f), ImageShape.Circle);
-    }
+    public static void Coin(RectTransform parent, Vector2 position, float size) => Skin.Coin(parent, position, size);
 
-    /// <summary>A white play triangle: half of a turned square, cut by a mask.</summary>
-    public static void Play(RectTransform box) => Triangle(box, "Play", Vector2.Zero, Color.White);
-
-    /// <summary>Two triangles and a bar: skip ahead.</summary>
-    public static void Skip(RectTransform box)
+    /// <summary>Pops the no-video text in again, unless its pop is still under way.</summary>
+    public static void PopIn(NoAdText? text)
     {
-        float s = Size(box);
-        Triangle(box, "Skip 1", new Vector2(-s * 0.28f, 0f), Color.White, 0.72f);
-        Triangle(box, "Skip 2", new Vector2(s * 0.08f, 0f), Color.White, 0.72f);
-        Shape(Node(box, "Bar", new Vector2(s * 0.36f, 0f), new Vector2(s * 0.12f, s * 0.62f)), Color.White, radius: 4f);
-    }
-
-    /// <summary>A turning arrow made of a ring with a gap and a head: play again.</summary>
-    public static void Retry(RectTransform box)
-    {
-        float s = Size(box);
-        var ring = Shape(Node(box, "Ring", Vector2.Zero, new Vector2(s * 0.78f, s * 0.78f)), Color.White, ImageShape.Ring);
-        ring.RingThickness = s * 0.13f;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 0.78f;
-        Triangle(box, "Head", new Vector2(s * 0.02f, s * 0.34f), Color.White, 0.5f);
-    }
-
-    private static void Triangle(RectTransform box, string name, Vector2 offset, Color color, float scale = 1f)
-    {
-        float s = Size(box) * scale;
-        // The mask keeps the right half of a diamond, which is a triangle pointing right.
-        var mask = Node(box, name, offset + new Vector2(s * 0.2f, 0f), new Vector2(s * 0.5f, s));
-        mask.GameObject.AddComponent<RectMask>();
-        var diamond = Node(mask, "Diamond", new Vector2(-s * 0.25f, 0f), new Vector2(s * 0.7f, s * 0.7f));
-        diamond.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        Shape(diamond, color, radius: s * 0.06f);
+        if (text == null || Engine.Tweens.Tweening.IsTweening(text.Transform)) return;
+        text.Hide();
+        text.PopIn();
     }
 
     /// <summary>A plane seen from above, nose up, in a livery colour: the prize and bonus pictures.</summary>
@@ -215,13 +121,16 @@ internal static class ResultSkin
             img.OutlineColor = Ink.WithAlpha(0.35f);
         }
         var dark = Color.Lerp(livery, Ink, 0.25f);
-        Part("Wing L", new Vector2(-0.24f, 0.02f), new Vector2(0.46f, 0.13f), 14f, livery, 0.06f);
-        Part("Wing R", new Vector2(0.24f, 0.02f), new Vector2(0.46f, 0.13f), -14f, livery, 0.06f);
-        Part("Tail L", new Vector2(-0.1f, -0.38f), new Vector2(0.2f, 0.08f), 12f, dark, 0.04f);
-        Part("Tail R", new Vector2(0.1f, -0.38f), new Vector2(0.2f, 0.08f), -12f, dark, 0.04f);
-        Part("Body", new Vector2(0f, 0f), new Vector2(0.15f, 0.9f), 0f, Color.White, 0.075f);
-        Part("Stripe", new Vector2(0f, -0.05f), new Vector2(0.06f, 0.6f), 0f, livery, 0.03f);
-        Part("Cockpit", new Vector2(0f, 0.33f), new Vector2(0.09f, 0.08f), 0f, Color.Hex("#2B3A55"), 0.04f);
+        // Swept wings and tailplane, engines under the wings, a white body with the livery's stripe.
+        Part("Wing L", new Vector2(-0.2f, -0.06f), new Vector2(0.44f, 0.2f), 32f, livery, 0.09f);
+        Part("Wing R", new Vector2(0.2f, -0.06f), new Vector2(0.44f, 0.2f), -32f, livery, 0.09f);
+        Part("Engine L", new Vector2(-0.17f, 0.04f), new Vector2(0.08f, 0.16f), 0f, dark, 0.04f);
+        Part("Engine R", new Vector2(0.17f, 0.04f), new Vector2(0.08f, 0.16f), 0f, dark, 0.04f);
+        Part("Tail L", new Vector2(-0.09f, -0.39f), new Vector2(0.19f, 0.09f), 24f, dark, 0.04f);
+        Part("Tail R", new Vector2(0.09f, -0.39f), new Vector2(0.19f, 0.09f), -24f, dark, 0.04f);
+        Part("Body", new Vector2(0f, 0f), new Vector2(0.17f, 0.94f), 0f, Color.White, 0.085f);
+        Part("Stripe", new Vector2(0f, -0.06f), new Vector2(0.06f, 0.62f), 0f, livery, 0.03f);
+        Part("Cockpit", new Vector2(0f, 0.36f), new Vector2(0.1f, 0.07f), 0f, Color.Hex("#2B3A55"), 0.035f);
         return root;
     }
 
@@ -234,5 +143,4 @@ internal static class ResultSkin
     /// <summary>The strong colour of a plane's livery, by plane index (wraps for any index).</summary>
     public static Color Livery(int planeIndex) => liveries[((planeIndex % liveries.Length) + liveries.Length) % liveries.Length];
 
-    private static float Size(RectTransform box) => MathF.Min(box.SizeDelta.X, box.SizeDelta.Y) is > 0f and var s ? s : 60f;
 }

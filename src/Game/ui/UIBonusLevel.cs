@@ -20,7 +20,7 @@ public sealed class UIBonusLevel : Behaviour, IPanel
     /// <summary>Builds the preview of the selected plane under the given parent.</summary>
     public Func<RectTransform, GameObject>? bonusPreview;
     public RectTransform? previewHolder;
-    public NoAdsToast? noadsText;
+    public NoAdText? noadsText;
     /// <summary>The video button claims at once (a designer's shortcut).</summary>
     public bool isTest;
     public GameObject? obj;
@@ -105,10 +105,10 @@ public sealed class UIBonusLevel : Behaviour, IPanel
         Ribbon(card, "Header", "BONUS LEVEL!", Gold, GoldDark);
         var holder = Node(card, "Preview holder", new Vector2(0f, 130f), new Vector2(300f, 300f));
         Label(card, "Message", new Vector2(0f, -80f), new Vector2(860f, 110f), "Take your plane up for a bonus flight and grab the cash in the sky!", 40f, Muted);
-        var play = PillButton(card, "Play button", new Vector2(0f, -220f), new Vector2(560f, 128f), ButtonKind.Video, "PLAY BONUS", out _, Play, 56f);
+        var play = PillButton(card, "Play button", new Vector2(0f, -210f), new Vector2(560f, 128f), ButtonStyle.Video, "PLAY BONUS", out _, 56f);
         play.IsDefault = true;
-        var no = PillButton(card, "No thanks button", new Vector2(0f, -340f), new Vector2(400f, 96f), ButtonKind.Secondary, "NO THANKS", out _, null, 40f);
-        var toast = NoAdsToast.Build(card, new Vector2(0f, -130f));
+        var no = PillButton(card, "No thanks button", new Vector2(0f, -352f), new Vector2(400f, 96f), ButtonStyle.Secondary, "NO THANKS", out _, 40f);
+        var toast = NoAdText.Build(card, new Vector2(0f, -130f));
         return go.AddComponent<UIBonusLevel>(p =>
         {
             p.claimButton = play;

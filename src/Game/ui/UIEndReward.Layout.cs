@@ -42,9 +42,9 @@ public sealed partial class UIEndReward
         disc.ShadowColor = Shadow;
         disc.ShadowBlur = 14f;
         disc.ShadowOffset = new Vector2(0f, -6f);
-        var mystery = Plane(badge, "Mystery plane", Vector2.Zero, 112f, Color.Hex("#9AA3AE"));
-        mystery.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -30f * Mathf.Deg2Rad);
-        Label(badge, "Question", new Vector2(0f, 0f), new Vector2(120f, 90f), "?", 72f, Color.White, Ink);
+        // The prize stays a grey silhouette until it is won.
+        var mystery = Plane(badge, "Mystery plane", Vector2.Zero, 124f, Skin.HeartLost);
+        mystery.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35f * Mathf.Deg2Rad);
 
         // The reveal: a card of its own over a dimmed screen.
         var reveal = root.CreateChild("Final reveal").StretchToFill();
@@ -78,10 +78,10 @@ public sealed partial class UIEndReward
         var available = Label(card, "Available", new Vector2(0f, -125f), new Vector2(860f, 60f), "A new plane for your fleet!", 44f, Ink).GameObject;
         var unlocked = Label(card, "Unlocked", new Vector2(0f, -125f), new Vector2(860f, 80f), "UNLOCKED!", 64f, Green, GreenDark).GameObject;
         unlocked.SetActive(false);
-        var claim = PillButton(card, "Claim button", new Vector2(0f, -240f), new Vector2(520f, 128f), ButtonKind.Video, "CLAIM", out _, Play, 60f);
+        var claim = PillButton(card, "Claim button", new Vector2(0f, -222f), new Vector2(520f, 128f), ButtonStyle.Video, "CLAIM", out _, 60f);
         claim.IsDefault = true;
-        var lose = PillButton(card, "No thanks button", new Vector2(0f, -355f), new Vector2(380f, 92f), ButtonKind.Secondary, "NO THANKS", out _, null, 38f);
-        var toast = NoAdsToast.Build(card, new Vector2(0f, -180f));
+        var lose = PillButton(card, "No thanks button", new Vector2(0f, -360f), new Vector2(380f, 96f), ButtonStyle.Secondary, "NO THANKS", out _, 38f);
+        var toast = NoAdText.Build(card, new Vector2(0f, -180f));
         var confetti = new GameObject("Confetti");
         confetti.Transform.SetParent(go.Transform, false);
         confetti.SetActive(false);

@@ -33,7 +33,7 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
     public List<RewardItem> rewardItems = [];
     public List<RewardItem> rewardItemsUsed = [];
     public GameObject? availableTxt, unlockedTxt;
-    public NoAdsToast? noAdTxt;
+    public NoAdText? noAdTxt;
     public Button? claimBtn, loseBtn;
     public GameObject? rayEffect, glowEffect, conffeti;
     public Text? percentText;

@@ -26,7 +26,7 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
     public Button? buttonMultiplier, rejectButton;
     public Text? btnTxt_3x, collectCoinsTxt;
     public GameObject? levelCompleteThings, levelCompleteLvlHeader, levelCompleteBonusHeader;
-    public NoAdsToast? noAdsAvailableText;
+    public NoAdText? noAdsAvailableText;
     public GameObject? nextHelpingButton;
     public int cashMultiplier = 3;
     public int currentCashMultiplier = 1;
@@ -78,7 +78,7 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
                 ButtonsInteractable(false);
                 noAdsAvailableText?.Hide();
             },
-            screenPath: () => noAdsAvailableText?.PopIn());
+            screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
         Log.Info(NoAdsLog);
     }
 
@@ -192,20 +192,20 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
 
         Label(card, "Reward label", new Vector2(0f, -30f), new Vector2(600f, 50f), "YOUR REWARD", 34f, Muted);
         var amount = Node(card, "Amount", new Vector2(0f, -110f), new Vector2(520f, 130f));
-        Coin(Node(amount, "Coin", new Vector2(-150f, 0f), new Vector2(110f, 110f)));
+        Coin(amount, new Vector2(-150f, 0f), 116f);
         var collectText = Label(amount, "Cash", new Vector2(60f, 0f), new Vector2(320f, 120f), "+300", 96f, Ink);
         collectText.Align = TextAlign.Left;
 
-        var multiplier = PillButton(card, "x3 button", new Vector2(-225f, -280f), new Vector2(410f, 128f), ButtonKind.Video,
-            "+900", out var x3Text, Play, 56f);
-        var badge = Node(multiplier.GetComponent<RectTransform>()!, "x3 badge", new Vector2(-18f, 10f), new Vector2(104f, 64f), AnchorPreset.TopRight);
+        var multiplier = PillButton(card, "x3 button", new Vector2(-225f, -280f), new Vector2(410f, 128f), ButtonStyle.Video,
+            "+900", out var x3Text, 56f);
+        var badge = Node(multiplier.GetComponent<RectTransform>()!, "x3 badge", new Vector2(14f, 30f), new Vector2(104f, 64f), AnchorPreset.TopRight);
         Shape(badge, Gold, radius: 32f).OutlineWidth = 5f;
         badge.GetComponent<Image>()!.OutlineColor = Color.White;
         Label(badge, "x3", Vector2.Zero, new Vector2(100f, 60f), "x3", 40f, Color.White, GoldDark);
-        var collect = PillButton(card, "Collect button", new Vector2(225f, -280f), new Vector2(410f, 128f), ButtonKind.Primary,
-            "COLLECT", out _, null, 56f);
+        var collect = PillButton(card, "Collect button", new Vector2(225f, -280f), new Vector2(410f, 128f), ButtonStyle.Primary,
+            "COLLECT", out _, 56f);
         collect.IsDefault = true;
-        var toast = NoAdsToast.Build(card, new Vector2(0f, -420f));
+        var toast = NoAdText.Build(card, new Vector2(0f, 45f));
 
         var help = Node(card, "Help button", new Vector2(-40f, 40f), new Vector2(90f, 90f), AnchorPreset.BottomRight);
         Shape(help, Color.White, ImageShape.Circle);

@@ -14,7 +14,7 @@ namespace Game.UI;
 public sealed class UILevelFail : Behaviour, IPanel
 {
     public Button? btn_RetryWithAd, btn_Skip, btn_Continue;
-    public NoAdsToast? noAdsAvailableText;
+    public NoAdText? noAdsAvailableText;
 
     public bool IsShown => GameObject.ActiveSelf;
     public void Show() => GameObject.SetActive(true);
@@ -43,7 +43,7 @@ public sealed class UILevelFail : Behaviour, IPanel
     {
         Click();
         AdRequests.Request(AdRequests.FailRetry, VelmoraAdsManager.Agent, S_Ads.instance,
-            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => noAdsAvailableText?.PopIn());
+            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
     }
 
     public void SkipLevel_fail()
@@ -51,7 +51,7 @@ public sealed class UILevelFail : Behaviour, IPanel
         Click();
         if (S_Ads.instance is not { IsAlive: true }) return;
         AdRequests.Request(AdRequests.FailSkip, VelmoraAdsManager.Agent, S_Ads.instance,
-            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => noAdsAvailableText?.PopIn());
+            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
     }
 
     public void OnContinueAfterFail()
@@ -72,15 +72,15 @@ public sealed class UILevelFail : Behaviour, IPanel
         go.SetActive(false);
         var root = canvas.RectTransform;
         Dim(root);
-        var card = Card(root, "Card", new Vector2(0f, -30f), new Vector2(980f, 760f));
-        Ribbon(card, "Header", "LEVEL FAILED", Danger, Color.Hex("#A8262B"));
-        BrokenHeart(Node(card, "Heart", new Vector2(0f, 120f), new Vector2(200f, 200f)));
-        Label(card, "Message", new Vector2(0f, -40f), new Vector2(820f, 60f), "So close! Give it another go.", 42f, Muted);
-        var retry = PillButton(card, "Retry button", new Vector2(-215f, -170f), new Vector2(390f, 120f), ButtonKind.Video, "RETRY", out _, Play);
-        var skip = PillButton(card, "Skip button", new Vector2(215f, -170f), new Vector2(390f, 120f), ButtonKind.Video, "SKIP", out _, Skip);
-        var cont = PillButton(card, "Continue button", new Vector2(0f, -310f), new Vector2(820f, 120f), ButtonKind.Primary, "CONTINUE", out _);
+        var card = Card(root, "Card", new Vector2(0f, -30f), new Vector2(980f, 820f));
+        Ribbon(card, "Header", "LEVEL FAILED", Danger, DangerDark);
+        BrokenHeart(Node(card, "Heart", new Vector2(0f, 130f), new Vector2(200f, 200f)));
+        Label(card, "Message", new Vector2(0f, -20f), new Vector2(820f, 60f), "So close! Give it another go.", 42f, Muted);
+        var retry = PillButton(card, "Retry button", new Vector2(-215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "RETRY", out _);
+        var skip = PillButton(card, "Skip button", new Vector2(215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "SKIP", out _);
+        var cont = PillButton(card, "Continue button", new Vector2(0f, -295f), new Vector2(820f, 120f), ButtonStyle.Primary, "CONTINUE", out _);
         cont.IsDefault = true;
-        var toast = NoAdsToast.Build(card, new Vector2(0f, -70f));
+        var toast = NoAdText.Build(card, new Vector2(0f, 30f));
         return go.AddComponent<UILevelFail>(p =>
         {
             p.btn_RetryWithAd = retry;
