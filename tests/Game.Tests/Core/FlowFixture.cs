@@ -64,6 +64,8 @@ internal sealed class FlowFixture : IDisposable
     /// </summary>
     public void Leave(char panel)
     {
+        // The rate-us prompt of the third level stands over the result panel until answered.
+        if (Ui.uiRateUs is UIRateUs { IsShown: true, laterButton: { } later }) Click(later);
         switch (panel)
         {
             case 'C':
