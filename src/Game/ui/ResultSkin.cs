@@ -112,22 +112,23 @@ internal static class ResultSkin
     public static RectTransform Plane(RectTransform parent, string name, Vector2 position, float size, Color livery)
     {
         var root = Node(parent, name, position, new Vector2(size, size));
-        void Part(string n, Vector2 at, Vector2 extent, float degrees, Color c, float radius)
+        // Wings and tailplanes turn about their root at the body, so they sweep back from it.
+        void Part(string n, Vector2 at, Vector2 extent, float degrees, Color c, float radius, float pivotX = 0.5f)
         {
             var p = Node(root, n, at * size, extent * size);
+            p.Pivot = new Vector2(pivotX, 0.5f);
             if (degrees != 0f) p.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Mathf.Deg2Rad);
             var img = Shape(p, c, radius: radius * size);
             img.OutlineWidth = 4f;
             img.OutlineColor = Ink.WithAlpha(0.35f);
         }
         var dark = Color.Lerp(livery, Ink, 0.25f);
-        // Swept wings and tailplane, engines under the wings, a white body with the livery's stripe.
-        Part("Wing L", new Vector2(-0.2f, -0.06f), new Vector2(0.44f, 0.2f), 32f, livery, 0.09f);
-        Part("Wing R", new Vector2(0.2f, -0.06f), new Vector2(0.44f, 0.2f), -32f, livery, 0.09f);
-        Part("Engine L", new Vector2(-0.17f, 0.04f), new Vector2(0.08f, 0.16f), 0f, dark, 0.04f);
-        Part("Engine R", new Vector2(0.17f, 0.04f), new Vector2(0.08f, 0.16f), 0f, dark, 0.04f);
-        Part("Tail L", new Vector2(-0.09f, -0.39f), new Vector2(0.19f, 0.09f), 24f, dark, 0.04f);
-        Part("Tail R", new Vector2(0.09f, -0.39f), new Vector2(0.19f, 0.09f), -24f, dark, 0.04f);
+        Part("Engine L", new Vector2(-0.19f, -0.02f), new Vector2(0.08f, 0.17f), 0f, dark, 0.04f);
+        Part("Engine R", new Vector2(0.19f, -0.02f), new Vector2(0.08f, 0.17f), 0f, dark, 0.04f);
+        Part("Wing L", new Vector2(-0.04f, 0.06f), new Vector2(0.46f, 0.16f), -24f, livery, 0.08f, 1f);
+        Part("Wing R", new Vector2(0.04f, 0.06f), new Vector2(0.46f, 0.16f), 24f, livery, 0.08f, 0f);
+        Part("Tail L", new Vector2(-0.03f, -0.36f), new Vector2(0.2f, 0.09f), -22f, dark, 0.045f, 1f);
+        Part("Tail R", new Vector2(0.03f, -0.36f), new Vector2(0.2f, 0.09f), 22f, dark, 0.045f, 0f);
         Part("Body", new Vector2(0f, 0f), new Vector2(0.17f, 0.94f), 0f, Color.White, 0.085f);
         Part("Stripe", new Vector2(0f, -0.06f), new Vector2(0.06f, 0.62f), 0f, livery, 0.03f);
         Part("Cockpit", new Vector2(0f, 0.36f), new Vector2(0.1f, 0.07f), 0f, Color.Hex("#2B3A55"), 0.035f);
