@@ -69,6 +69,12 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
     protected override void OnEnable()
     {
         noAdTxt?.Hide();
+        // A reveal cut short by a scene load (the hub resets the panels) starts the next showing as a bar again.
+        fillBarObject?.SetActive(true);
+        finalRevealDownObject?.SetActive(false);
+        rayEffect?.SetActive(false);
+        glowEffect?.SetActive(false);
+        conffeti?.SetActive(false);
         fillingAmount = Settings.GetFloat(ProgressKey, 0f);
         // Only a bar the game stopped on before its completing fill had reset it (whole part 1) is
         // meant here; a stored value outside the bar altogether is treated the same way.
