@@ -76,7 +76,7 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
         glowEffect?.SetActive(false);
         conffeti?.SetActive(false);
         fillingAmount = Settings.GetFloat(ProgressKey, 0f);
-        // Only a bar the game stopped on before its completing fill had reset it (whole part 1) is
+        // Only a bar the game stopped on before its completing fill had reset it (1 and a bit) is
         // meant here; a stored value outside the bar altogether is treated the same way.
         if (!float.IsFinite(fillingAmount) || fillingAmount < 0f || fillingAmount >= 1f)
         {
