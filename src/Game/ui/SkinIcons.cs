@@ -48,7 +48,7 @@ public static partial class Skin
         Part(root, "Face", new Vector2(0f, size * 0.04f), new Vector2(size * 0.88f, size * 0.88f), ImageShape.Circle, Gold);
         var ring = Part(root, "Inner ring", new Vector2(0f, size * 0.04f), new Vector2(size * 0.64f, size * 0.64f), ImageShape.Ring, GoldDark.WithAlpha(0.55f));
         ring.RingThickness = size * 0.05f;
-        Part(root, "Mark", new Vector2(0f, size * 0.04f), new Vector2(size * 0.14f, size * 0.36f), ImageShape.RoundedRectangle, GoldDark, size * 0.07f);
+        Star(root, new Vector2(0f, size * 0.04f), size * 0.42f, GoldDark);
         Part(root, "Shine", new Vector2(-size * 0.2f, size * 0.24f), new Vector2(size * 0.16f, size * 0.1f), ImageShape.RoundedRectangle, GoldLight, size * 0.05f, 40f);
         return root;
     }
@@ -99,8 +99,8 @@ public static partial class Skin
         }
         else
         {
-            Part(root, "Cross a", new Vector2(size * 0.28f, 0f), new Vector2(size * 0.09f, size * 0.4f), ImageShape.RoundedRectangle, color, size * 0.045f, 45f);
-            Part(root, "Cross b", new Vector2(size * 0.28f, 0f), new Vector2(size * 0.09f, size * 0.4f), ImageShape.RoundedRectangle, color, size * 0.045f, -45f);
+            Part(root, "Cross a", new Vector2(size * 0.3f, 0f), new Vector2(size * 0.11f, size * 0.46f), ImageShape.RoundedRectangle, color, size * 0.055f, 45f);
+            Part(root, "Cross b", new Vector2(size * 0.3f, 0f), new Vector2(size * 0.11f, size * 0.46f), ImageShape.RoundedRectangle, color, size * 0.055f, -45f);
         }
         return root;
     }
@@ -128,18 +128,38 @@ public static partial class Skin
         return root;
     }
 
-    /// <summary>A shopping bag with a handle and a star.</summary>
+    /// <summary>A shopping bag with a looped handle and a fold along its top.</summary>
     public static RectTransform ShopBag(RectTransform parent, Vector2 position, float size, Color color, Color detail)
     {
         var root = IconRoot(parent, "Shop", position, size);
-        var handle = Child(root, "Handle", new Vector2(0f, size * 0.2f), new Vector2(size * 0.48f, size * 0.24f));
+        float top = size * 0.14f;
+        var handle = Child(root, "Handle", new Vector2(0f, top + size * 0.12f), new Vector2(size * 0.5f, size * 0.24f));
         handle.GameObject.AddComponent<RectMask>();
         var loop = Part(handle, "Loop", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.44f, size * 0.44f), ImageShape.Ring, color);
-        loop.RingThickness = size * 0.08f;
-        Part(root, "Bag", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.74f, size * 0.6f), ImageShape.RoundedRectangle, color, size * 0.1f);
-        Part(root, "Star a", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.2f, size * 0.2f), ImageShape.RoundedRectangle, detail, size * 0.03f, 45f);
-        Part(root, "Star b", new Vector2(0f, -size * 0.12f), new Vector2(size * 0.2f, size * 0.2f), ImageShape.RoundedRectangle, detail, size * 0.03f);
+        loop.RingThickness = size * 0.09f;
+        Part(root, "Bag", new Vector2(0f, top - size * 0.3f), new Vector2(size * 0.78f, size * 0.6f), ImageShape.RoundedRectangle, color, size * 0.1f);
+        Part(root, "Fold", new Vector2(0f, top - size * 0.1f), new Vector2(size * 0.78f, size * 0.07f), ImageShape.Rectangle, detail.WithAlpha(0.35f));
+        Star(root, new Vector2(0f, top - size * 0.34f), size * 0.28f, detail);
         return root;
+    }
+
+    /// <summary>A five-pointed star: five narrow diamonds pointing out from a round centre.</summary>
+    public static RectTransform Star(RectTransform parent, Vector2 position, float size, Color color)
+    {
+        var star = Child(parent, "Star", position, new Vector2(size, size));
+        float r = size * 0.5f;
+        for (int i = 0; i < 5; i++)
+        {
+            var arm = Child(star, "Arm", Vector2.Zero, new Vector2(1f, 1f));
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 72f * Mathf.Deg2Rad);
+            // A square turned by 45 degrees and squeezed across is a diamond from the centre to the tip.
+            var squeeze = Child(arm, "Squeeze", new Vector2(0f, r * 0.5f), new Vector2(1f, 1f));
+            squeeze.Transform.LocalScale = new Vector3(0.68f, 1f, 1f);
+            var spike = Part(squeeze, "Spike", Vector2.Zero, new Vector2(r / MathF.Sqrt(2f), r / MathF.Sqrt(2f)), ImageShape.RoundedRectangle, color, r * 0.04f);
+            spike.Transform.LocalRotation = Quarter;
+        }
+        Part(star, "Centre", Vector2.Zero, new Vector2(r * 0.8f, r * 0.8f), ImageShape.Circle, color);
+        return star;
     }
 
     /// <summary>A circular arrow turning clockwise, its head at the top.</summary>

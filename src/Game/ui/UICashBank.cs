@@ -28,8 +28,7 @@ public sealed class UICashBank : Panel, ICashDisplay
             i.RaycastTarget = false;
         });
         Skin.Coin(holder, new Vector2(-170f + 44f, 0f), 104f);
-        p.mainCashText = Skin.HudLabel(holder, "Amount", "0", new Vector2(40f, 2f), new Vector2(230f, 80f), 52f);
-        p.mainCashText.Align = TextAlign.Right;
+        p.mainCashText = Skin.HudLabel(holder, "Amount", "0", new Vector2(44f, 2f), new Vector2(230f, 80f), 52f);
         p.mainCashText.Wrap = false;
         p.punch = holder.GameObject.AddComponent<TweenAnimation>(a =>
         {

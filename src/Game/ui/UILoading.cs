@@ -19,27 +19,33 @@ public sealed class UILoading : Behaviour, ILoadingCover
 
     public GameObject? onStartLoading, inGameLoading;
     public Image? loadingBarFiller, inGameBarFiller;
+    private readonly Cover startUp = new(0.8f), inGame = new(0.25f);
 
     /// <summary>True until the first cover of this run has been shown.</summary>
     public static bool onceloading { get => firstShown.Value == null; set => firstShown.Value = value ? null : Shown; }
 
-    public bool IsShown => onStartLoading is { ActiveSelf: true } || inGameLoading is { ActiveSelf: true };
-    public bool OnStartShown => onStartLoading is { ActiveSelf: true };
-    public bool InGameShown => inGameLoading is { ActiveSelf: true };
+    public bool IsShown => startUp.Shown || inGame.Shown;
+    public bool OnStartShown => startUp.Shown;
+    public bool InGameShown => inGame.Shown;
+    /// <summary>How much of the start-up cover is drawn: it fades away after it is taken off.</summary>
+    public float OnStartAlpha => startUp.Group is { } g && startUp.Object is { ActiveSelf: true } ? g.Alpha : 0f;
 
     public static UILoading Build(Transform parent)
     {
         var go = new GameObject("Loading covers");
         go.Transform.SetParent(parent, false);
         var loading = go.AddComponent<UILoading>();
-        (loading.onStartLoading, loading.loadingBarFiller) = Cover(go.Transform, "Start-up cover", true);
-        (loading.inGameLoading, loading.inGameBarFiller) = Cover(go.Transform, "In-game cover", false);
+        // The start-up cover lies on top: swapped for the in-game one at once, it fades away over it.
+        (loading.onStartLoading, loading.loadingBarFiller) = Build(go.Transform, "Start-up cover", true, UiPanels.CoverOrder + 1);
+        (loading.inGameLoading, loading.inGameBarFiller) = Build(go.Transform, "In-game cover", false, UiPanels.CoverOrder);
+        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller);
+        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller);
         return loading;
     }
 
-    private static (GameObject, Image) Cover(Transform parent, string name, bool title)
+    private static (GameObject, Image) Build(Transform parent, string name, bool title, int sortOrder)
     {
-        var canvas = Canvas.Create(name, UiPanels.CoverOrder);
+        var canvas = Canvas.Create(name, sortOrder);
         canvas.Transform.SetParent(parent, false);
         var root = canvas.RectTransform;
         var sky = root.CreateChild("Sky");
@@ -54,7 +60,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
         Cloud(root, new Vector2(-560f, 260f), 1.1f);
         Cloud(root, new Vector2(600f, 330f), 0.8f);
         Cloud(root, new Vector2(420f, -40f), 0.6f);
-        PlaneSilhouette(root, new Vector2(0f, title ? 30f : 90f), title ? 1f : 0.8f);
+        // Both covers draw the plane alike, so the start-up one fading over the other only loses its title.
+        PlaneSilhouette(root, new Vector2(0f, 30f), 1f);
         if (title)
         {
             var t = Skin.HudLabel(root, "Title", "AIRPORT RUSH", new Vector2(0f, 300f), new Vector2(1400f, 180f), 150f);
@@ -76,27 +83,39 @@ public sealed class UILoading : Behaviour, ILoadingCover
         Skin.Shape(cloud, "Puff b", new Vector2(40f, 25f) * scale, new Vector2(150f, 150f) * scale, ImageShape.Circle, white);
     }
 
-    /// <summary>A white airliner seen from above, nose to the upper right.</summary>
+    /// <summary>A white airliner seen from above, climbing to the upper right.</summary>
     private static void PlaneSilhouette(RectTransform parent, Vector2 position, float scale)
     {
-        var plane = Skin.Child(parent, "Plane", position, new Vector2(400f, 400f) * scale);
-        plane.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -40f * Mathf.Deg2Rad);
+        var plane = Skin.Child(parent, "Plane", position, new Vector2(420f, 420f) * scale);
+        plane.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30f * Mathf.Deg2Rad);
         var body = Color.White;
         var accent = Color.Hex("#2E86DE");
-        Skin.Shape(plane, "Wings", new Vector2(0f, 10f) * scale, new Vector2(60f, 360f) * scale, ImageShape.RoundedRectangle, body, 26f * scale);
-        Skin.Shape(plane, "Tail", new Vector2(-150f, 0f) * scale, new Vector2(40f, 150f) * scale, ImageShape.RoundedRectangle, body, 18f * scale);
-        Skin.Shape(plane, "Fuselage", Vector2.Zero, new Vector2(380f, 64f) * scale, ImageShape.RoundedRectangle, body, 32f * scale);
-        Skin.Shape(plane, "Stripe", new Vector2(-10f, 0f) * scale, new Vector2(300f, 14f) * scale, ImageShape.RoundedRectangle, accent, 7f * scale);
-        Skin.Shape(plane, "Cockpit", new Vector2(160f, 0f) * scale, new Vector2(30f, 40f) * scale, ImageShape.RoundedRectangle, Color.Hex("#9FD3F0"), 12f * scale);
-        Skin.Shape(plane, "Engine L", new Vector2(30f, 95f) * scale, new Vector2(60f, 30f) * scale, ImageShape.RoundedRectangle, accent, 14f * scale);
-        Skin.Shape(plane, "Engine R", new Vector2(30f, -95f) * scale, new Vector2(60f, 30f) * scale, ImageShape.RoundedRectangle, accent, 14f * scale);
+        // Swept wings and tailplanes, the nose along +x.
+        Part(plane, "Engine upper", new Vector2(10f, 78f), new Vector2(70f, 30f), accent, 14f, 0f, scale);
+        Part(plane, "Engine lower", new Vector2(10f, -78f), new Vector2(70f, 30f), accent, 14f, 0f, scale);
+        Part(plane, "Wing upper", new Vector2(-20f, 100f), new Vector2(70f, 200f), body, 28f, 28f, scale);
+        Part(plane, "Wing lower", new Vector2(-20f, -100f), new Vector2(70f, 200f), body, 28f, -28f, scale);
+        Part(plane, "Tail upper", new Vector2(-165f, 42f), new Vector2(40f, 90f), body, 16f, 30f, scale);
+        Part(plane, "Tail lower", new Vector2(-165f, -42f), new Vector2(40f, 90f), body, 16f, -30f, scale);
+        Part(plane, "Fuselage", Vector2.Zero, new Vector2(420f, 66f), body, 33f, 0f, scale);
+        Part(plane, "Fin", new Vector2(-170f, 0f), new Vector2(70f, 16f), accent, 8f, 0f, scale);
+        Part(plane, "Stripe", new Vector2(0f, 0f), new Vector2(300f, 12f), accent, 6f, 0f, scale);
+        Part(plane, "Cockpit", new Vector2(178f, 0f), new Vector2(26f, 40f), Color.Hex("#9FD3F0"), 12f, 0f, scale);
+    }
+
+    private static void Part(RectTransform plane, string name, Vector2 position, Vector2 size, Color color, float radius, float degrees, float scale)
+    {
+        var image = Skin.Shape(plane, name, position * scale, size * scale, ImageShape.RoundedRectangle, color, radius * scale);
+        image.ShadowColor = new Color(0f, 0.1f, 0.3f, 0.18f);
+        image.ShadowOffset = new Vector2(0f, -18f * scale);
+        image.ShadowBlur = 10f * scale;
+        if (degrees != 0f) image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Mathf.Deg2Rad);
     }
 
     protected override void Update()
     {
-        float step = Time.UnscaledDeltaTime / FillSeconds;
-        if (OnStartShown && loadingBarFiller != null) loadingBarFiller.FillAmount = MathF.Min(1f, loadingBarFiller.FillAmount + step);
-        if (InGameShown && inGameBarFiller != null) inGameBarFiller.FillAmount = MathF.Min(1f, inGameBarFiller.FillAmount + step);
+        startUp.Update(Time.UnscaledDeltaTime);
+        inGame.Update(Time.UnscaledDeltaTime);
     }
 
     public void Loading(bool value)
@@ -109,13 +128,46 @@ public sealed class UILoading : Behaviour, ILoadingCover
         onceloading = false;
     }
 
-    public void LoadingOnStart(bool value) => Set(onStartLoading, loadingBarFiller, value);
-    public void LoadingInGame(bool value) => Set(inGameLoading, inGameBarFiller, value);
+    public void LoadingOnStart(bool value) => startUp.Set(value);
+    public void LoadingInGame(bool value) => inGame.Set(value);
 
-    private static void Set(GameObject? cover, Image? fill, bool value)
+    /// <summary>
+    /// One cover: shown at once, and once taken off it fades out (taking no presses) rather than
+    /// vanishing, so a cover swapped for another in the same frame is still seen going.
+    /// </summary>
+    private sealed class Cover(float fadeSeconds)
     {
-        if (cover == null || cover.ActiveSelf == value) return;
-        if (value && fill != null) fill.FillAmount = 0.08f;
-        cover.SetActive(value);
+        public GameObject? Object;
+        public CanvasGroup? Group;
+        private Image? fill;
+
+        public bool Shown { get; private set; }
+
+        public void Attach(GameObject cover, Image bar)
+        {
+            Object = cover;
+            fill = bar;
+            Group = cover.AddComponent<CanvasGroup>();
+        }
+
+        public void Set(bool value)
+        {
+            if (Object == null || Group == null || Shown == value) return;
+            Shown = value;
+            Group.BlocksRaycasts = value;
+            if (!value) return;
+            if (fill != null && !Object.ActiveSelf) fill.FillAmount = 0.08f;
+            Group.Alpha = 1f;
+            Object.SetActive(true);
+        }
+
+        public void Update(float dt)
+        {
+            if (Object is not { ActiveSelf: true } || Group == null) return;
+            if (fill != null) fill.FillAmount = MathF.Min(1f, fill.FillAmount + dt / FillSeconds);
+            if (Shown) return;
+            Group.Alpha = MathF.Max(0f, Group.Alpha - dt / fadeSeconds);
+            if (Group.Alpha <= 0f) Object.SetActive(false);
+        }
     }
 }

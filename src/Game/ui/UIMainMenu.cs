@@ -35,7 +35,7 @@ public sealed class UIMainMenu : Panel
         p.levelNo = Skin.HudLabel(title, "Level", UiManager.LevelText(), Vector2.Zero, new Vector2(620f, 130f), 104f);
         p.levelNo.OutlineWidth = 8f;
 
-        var prompt = Skin.Child(root, "Prompt", new Vector2(0f, 150f), new Vector2(900f, 90f), AnchorPreset.Bottom);
+        var prompt = Skin.Child(root, "Prompt", new Vector2(0f, 120f), new Vector2(900f, 90f), AnchorPreset.Bottom);
         Skin.HudLabel(prompt, "Tap to play", "TAP ANYWHERE TO PLAY", Vector2.Zero, new Vector2(900f, 80f), 52f);
         prompt.GameObject.AddComponent<TweenAnimation>(a =>
         {
@@ -46,7 +46,7 @@ public sealed class UIMainMenu : Panel
             a.Loops = -1;
             a.LoopType = LoopType.PingPong;
         });
-        p.hand = WidgetKit.Hand(root, "Hand", new Vector2(80f, -120f), HintGesture.Tap);
+        p.hand = WidgetKit.Hand(root, "Hand", new Vector2(40f, 10f), HintGesture.Tap);
         p.hand.HideOnPress = false;
 
         p.settingsBtn = Skin.RoundButton(root, "Settings", new Vector2(44f, -40f), 116f, Skin.White, AnchorPreset.TopLeft);
@@ -58,6 +58,8 @@ public sealed class UIMainMenu : Panel
             a.EndValue = new Vector3(0.2f, 0.2f, 1f);
             a.From = true;
             a.Duration = 0.45f;
+            // Pops once the loading cover has lifted.
+            a.Delay = 0.4f;
             a.Ease = Ease.OutBack;
             a.PlayOnEnable = false;
             a.Id = ButtonPopUpId;

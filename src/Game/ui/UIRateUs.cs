@@ -20,15 +20,15 @@ public sealed class UIRateUs : Panel
     public static UIRateUs Build(Transform parent) => Create<UIRateUs>(parent, "Rate us", UiPanels.PromptOrder, (p, root) =>
     {
         Skin.Dimmer(root);
-        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(860f, 620f));
-        Skin.Label(card, "Title", "ENJOYING THE GAME?", new Vector2(0f, 220f), new Vector2(780f, 90f), 60f, true);
+        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(900f, 700f));
+        Skin.Label(card, "Title", "ENJOYING THE GAME?", new Vector2(0f, 262f), new Vector2(780f, 90f), 60f, true);
         for (int i = 0; i < 5; i++)
-            Star(card, new Vector2((i - 2) * 128f, 90f), 112f);
-        Skin.Label(card, "Body", "Your rating helps more players find the airport!", new Vector2(0f, -30f), new Vector2(700f, 110f), Skin.BodySize, color: Skin.InkSoft);
-        p.yesButton = Skin.PillButton(card, "Yes", "RATE NOW", new Vector2(0f, -160f), new Vector2(460f, 112f));
+            Skin.Star(card, new Vector2((i - 2) * 130f, 140f), 124f, Skin.Gold);
+        Skin.Label(card, "Body", "Your rating helps other players find us!", new Vector2(0f, 20f), new Vector2(820f, 70f), Skin.BodySize - 2f, color: Skin.InkSoft);
+        p.yesButton = Skin.PillButton(card, "Yes", "RATE NOW", new Vector2(0f, -120f), new Vector2(460f, 112f));
         p.yesButton.IsDefault = true;
         p.yesButton.Clicked += p.OnYesRateus;
-        p.laterButton = Skin.PillButton(card, "Later", "LATER", new Vector2(0f, -260f), new Vector2(300f, 96f), ButtonStyle.Secondary);
+        p.laterButton = Skin.PillButton(card, "Later", "LATER", new Vector2(0f, -250f), new Vector2(300f, 96f), ButtonStyle.Secondary);
         p.laterButton.Clicked += p.OnRejectRateus;
         card.GameObject.AddComponent<TweenAnimation>(a =>
         {
@@ -40,22 +40,6 @@ public sealed class UIRateUs : Panel
             a.RealTime = true;
         });
     });
-
-    /// <summary>A gold star of two turned squares and a rounded centre.</summary>
-    private static void Star(RectTransform parent, Vector2 position, float size)
-    {
-        var star = Skin.Child(parent, "Star", position, new Vector2(size, size));
-        for (int i = 0; i < 5; i++)
-        {
-            // Five rounded spikes fanned from the centre.
-            var spike = Skin.Shape(star, "Spike", Vector2.Zero, new Vector2(size * 0.3f, size * 0.96f), ImageShape.RoundedRectangle, Skin.Gold, size * 0.12f);
-            spike.RectTransform.Pivot = new Vector2(0.5f, 0f);
-            spike.RectTransform.AnchoredPosition = Vector2.Zero;
-            spike.RectTransform.SizeDelta = new Vector2(size * 0.3f, size * 0.5f);
-            spike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * 72f * Mathf.Deg2Rad);
-        }
-        Skin.Shape(star, "Centre", Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f), ImageShape.Circle, Skin.Gold);
-    }
 
     public void OnYesRateus()
     {

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Tests.Core;
+
+namespace Game.Tests.UI;
+
+public class MenuAndBarTests
+{
+    [Theory]
+    [InlineData(null, "LEVEL 1")]
+    [InlineData(0, "LEVEL 1")]
+    [InlineData(4, "LEVEL 5")]
+    [InlineData(-7, "LEVEL 1")] // a broken save still starts at the first level
+    public void The_first_touch_takes_the_menu_away_and_brings_the_bar_both_naming_the_level(int? stored, string text)
+    {
+        using var f = new FlowFixture(s => { if (stored is int v) s.SetInt(StoredCounters.MainLevelNo, v); });
+        f.WaitForMenu();
+        Assert.Equal(text, f.Menu().levelNo!.Value);
+        Assert.True(f.Cash().IsShown);
+        Assert.False(f.Bar().IsShown);
+
+        // An empty spot of the screen, away from the menu's buttons.
+        f.Host.Tap(new Vector2(1300f, 500f));
+        f.Host.Step(2);
+
+        Assert.False(f.Menu().IsShown);
+        Assert.False(f.Cash().IsShown);
+        Assert.True(f.Bar().IsShown);
+        Assert.Equal(text, f.Bar().levelNo!.Value);
+    }
+
+    [Fact]
+    public void Restart_from_the_bar_brings_the_same_mini_game_back_under_the_in_game_cover_with_no_counter_moved()
+    {
+        using var f = new FlowFixture(values: [1, 2]);
+        var covers = new List<string>();
+        f.Host.StepUntil(() => { Note(f, covers); return f.MiniGame != null && f.Ui.uiMainMenu.IsShown && !f.Ui.uiLoading.IsShown; }, 900);
+        Assert.True(f.Menu().settingsBtn!.GameObject.GetComponent<Engine.Tweens.TweenAnimation>()!.IsPlaying, "the settings button pops up at start");
+        f.Leave(f.Play(win: true));
+
+        f.WaitForMenu();
+        f.Host.Tap(new Vector2(1300f, 500f));
+        f.Host.Step(2);
+        int scene = f.Scene;
+        var counters = (f.Int(StoredCounters.MainLevelNo), f.Int(StoredCounters.ListLevelNo), f.Int(StoredCounters.BonusCount));
+        var before = f.MiniGame;
+        covers.Clear();
+
+        f.Click(f.Bar().restartButton!);
+        Assert.True(f.Host.StepUntil(() => { Note(f, covers); return f.MiniGame != before && f.MiniGame != null && !f.Ui.uiLoading.IsShown; }, 900), "the mini-game did not come back");
+
+        Assert.Equal(scene, f.Scene);
+        Assert.Equal(counters, (f.Int(StoredCounters.MainLevelNo), f.Int(StoredCounters.ListLevelNo), f.Int(StoredCounters.BonusCount)));
+        Assert.Equal(["in-game"], covers.Distinct());
+        Assert.True(f.Menu().IsShown);
+        Assert.False(f.Menu().settingsBtn!.GameObject.GetComponent<Engine.Tweens.TweenAnimation>()!.IsPlaying, "a restart replays no pop-up");
+    }
+
+    private static void Note(FlowFixture f, List<string> covers)
+    {
+        if (Game.UI.UiManager.instance?.uiLoading is not Game.UI.UILoading cover) return;
+        if (cover.OnStartShown) covers.Add("start-up");
+        if (cover.InGameShown) covers.Add("in-game");
+    }
+
+    [Fact]
+    public void The_start_up_cover_comes_once_and_later_loads_get_the_in_game_cover()
+    {
+        using var f = new FlowFixture();
+        // The first hub load swaps the start-up cover for the game-start one at once; the title screen fades away over the first frames.
+        Assert.True(f.Host.StepUntil(() => Game.UI.UiManager.instance != null && f.Scene == Game.Scenes.Hub, 600));
+        f.Host.Step(2);
+        Assert.True(f.Cover().OnStartAlpha > 0.5f, $"start-up cover drawn at {f.Cover().OnStartAlpha}");
+        Assert.False(Game.UI.UILoading.onceloading);
+        f.WaitForMenu();
+        f.Host.Step(60);
+        Assert.Equal(0f, f.Cover().OnStartAlpha);
+
+        f.Ui.uiLoading.Loading(true);
+        Assert.True(f.Cover().InGameShown && !f.Cover().OnStartShown);
+        f.Ui.uiLoading.Loading(false);
+        Assert.False(f.Ui.uiLoading.IsShown);
+    }
+
+    [Fact]
+    public void Skip_without_a_video_only_notes_it_and_play_goes_on()
+    {
+        using var f = new FlowFixture();
+        var game = f.OpenPlay();
+        f.Host.Step(2);
+        f.Click(f.Bar().skipButton!);
+        f.Host.Step(30);
+        Assert.Contains(f.Host.Context.Log.Recent, l => l.Message == "inSkip");
+        Assert.Same(game, f.MiniGame);
+        Assert.True(f.Bar().IsShown);
+        Assert.Equal(0, f.Int(StoredCounters.MainLevelNo));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234567, "1,234,567")]
+    public void The_cash_display_shows_the_stored_cash_in_thousands_and_punches(int cash, string text)
+    {
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, cash));
+        f.WaitForMenu();
+        Assert.Equal(text, f.Cash().Text);
+
+        var holder = f.Cash().cashHolder!;
+        f.Ui.PunchCashUi();
+        float biggest = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            f.Host.Step(1);
+            biggest = MathF.Max(biggest, holder.Transform.LocalScale.X);
+        }
+        f.Host.Step(60);
+        Assert.True(biggest > 1.05f, $"the punch peaked at {biggest}");
+        Assert.Equal(1f, holder.Transform.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Engine.Raylib;
+using Engine.Raylib.Rendering;
+using TestSupport;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Game.Tests.UI;
+
+/// <summary>A real window that draws a headless host's scene and interface on demand and saves the frame.</summary>
+internal sealed class PanelWindow : IDisposable
+{
+    private readonly int width, height;
+    private readonly RaylibSceneRenderer scene;
+    private readonly RaylibUiRenderer ui;
+
+    private PanelWindow(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        scene = new RaylibSceneRenderer();
+        ui = new RaylibUiRenderer();
+    }
+
+    /// <summary>Null without a display.</summary>
+    public static PanelWindow? Open(int width, int height)
+    {
+        if (!Display.Available) return null;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(width, height, "Panel pictures");
+        if (RL.IsWindowReady()) return new PanelWindow(width, height);
+        RL.CloseWindow();
+        return null;
+    }
+
+    /// <summary>Draws the host's current state twice (the first frame loads what it needs) and saves the second.</summary>
+    public string Shoot(GameHost host, string png)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            scene.Render(host.Context, width, height);
+            ui.Render(host.Context, width, height);
+            if (i == 1)
+            {
+                var image = RL.LoadImageFromScreen();
+                RL.ExportImage(image, png);
+                RL.UnloadImage(image);
+            }
+            RL.EndDrawing();
+        }
+        return png;
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+        RL.CloseWindow();
+    }
+}
