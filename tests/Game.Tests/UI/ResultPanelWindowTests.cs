@@ -7,7 +7,7 @@ using TestSupport;
 namespace Game.Tests.UI;
 
 /// <summary>Each result panel over a mini-game's view, saved to look at; a few pixels checked.</summary>
-[Collection("Window")]
+[Collection(ResultWindows.Name)]
 public class ResultPanelWindowTests
 {
     [WindowedFact]
@@ -60,4 +60,11 @@ public class ResultPanelWindowTests
         var (r, g, b) = image.Pixel(ResultPanelCapture.Width / 2, ResultPanelCapture.Height / 2 + 40);
         Assert.True(r > 220 && g > 220 && b > 220, $"the card is white in the middle, saw {r},{g},{b}");
     }
+}
+
+/// <summary>One window per process at a time: these run alone, after the tests that may run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ResultWindows
+{
+    public const string Name = "Result panel windows";
 }
