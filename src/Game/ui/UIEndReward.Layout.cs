@@ -76,7 +76,10 @@ public sealed partial class UIEndReward
             items.Add(new RewardItem(picture.GameObject, plane));
         }
         var available = Label(card, "Available", new Vector2(0f, -125f), new Vector2(860f, 60f), "A new plane for your fleet!", 44f, Ink).GameObject;
-        var unlocked = Label(card, "Unlocked", new Vector2(0f, -125f), new Vector2(860f, 80f), "UNLOCKED!", 64f, Green, GreenDark).GameObject;
+        var unlockedGroup = Node(card, "Unlocked", new Vector2(0f, -180f), new Vector2(860f, 200f));
+        Label(unlockedGroup, "Header", new Vector2(0f, 55f), new Vector2(860f, 80f), "UNLOCKED!", 72f, Green, GreenDark);
+        Label(unlockedGroup, "Line", new Vector2(0f, -40f), new Vector2(860f, 60f), "It is yours! Taking you to the hangar...", 40f, Muted);
+        var unlocked = unlockedGroup.GameObject;
         unlocked.SetActive(false);
         var claim = PillButton(card, "Claim button", new Vector2(0f, -222f), new Vector2(520f, 128f), ButtonStyle.Video, "CLAIM", out _, 60f);
         claim.IsDefault = true;
