@@ -38,12 +38,20 @@ internal static class GameLinks
     /// <summary>The level-complete panel's <c>ClaimedCashReward()</c>: the cash reward is multiplied.</summary>
     public static void ClaimMultipliedCash() => Ui?.ClaimedCashReward();
 
-    /// <summary>The bonus-offer panel's <c>ClaimReward()</c>: the bonus flight starts. Wired when the panel arrives.</summary>
-    public static void ClaimBonusLevel() { }
+    /// <summary>The bonus-offer panel's <c>ClaimReward()</c>: the bonus flight starts.</summary>
+    public static void ClaimBonusLevel()
+    {
+        var panel = UIBonusLevel.instance is { IsAlive: true } b ? b : Ui?.uiBonusLevel as UIBonusLevel;
+        panel?.ClaimReward();
+    }
 
     /// <summary>The shop's <c>OnClickThumbnailVehicleBuy</c> for the plane it is unlocking. Wired when the shop arrives.</summary>
     public static void BuyPlaneWithAdvert() { }
 
-    /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won. Wired when the bar arrives.</summary>
-    public static void RewardBarVideoWatched() { }
+    /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won.</summary>
+    public static void RewardBarVideoWatched()
+    {
+        var bar = UIEndReward.ins is { IsAlive: true } r ? r : Ui?.uiEndReward as UIEndReward;
+        bar?.OnVideoWatched();
+    }
 }

@@ -40,6 +40,7 @@ public static class HubScene
             g.miniGamesData = new MiniGamesDataScript();
         });
         go.AddComponent<UiManager>();
+        go.AddComponent<ResultPanels>();
         go.AddComponent<SoundManager>(SoundBank.Assign);
         go.AddComponent<EconomyManager>();
         go.AddComponent<S_Ads>();

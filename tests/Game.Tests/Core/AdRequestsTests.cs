@@ -25,6 +25,8 @@ public class AdRequestsTests
         using var game = new CoreFixture();
         var ads = game.Managers.AddComponent<VelmoraAdsManager>();
         var action = Assert.Single(AdRequests.All, a => a.Button == button);
+        // The granted bonus flight asks for its scene, which is not built yet.
+        game.ExpectError($"Scene {Game.Scenes.BonusFlight} is not in the build order");
         bool hidden = false, ran = false;
 
         var taken = AdRequests.Request(action, ads, game.Ads, () => hidden = true, () => ran = true);

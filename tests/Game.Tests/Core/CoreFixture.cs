@@ -30,9 +30,15 @@ internal sealed class CoreFixture : IDisposable
     public EngineContext Context => Host.Context;
     public IReadOnlyList<HapticEvent> Haptics => Host.Context.Haptics.Record;
 
+    private readonly List<string> expectedErrors = [];
+
+    /// <summary>An error line the test means to cause (a scene that is not built yet).</summary>
+    public void ExpectError(string text) => expectedErrors.Add(text);
+
     public void Dispose()
     {
-        var errors = Context.Log.Errors.Select(l => l.Message).ToList();
+        var errors = Context.Log.Errors.Select(l => l.Message)
+            .Where(m => !expectedErrors.Any(e => m.Contains(e, StringComparison.Ordinal))).ToList();
         Host.Dispose();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }

@@ -58,25 +58,51 @@ internal sealed class FlowFixture : IDisposable
     public char? Panel() =>
         Ui.uiBonusLevel.IsShown ? 'B' : Ui.uiLevelComplete.IsShown ? 'C' : Ui.uiLevelFail.IsShown ? 'F' : null;
 
-    /// <summary>Leaves the result panel the way a player does: collect, decline the bonus, or continue after a failure.</summary>
+    /// <summary>
+    /// Leaves the result panel the way a player does, through its buttons: collect (and decline
+    /// the prize when the reward bar offers one), decline the bonus, or continue after a failure.
+    /// </summary>
     public void Leave(char panel)
     {
+        // The rate-us prompt of the third level stands over the result panel until answered.
+        if (Ui.uiRateUs is UIRateUs { IsShown: true, laterButton: { } later }) Click(later);
         switch (panel)
         {
             case 'C':
-                Ui.CheckEndReward();
+                Collect();
+                if (Ui.uiEndReward is UIEndReward { finalRevealDownObject.ActiveSelf: true } bar) Click(bar.loseBtn!);
                 break;
             case 'B':
-                Ui.uiBonusLevel.Hide();
-                Flow.OnRejectBonusLevel();
+                Click(((UIBonusLevel)Ui.uiBonusLevel).rejectButton!);
                 Assert.Equal('C', WaitForPanel());
-                Ui.CheckEndReward();
+                Leave('C');
                 break;
             case 'F':
-                Ui.uiLevelFail.Hide();
-                Flow.SkipLevelAfterFail();
+                Click(((UILevelFail)Ui.uiLevelFail).btn_Continue!);
                 break;
         }
+    }
+
+    /// <summary>Presses collect and steps through the count-up until the prize is offered or the hub is on its way.</summary>
+    public void Collect()
+    {
+        Click(((UILevelComplete)Ui.uiLevelComplete).rejectButton!);
+        Assert.True(Host.StepUntil(() => !Ui.uiLevelComplete.IsShown || Host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub
+            || Ui.uiEndReward is UIEndReward { finalRevealDownObject.ActiveSelf: true }, 300), "the count-up did not hand over");
+    }
+
+    /// <summary>A press and release on the middle of a button as drawn, one frame each.</summary>
+    public void Click(Engine.UI.Button button)
+    {
+        Assert.True(button.IsActiveAndEnabled, $"'{button.GameObject.Name}' is not on screen");
+        var rt = button.GetComponent<Engine.UI.RectTransform>()!;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rt.GetScreenCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        Host.Script.Press(centre);
+        Host.Tick();
+        Host.Script.Release();
+        Host.Tick();
     }
 
     /// <summary>One level: open play, win or lose it, and the panel that follows.</summary>

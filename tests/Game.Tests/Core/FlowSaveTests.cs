@@ -11,6 +11,7 @@ public class FlowSaveTests
         StoredCounters.MainLevelNo, StoredCounters.ListLevelNo, StoredCounters.EnviLevelNo, StoredCounters.BonusCount,
         StoredCounters.RateUsDemo, StoredCounters.Start, StoredCounters.SelectedPlaneIndex, StoredCounters.EnviId,
         ConsentManager.ConsentKey, DontReload.NewEnviKey, UiManager.ShowShopKey, "Test_levelno",
+        EconomyManager.CashKey, UIEndReward.ProgressKey, UIEndReward.PrizeKey, UIEndReward.NextBuyKey, UIEndReward.LockedKey(1),
     ];
 
     [Theory]

@@ -23,6 +23,8 @@ public class S_AdsTests
     public void A_request_remembers_its_reward_and_a_grant_does_not_clear_it()
     {
         using var game = new CoreFixture();
+        // The bonus flight is granted twice; its scene is not built yet, so each grant says so.
+        game.ExpectError($"Scene {Game.Scenes.BonusFlight} is not in the build order");
         game.Ads.ShowRewardedVideo("bonusLevel");
         game.Ads.OnRewardedAdRewarded();
         game.Ads.OnRewardedAdRewarded();

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Core;
+using static Game.UI.ResultSkin;
+
+namespace Game.UI;
+
+/// <summary>
+/// Invites the player into the bonus flight after every third success, with a picture of the
+/// plane they fly. The video button grants the flight at once when no video is there.
+/// </summary>
+public sealed class UIBonusLevel : Behaviour, IPanel
+{
+    private static readonly PerGame<UIBonusLevel> registered = new();
+    public static UIBonusLevel? instance { get => registered.Value; set => registered.Value = value; }
+
+    public Button? claimButton, rejectButton;
+    /// <summary>Builds the preview of the selected plane under the given parent.</summary>
+    public Func<RectTransform, GameObject>? bonusPreview;
+    public RectTransform? previewHolder;
+    public NoAdText? noadsText;
+    /// <summary>The video button claims at once (a designer's shortcut).</summary>
+    public bool isTest;
+    public GameObject? obj;
+
+    public bool IsShown => GameObject.ActiveSelf;
+    public void Show() => GameObject.SetActive(true);
+    public void Hide() => GameObject.SetActive(false);
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (claimButton != null) claimButton.Clicked += WatchVideo;
+        if (rejectButton != null) rejectButton.Clicked += Reject;
+    }
+
+    protected override void OnEnable()
+    {
+        Managers.Analytics?.OnBonusPromptAnalytics();
+        claimButton?.GameObject.SetActive(true);
+        rejectButton?.GameObject.SetActive(true);
+        noadsText?.Hide();
+        if (obj is { IsAlive: true }) GameObject.Destroy(obj);
+        obj = previewHolder != null ? bonusPreview?.Invoke(previewHolder) : null;
+        UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+    }
+
+    protected override void Start() => StartSequence(FirstWait());
+
+    private static IEnumerator FirstWait()
+    {
+        yield return new WaitForSeconds(1f);
+    }
+
+    public void WatchVideo()
+    {
+        if (isTest)
+        {
+            ClaimReward();
+            return;
+        }
+        Managers.Analytics?.OnBonusClickedAnalytics();
+        AdRequests.Request(AdRequests.BonusOffer, VelmoraAdsManager.Agent, S_Ads.instance, hideNoAdsText: () => noadsText?.Hide());
+    }
+
+    public void ClaimReward()
+    {
+        Managers.Analytics?.OnBonusRewardClaimedAnalytics();
+        Hide();
+        KT_HapticFeedBack.Generate(HapticTypes.LightImpact);
+        Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.click);
+        GameManager.instance?.StartBonusLevel();
+    }
+
+    public void Reject()
+    {
+        Managers.Analytics?.OnBonusSkipAnalytics();
+        Hide();
+        KT_HapticFeedBack.Generate(HapticTypes.LightImpact);
+        Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.click);
+        GameManager.instance?.OnRejectBonusLevel();
+    }
+
+    /// <summary>The selected plane, turning gently on a sunny disc.</summary>
+    private static GameObject SelectedPlanePreview(RectTransform holder)
+    {
+        int plane = Settings.GetInt("SelectedPlaneIndex", 0);
+        var root = Node(holder, "Preview", Vector2.Zero, new Vector2(300f, 300f));
+        Shape(Node(root, "Disc", Vector2.Zero, new Vector2(300f, 300f)), Color.Hex("#DDEFFB"), ImageShape.Circle);
+        var picture = Plane(root, "Plane", Vector2.Zero, 250f, Livery(plane));
+        picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35f * Mathf.Deg2Rad);
+        return root.GameObject;
+    }
+
+    internal static UIBonusLevel Build(GameObject owner)
+    {
+        var canvas = ResultSkin.Canvas(owner, "Bonus Offer");
+        var go = canvas.GameObject;
+        go.SetActive(false);
+        var root = canvas.RectTransform;
+        Dim(root);
+        var card = Card(root, "Card", new Vector2(0f, -30f), new Vector2(980f, 800f));
+        Ribbon(card, "Header", "BONUS LEVEL!", Gold, GoldDark);
+        var holder = Node(card, "Preview holder", new Vector2(0f, 130f), new Vector2(300f, 300f));
+        Label(card, "Message", new Vector2(0f, -80f), new Vector2(860f, 110f), "Take your plane up for a bonus flight and grab the cash in the sky!", 40f, Muted);
+        var play = PillButton(card, "Play button", new Vector2(0f, -210f), new Vector2(560f, 128f), ButtonStyle.Video, "PLAY BONUS", out _, 56f);
+        play.IsDefault = true;
+        var no = PillButton(card, "No thanks button", new Vector2(0f, -352f), new Vector2(400f, 96f), ButtonStyle.Secondary, "NO THANKS", out _, 40f);
+        var toast = NoAdText.Build(card, new Vector2(0f, -130f));
+        return go.AddComponent<UIBonusLevel>(p =>
+        {
+            p.claimButton = play;
+            p.rejectButton = no;
+            p.previewHolder = holder;
+            p.bonusPreview = SelectedPlanePreview;
+            p.noadsText = toast;
+        });
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Core;
+using static Game.UI.ResultSkin;
+
+namespace Game.UI;
+
+/// <summary>
+/// Closes a lost level: retry and skip sit behind a video, and continue moves on to the next
+/// mini-game with the lost one counted as skipped.
+/// </summary>
+public sealed class UILevelFail : Behaviour, IPanel
+{
+    public Button? btn_RetryWithAd, btn_Skip, btn_Continue;
+    public NoAdText? noAdsAvailableText;
+
+    public bool IsShown => GameObject.ActiveSelf;
+    public void Show() => GameObject.SetActive(true);
+    public void Hide() => GameObject.SetActive(false);
+
+    protected override void Awake()
+    {
+        if (btn_RetryWithAd != null) btn_RetryWithAd.Clicked += RetryWithAd;
+        if (btn_Skip != null) btn_Skip.Clicked += SkipLevel_fail;
+        if (btn_Continue != null) btn_Continue.Clicked += OnContinueAfterFail;
+    }
+
+    protected override void OnEnable() => UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+
+    protected override void Start() => StartSequence(ReadyButtons());
+
+    private IEnumerator ReadyButtons()
+    {
+        noAdsAvailableText?.Hide();
+        yield return null;
+        if (btn_RetryWithAd != null) btn_RetryWithAd.Interactable = true;
+        if (btn_Continue != null) btn_Continue.Interactable = true;
+    }
+
+    public void RetryWithAd()
+    {
+        Click();
+        AdRequests.Request(AdRequests.FailRetry, VelmoraAdsManager.Agent, S_Ads.instance,
+            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
+    }
+
+    public void SkipLevel_fail()
+    {
+        Click();
+        if (S_Ads.instance is not { IsAlive: true }) return;
+        AdRequests.Request(AdRequests.FailSkip, VelmoraAdsManager.Agent, S_Ads.instance,
+            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
+    }
+
+    public void OnContinueAfterFail()
+    {
+        Click();
+        AdRequests.Request(AdRequests.FailContinue, VelmoraAdsManager.Agent, S_Ads.instance);
+    }
+
+    private static void Click()
+    {
+        if (Managers.Sound is { canPlaySound: true } sound) sound.PlaySound(sound.click, false);
+    }
+
+    internal static UILevelFail Build(GameObject owner)
+    {
+        var canvas = ResultSkin.Canvas(owner, "Level Failed");
+        var go = canvas.GameObject;
+        go.SetActive(false);
+        var root = canvas.RectTransform;
+        Dim(root);
+        var card = Card(root, "Card", new Vector2(0f, -30f), new Vector2(980f, 820f));
+        Ribbon(card, "Header", "LEVEL FAILED", Danger, DangerDark);
+        BrokenHeart(Node(card, "Heart", new Vector2(0f, 130f), new Vector2(200f, 200f)));
+        Label(card, "Message", new Vector2(0f, -20f), new Vector2(820f, 60f), "So close! Give it another go.", 42f, Muted);
+        var retry = PillButton(card, "Retry button", new Vector2(-215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "RETRY", out _);
+        var skip = PillButton(card, "Skip button", new Vector2(215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "SKIP", out _);
+        var cont = PillButton(card, "Continue button", new Vector2(0f, -295f), new Vector2(820f, 120f), ButtonStyle.Primary, "CONTINUE", out _);
+        cont.IsDefault = true;
+        var toast = NoAdText.Build(card, new Vector2(0f, 30f));
+        return go.AddComponent<UILevelFail>(p =>
+        {
+            p.btn_RetryWithAd = retry;
+            p.btn_Skip = skip;
+            p.btn_Continue = cont;
+            p.noAdsAvailableText = toast;
+        });
+    }
+
+    /// <summary>A red heart of two circles and a turned square, split by a crack.</summary>
+    private static void BrokenHeart(RectTransform box)
+    {
+        foreach (int side in new[] { -1, 1 })
+        {
+            var half = Node(box, side < 0 ? "Left" : "Right", new Vector2(side * 14f, 0f), new Vector2(200f, 200f));
+            var mask = Node(half, "Half", new Vector2(side * 50f, 0f), new Vector2(100f, 200f));
+            mask.GameObject.AddComponent<RectMask>();
+            var lobeL = Node(mask, "Lobe L", new Vector2(-side * 50f - 36f, 30f), new Vector2(96f, 96f));
+            Shape(lobeL, Danger, ImageShape.Circle);
+            var lobeR = Node(mask, "Lobe R", new Vector2(-side * 50f + 36f, 30f), new Vector2(96f, 96f));
+            Shape(lobeR, Danger, ImageShape.Circle);
+            var point = Node(mask, "Point", new Vector2(-side * 50f, -10f), new Vector2(104f, 104f));
+            point.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            Shape(point, Danger, radius: 10f);
+        }
+    }
+}

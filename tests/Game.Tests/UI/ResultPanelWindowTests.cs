@@ -1,0 +1,70 @@
+using Engine;
+using Game.Core;
+using Game.Tests.Core;
+using Game.UI;
+using TestSupport;
+
+namespace Game.Tests.UI;
+
+/// <summary>Each result panel over a mini-game's view, saved to look at; a few pixels checked.</summary>
+[Collection(ResultWindows.Name)]
+public class ResultPanelWindowTests
+{
+    [WindowedFact]
+    public void Every_result_panel_draws_over_the_view()
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetInt(EconomyManager.CashKey, 1250);
+            s.SetInt(StoredCounters.BonusCount, 3);
+            s.SetFloat(UIEndReward.ProgressKey, 0.5f);
+        }, start: false);
+        f.Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(1), "Test mini-game over an apron", () =>
+        {
+            ResultPanelCapture.Apron();
+            TestMiniGameScene.Build(TestMiniGame.QuickFrame);
+        });
+        f.Host.LoadSceneNow(Game.Scenes.Splash);
+        bool ran = ResultPanelCapture.Run(f, shot =>
+        {
+            Assert.Equal('B', f.Play(win: true));
+            f.Host.Step(30);
+            shot("bonus-offer");
+            f.Click(((UIBonusLevel)f.Ui.uiBonusLevel).rejectButton!);
+            Assert.Equal('C', f.WaitForPanel());
+            f.Host.Step(40);
+            var burst = f.Ui.uiLevelComplete is UILevelComplete { levelCompleteParticles: { } p } ? p.GetComponent<ConfettiBurst>() : null;
+            Assert.True(burst is { Cannons.Count: 2 }, "two confetti cannons fire");
+            Assert.True(burst!.Cannons[0].ParticleCount > 50, "confetti flies");
+            shot("level-complete");
+            f.Click(((UILevelComplete)f.Ui.uiLevelComplete).buttonMultiplier!);
+            f.Host.Step(20);
+            shot("level-complete-no-video");
+            f.Click(((UILevelComplete)f.Ui.uiLevelComplete).rejectButton!);
+            f.Host.Step(50);
+            shot("level-complete-counting");
+            var bar = (UIEndReward)f.Ui.uiEndReward;
+            Assert.True(f.Host.StepUntil(() => bar.finalRevealDownObject!.ActiveSelf, 300));
+            f.Host.Step(30);
+            shot("reward-offer");
+            f.Click(bar.claimBtn!);
+            f.Host.Step(40);
+            shot("reward-claimed");
+            f.ExpectError($"Scene {Game.Scenes.Shop} is not in the build order");
+            Assert.Equal('F', f.Play(win: false));
+            f.Host.Step(30);
+            shot("level-failed");
+        });
+        if (!ran) return;
+        using var image = new PngImage(Path.Combine(ResultPanelCapture.Folder, "level-complete.png"));
+        var (r, g, b) = image.Pixel(ResultPanelCapture.Width / 2, ResultPanelCapture.Height / 2 + 40);
+        Assert.True(r > 220 && g > 220 && b > 220, $"the card is white in the middle, saw {r},{g},{b}");
+    }
+}
+
+/// <summary>One window per process at a time: these run alone, after the tests that may run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ResultWindows
+{
+    public const string Name = "Result panel windows";
+}

@@ -1,0 +1,150 @@
+using Engine;
+using Game.Core;
+using Game.Tests.Core;
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>The reward bar after the level-complete panel: filling, the prize offer, claim and decline.</summary>
+public class RewardBarTests
+{
+    private static UIEndReward Bar(FlowFixture f) => (UIEndReward)f.Ui.uiEndReward;
+
+    /// <summary>One successful level: the panel, the bar's fill run to its end, then collect.</summary>
+    private static UIEndReward PlayAndFill(FlowFixture f)
+    {
+        char panel = f.Play(win: true);
+        if (f.Ui.uiRateUs is UIRateUs { IsShown: true, laterButton: { } later }) f.Click(later);
+        if (panel == 'B')
+        {
+            f.Click(((UIBonusLevel)f.Ui.uiBonusLevel).rejectButton!);
+            Assert.Equal('C', f.WaitForPanel());
+        }
+        else Assert.Equal('C', panel);
+        f.Host.Step(80);
+        return Bar(f);
+    }
+
+    private static bool Offered(UIEndReward bar) => bar.finalRevealDownObject!.ActiveSelf;
+
+    [Fact]
+    public void With_a_quarter_a_level_the_bar_shows_25_and_50_then_completes_and_offers_a_plane()
+    {
+        using var f = new FlowFixture();
+        var shown = new List<string>();
+        for (int level = 0; level < 3; level++)
+        {
+            var bar = PlayAndFill(f);
+            shown.Add(bar.percentText!.Value);
+            f.Collect();
+            if (level < 2) Assert.False(Offered(bar));
+        }
+        Assert.Equal(["25%", "50%", "100%"], shown);
+        Assert.True(Offered(Bar(f)));
+        Assert.True(Bar(f).claimBtn!.GameObject.ActiveSelf && Bar(f).loseBtn!.GameObject.ActiveSelf);
+        Assert.False(((UILevelComplete)f.Ui.uiLevelComplete).levelCompleteThings!.ActiveSelf);
+        Assert.Equal(0f, f.Store.GetFloat(UIEndReward.ProgressKey, -1f));
+    }
+
+    /// <summary>Stored progress before the level, what the bar shows after its fill, what is stored, and whether the prize is offered.</summary>
+    [Theory]
+    [InlineData(0.47f, "72%", 0.72f, false)]  // 72 does not complete
+    [InlineData(0.48f, "100%", 0f, true)]     // 73 does
+    [InlineData(0f, "25%", 0.25f, false)]
+    [InlineData(1.3f, "25%", 0.25f, false)]   // left behind by a run that stopped before its completing fill reset it
+    [InlineData(-8f, "25%", 0.25f, false)]    // nonsense starts the bar over
+    [InlineData(float.NaN, "25%", 0.25f, false)]
+    public void The_bar_completes_from_73_percent(float before, string text, float stored, bool offered)
+    {
+        using var f = new FlowFixture(s => s.SetFloat(UIEndReward.ProgressKey, before));
+        var bar = PlayAndFill(f);
+        Assert.Equal(text, bar.percentText!.Value);
+        Assert.Equal(stored, f.Store.GetFloat(UIEndReward.ProgressKey, -1f), 4);
+        f.Collect();
+        Assert.Equal(offered, Offered(bar));
+        if (!offered) f.OpenPlay();
+    }
+
+    /// <summary>With three planes left, declining moves the offer to the next one, round to the first.</summary>
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 2, 2)]
+    [InlineData(2, 3, 0)]
+    [InlineData(5, 3, 0)]   // a position past the list is reduced first
+    public void Declining_moves_the_offer_to_the_next_locked_plane(int stored, int planeShown, int after)
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetFloat(UIEndReward.ProgressKey, 0.5f);
+            s.SetInt(UIEndReward.PrizeKey, stored);
+            foreach (int plane in UIEndReward.PrizePlanes.Where(p => p > 3)) s.SetInt(UIEndReward.LockedKey(plane), 0);
+        });
+        var bar = PlayAndFill(f);
+        f.Collect();
+        Assert.True(Offered(bar));
+        Assert.Equal([planeShown], bar.rewardItems.Where(r => r.image!.ActiveSelf).Select(r => r.index));
+        f.Click(bar.loseBtn!);
+        Assert.Equal(after, f.Int(UIEndReward.PrizeKey));
+        Assert.False(bar.IsShown);
+        // Nothing won, and the hub brings the next level.
+        Assert.Equal(1, f.Int(UIEndReward.LockedKey(planeShown), 1));
+        f.OpenPlay();
+        Assert.Equal(0, f.Int("SelectedPlaneIndex"));
+    }
+
+    [Fact]
+    public void Claiming_with_no_video_wins_and_selects_the_plane_and_opens_the_shop_after_2_seconds()
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetFloat(UIEndReward.ProgressKey, 0.6f);
+            s.SetInt("SelectedPlaneIndex", 0);
+            s.SetInt("PlaneNumber0IsSelected", 1);
+            s.SetInt(UIEndReward.NextBuyKey, 2);
+            s.SetInt(UIEndReward.LockedKey(1), 0); // bought in the shop: no longer a prize
+        });
+        f.ExpectError($"Scene {Game.Scenes.Shop} is not in the build order");
+        var bar = PlayAndFill(f);
+        f.Collect();
+        Assert.DoesNotContain(bar.rewardItemsUsed, r => r.index == 1);
+        Assert.Equal([2], bar.rewardItems.Where(r => r.image!.ActiveSelf).Select(r => r.index));
+
+        f.Click(bar.claimBtn!);
+        Assert.Equal("reward_vehicle_claimed", S_Ads.rewardName);
+        Assert.Equal(0, f.Int(UIEndReward.LockedKey(2), 1));
+        Assert.Equal(2, f.Int("SelectedPlaneIndex"));
+        Assert.Equal(1, f.Int("PlaneNumber2IsSelected"));
+        Assert.Equal(0, f.Int("PlaneNumber0IsSelected", 1));
+        Assert.Equal(2, f.Int("PlaneNumber2BoughtIndex", -1));
+        Assert.Equal(3, f.Int(UIEndReward.NextBuyKey));
+        Assert.True(bar.unlockedTxt!.ActiveSelf && !bar.claimBtn!.GameObject.ActiveSelf && !bar.loseBtn!.GameObject.ActiveSelf);
+        Assert.True(bar.conffeti!.ActiveSelf);
+
+        f.Host.Step(115);
+        Assert.True(bar.IsShown);
+        Assert.Empty(f.Host.Context.Log.Errors);
+        f.Host.Step(10);
+        Assert.False(bar.IsShown);
+        // The shop is not built yet: its load is refused with an error line and the hub comes back.
+        Assert.Single(f.Host.Context.Log.Errors);
+        f.OpenPlay();
+        Assert.Equal(1, f.Int(UiManager.ShowShopKey));
+    }
+
+    [Fact]
+    public void With_every_prize_won_the_bar_hides_itself_and_collect_goes_back_to_the_hub()
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetFloat(UIEndReward.ProgressKey, 0.6f);
+            foreach (int plane in UIEndReward.PrizePlanes) s.SetInt(UIEndReward.LockedKey(plane), 0);
+        });
+        Assert.Equal('C', f.Play(win: true));
+        f.Host.Step(10);
+        Assert.False(Bar(f).IsShown);
+        Assert.True(Bar(f).NothingLeft());
+        f.Collect();
+        f.OpenPlay();
+        Assert.Equal(1, f.Int(StoredCounters.MainLevelNo));
+    }
+}
