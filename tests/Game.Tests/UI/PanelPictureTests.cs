@@ -7,6 +7,7 @@ using TestSupport;
 
 namespace Game.Tests.UI;
 
+[Collection("Window")]
 public class PanelPictureTests
 {
     private const int W = 1280, H = 720;

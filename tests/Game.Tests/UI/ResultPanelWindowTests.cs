@@ -7,7 +7,7 @@ using TestSupport;
 namespace Game.Tests.UI;
 
 /// <summary>Each result panel over a mini-game's view, saved to look at; a few pixels checked.</summary>
-[Collection(ResultWindows.Name)]
+[Collection("Window")]
 public class ResultPanelWindowTests
 {
     [WindowedFact]
@@ -62,9 +62,3 @@ public class ResultPanelWindowTests
     }
 }
 
-/// <summary>One window per process at a time: these run alone, after the tests that may run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ResultWindows
-{
-    public const string Name = "Result panel windows";
-}
