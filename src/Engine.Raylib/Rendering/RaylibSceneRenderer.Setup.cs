@@ -8,13 +8,6 @@ namespace Engine.Raylib.Rendering;
 
 public sealed unsafe partial class RaylibSceneRenderer
 {
-    /// <summary>Maps depth 0..1 (the engine's projections) to GL's -1..1: z' = 2z - w.</summary>
-    private static readonly Matrix4x4 DepthToGl = new(
-        1, 0, 0, 0,
-        0, 1, 0, 0,
-        0, 0, 2, 0,
-        0, 0, -1, 1);
-
     private static Texture2D DefaultTexture => new()
     {
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
@@ -103,21 +96,6 @@ public sealed unsafe partial class RaylibSceneRenderer
                 : new Vector4(0, 0, 0, -2f);
         }
         return count;
-    }
-
-    private static void RestoreState(Matrix4x4 projection, Matrix4x4 modelView, int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
-        Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.SetCullFace(1);
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>sRGB to linear light, as the shader does.</summary>

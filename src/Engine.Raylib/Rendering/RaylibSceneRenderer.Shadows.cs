@@ -52,7 +52,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
         var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect);
         var frustum = new Frustum(view * projection);
-        var projectionGl = projection * DepthToGl;
+        var projectionGl = projection * CameraMatrices.DepthToGl;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 

@@ -102,7 +102,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             casters.Clear();
             stillCasters.Clear();
             transparent.Clear();
-            RestoreState(savedProjection, savedModelView, width, height);
+            CameraMatrices.Restore(savedProjection, savedModelView, width, height);
         }
 
         if (frame % EvictEveryFrames == 0)
@@ -114,9 +114,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
     {
-        var (px, py, pw, ph) = cam.PixelRect(new Vector2(width, height));
-        int x = (int)MathF.Round(px), y = (int)MathF.Round(py);
-        int w = Math.Max(1, (int)MathF.Round(pw)), h = Math.Max(1, (int)MathF.Round(ph));
+        var (x, y, w, h) = CameraMatrices.Viewport(cam, width, height);
         float aspect = w / (float)h;
         var view = cam.ViewMatrix;
         var projection = cam.ProjectionMatrixFor(aspect);
@@ -131,7 +129,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         else if (cam.ClearMode == CameraClear.SolidColor) RL.ClearBackground(ToRl(cam.BackgroundColor));
 
         // Raylib reads its matrices column-major: hand it the transposes, and GL's -1..1 depth.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthToGl));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * CameraMatrices.DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
         Collect(registry, cam, new Frustum(view * projection), camPos);
