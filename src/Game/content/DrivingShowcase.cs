@@ -65,12 +65,12 @@ public static class DrivingShowcase
         ground.Transform.Position = new Vector3(0, -0.5f, 60);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(300, 1, 300));
         var scenery = new GameObject("Scenery");
-        Part(scenery, "Grass", MeshBuilder.Plane(400, 400), Color.Hex("#7DBB5A"), new Vector3(0, -0.02f, 60));
-        Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(200, 0.04f, 240)), Color.Hex("#B9BDC4"), new Vector3(-10, 0, 40));
+        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(400, 400), Color.Hex("#7DBB5A"), new Vector3(0, -0.02f, 60));
+        Showcase.Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(200, 0.04f, 240)), Color.Hex("#B9BDC4"), new Vector3(-10, 0, 40));
         for (int i = 0; i < 12; i++)
-            Part(scenery, "Centre Line", MeshBuilder.Box(new Vector3(0.25f, 0.05f, 4f)), Color.Hex("#F5B800"), new Vector3(0, 0.01f, -4 + i * 9f));
-        Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(60, 9, 14)), Color.Hex("#E9ECEF"), new Vector3(-20, 4.5f, 150));
-        Part(scenery, "Glass", MeshBuilder.Box(new Vector3(56, 4, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(-20, 5f, 142.95f));
+            Showcase.Part(scenery, "Centre Line", MeshBuilder.Box(new Vector3(0.25f, 0.05f, 4f)), Color.Hex("#F5B800"), new Vector3(0, 0.01f, -4 + i * 9f));
+        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(60, 9, 14)), Color.Hex("#E9ECEF"), new Vector3(-20, 4.5f, 150));
+        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(56, 4, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(-20, 5f, 142.95f));
         StaticBatcher.Combine(scenery);
     }
 
@@ -81,9 +81,9 @@ public static class DrivingShowcase
         cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.45f, 0.8f, 0.45f); b.Friction = 0.8f; });
         // Light enough to be knocked flying, heavy enough not to skate away at a brush.
         cone.AddComponent<Rigidbody>(b => b.Mass = 6f);
-        Part(cone, "Cone Mesh", MeshBuilder.Cone(0.3f, 0.8f), ConeOrange, Vector3.Zero);
-        Part(cone, "Band", MeshBuilder.Cylinder(0.2f, 0.12f), Color.White, new Vector3(0, 0.05f, 0));
-        Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.55f, 0.06f, 0.55f)), ConeOrange, new Vector3(0, -0.37f, 0));
+        Showcase.Part(cone, "Cone Mesh", MeshBuilder.Cone(0.3f, 0.8f), ConeOrange, Vector3.Zero);
+        Showcase.Part(cone, "Band", MeshBuilder.Cylinder(0.2f, 0.12f), Color.White, new Vector3(0, 0.05f, 0));
+        Showcase.Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.55f, 0.06f, 0.55f)), ConeOrange, new Vector3(0, -0.37f, 0));
     }
 
     private static ParkingBayZone ParkingBay(Vector3 at)
@@ -91,8 +91,8 @@ public static class DrivingShowcase
         var bay = new GameObject("Parking Bay") { Tag = "Finish" };
         bay.Transform.Position = at + new Vector3(0, 1.5f, 0);
         bay.AddComponent<BoxCollider>(b => { b.Size = new Vector3(9, 3, 5); b.IsTrigger = true; });
-        Part(bay, "Marking", MeshBuilder.Box(new Vector3(9, 0.05f, 5)), Color.Hex("#32C46E"), new Vector3(0, -1.47f, 0));
-        Part(bay, "Inner", MeshBuilder.Box(new Vector3(8, 0.06f, 4)), Color.Hex("#8FE3B0"), new Vector3(0, -1.46f, 0));
+        Showcase.Part(bay, "Marking", MeshBuilder.Box(new Vector3(9, 0.05f, 5)), Color.Hex("#32C46E"), new Vector3(0, -1.47f, 0));
+        Showcase.Part(bay, "Inner", MeshBuilder.Box(new Vector3(8, 0.06f, 4)), Color.Hex("#8FE3B0"), new Vector3(0, -1.46f, 0));
         return bay.AddComponent<ParkingBayZone>();
     }
 
@@ -101,24 +101,15 @@ public static class DrivingShowcase
         var blueprint = VehicleBlueprint.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
         var truck = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0));
         // A cab up front and a tank behind it on the flat bed the builder made.
-        Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Color.Hex("#E5484D"), new Vector3(0, 1.75f, 2.2f));
-        Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Color.Hex("#9FD3F0"), new Vector3(0, 2.0f, 3.16f));
-        var tank = Part(truck.GameObject, "Tank", MeshBuilder.Capsule(0.95f, 4.2f), Color.Hex("#E9ECEF"), new Vector3(0, 2.0f, -1.0f));
+        Showcase.Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Color.Hex("#E5484D"), new Vector3(0, 1.75f, 2.2f));
+        Showcase.Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Color.Hex("#9FD3F0"), new Vector3(0, 2.0f, 3.16f));
+        var tank = Showcase.Part(truck.GameObject, "Tank", MeshBuilder.Capsule(0.95f, 4.2f), Color.Hex("#E9ECEF"), new Vector3(0, 2.0f, -1.0f));
         tank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         truck.AddHeadlight(new Vector3(-0.85f, 0.75f, 3.26f));
         truck.AddHeadlight(new Vector3(0.85f, 0.75f, 3.26f));
         truck.IdleEngineVolume = 0.25f;
         truck.MaxEngineVolume = 0.6f;
         return truck;
-    }
-
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
-        return go;
     }
 }
 

@@ -15,25 +15,16 @@ public static class EffectsShowcase
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        cam.Transform.Position = new Vector3(0, 4.6f, -18.5f);
-        cam.Transform.LookAt(new Vector3(0, 3.7f, 0));
-
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        Showcase.DaylightStage(new Vector3(0, 4.6f, -18.5f), new Vector3(0, 3.7f, 0));
 
         var scenery = new GameObject("Scenery");
-        Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
-        Part(scenery, "Apron", MeshBuilder.Box(new Vector3(34, 0.1f, 12)), Color.Hex("#B9BDC4"), new Vector3(0, 0.05f, 1));
-        Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(40, 7, 4)), Color.Hex("#E9ECEF"), new Vector3(0, 3.5f, 16));
-        Part(scenery, "Glass", MeshBuilder.Box(new Vector3(38, 3f, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(0, 4f, 13.95f));
+        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
+        Showcase.Part(scenery, "Apron", MeshBuilder.Box(new Vector3(34, 0.1f, 12)), Color.Hex("#B9BDC4"), new Vector3(0, 0.05f, 1));
+        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(40, 7, 4)), Color.Hex("#E9ECEF"), new Vector3(0, 3.5f, 16));
+        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(38, 3f, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(0, 4f, 13.95f));
         string[] pads = ["#32C46E", "#F57C1F", "#4A4E57", "#2E86DE", "#8A96A3", "#F4F4F4"];
         for (int i = 0; i < pads.Length; i++)
-            Part(scenery, "Pad", MeshBuilder.Cylinder(1.6f, 0.12f, 28, smooth: true), Color.Hex(pads[i]), new Vector3(Slot(i), 0.16f, 0));
+            Showcase.Part(scenery, "Pad", MeshBuilder.Cylinder(1.6f, 0.12f, 28, smooth: true), Color.Hex(pads[i]), new Vector3(Slot(i), 0.16f, 0));
         StaticBatcher.Combine(scenery);
 
         Confetti(Slot(0));
@@ -59,7 +50,7 @@ public static class EffectsShowcase
 
     private static void Confetti(float x)
     {
-        Part(null, "Confetti cannon", MeshBuilder.Cylinder(0.25f, 0.7f, 16, smooth: true), Color.Hex("#7B5CFF"), new Vector3(x, 0.55f, 0));
+        Showcase.Part(null, "Confetti cannon", MeshBuilder.Cylinder(0.25f, 0.7f, 16, smooth: true), Color.Hex("#7B5CFF"), new Vector3(x, 0.55f, 0));
         ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, 0.9f, 0), configure: e =>
         {
             // The showcase fires again and again; in play a success fires it once.
@@ -71,20 +62,20 @@ public static class EffectsShowcase
 
     private static void Fire(float x)
     {
-        Part(null, "Burning crate", MeshBuilder.Box(1.2f, 0.6f, 1.2f), Color.Hex("#3A3D44"), new Vector3(x, 0.52f, 0));
+        Showcase.Part(null, "Burning crate", MeshBuilder.Box(1.2f, 0.6f, 1.2f), Color.Hex("#3A3D44"), new Vector3(x, 0.52f, 0));
         ParticlePresets.Create(ParticlePreset.Fire, new Vector3(x, 0.85f, 0));
     }
 
     private static void Smoke(float x)
     {
-        Part(null, "Chimney", MeshBuilder.Cylinder(0.35f, 2.2f, 16, smooth: true), Color.Hex("#B9BDC4"), new Vector3(x, 1.3f, 0));
+        Showcase.Part(null, "Chimney", MeshBuilder.Cylinder(0.35f, 2.2f, 16, smooth: true), Color.Hex("#B9BDC4"), new Vector3(x, 1.3f, 0));
         ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(x, 2.45f, 0));
     }
 
     private static void Fountain(float x)
     {
-        Part(null, "Basin", MeshBuilder.Cylinder(1.3f, 0.45f, 28, smooth: true), Color.Hex("#E9ECEF"), new Vector3(x, 0.45f, 0));
-        Part(null, "Pool", MeshBuilder.Cylinder(1.15f, 0.05f, 28, smooth: true), Color.Hex("#5FB6E8"), new Vector3(x, 0.66f, 0));
+        Showcase.Part(null, "Basin", MeshBuilder.Cylinder(1.3f, 0.45f, 28, smooth: true), Color.Hex("#E9ECEF"), new Vector3(x, 0.45f, 0));
+        Showcase.Part(null, "Pool", MeshBuilder.Cylinder(1.15f, 0.05f, 28, smooth: true), Color.Hex("#5FB6E8"), new Vector3(x, 0.66f, 0));
         var jet = ParticlePresets.Create(ParticlePreset.WaterJet, new Vector3(x, 0.7f, 0), configure: e =>
         {
             e.StartSpeed = new ValueRange(7.2f, 7.8f);
@@ -121,7 +112,7 @@ public static class EffectsShowcase
     private static void Bunting()
     {
         foreach (float x in new[] { -14f, 14f })
-            Part(null, "Pole", MeshBuilder.Cylinder(0.1f, 6.5f, 10), Color.Hex("#E9ECEF"), new Vector3(x, 3.25f, 3));
+            Showcase.Part(null, "Pole", MeshBuilder.Cylinder(0.1f, 6.5f, 10), Color.Hex("#E9ECEF"), new Vector3(x, 3.25f, 3));
         var rope = new GameObject("Bunting");
         rope.AddComponent<LineRenderer>(l =>
         {
@@ -142,17 +133,8 @@ public static class EffectsShowcase
     {
         var stripes = ProceduralTexture.Stripes(2, Color.Hex("#2B2F36"), Color.Hex("#4A4E57"));
         var belt = new Material("Belt") { Texture = stripes, TextureTiling = new Vector2(24, 1) };
-        var go = Part(null, "Belt", MeshBuilder.Box(new Vector3(30, 0.12f, 0.9f)), Color.White, new Vector3(0, 0.16f, -4.2f));
+        var go = Showcase.Part(null, "Belt", MeshBuilder.Box(new Vector3(30, 0.12f, 0.9f)), Color.White, new Vector3(0, 0.16f, -4.2f));
         go.GetComponent<MeshRenderer>()!.Material = belt;
         go.AddComponent<TextureScroller>(s => s.Speed = new Vector2(0.8f, 0f));
-    }
-
-    private static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
-        return go;
     }
 }

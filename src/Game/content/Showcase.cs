@@ -10,16 +10,7 @@ public static class Showcase
 {
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        cam.Transform.Position = new Vector3(0, 7, -16);
-        cam.Transform.LookAt(new Vector3(0, 1, 0));
-
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        DaylightStage(new Vector3(0, 7, -16), new Vector3(0, 1, 0));
 
         var scenery = new GameObject("Scenery");
         Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
@@ -34,6 +25,21 @@ public static class Showcase
         Part(null, "Cone", MeshBuilder.Cone(1f, 2f), Color.Hex("#F57C1F"), new Vector3(0, 1, -2)).AddComponent<Spinner>();
         BuildInterface();
         Part(null, "Crate", MeshBuilder.Box(1.6f, 1.6f, 1.6f), Color.Hex("#F5B800"), new Vector3(4, 0.9f, -2)).AddComponent<Spinner>();
+    }
+
+    /// <summary>A day sky, the sun and a camera looking from <paramref name="cameraAt"/> at <paramref name="lookAt"/>.</summary>
+    internal static void DaylightStage(Vector3 cameraAt, Vector3 lookAt)
+    {
+        RenderSettings.Current.UseDay();
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        cam.Transform.Position = cameraAt;
+        cam.Transform.LookAt(lookAt);
+
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
     }
 
     private static void BuildInterface()
@@ -72,7 +78,8 @@ public static class Showcase
         });
     }
 
-    private static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position)
+    /// <summary>A coloured piece of scenery under <paramref name="parent"/>.</summary>
+    internal static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position)
     {
         var go = new GameObject(name);
         if (parent != null) go.Transform.SetParent(parent.Transform, false);
