@@ -1,3 +1,4 @@
+using Bots;
 using Engine;
 using Engine.Physics;
 using Game.MiniGames.Flight.PlaneTakeOff;

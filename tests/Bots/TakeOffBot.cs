@@ -3,13 +3,13 @@ using Engine;
 using Engine.Vehicles;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
-namespace Game.Tests.MiniGames;
+namespace Bots;
 
 /// <summary>
 /// Drives the take-off with the keys as a player would: it looks at where the plane is, where the
 /// green chevrons lead and where the arrow stands, and steers and works the pedals.
 /// </summary>
-internal sealed class TakeOffBot(GameHost host)
+public sealed class TakeOffBot(GameHost host)
 {
     private readonly HashSet<Key> held = [];
 
@@ -35,6 +35,20 @@ internal sealed class TakeOffBot(GameHost host)
         }
         ReleaseAll();
         return false;
+    }
+
+    /// <summary>Whether the take-off is open for the player's hands.</summary>
+    public static bool PlayOpen => PlaneTakeOff_GameController.instance is { gameStarted: true };
+
+    /// <summary>Rams the parked vehicle nearest the plane until the hearts are gone, as a careless player would.</summary>
+    public void RamNearestParked(int maxFrames)
+    {
+        var from = Plane!.Transform.Position;
+        var target = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
+            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.GameObject.ActiveInHierarchy && c.Name.StartsWith("Parked", StringComparison.Ordinal))
+            .OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, from))
+            .FirstOrDefault() ?? throw new InvalidOperationException("no parked vehicle to ram on this layout");
+        RamUntilOver(target.Name, maxFrames);
     }
 
     /// <summary>Rams the named object, backs off and rams again until the level is over.</summary>
