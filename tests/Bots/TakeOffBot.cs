@@ -40,19 +40,26 @@ public sealed class TakeOffBot(GameHost host)
     /// <summary>Whether the take-off is open for the player's hands.</summary>
     public static bool PlayOpen => PlaneTakeOff_GameController.instance is { gameStarted: true };
 
-    /// <summary>Rams the parked vehicle nearest the plane until the hearts are gone, as a careless player would.</summary>
-    public void RamNearestParked(int maxFrames)
+    /// <summary>
+    /// Rams the layout's parked fuel truck until the hearts are gone, as a careless player would:
+    /// it stands tall enough that no part of the plane passes over it.
+    /// </summary>
+    public void RamParkedTruck(int maxFrames)
     {
-        var from = Plane!.Transform.Position;
+        var plane = Plane!.Transform;
         var target = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
-            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.GameObject.ActiveInHierarchy && c.Name.StartsWith("Parked", StringComparison.Ordinal))
-            .OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, from))
-            .FirstOrDefault() ?? throw new InvalidOperationException("no parked vehicle to ram on this layout");
-        RamUntilOver(target.Name, maxFrames);
+            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.Name == ParkedTruck)
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, plane.Position))
+            .FirstOrDefault() ?? throw new InvalidOperationException("no parked fuel truck on this layout");
+        RamUntilOver(target.Transform, maxFrames);
     }
 
+    public const string ParkedTruck = "Parked Fuel Truck";
+
     /// <summary>Rams the named object, backs off and rams again until the level is over.</summary>
-    public void RamUntilOver(string target, int maxFrames)
+    public void RamUntilOver(string target, int maxFrames) => RamUntilOver(GameObject.Find(target)!.Transform, maxFrames);
+
+    private void RamUntilOver(Transform target, int maxFrames)
     {
         int backing = 0;
         int lives = PT_Hud.Instance!.lifeIndex;
@@ -61,7 +68,7 @@ public sealed class TakeOffBot(GameHost host)
             var plane = Plane!.Transform;
             if (PT_Hud.Instance.lifeIndex != lives) { lives = PT_Hud.Instance.lifeIndex; backing = 150; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
-            else Steer(plane, GameObject.Find(target)!.Transform.Position, wantedSpeed: 12f);
+            else Steer(plane, target.Position, wantedSpeed: 12f);
             host.Tick();
         }
         ReleaseAll();

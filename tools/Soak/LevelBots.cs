@@ -31,6 +31,6 @@ public static class LevelBots
         public bool PlayOpen => TakeOffBot.PlayOpen;
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
-        public void Lose(int maxFrames) => bot.RamNearestParked(maxFrames);
+        public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
     }
 }
