@@ -21,16 +21,28 @@ public sealed class TakeOffBot(GameHost host)
         var route = GameObject.FindObjectOfType<PT_Route>()!.points;
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
         var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
-        int next = 0;
+        int next = 0, stalled = 0, backing = 0;
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
             var plane = Plane!.Transform;
             var flat = new Vector2(plane.Position.X, plane.Position.Z);
             while (next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < 12f) next++;
+            float angle = AngleTo(plane, goals[next]);
+            float speed = plane.GetComponent<VehicleController>()!.Speed;
+            // A wide plane can hang a wing on something at a bend: back off with the wheel the other way, as a player would.
+            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 120; stalled = 0; }
+            if (backing > 0)
+            {
+                backing--;
+                Hold(Key.W, false);
+                Hold(Key.S, true);
+                Hold(Key.A, angle > 4f);
+                Hold(Key.D, angle < -4f);
+            }
             // Slow for the bends: the sharper the next turn, the lower the wanted speed.
-            float turn = MathF.Abs(AngleTo(plane, goals[next]));
-            Steer(plane, goals[next], wantedSpeed: turn > 35f ? 4f : 9f);
+            else Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f ? 4f : 9f);
             host.Tick();
         }
         ReleaseAll();
@@ -61,12 +73,15 @@ public sealed class TakeOffBot(GameHost host)
 
     private void RamUntilOver(Transform target, int maxFrames)
     {
-        int backing = 0;
+        int backing = 0, stalled = 0;
         int lives = PT_Hud.Instance!.lifeIndex;
         for (int frame = 0; frame < maxFrames && PlaneTakeOff_GameController.instance is { gameStarted: true }; frame++)
         {
             var plane = Plane!.Transform;
             if (PT_Hud.Instance.lifeIndex != lives) { lives = PT_Hud.Instance.lifeIndex; backing = 150; }
+            // Leaning on it costs nothing: a slow push is forgiven, so back off far enough for a run-up.
+            stalled = backing <= 0 && MathF.Abs(plane.GetComponent<VehicleController>()!.Speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
             else Steer(plane, target.Position, wantedSpeed: 12f);
             host.Tick();
