@@ -36,6 +36,8 @@ public static class SoakRun
                     report.Levels.Add(result);
                     output.WriteLine(result.Line());
                 }
+                // The save is read with the game standing at the next level's menu, as a player leaves it.
+                if (options.Levels > 0) WaitForPlay(host, last);
             }
             catch (InvalidOperationException e)
             {
@@ -53,16 +55,7 @@ public static class SoakRun
     private static LevelResult PlayLevel(GameHost host, PanelHands hands, int n, bool lose, ref object? last)
     {
         var scenes = host.Context.Scenes;
-        ILevelBot? bot = null;
-        object? previous = last;
-        bool open = host.StepUntil(() =>
-        {
-            int s = scenes.ActiveSceneIndex;
-            if (bot == null || bot.Controller == previous) bot = s is >= Game.Scenes.FirstMiniGame and < Game.Scenes.BonusFlight ? LevelBots.For(s, host) : null;
-            return bot is { PlayOpen: true } && bot.Controller != previous;
-        }, LoadFrames);
-        if (!open || bot == null)
-            throw new InvalidOperationException($"no playable mini-game came (scene {scenes.ActiveSceneIndex} {scenes.ActiveSceneName}, state {GameManager.instance?.gameState})");
+        var bot = WaitForPlay(host, last);
         last = bot.Controller;
         int scene = scenes.ActiveSceneIndex;
         string name = scenes.ActiveSceneName;
@@ -81,6 +74,22 @@ public static class SoakRun
         float bar = hands.Leave(panel);
         int cash = host.Context.Settings.GetInt(EconomyManager.CashKey, 0);
         return new LevelResult(n, scene, name, panel != 'F', seconds, cash, bar, panel == 'B');
+    }
+
+    /// <summary>Steps until a mini-game other than the one just played has opened play under the main menu.</summary>
+    private static ILevelBot WaitForPlay(GameHost host, object? previous)
+    {
+        var scenes = host.Context.Scenes;
+        ILevelBot? bot = null;
+        bool open = host.StepUntil(() =>
+        {
+            int s = scenes.ActiveSceneIndex;
+            if (bot == null || bot.Controller == previous) bot = s is >= Game.Scenes.FirstMiniGame and < Game.Scenes.BonusFlight ? LevelBots.For(s, host) : null;
+            return bot is { PlayOpen: true } && bot.Controller != previous;
+        }, LoadFrames);
+        if (!open || bot == null)
+            throw new InvalidOperationException($"no playable mini-game came (scene {scenes.ActiveSceneIndex} {scenes.ActiveSceneName}, state {GameManager.instance?.gameState})");
+        return bot;
     }
 
     private static void TryDelete(string folder)

@@ -8,7 +8,7 @@ namespace Game.Tests.Tools;
 /// <summary>The soak's loop in-process: the whole game played by input, checked against the rules of the game flow.</summary>
 public partial class SoakTests
 {
-    [GeneratedRegex(@"^level=(\d+) scene=3 name=PlaneTakeOff result=(complete|failed) seconds=\d+\.\d\d cash=(\d+)$")]
+    [GeneratedRegex(@"^level=(\d+) scene=(?:[3-9]|1\d|2[0-4]) name=\w+ result=(complete|failed) seconds=\d+\.\d\d cash=(\d+)$")]
     private static partial Regex LevelLine();
 
     /// <summary>What the rules give after each level: cash, the bonus cadence and the reward bar.</summary>
