@@ -1,3 +1,4 @@
+using Bots;
 using Engine;
 using Engine.Physics;
 using Game.MiniGames.Flight.PlaneTakeOff;
@@ -47,7 +48,7 @@ public class PlaneTakeOffTests
     public void Three_hard_knocks_into_obstacles_fail_the_level_and_keep_the_counter()
     {
         using var f = InTheGame(0);
-        new TakeOffBot(f.Host).RamUntilOver("Parked Fuel Truck", 60 * 90);
+        new TakeOffBot(f.Host).RamUntilOver(TakeOffBot.ParkedTruck, 60 * 90);
         Assert.Equal(3, PT_Hud.Instance!.lifeIndex);
         Assert.All(PT_Hud.Instance.arrlifesHearts, h => Assert.False(h.ActiveSelf));
         Assert.Equal('F', f.WaitForPanel());

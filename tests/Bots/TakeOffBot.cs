@@ -3,13 +3,13 @@ using Engine;
 using Engine.Vehicles;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
-namespace Game.Tests.MiniGames;
+namespace Bots;
 
 /// <summary>
 /// Drives the take-off with the keys as a player would: it looks at where the plane is, where the
 /// green chevrons lead and where the arrow stands, and steers and works the pedals.
 /// </summary>
-internal sealed class TakeOffBot(GameHost host)
+public sealed class TakeOffBot(GameHost host)
 {
     private readonly HashSet<Key> held = [];
 
@@ -21,33 +21,69 @@ internal sealed class TakeOffBot(GameHost host)
         var route = GameObject.FindObjectOfType<PT_Route>()!.points;
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
         var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
-        int next = 0;
+        int next = 0, stalled = 0, backing = 0;
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
             var plane = Plane!.Transform;
             var flat = new Vector2(plane.Position.X, plane.Position.Z);
             while (next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < 12f) next++;
+            float angle = AngleTo(plane, goals[next]);
+            float speed = plane.GetComponent<VehicleController>()!.Speed;
+            // A wide plane can hang a wing on something at a bend: back off with the wheel the other way, as a player would.
+            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 120; stalled = 0; }
+            if (backing > 0)
+            {
+                backing--;
+                Hold(Key.W, false);
+                Hold(Key.S, true);
+                Hold(Key.A, angle > 4f);
+                Hold(Key.D, angle < -4f);
+            }
             // Slow for the bends: the sharper the next turn, the lower the wanted speed.
-            float turn = MathF.Abs(AngleTo(plane, goals[next]));
-            Steer(plane, goals[next], wantedSpeed: turn > 35f ? 4f : 9f);
+            else Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f ? 4f : 9f);
             host.Tick();
         }
         ReleaseAll();
         return false;
     }
 
-    /// <summary>Rams the named object, backs off and rams again until the level is over.</summary>
-    public void RamUntilOver(string target, int maxFrames)
+    /// <summary>Whether the take-off is open for the player's hands.</summary>
+    public static bool PlayOpen => PlaneTakeOff_GameController.instance is { gameStarted: true };
+
+    /// <summary>
+    /// Rams the layout's parked fuel truck until the hearts are gone, as a careless player would:
+    /// it stands tall enough that no part of the plane passes over it.
+    /// </summary>
+    public void RamParkedTruck(int maxFrames)
     {
-        int backing = 0;
+        var plane = Plane!.Transform;
+        var target = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
+            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.Name == ParkedTruck)
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, plane.Position))
+            .FirstOrDefault() ?? throw new InvalidOperationException("no parked fuel truck on this layout");
+        RamUntilOver(target.Transform, maxFrames);
+    }
+
+    public const string ParkedTruck = "Parked Fuel Truck";
+
+    /// <summary>Rams the named object, backs off and rams again until the level is over.</summary>
+    public void RamUntilOver(string target, int maxFrames) => RamUntilOver(GameObject.Find(target)!.Transform, maxFrames);
+
+    private void RamUntilOver(Transform target, int maxFrames)
+    {
+        int backing = 0, stalled = 0;
         int lives = PT_Hud.Instance!.lifeIndex;
         for (int frame = 0; frame < maxFrames && PlaneTakeOff_GameController.instance is { gameStarted: true }; frame++)
         {
             var plane = Plane!.Transform;
             if (PT_Hud.Instance.lifeIndex != lives) { lives = PT_Hud.Instance.lifeIndex; backing = 150; }
+            // Leaning on it costs nothing: a slow push is forgiven, so back off far enough for a run-up.
+            stalled = backing <= 0 && MathF.Abs(plane.GetComponent<VehicleController>()!.Speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
-            else Steer(plane, GameObject.Find(target)!.Transform.Position, wantedSpeed: 12f);
+            else Steer(plane, target.Position, wantedSpeed: 12f);
             host.Tick();
         }
         ReleaseAll();

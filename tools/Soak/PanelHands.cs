@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.UI;
+
+namespace Soak;
+
+/// <summary>
+/// The player's finger on the interface: it waits for a panel to be on screen and taps the middle
+/// of a button where it is drawn. Nothing is called on the panels themselves.
+/// </summary>
+public sealed class PanelHands(GameHost host)
+{
+    private static UiManager Ui => UiManager.instance ?? throw new InvalidOperationException("no interface manager");
+
+    /// <summary>Taps the main menu's first-touch area once the menu stands over a loaded mini-game.</summary>
+    public bool FirstTouch(int maxFrames)
+    {
+        var menu = (UIMainMenu)Ui.uiMainMenu;
+        if (!host.StepUntil(() => menu.IsShown && !Ui.uiLoading.IsShown, maxFrames)) return false;
+        Tap(menu.firstTouch!);
+        return !menu.IsShown;
+    }
+
+    /// <summary>The result panel on screen: C level complete, F level failed, B bonus offer, or none.</summary>
+    public static char? Panel() =>
+        Ui.uiBonusLevel.IsShown ? 'B' : Ui.uiLevelComplete.IsShown ? 'C' : Ui.uiLevelFail.IsShown ? 'F' : null;
+
+    public char? WaitForPanel(int maxFrames)
+    {
+        char? shown = null;
+        host.StepUntil(() => (shown = Panel()) != null, maxFrames);
+        return shown;
+    }
+
+    /// <summary>
+    /// Leaves the result panels through their buttons: decline the bonus, collect, decline the
+    /// prize, continue after a failure. Returns the reward bar's fill as last shown, or -1 when
+    /// no bar came.
+    /// </summary>
+    public float Leave(char panel)
+    {
+        AnswerRateUs();
+        switch (panel)
+        {
+            case 'B':
+                Tap(((UIBonusLevel)Ui.uiBonusLevel).rejectButton!);
+                return WaitForPanel(600) == 'C' ? Leave('C') : throw Stuck("the level-complete panel did not follow the declined bonus");
+            case 'C':
+                var complete = (UILevelComplete)Ui.uiLevelComplete;
+                Tap(complete.rejectButton!);
+                var bar = (UIEndReward)Ui.uiEndReward;
+                float fill = -1f;
+                bool handedOver = host.StepUntil(() =>
+                {
+                    if (bar.IsShown) fill = bar.Bar;
+                    return !complete.IsShown || host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub || bar.finalRevealDownObject is { ActiveSelf: true };
+                }, 600);
+                if (!handedOver) throw Stuck("the count-up did not hand over");
+                if (bar.finalRevealDownObject is { ActiveSelf: true } && bar.IsShown) Tap(bar.loseBtn!);
+                return fill;
+            case 'F':
+                Tap(((UILevelFail)Ui.uiLevelFail).btn_Continue!);
+                return -1f;
+            default:
+                throw Stuck($"unknown panel {panel}");
+        }
+    }
+
+    /// <summary>The rate-us prompt of the third level stands over the result panel until answered: later.</summary>
+    private void AnswerRateUs()
+    {
+        if (Ui.uiRateUs is UIRateUs { IsShown: true, laterButton: { } later }) Tap(later);
+    }
+
+    /// <summary>A press and release on the middle of the widget as drawn, one frame each.</summary>
+    public void Tap(Component widget)
+    {
+        if (!widget.GameObject.ActiveInHierarchy) throw Stuck($"'{widget.GameObject.Name}' is not on screen");
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.Of(widget.GameObject).GetScreenCorners(corners);
+        host.Tap((corners[0] + corners[2]) * 0.5f);
+        host.Tick();
+    }
+
+    private static InvalidOperationException Stuck(string what) => new(what);
+}
