@@ -51,6 +51,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
     public float SuspensionSag = 0.45f;
     /// <summary>Brake pedal at a standstill drives backwards (when the gear is forward).</summary>
     public bool AutoReverse = true;
+    /// <summary>Layers the wheels stand on; loose props left out are pushed aside instead of climbed.</summary>
+    public int GroundLayers = ~0;
     /// <summary>Point in the body's space where trailers hook on.</summary>
     public Vector3 HitchPoint = new(0f, 0.5f, -2.5f);
 
@@ -242,7 +244,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
             float push = w.Powered && powered > 0 && w.IsGrounded ? drive / powered : 0f;
             // A sliding locked rear wheel grips less sideways: that is what makes a hand-brake turn.
             float grip = input.HandBrake && w.HandBrake && MathF.Abs(speed) > 3f ? Grip * 0.5f : Grip;
-            WheelPhysics.Step(body, w, new WheelCommand(push, b, locked, spring, damper, grip), dt);
+            WheelPhysics.Step(body, w, new WheelCommand(push, b, locked, spring, damper, grip, GroundLayers), dt);
         }
         StepSkidMarks();
         StepTrailer();

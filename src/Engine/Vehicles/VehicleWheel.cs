@@ -49,7 +49,7 @@ public sealed class VehicleWheel
 }
 
 /// <summary>What the body asks of one wheel in one physics step.</summary>
-internal readonly record struct WheelCommand(float DriveForce, float BrakeForce, bool Locked, float Spring, float Damper, float Grip);
+internal readonly record struct WheelCommand(float DriveForce, float BrakeForce, bool Locked, float Spring, float Damper, float Grip, int GroundLayers = ~0);
 
 /// <summary>The ray-cast suspension and tyre model shared by vehicles and trailers.</summary>
 internal static class WheelPhysics
@@ -66,7 +66,7 @@ internal static class WheelPhysics
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var top = SolverPoint(body, w.LocalPosition) + up * w.SuspensionDistance;
         float reach = w.SuspensionDistance + w.Radius;
-        if (!Physics.Physics.Raycast(top, -up, out var hit, reach, triggers: TriggerQuery.Ignore, ignore: body))
+        if (!Physics.Physics.Raycast(top, -up, out var hit, reach, cmd.GroundLayers, TriggerQuery.Ignore, body))
         {
             w.IsGrounded = false;
             w.Compression = 0f;

@@ -67,6 +67,7 @@ public static class PlaneFleet
                 v.Acceleration = d.Acceleration;
                 v.BrakeDeceleration = 3.5f;
                 v.MaxSteerAngle = 65f;
+                v.GroundLayers = GameLayers.WheelGround;
                 v.HitchPoint = new Vector3(0, 0.2f, d.NoseGearZ + 1.5f);
             });
             var gear = PlaneGear.Build(root, controller, s, shell, material, suspension);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content;
 using Engine.Physics;
 using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
@@ -11,7 +12,7 @@ internal static class PT_Obstacles
 {
     public static void Cone(GameObject parent, Vector2 at)
     {
-        var cone = new GameObject("Cone") { Tag = PT_ObstacleHits.ObstacleTag };
+        var cone = new GameObject("Cone") { Tag = PT_ObstacleHits.ObstacleTag, Layer = GameLayers.LooseProps };
         cone.Transform.SetParent(parent.Transform, false);
         cone.Transform.LocalPosition = new Vector3(at.X, 0.5f, at.Y);
         cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.7f, 1f, 0.7f); b.Friction = 0.8f; });
