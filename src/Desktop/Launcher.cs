@@ -33,7 +33,7 @@ internal static class Launcher
         using var host = new GameHost(backend, context);
         Game.Scenes.Register(context.Scenes);
         if (!options.Headless) GameSetup.InstallWindowed(context, (RaylibBackend)backend);
-        int start = options.Scene ?? FirstScene(context.Scenes, log);
+        int start = options.Scene ?? Game.Scenes.Splash;
         if (!context.Scenes.HasScene(start))
         {
             log.Error($"There is no scene {start}; starting at scene 0");
@@ -57,14 +57,6 @@ internal static class Launcher
 
         // A scripted run that logged errors fails, so smoke checks notice.
         return options.Frames != null && log.ErrorCount > 0 ? 3 : 0;
-    }
-
-    /// <summary>The splash, unless no mini-game is built yet: then the hub would have nothing to play, so the showcase runs.</summary>
-    private static int FirstScene(SceneManager scenes, Logger log)
-    {
-        if (Game.Scenes.ExcludedSequenceValues(scenes).Count < Game.Scenes.MiniGameCount) return Game.Scenes.Splash;
-        log.Info("No mini-game is built yet; starting the engine showcase");
-        return Game.Scenes.Showcase;
     }
 
     private static RaylibBackend? OpenWindow(Options options, Logger log)
