@@ -3,6 +3,8 @@ using Engine.Raylib;
 
 namespace Engine.Tests.Audio;
 
+// The native window and sound libraries are not safe to start from two threads at once.
+[Collection("Window")]
 public class AudioDevicesTests
 {
     [Fact]

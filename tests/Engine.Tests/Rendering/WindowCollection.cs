@@ -1,5 +1,5 @@
 namespace Engine.Tests.Rendering;
 
-/// <summary>Tests that open a window in this process take turns: raylib has one window per process.</summary>
+/// <summary>Tests that start raylib's window or sound device in this process take turns: one window per process, and neither is safe to start from two threads.</summary>
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection;
