@@ -67,9 +67,7 @@ internal static class OffscreenFrame
             host.Context.Log.Warning("No display: cannot render a frame to an image");
             return null;
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(width, height, "Scene capture");
-        if (!RL.IsWindowReady())
+        if (!CaptureWindow.Open(width, height, "Scene capture"))
         {
             host.Context.Log.Warning("Could not open a window to render into");
             return null;
@@ -103,7 +101,6 @@ internal static class OffscreenFrame
             }
             after?.Dispose();
         }
-        RL.CloseWindow();
         return result;
     }
 }

@@ -11,10 +11,7 @@ internal static class UiCapture
     public static unsafe string? Capture(GameHost host, int width, int height, int frames, string png, Action<int>? beforeFrame = null)
     {
         if (!OffscreenFrame.HasDisplay) return null;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(width, height, "Interface capture");
-        if (!RL.IsWindowReady()) return null;
-        try
+        if (!CaptureWindow.Open(width, height, "Interface capture")) return null;
         {
             using var scene = new RaylibSceneRenderer();
             using var ui = new RaylibUiRenderer();
@@ -35,7 +32,6 @@ internal static class UiCapture
                 RL.EndDrawing();
             }
         }
-        finally { RL.CloseWindow(); }
         return png;
     }
 }

@@ -26,11 +26,7 @@ internal sealed class PanelWindow : IDisposable
     public static PanelWindow? Open(int width, int height)
     {
         if (!Display.Available) return null;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(width, height, "Panel pictures");
-        if (RL.IsWindowReady()) return new PanelWindow(width, height);
-        RL.CloseWindow();
-        return null;
+        return CaptureWindow.Open(width, height, "Panel pictures") ? new PanelWindow(width, height) : null;
     }
 
     /// <summary>Draws the host's current state twice (the first frame loads what it needs) and saves the second.</summary>
@@ -57,6 +53,5 @@ internal sealed class PanelWindow : IDisposable
     {
         ui.Dispose();
         scene.Dispose();
-        RL.CloseWindow();
     }
 }

@@ -32,10 +32,7 @@ internal static class ResultPanelCapture
     {
         if (!TestSupport.Display.Available) return false;
         f.Host.Script.SetScreenSize(Width, Height);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "Result panels");
-        if (!RL.IsWindowReady()) return false;
-        try
+        if (!CaptureWindow.Open(Width, Height, "Result panels")) return false;
         {
             using var scene = new RaylibSceneRenderer();
             using var effects = new EffectsRenderer();
@@ -60,7 +57,6 @@ internal static class ResultPanelCapture
                 }
             });
         }
-        finally { RL.CloseWindow(); }
         return true;
     }
 
