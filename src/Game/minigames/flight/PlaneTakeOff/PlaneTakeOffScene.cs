@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Vehicles;
 using Game.Content;
+using Game.Meta;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
@@ -31,6 +32,12 @@ public static class PlaneTakeOffScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
 
         PT_Airport.Build();
+        // Lit terminal glass and tower cab, shown by the loader on a night level.
+        var lit = new GameObject("Night Windows");
+        var glow = Material.Emissive(Color.Hex("#FFD98A"), 1.4f, "Lit Window");
+        lit.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(new Vector3(0.4f, 9, 232)); r.Material = glow; }).Transform.Position = new Vector3(267.6f, 8.5f, 10);
+        lit.SetActive(false);
+        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l => l.nightEnable = [lit]);
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
@@ -78,6 +85,7 @@ public static class PlaneTakeOffScene
                 takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
                 finalPos.Position = ClimbPoint;
                 root.AddComponent<PT_ClimbAnimator>();
+                root.AddComponent<LightSetting>();
                 root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
                 root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
                 {

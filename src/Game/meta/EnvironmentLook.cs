@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Meta;
+
+/// <summary>Puts an environment on the scene: sky, fog, ambient, the sun, the ground and the weather.</summary>
+public static class EnvironmentLook
+{
+    public const string SunName = "Directional Light";
+    public const string GroundName = "Environment Ground";
+    public const string WeatherName = "Weather";
+
+    public static void Apply(EnviromentData e)
+    {
+        var rs = RenderSettings.Current;
+        if (e.isNightLevel) rs.UseNight();
+        else rs.UseDay();
+        rs.SkyTopColor = e.skyTop;
+        rs.SkyHorizonColor = e.skyHorizon;
+        rs.FogColor = e.fogColor;
+        rs.AmbientColor = e.ambientColor;
+        rs.AmbientIntensity = e.ambientIntensity;
+        if (GameObject.Find(SunName)?.GetComponent<Light>() is { } sun)
+        {
+            sun.Color = e.directionColor;
+            sun.Intensity = e.intensity;
+            sun.ShadowStrength = e.shadowStrength;
+        }
+        else Log.Warning($"No \"{SunName}\" in this scene: the sun keeps its own light");
+        Ground(e);
+        Weather(e);
+    }
+
+    /// <summary>A field laid just over the grass, so wet, snowy or night ground reads without touching the airport.</summary>
+    private static void Ground(EnviromentData e)
+    {
+        if (GameObject.Find(GroundName) is { } old) GameObject.Destroy(old);
+        if (e.groundTint is not { } tint) return;
+        var go = new GameObject(GroundName);
+        go.Transform.Position = new Vector3(0, -0.012f, 0);
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Plane(5000, 5000); r.Material = Material.Solid(tint, GroundName); });
+    }
+
+    private static void Weather(EnviromentData e)
+    {
+        if (GameObject.Find(WeatherName) is { } old) GameObject.Destroy(old);
+        if (!e.isRainLevel && !e.isSnowLevel) return;
+        var go = new GameObject(WeatherName);
+        go.AddComponent<RainFollowScript>();
+        var preset = e.isRainLevel ? ParticlePreset.Rain : ParticlePreset.Snow;
+        foreach (var at in new[] { new Vector3(0, 14f, 0), new Vector3(0, 14f, -20f), new Vector3(0, 14f, 20f) })
+            ParticlePresets.Create(preset, at, go.Transform, e.isRainLevel ? "Rain" : "Snow", p => p.Space = ParticleSpace.World);
+    }
+}
