@@ -47,9 +47,22 @@ public static class EnvironmentLook
         if (GameObject.Find(WeatherName) is { } old) GameObject.Destroy(old);
         if (!e.isRainLevel && !e.isSnowLevel) return;
         var go = new GameObject(WeatherName);
+        if (Camera.Main is { } cam) go.Transform.Position = cam.Transform.Position;
         go.AddComponent<RainFollowScript>();
         var preset = e.isRainLevel ? ParticlePreset.Rain : ParticlePreset.Snow;
         foreach (var at in new[] { new Vector3(0, 14f, 0), new Vector3(0, 14f, -20f), new Vector3(0, 14f, 20f) })
-            ParticlePresets.Create(preset, at, go.Transform, e.isRainLevel ? "Rain" : "Snow", p => p.Space = ParticleSpace.World);
+            ParticlePresets.Create(preset, at, go.Transform, e.isRainLevel ? "Rain" : "Snow", p =>
+            {
+                p.Space = ParticleSpace.World;
+                // Flakes big enough to read against the pale sky from the follow camera.
+                // Slow flakes start in a volume round the camera rather than far overhead.
+                if (!e.isRainLevel)
+                {
+                    p.StartSize = new(0.16f, 0.3f);
+                    p.RatePerSecond *= 2f;
+                    p.BoxSize = new Vector3(30f, 18f, 30f);
+                    p.Transform.LocalPosition -= new Vector3(0, 12f, 0);
+                }
+            });
     }
 }
