@@ -38,7 +38,7 @@ public static class EnvironmentLook
         if (GameObject.Find(GroundName) is { } old) GameObject.Destroy(old);
         if (e.groundTint is not { } tint) return;
         var go = new GameObject(GroundName);
-        go.Transform.Position = new Vector3(0, -0.012f, 0);
+        go.Transform.Position = new Vector3(0, 0f, 0); // midway between the grass and the pavement tops
         go.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Plane(5000, 5000); r.Material = Material.Solid(tint, GroundName); });
     }
 
@@ -55,6 +55,14 @@ public static class EnvironmentLook
             {
                 p.Space = ParticleSpace.World;
                 // Flakes big enough to read against the pale sky from the follow camera.
+                // Heavier drops than the engine's drizzle, so the shower reads at a glance.
+                if (e.isRainLevel)
+                {
+                    p.StartSize = new(0.07f, 0.1f);
+                    p.RatePerSecond *= 1.5f;
+                    p.MaxParticles = 2500;
+                    p.StartColor = Color.Hex("#C4D2E0").WithAlpha(0.9f);
+                }
                 // Slow flakes start in a volume round the camera rather than far overhead.
                 if (!e.isRainLevel)
                 {
