@@ -27,7 +27,7 @@ public sealed class ShopController : Behaviour
     public List<AirPlaneData> airPlanesData = [.. PlaneCatalog.All.Select(l => new AirPlaneData(l))];
     public List<ThumbnailVehicleAccessPoint> accessPoints = [], vipAccessPoints = [];
     public Button? CashButton, UnlockButton, backButton;
-    public Text? unlockCastText;
+    public Text? unlockCastText, planeNameText;
     public GameObject? confettiObject;
     public ShopTabs? tabs;
     public Color overlayColorForLocked = new(0.1f, 0.12f, 0.18f, 0.55f);
@@ -283,6 +283,7 @@ public sealed class ShopController : Behaviour
     private void ShowOnly(int index)
     {
         foreach (var p in airPlanesData) p.planeReference?.SetActive(p.Index == index);
+        if (planeNameText != null) planeNameText.Value = airPlanesData[index].vehicleName;
     }
 
     private void HideBuyButtons()

@@ -55,6 +55,8 @@ public static class ShopScene
             header.Wrap = false;
             c.backButton = Skin.RoundButton(root, "Back", new Vector2(56f, -44f), 120f, Skin.Sky, AnchorPreset.TopLeft);
             Skin.Triangle(Skin.Rect(c.backButton), "Arrow", new Vector2(-6f, 0f), 52f, Skin.White, pointsRight: false);
+            c.planeNameText = Skin.HudLabel(root, "Plane name", "", new Vector2(-480f, -300f), new Vector2(700f, 90f), Skin.HeaderSize - 8f);
+            c.planeNameText.Wrap = false;
             c.CashButton = Skin.PillButton(root, "Buy with cash", "0", new Vector2(-480f, -420f), new Vector2(420f, 120f));
             Skin.Coin(Skin.Rect(c.CashButton), new Vector2(-150f, 4f), 70f);
             c.unlockCastText = c.CashButton.GetComponentInChildren<Text>();

@@ -23,11 +23,11 @@ public sealed class ShopStage : Behaviour
                 if (planes.GetChild(i).GameObject.ActiveSelf && planes.GetChild(i).GetComponent<PlaneModel>() is { } m)
                     size = MathF.Max(m.Design.WingSpan, m.Design.Length);
         float a = angle * Mathf.Deg2Rad;
-        float distance = size * 1.25f + 6f;
+        float distance = size * 1.8f + 8f;
         var target = new Vector3(0f, size * 0.12f, 0f);
         Transform.Position = target + new Vector3(MathF.Sin(a), 0.34f, MathF.Cos(a)) * distance;
         Transform.LookAt(target);
         // Aim right of the plane so it sits in the left half of the screen.
-        Transform.LookAt(target + Transform.Right * (size * 0.42f));
+        Transform.LookAt(target + Transform.Right * (size * 0.7f));
     }
 }

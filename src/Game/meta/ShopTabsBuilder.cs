@@ -46,7 +46,7 @@ public static class ShopTabsBuilder
         for (int i = 0; i < count; i++)
         {
             int col = i % Columns, row = i / Columns;
-            var pos = new Vector2((col - (Columns - 1) * 0.5f) * stepX, 250f - row * stepY);
+            var pos = new Vector2((col - (Columns - 1) * 0.5f) * stepX, 215f - row * stepY);
             var slot = ThumbnailVehicleAccessPoint.Build(page, $"Slot {i}", pos);
             // Drawn when the shop fills it; an unused slot stays away.
             slot.GameObject.SetActive(false);

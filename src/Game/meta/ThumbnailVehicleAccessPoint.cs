@@ -66,7 +66,12 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
     {
         indexOfVehicle = plane.Index;
         GameObject.SetActive(true);
-        if (nameText != null) nameText.Value = plane.vehicleName;
+        if (nameText != null)
+        {
+            nameText.Value = plane.vehicleName;
+            // Long names shrink to stay on the card.
+            nameText.FontSize = plane.vehicleName.Length > 13 ? 22f : plane.vehicleName.Length > 11 ? 26f : 30f;
+        }
         Show(lockedImage, plane.isLocked);
         Show(checkMarkImage, plane.isSelected);
         Show(selectedImage, plane.isSelected);
