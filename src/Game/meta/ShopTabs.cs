@@ -7,9 +7,10 @@ namespace Game.Meta;
 
 /// <summary>
 /// The two-tab strip of the shop: the ordinary planes and the VIP planes, one page each, with a
-/// header button per tab; the chosen header is filled, the other outlined.
+/// header button per tab; the chosen header is filled, the other outlined. A sideways swipe over
+/// the card turns the page: to the right for the ordinary planes, to the left for the VIP planes.
 /// </summary>
-public sealed class ShopTabs : Behaviour
+public sealed class ShopTabs : Behaviour, IBeginDragHandler, IEndDragHandler
 {
     public GameObject? ordinaryPage, vipPage;
     public Button? planeButton, vipButton;
@@ -37,6 +38,19 @@ public sealed class ShopTabs : Behaviour
         if (!isNormalPlane) return;
         Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.click);
         SetToVIP();
+    }
+
+    /// <summary>Shortest sideways travel, in screen pixels, that counts as a swipe.</summary>
+    public const float SwipeDistance = 40f;
+
+    public void OnBeginDrag(PointerEvent e) { }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        float dx = e.Position.X - e.PressPosition.X;
+        if (MathF.Abs(dx) < SwipeDistance) return;
+        if (dx > 0f) OnClickShowPlaneBtn();
+        else OnClickShowVIPPlaneBtn();
     }
 
     public void SetToVIP()

@@ -123,4 +123,23 @@ public class ShopTests
         Assert.True(shop.airPlanesData[selected].planeReference!.ActiveSelf);
         Assert.Equal(PlaneCatalog.All.Count(p => !p.IsVip), shop.accessPoints.Count(s => s.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_does_not()
+    {
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        var card = Engine.UI.RectTransform.Of(shop.tabs!.GameObject);
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        card.GetScreenCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+
+        f.Host.Drag(centre, centre - new System.Numerics.Vector2(20f, 0f), 4);
+        Assert.True(shop.tabs.isNormalPlane);
+        f.Host.Drag(centre, centre - new System.Numerics.Vector2(300f, 0f), 6);
+        Assert.False(shop.tabs.isNormalPlane);
+        Assert.True(shop.tabs.vipPage!.ActiveSelf && !shop.tabs.ordinaryPage!.ActiveSelf);
+        f.Host.Drag(centre, centre + new System.Numerics.Vector2(300f, 0f), 6);
+        Assert.True(shop.tabs.isNormalPlane);
+    }
 }
