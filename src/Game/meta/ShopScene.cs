@@ -38,7 +38,8 @@ public static class ShopScene
         var confetti = new GameObject("Confetti");
         confetti.SetActive(false);
         foreach (float x in new[] { -14f, 14f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, 2f, 0f), confetti.Transform, "Confetti cannon");
+            // Seen from well back, so the pieces are large.
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, 2f, 0f), confetti.Transform, "Confetti cannon", e => e.StartSize = new(1.2f, 1.9f));
 
         var canvas = Canvas.Create("Shop", UiPanels.HudOrder - 1);
         var root = canvas.RectTransform;

@@ -16,7 +16,7 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
     public int indexOfVehicle = -1;
     public Image? thumbnailImage, selectedImage, adImage;
     public RectTransform? lockedImage, checkMarkImage, coinImage;
-    public Text? nameText, cashValue, remainingAds;
+    public Text? nameText, cashValue, remainingAds, ownedText;
     public Button? button;
     public ShopController? instance;
 
@@ -51,6 +51,7 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
             s.cashValue = Skin.Label(rt, "Price", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true);
             s.adImage = Skin.Shape(rt, "Video badge", new Vector2(-62f, -Size.Y * 0.5f + 26f), new Vector2(36f, 36f), ImageShape.Circle, Skin.Purple);
             Skin.Play(s.adImage.RectTransform, Vector2.Zero, 18f, Skin.White, new Vector2(2f, 0f));
+            s.ownedText = Skin.Label(rt, "Owned", "", new Vector2(0f, -Size.Y * 0.5f + 26f), new Vector2(Size.X - 20f, 40f), 26f, true, Skin.GreenDark);
             s.remainingAds = Skin.Label(rt, "Videos", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true, Skin.PurpleDark);
         });
         // The highlight is made before the card, so it is drawn behind it and reads as a frame.
@@ -82,6 +83,7 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
         Show(adImage, plane.isUnlockedByAds);
         Show(remainingAds, plane.isUnlockedByAds);
         SetAdCounter(plane);
+        SetOwned(!plane.isLocked, plane.isSelected);
     }
 
     public void SetAdCounter(AirPlaneData plane)
@@ -101,6 +103,13 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
         }
         Show(checkMarkImage, selected);
         Show(selectedImage, selected);
+        if (!IsLockedShown) SetOwned(true, selected);
+    }
+
+    private void SetOwned(bool owned, bool selected)
+    {
+        Show(ownedText, owned);
+        if (ownedText != null) ownedText.Value = selected ? "FLYING" : "OWNED";
     }
 
     public void Highlight(bool on) => Show(selectedImage, on);

@@ -21,6 +21,11 @@ public class ShopTests
         Assert.True(f.Owned(0));
         Assert.True(shop.Slot(0).IsSelectedShown);
         Assert.Equal(0, f.Int(Game.UI.UiManager.ShowShopKey));
+        // Prices carry thousands separators.
+        var dear = PlaneCatalog.All.First(p => p.UnlockedByCash && !p.IsVip && p.Price >= 10_000);
+        string shown = shop.Slot(dear.Index).cashValue!.Value;
+        Assert.Equal(dear.Price.ToString("n0"), shown);
+        Assert.Contains(System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator, shown);
     }
 
     [Theory]
