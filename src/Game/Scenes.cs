@@ -35,6 +35,7 @@ public static class Scenes
     {
         scenes.Register(Splash, "Splash", SplashScene.Build);
         scenes.Register(Hub, "Hub", HubScene.Build);
+        scenes.Register(Shop, "Shop", Meta.ShopScene.Build);
         // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
         scenes.Register(MiniGameScene(1), MiniGameNames[0], MiniGames.Flight.PlaneTakeOff.PlaneTakeOffScene.Build);
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);

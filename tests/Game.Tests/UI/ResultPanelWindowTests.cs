@@ -50,7 +50,9 @@ public class ResultPanelWindowTests
             f.Click(bar.claimBtn!);
             f.Host.Step(40);
             shot("reward-claimed");
-            f.ExpectError($"Scene {Game.Scenes.Shop} is not in the build order");
+            // The prize opens the shop; its back button brings the next level.
+            Assert.True(f.Host.StepUntil(() => Game.Meta.ShopController.Instance is { IsAlive: true, LastIndex: >= 0 } && !f.Ui.uiLoading.IsShown, 300), "the shop did not open");
+            f.Click(Game.Meta.ShopController.Instance!.backButton!);
             Assert.Equal('F', f.Play(win: false));
             f.Host.Step(30);
             shot("level-failed");

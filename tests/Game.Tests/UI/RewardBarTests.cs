@@ -102,8 +102,8 @@ public class RewardBarTests
             s.SetInt("PlaneNumber0IsSelected", 1);
             s.SetInt(UIEndReward.NextBuyKey, 2);
             s.SetInt(UIEndReward.LockedKey(1), 0); // bought in the shop: no longer a prize
+            s.SetInt("FirstTime", 0);
         });
-        f.ExpectError($"Scene {Game.Scenes.Shop} is not in the build order");
         var bar = PlayAndFill(f);
         f.Collect();
         Assert.DoesNotContain(bar.rewardItemsUsed, r => r.index == 1);
@@ -123,12 +123,10 @@ public class RewardBarTests
         f.Host.Step(115);
         Assert.True(bar.IsShown);
         Assert.Empty(f.Host.Context.Log.Errors);
-        f.Host.Step(10);
+        Assert.True(f.Host.StepUntil(() => f.Scene == Game.Scenes.Shop, 30), "the shop did not open");
         Assert.False(bar.IsShown);
-        // The shop is not built yet: its load is refused with an error line and the hub comes back.
-        Assert.Single(f.Host.Context.Log.Errors);
-        f.OpenPlay();
-        Assert.Equal(1, f.Int(UiManager.ShowShopKey));
+        Assert.True(f.Host.StepUntil(() => Game.Meta.ShopController.Instance is { IsAlive: true, LastIndex: 2 }, 30), "the shop did not open on the won plane");
+        Assert.Equal(0, f.Int(UiManager.ShowShopKey));
     }
 
     [Fact]

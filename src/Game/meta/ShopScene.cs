@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Engine.Vehicles;
+using Game.Content;
+using Game.Core;
+using Game.UI;
+
+namespace Game.Meta;
+
+/// <summary>
+/// Scene 2, the plane shop: the plane models on a lit stage under a circling camera, and the
+/// shop canvas with its two tabs of thumbnails, the buy and video buttons and the way back.
+/// </summary>
+public static class ShopScene
+{
+    public const int OrdinarySlots = 12, VipSlots = 4;
+
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.15f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(55, -40, 0);
+
+        var planes = new GameObject("Planes");
+        BuildStage();
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 45f; c.FarClipPlane = 2000f; });
+        cam.AddComponent<ShopStage>(s => s.planes = planes.Transform);
+
+        var data = PlaneCatalog.All.Select(l => new AirPlaneData(l)).ToList();
+        using (EngineContext.Current.World.BeginBatch())
+            foreach (var p in data) p.planeReference = Showpiece(p.Index, planes.Transform);
+
+        var confetti = new GameObject("Confetti");
+        confetti.SetActive(false);
+        foreach (float x in new[] { -14f, 14f })
+            // Seen from well back, so the pieces are large.
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, 2f, 0f), confetti.Transform, "Confetti cannon", e => e.StartSize = new(1.2f, 1.9f));
+
+        var canvas = Canvas.Create("Shop", UiPanels.HudOrder - 1);
+        var root = canvas.RectTransform;
+        var tabs = ShopTabsBuilder.Build(root, out var ordinary, out var vip);
+        var shop = new GameObject("ShopController");
+        shop.AddComponent<ShopController>(c =>
+        {
+            c.airPlanesData = data;
+            c.accessPoints = ordinary;
+            c.vipAccessPoints = vip;
+            c.tabs = tabs;
+            c.confettiObject = confetti;
+            var header = Skin.HudLabel(root, "Title", "HANGAR", new Vector2(-560f, 440f), new Vector2(600f, 110f), Skin.HeaderSize + 8f);
+            header.Wrap = false;
+            c.backButton = Skin.RoundButton(root, "Back", new Vector2(56f, -44f), 120f, Skin.Sky, AnchorPreset.TopLeft);
+            Skin.Triangle(Skin.Rect(c.backButton), "Arrow", new Vector2(-6f, 0f), 52f, Skin.White, pointsRight: false);
+            c.planeNameText = Skin.HudLabel(root, "Plane name", "", new Vector2(-480f, -300f), new Vector2(700f, 90f), Skin.HeaderSize - 8f);
+            c.planeNameText.Wrap = false;
+            c.CashButton = Skin.PillButton(root, "Buy with cash", "0", new Vector2(-480f, -420f), new Vector2(420f, 120f));
+            Skin.Coin(Skin.Rect(c.CashButton), new Vector2(-150f, 4f), 70f);
+            c.unlockCastText = c.CashButton.GetComponentInChildren<Text>();
+            c.UnlockButton = Skin.PillButton(root, "Unlock with video", "UNLOCK", new Vector2(-480f, -420f), new Vector2(420f, 120f), ButtonStyle.Video);
+        });
+        if (UiManager.instance is not { IsAlive: true }) UICashBank.Build(canvas.Transform).Show();
+    }
+
+    /// <summary>A plane model held still on the stage: no physics, no driving.</summary>
+    private static GameObject Showpiece(int index, Transform parent)
+    {
+        var root = PlaneFleet.Build(index, Vector3.Zero, 0f);
+        if (root.GetComponent<Rigidbody>() is { } body) { body.IsKinematic = true; body.UseGravity = false; }
+        if (root.GetComponent<VehicleController>() is { } v) v.Enabled = false;
+        root.Transform.SetParent(parent, true);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildStage()
+    {
+        var floor = new GameObject("Hangar floor");
+        floor.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Plane(400f, 400f); r.Material = new Material("Hangar floor", Color.Hex("#C9D3DD")); });
+        floor.Transform.Position = new Vector3(0f, -0.62f, 0f);
+        var stage = new GameObject("Turntable");
+        stage.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(26f, 0.6f, 64, true); r.Material = new Material("Turntable", Color.Hex("#3A4556")); });
+        stage.Transform.Position = new Vector3(0f, -0.31f, 0f);
+        var rim = new GameObject("Turntable rim");
+        rim.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshBuilder.Torus(26f, 0.35f, 96, 8);
+            r.Material = new Material("Rim light", Color.Hex("#FFC93C")) { EmissionColor = Color.Hex("#FFC93C"), EmissionIntensity = 0.8f };
+        });
+        rim.Transform.Position = new Vector3(0f, 0f, 0f);
+    }
+}

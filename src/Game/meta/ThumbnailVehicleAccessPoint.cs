@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Meta;
+
+/// <summary>
+/// One thumbnail slot of a shop tab: a coloured card with the plane's name, its padlock, check
+/// mark and highlight, and either the cash price or the video counter. Tapping it previews or selects.
+/// </summary>
+public sealed class ThumbnailVehicleAccessPoint : Behaviour
+{
+    public static readonly Vector2 Size = new(220f, 196f);
+
+    public int indexOfVehicle = -1;
+    public Image? thumbnailImage, selectedImage, adImage;
+    public RectTransform? lockedImage, checkMarkImage, coinImage;
+    public Text? nameText, cashValue, remainingAds, ownedText;
+    public Button? button;
+    public ShopController? instance;
+
+    public bool IsLockedShown => lockedImage?.GameObject.ActiveSelf == true;
+    public bool IsSelectedShown => checkMarkImage?.GameObject.ActiveSelf == true;
+
+    public static ThumbnailVehicleAccessPoint Build(RectTransform parent, string name, Vector2 position)
+    {
+        var rt = Skin.Child(parent, name, position, Size);
+        var highlight = Skin.Shape(rt, "Highlight", Vector2.Zero, Size + new Vector2(18f, 18f), ImageShape.RoundedRectangle, Skin.Gold, 30f);
+        var cardRt = Skin.Child(rt, "Card", Vector2.Zero, Size);
+        var card = cardRt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 24f;
+            i.Color = Skin.White;
+            i.ShadowColor = Skin.Shadow;
+            i.ShadowOffset = new Vector2(0f, -6f);
+            i.ShadowBlur = 12f;
+        });
+        var thumb = Skin.Shape(cardRt, "Thumbnail", new Vector2(0f, 22f), new Vector2(Size.X - 24f, Size.Y - 68f), ImageShape.RoundedRectangle, Skin.Sky, 18f);
+        var label = Skin.HudLabel(thumb.RectTransform, "Name", "", new Vector2(0f, 18f), new Vector2(Size.X - 36f, 60f), 30f);
+        label.Wrap = false;
+        var slot = rt.GameObject.AddComponent<ThumbnailVehicleAccessPoint>(s =>
+        {
+            s.thumbnailImage = thumb;
+            s.selectedImage = highlight;
+            s.nameText = label;
+            s.lockedImage = ShopIcons.Padlock(thumb.RectTransform, new Vector2(0f, -30f), 58f);
+            s.checkMarkImage = ShopIcons.CheckMark(rt, new Vector2(Size.X * 0.5f - 20f, Size.Y * 0.5f - 20f), 52f);
+            s.coinImage = Skin.Coin(rt, new Vector2(-62f, -Size.Y * 0.5f + 26f), 36f);
+            s.cashValue = Skin.Label(rt, "Price", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true);
+            s.adImage = Skin.Shape(rt, "Video badge", new Vector2(-62f, -Size.Y * 0.5f + 26f), new Vector2(36f, 36f), ImageShape.Circle, Skin.Purple);
+            Skin.Play(s.adImage.RectTransform, Vector2.Zero, 18f, Skin.White, new Vector2(2f, 0f));
+            s.ownedText = Skin.Label(rt, "Owned", "", new Vector2(0f, -Size.Y * 0.5f + 26f), new Vector2(Size.X - 20f, 40f), 26f, true, Skin.GreenDark);
+            s.remainingAds = Skin.Label(rt, "Videos", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true, Skin.PurpleDark);
+        });
+        // The highlight is made before the card, so it is drawn behind it and reads as a frame.
+        slot.button = cardRt.GameObject.AddComponent<Button>(b => b.TargetGraphic = card);
+        slot.button.Clicked += slot.OnClickThumbnailVehicle;
+        return slot;
+    }
+
+    public void OnClickThumbnailVehicle() => instance?.OnThumbnailTapped(this);
+
+    /// <summary>Draws the slot for plane <paramref name="plane"/>.</summary>
+    public void SetData(AirPlaneData plane, Color lockedTint)
+    {
+        indexOfVehicle = plane.Index;
+        GameObject.SetActive(true);
+        if (nameText != null)
+        {
+            nameText.Value = plane.vehicleName;
+            // Long names shrink to stay on the card.
+            nameText.FontSize = plane.vehicleName.Length > 13 ? 22f : plane.vehicleName.Length > 11 ? 26f : 30f;
+        }
+        Show(lockedImage, plane.isLocked);
+        Show(checkMarkImage, plane.isSelected);
+        Show(selectedImage, plane.isSelected);
+        if (thumbnailImage != null) thumbnailImage.Color = plane.isLocked ? Lerp(plane.CardColor, lockedTint) : plane.CardColor;
+        Show(coinImage, plane.isUnlockedByCash);
+        Show(cashValue, plane.isUnlockedByCash);
+        if (cashValue != null) cashValue.Value = plane.PriceText;
+        Show(adImage, plane.isUnlockedByAds);
+        Show(remainingAds, plane.isUnlockedByAds);
+        SetAdCounter(plane);
+        SetOwned(!plane.isLocked, plane.isSelected);
+    }
+
+    public void SetAdCounter(AirPlaneData plane)
+    {
+        if (remainingAds != null) remainingAds.Value = $"{plane.numberOfAdsRemaining}/{plane.totalNumberOfAds}";
+    }
+
+    /// <summary>An owned plane chosen: price and video counter go, the tick and frame come.</summary>
+    public void MarkSelected(bool selected)
+    {
+        if (selected)
+        {
+            Show(coinImage, false);
+            Show(cashValue, false);
+            Show(adImage, false);
+            Show(remainingAds, false);
+        }
+        Show(checkMarkImage, selected);
+        Show(selectedImage, selected);
+        if (!IsLockedShown) SetOwned(true, selected);
+    }
+
+    private void SetOwned(bool owned, bool selected)
+    {
+        Show(ownedText, owned);
+        if (ownedText != null) ownedText.Value = selected ? "FLYING" : "OWNED";
+    }
+
+    public void Highlight(bool on) => Show(selectedImage, on);
+
+    public string PriceText => cashValue?.Value ?? "";
+
+    private static Color Lerp(Color a, Color b) => new(
+        a.R + (b.R - a.R) * b.A, a.G + (b.G - a.G) * b.A, a.B + (b.B - a.B) * b.A, 1f);
+
+    private static void Show(Component? c, bool on) => c?.GameObject.SetActive(on);
+}

@@ -1,0 +1,150 @@
+using Game.Content;
+using Game.Core;
+using Game.Meta;
+using Game.Tests.Core;
+
+namespace Game.Tests.Meta;
+
+public class ShopTests
+{
+    private static int FirstCashPlane(bool vip = false) => PlaneCatalog.All.First(p => p.UnlockedByCash && p.IsVip == vip).Index;
+
+    [Fact]
+    public void The_first_run_owns_and_selects_plane_zero_and_empties_every_purchase_slot_but_the_first()
+    {
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        Assert.Equal(0, f.Int(ShopController.BoughtKey(0), 99));
+        for (int k = 1; k < PlaneCatalog.All.Count; k++) Assert.Equal(-1, f.Int(ShopController.BoughtKey(k), 99));
+        Assert.Equal(1, f.Int(ShopController.NextBuyKey));
+        Assert.Equal(0, f.Int(ShopController.SelectedKey, -1));
+        Assert.True(f.Owned(0));
+        Assert.True(shop.Slot(0).IsSelectedShown);
+        Assert.Equal(0, f.Int(Game.UI.UiManager.ShowShopKey));
+        // Prices carry thousands separators.
+        var dear = PlaneCatalog.All.First(p => p.UnlockedByCash && !p.IsVip && p.Price >= 10_000);
+        string shown = shop.Slot(dear.Index).cashValue!.Value;
+        Assert.Equal(dear.Price.ToString("n0"), shown);
+        Assert.Contains(System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator, shown);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2500, true)]
+    public void Buying_with_cash_needs_the_whole_price_and_selects_the_plane(int spare, bool bought)
+    {
+        int plane = FirstCashPlane();
+        int price = PlaneCatalog.All[plane].Price;
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, price + spare));
+        var shop = f.OpenShop();
+        f.Tap(shop, plane);
+        Assert.True(shop.CashButton!.GameObject.ActiveSelf);
+        Assert.Equal(PlaneCatalog.All[plane].PriceText, shop.unlockCastText!.Value);
+        f.Click(shop.CashButton);
+
+        Assert.Equal(bought, f.Owned(plane));
+        Assert.Equal(bought ? spare : price + spare, f.Int(EconomyManager.CashKey));
+        Assert.Equal(bought ? plane : 0, f.Int(ShopController.SelectedKey));
+        Assert.Equal(bought ? 1 : 0, f.Int(ShopController.SelectedFlagKey(plane)));
+        Assert.Equal(bought ? 0 : 1, f.Int(ShopController.SelectedFlagKey(0)));
+        Assert.Equal(bought ? plane : -1, f.Int(ShopController.BoughtKey(1)));
+        Assert.Equal(bought ? 2 : 1, f.Int(ShopController.NextBuyKey));
+        Assert.Equal(bought, shop.Slot(plane).IsSelectedShown);
+        Assert.NotEqual(bought, shop.Slot(plane).IsLockedShown);
+    }
+
+    [Fact]
+    public void A_video_plane_counts_one_video_per_press_with_no_advert_to_show_and_is_owned_on_the_last()
+    {
+        var listing = PlaneCatalog.All.First(p => p.UnlockedByAdverts && p.AdvertsNeeded == 3);
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        f.Tap(shop, listing.Index);
+        Assert.Equal("0/3", shop.Slot(listing.Index).remainingAds!.Value);
+        for (int press = 1; press <= 3; press++)
+        {
+            f.Click(shop.UnlockButton!);
+            Assert.Equal(press, f.Int(ShopController.AdsKey(listing.Index)));
+            Assert.Equal(press == 3, f.Owned(listing.Index));
+            if (press < 3) Assert.Equal($"{press}/3", shop.Slot(listing.Index).remainingAds!.Value);
+        }
+        Assert.Equal(listing.Index, f.Int(ShopController.SelectedKey));
+    }
+
+    [Fact]
+    public void A_vip_plane_takes_no_purchase_slot_and_the_shop_then_opens_on_the_vip_tab()
+    {
+        int plane = FirstCashPlane(vip: true);
+        using (var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 50_000)))
+        {
+            var shop = f.OpenShop();
+            Assert.True(shop.tabs!.isNormalPlane);
+            f.Tap(shop, plane);
+            f.Click(shop.CashButton!);
+            Assert.True(f.Owned(plane));
+            Assert.Equal(-1, f.Int(ShopController.BoughtKey(1)));
+            Assert.Equal(2, f.Int(ShopController.NextBuyKey));
+
+            f.Click(shop.backButton!);
+            var again = f.OpenShop();
+            Assert.False(again.tabs!.isNormalPlane);
+            Assert.True(again.tabs.vipPage!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Tapping_an_owned_plane_moves_the_selection_and_the_back_button_loads_the_hub()
+    {
+        int plane = FirstCashPlane();
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 100_000));
+        var shop = f.OpenShop();
+        f.Tap(shop, plane);
+        f.Click(shop.CashButton!);
+        f.Tap(shop, 0);
+        Assert.Equal(0, f.Int(ShopController.SelectedKey));
+        Assert.Equal(1, f.Int(ShopController.SelectedFlagKey(0)));
+        Assert.Equal(0, f.Int(ShopController.SelectedFlagKey(plane)));
+        Assert.True(shop.airPlanesData[0].planeReference!.ActiveSelf);
+        Assert.False(shop.airPlanesData[plane].planeReference!.ActiveSelf);
+
+        f.Click(shop.backButton!);
+        Assert.True(f.Host.StepUntil(() => f.Scene == Game.Scenes.Hub, 300), "the back button did not reach the hub");
+    }
+
+    [Theory]
+    [InlineData(ShopController.SelectedKey, 99)]
+    [InlineData(ShopController.SelectedKey, -3)]
+    [InlineData("PlaneNumber1BoughtIndex", 77)]
+    [InlineData("PlaneNumber2BoughtIndex", 0)]
+    [InlineData("PlaneNumber5RemainingAds", -4)]
+    [InlineData("PlaneNumber5RemainingAds", 1000)]
+    public void A_damaged_save_opens_the_shop_without_an_error_on_an_owned_selection(string key, int value)
+    {
+        using var f = new FlowFixture(s => { s.SetInt(ShopController.FirstTimeKey, 0); s.SetInt(key, value); });
+        var shop = f.OpenShop();
+        int selected = f.Int(ShopController.SelectedKey, 0);
+        Assert.True(f.Owned(selected));
+        Assert.True(shop.airPlanesData[selected].planeReference!.ActiveSelf);
+        Assert.Equal(PlaneCatalog.All.Count(p => !p.IsVip), shop.accessPoints.Count(s => s.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_does_not()
+    {
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        var card = Engine.UI.RectTransform.Of(shop.tabs!.GameObject);
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        card.GetScreenCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+
+        f.Host.Drag(centre, centre - new System.Numerics.Vector2(20f, 0f), 4);
+        Assert.True(shop.tabs.isNormalPlane);
+        f.Host.Drag(centre, centre - new System.Numerics.Vector2(300f, 0f), 6);
+        Assert.False(shop.tabs.isNormalPlane);
+        Assert.True(shop.tabs.vipPage!.ActiveSelf && !shop.tabs.ordinaryPage!.ActiveSelf);
+        f.Host.Drag(centre, centre + new System.Numerics.Vector2(300f, 0f), 6);
+        Assert.True(shop.tabs.isNormalPlane);
+    }
+}
