@@ -20,6 +20,16 @@ public sealed class ConfettiBurst : Behaviour
 
     public IReadOnlyList<ParticleEmitter> Cannons => cannons;
 
+    /// <summary>A switched-off burst under <paramref name="parent"/>, which its panel switches on to fire.</summary>
+    public static GameObject Create(GameObject parent, string name)
+    {
+        var burst = new GameObject(name);
+        burst.Transform.SetParent(parent.Transform, false);
+        burst.SetActive(false);
+        burst.AddComponent<ConfettiBurst>();
+        return burst;
+    }
+
     protected override void OnEnable()
     {
         Clear();

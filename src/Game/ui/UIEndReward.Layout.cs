@@ -85,10 +85,7 @@ public sealed partial class UIEndReward
         claim.IsDefault = true;
         var lose = PillButton(card, "No thanks button", new Vector2(0f, -360f), new Vector2(380f, 96f), ButtonStyle.Secondary, "NO THANKS", out _, 38f);
         var toast = NoAdText.Build(card, new Vector2(0f, -180f));
-        var confetti = new GameObject("Confetti");
-        confetti.Transform.SetParent(go.Transform, false);
-        confetti.SetActive(false);
-        confetti.AddComponent<ConfettiBurst>();
+        var confetti = ConfettiBurst.Create(go, "Confetti");
 
         return go.AddComponent<UIEndReward>(r =>
         {

@@ -212,10 +212,7 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         help.GameObject.SetActive(false);
 
         var sparkle = CoinFly.Build(root, "Cash particle", new Vector2(225f, -310f));
-        var confetti = new GameObject("Level complete particles");
-        confetti.Transform.SetParent(go.Transform, false);
-        confetti.SetActive(false);
-        confetti.AddComponent<ConfettiBurst>();
+        var confetti = ConfettiBurst.Create(go, "Level complete particles");
 
         return go.AddComponent<UILevelComplete>(p =>
         {
