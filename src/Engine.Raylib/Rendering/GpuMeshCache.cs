@@ -5,68 +5,20 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Engine meshes uploaded to the GPU, once, and again when their version changes. Meshes past
-/// 16-bit indices are cut into parts. Meshes not drawn for a while are unloaded.
+/// Engine meshes on the GPU; meshes past 16-bit indices are cut into parts.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : VersionedGpuCache<Mesh, RlMesh[]>
 {
     private const int MaxVertices = 65535;
 
-    private sealed class Entry
+    protected override int VersionOf(Mesh mesh) => mesh.Version;
+
+    protected override void Unload(RlMesh[] parts)
     {
-        public RlMesh[] Parts = [];
-        public int Version;
-        public long LastUsedFrame;
+        foreach (var part in parts) Raylib_cs.Raylib.UnloadMesh(part);
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> evictScratch = new();
-
-    public int Count => entries.Count;
-
-    public RlMesh[] Get(Mesh mesh, long frame)
-    {
-        if (!entries.TryGetValue(mesh, out var e))
-        {
-            e = new Entry { Version = mesh.Version - 1 };
-            entries[mesh] = e;
-        }
-        if (e.Version != mesh.Version)
-        {
-            Unload(e);
-            e.Parts = Upload(mesh);
-            e.Version = mesh.Version;
-        }
-        e.LastUsedFrame = frame;
-        return e.Parts;
-    }
-
-    /// <summary>Frees meshes unused for <paramref name="maxIdleFrames"/> frames (left behind by a scene change).</summary>
-    public void Evict(long frame, long maxIdleFrames)
-    {
-        evictScratch.Clear();
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsedFrame > maxIdleFrames) evictScratch.Add(mesh);
-        foreach (var mesh in evictScratch)
-        {
-            Unload(entries[mesh]);
-            entries.Remove(mesh);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Unload(e);
-        entries.Clear();
-    }
-
-    private static void Unload(Entry e)
-    {
-        foreach (var part in e.Parts) Raylib_cs.Raylib.UnloadMesh(part);
-        e.Parts = [];
-    }
-
-    private static RlMesh[] Upload(Mesh mesh)
+    protected override RlMesh[] Upload(Mesh mesh)
     {
         if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return [];
         if (mesh.VertexCount <= MaxVertices)
