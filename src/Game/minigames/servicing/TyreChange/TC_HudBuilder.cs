@@ -16,7 +16,7 @@ internal static class TC_HudBuilder
         var canvas = Canvas.Create("TC Hud", 5);
         var root = canvas.RectTransform;
 
-        var bar = Skin.Child(root, "Jack Bar", new Vector2(0, -34), new Vector2(760, 104), AnchorPreset.Top);
+        var bar = Skin.Child(root, "Jack Bar", new Vector2(0, 40), new Vector2(760, 104), AnchorPreset.Bottom);
         Rounded(bar, Color.White with { A = 0.92f }, 52f, shadow: true);
         var label = Skin.Child(bar, "Label", new Vector2(-270, 0), new Vector2(180, 80));
         label.GameObject.AddComponent<Text>(t => { t.Value = "JACK"; t.FontSize = 40; t.Bold = true; t.Color = Skin.Ink; t.RaycastTarget = false; });

@@ -1,9 +1,16 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
+
+/// <summary>A stand's own look: the colour of its jack.</summary>
+public sealed class TC_StandLook : Component
+{
+    public Color jack = TC_Parts.SafetyYellow;
+}
 
 /// <summary>
 /// The stands the plane waits on for its new wheel, one per layout: each its own spot on the apron
@@ -12,31 +19,33 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// </summary>
 internal static class TC_Layouts
 {
-    private sealed record Layout(string Name, Vector2 WheelPoint, string StandNumber, Action<Transform> Kit);
+    private sealed record Layout(string Name, Vector2 WheelPoint, string StandNumber, Color Jack, Color Crew, Action<Transform> Kit);
+
+    public const string MechanicName = "Mechanic";
 
     private static readonly Layout[] All =
     [
-        new("Stand 7", new Vector2(-12, 22), "7", k =>
+        new("Stand 7", new Vector2(-12, 22), "7", SafetyYellow, SafetyOrange, k =>
         {
-            TyreStack(k, new Vector3(-3.2f, 0, 3.0f), 3);
-            ToolChest(k, new Vector3(-3.6f, 0, 5.2f), Danger, 90f);
+            TyreStack(k, new Vector3(-3.8f, 0, -3.2f), 3);
+            ToolChest(k, new Vector3(-4.2f, 0, -6.2f), Danger, 75f);
             PowerUnit(k, new Vector3(-9f, 0, -9f), 20f);
             Cones(k, new Vector3(-2.5f, 0, -7.5f), new Vector3(6f, 0, -7.5f), 4);
             BaggageTrain(k, new Vector3(-18f, 0, 8f), 0f);
         }),
-        new("Maintenance Apron", new Vector2(38, -12), "M2", k =>
+        new("Maintenance Apron", new Vector2(38, -12), "M2", Blue, Color.Hex("#F5B800"), k =>
         {
             Hangar(k, new Vector3(46f, 0, 4f));
-            TyreStack(k, new Vector3(-3.5f, 0, 2.6f), 4);
-            TyreStack(k, new Vector3(-4.8f, 0, 3.6f), 2);
-            ToolChest(k, new Vector3(-2.8f, 0, 6f), Blue, 0f);
+            TyreStack(k, new Vector3(-3.9f, 0, -2.8f), 4);
+            TyreStack(k, new Vector3(-5.1f, 0, -3.8f), 2);
+            ToolChest(k, new Vector3(-3.4f, 0, -7f), Blue, 100f);
             Cones(k, new Vector3(-6f, 0, -4f), new Vector3(-6f, 0, 8f), 4);
             PowerUnit(k, new Vector3(-10f, 0, 12f), -70f);
         }),
-        new("Remote Stand", new Vector2(-58, 48), "31", k =>
+        new("Remote Stand", new Vector2(-58, 48), "31", Danger, Green, k =>
         {
-            TyreStack(k, new Vector3(-3f, 0, 3.3f), 2);
-            ToolChest(k, new Vector3(-4.2f, 0, 4.6f), SafetyOrange, 60f);
+            TyreStack(k, new Vector3(-4f, 0, -3.6f), 2);
+            ToolChest(k, new Vector3(-4.6f, 0, -1.2f), SafetyOrange, 60f);
             StairTruck(k, new Vector3(-8f, 0, -14f), 90f);
             BaggageTrain(k, new Vector3(-16f, 0, -2f), 30f);
             Cones(k, new Vector3(-12f, 0, 10f), new Vector3(-2f, 0, 12f), 5);
@@ -75,6 +84,12 @@ internal static class TC_Layouts
             var kit = Node(root.Transform, "Kit", at).Transform;
             l.Kit(kit);
             StaticBatcher.Combine(kit.GameObject);
+            root.AddComponent<TC_StandLook>(s => s.jack = l.Jack);
+            // The ground engineer who watches the job, and waves when it is done.
+            var crew = PrimitivePerson.Build(MechanicName, l.Crew, Color.Hex("#2B3A55"));
+            crew.Transform.SetParent(root.Transform, false);
+            crew.Transform.LocalPosition = at + new Vector3(-3.3f, 0, -1.6f);
+            crew.Transform.LocalRotation = Yaw(60f);
             StaticBatcher.Combine(marks.GameObject);
             root.SetActive(false);
         }

@@ -19,7 +19,7 @@ public sealed class TC_Stage : Behaviour
     public Transform? poses;
     public Color jackColour = TC_Parts.SafetyYellow;
     /// <summary>Where the screwdriver rests, from the screw, in world axes.</summary>
-    public Vector3 screwDriverRest = new(-0.75f, 0.75f, 0.65f);
+    public Vector3 screwDriverRest = new(-0.55f, 0.95f, -1.1f);
 
     /// <summary>The layout the frame will choose from its counter.</summary>
     public static Transform? ChosenLayout(MiniGameController game)
@@ -57,7 +57,7 @@ public sealed class TC_Stage : Behaviour
         float contactY = axle.Position.Y + 0.15f * r - 0.4f * strut;
         var jackAt = new Vector3(axle.Position.X, 0f, axle.Position.Z);
 
-        var jack = TC_Jack.Build(contactY, r, jackColour);
+        var jack = TC_Jack.Build(contactY, r, layout?.GameObject.GetComponent<TC_StandLook>()?.jack ?? jackColour);
         game.standParent = jack.Root;
         game.stand = jack.Crank;
         jack.Crank.AddComponent<AirplaneLifter>(l => { l.screw = jack.Screw; l.screwMinY = jack.ScrewMinY; l.screwMaxY = jack.ScrewMaxY; });
@@ -81,15 +81,15 @@ public sealed class TC_Stage : Behaviour
         // The camera poses, framed on this plane's size and wheel.
         float length = plane.Design.Length;
         var centre = plane.CamTarget.Position;
-        Pose(game.startCameraTransform, centre + new Vector3(-0.78f * length, 0.3f * length, -0.62f * length), centre + new Vector3(0, -0.08f * length, 0));
-        var tyreAt = screw + new Vector3(-1.7f - 1.5f * r, 0.3f + 0.55f * r, -1.15f - 0.5f * r);
-        var tyreLook = screw + new Vector3(0.2f, -0.15f, 0.35f);
+        Pose(game.startCameraTransform, centre + new Vector3(-0.95f * length, 0.36f * length, -0.3f * length), centre + new Vector3(0, -0.06f * length, -0.1f * length));
+        var tyreAt = screw + new Vector3(-1.7f - 1.5f * r, 0.3f + 0.55f * r, 1.15f + 0.5f * r);
+        var tyreLook = screw + new Vector3(0.2f, -0.15f, -0.35f);
         Pose(game.tyreCameraTransform, tyreAt, tyreLook);
-        Pose(game.tyreZoomOutCameraTransform, screw + new Vector3(-4.5f, 1.9f, -3.4f), screw);
-        Pose(game.tyreCameraTransformZoomOut, tyreAt + new Vector3(-0.6f, 0.14f, -0.3f), tyreLook);
+        Pose(game.tyreZoomOutCameraTransform, screw + new Vector3(-4.5f, 1.9f, 3.4f), screw);
+        Pose(game.tyreCameraTransformZoomOut, tyreAt + new Vector3(-0.6f, 0.14f, 0.3f), tyreLook);
         var crank = jackAt + (jack.Crank.Transform.Position - jack.Root.Transform.Position);
-        var middle = (crank + new Vector3(jackAt.X, contactY, jackAt.Z)) * 0.5f + new Vector3(0, 0.1f, -0.2f);
-        Pose(game.standCameraTransform, middle + new Vector3(-2.3f - r, 1.1f + 0.4f * r, -1.9f - r), middle);
+        var middle = (crank + new Vector3(jackAt.X, contactY, jackAt.Z)) * 0.5f + new Vector3(0, 0.1f, 0f);
+        Pose(game.standCameraTransform, middle + new Vector3(-2.4f - r, 1.2f + 0.4f * r, 2.2f + r), middle);
         if (game.mainCam != null && game.startCameraTransform != null)
             game.mainCam.Transform.SetPositionAndRotation(game.startCameraTransform.Position, game.startCameraTransform.Rotation);
 

@@ -25,8 +25,10 @@ internal static class TC_WheelSets
 {
     /// <summary>How far the screw backs out of the hub, along the axle.</summary>
     public const float ScrewTravel = 0.8f;
-    /// <summary>How far the old wheel slides out along the axle before it rolls away, and the new one slides in from.</summary>
-    private const float SlideOut = 1.0f;
+    /// <summary>How far the old wheel slides out along the axle before it rolls away.</summary>
+    private const float SlideOut = 0.9f;
+    /// <summary>The new wheel rolls in further out, so the two pass each other side by side.</summary>
+    private const float SlideIn = 1.7f;
     /// <summary>How far the wheels roll on the ground, away and in.</summary>
     private const float RollDistance = 5f;
 
@@ -54,16 +56,16 @@ internal static class TC_WheelSets
         var slide = Node(old.Transform, "Slide Off", Vector3.Zero);
         Tween(slide, TweenKind.LocalMove, new Vector3(SlideOut, 0, 0), 0.6f, 0f, Ease.InOutSine);
         var roll = Node(slide.Transform, "Roll Away", Vector3.Zero);
-        Tween(roll, TweenKind.LocalMove, new Vector3(0, -TC_Jack.LiftAtTop, RollDistance), 1.2f, 0.6f, Ease.InQuad);
+        Tween(roll, TweenKind.LocalMove, new Vector3(0, -TC_Jack.LiftAtTop, RollDistance), 1.0f, 0.6f, Ease.InQuad);
         var spin = Node(roll.Transform, "Spin", Vector3.Zero);
-        Tween(spin, TweenKind.LocalRotate, new Vector3(RollDistance / r * Mathf.Rad2Deg, 0, 0), 1.2f, 0.6f, Ease.InQuad, relative: true);
+        Tween(spin, TweenKind.LocalRotate, new Vector3(RollDistance / r * Mathf.Rad2Deg, 0, 0), 1.0f, 0.6f, Ease.InQuad, relative: true);
         Wheel(spin.Transform, "Worn Wheel", r, WornRubber, Rust, Vector3.Zero);
         // A flat spot and a scuffed patch tell the player why this one comes off.
         Part(spin.Transform, "Scuff", MeshBuilder.Box(new Vector3(0.46f * r, 0.08f * r, 0.5f * r)), Color.Hex("#77706A"), new Vector3(0, -0.97f * r, 0));
 
         var fresh = Node(st, "New Tyre", new Vector3(spread, 0, 0));
         var slideOn = Node(fresh.Transform, "Slide On", Vector3.Zero);
-        Tween(slideOn, TweenKind.LocalMove, new Vector3(SlideOut, 0, 0), 0.5f, 1.0f, Ease.OutSine, from: true);
+        Tween(slideOn, TweenKind.LocalMove, new Vector3(SlideIn, 0, 0), 0.6f, 1.1f, Ease.InOutSine, from: true);
         var rollIn = Node(slideOn.Transform, "Roll In", Vector3.Zero);
         Tween(rollIn, TweenKind.LocalMove, new Vector3(0, -TC_Jack.LiftAtTop, RollDistance), 1.0f, 0f, Ease.OutQuad, from: true);
         var spinIn = Node(rollIn.Transform, "Spin", Vector3.Zero);

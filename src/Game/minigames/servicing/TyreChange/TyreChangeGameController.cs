@@ -155,7 +155,11 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         mainCam?.Transform.ShakePosition(duration, shakeVector, 2, 90f, true);
     }
 
-    protected override void OnSuccess() => KT_HapticFeedBack.GenerateVibration(HapticType.Success);
+    protected override void OnSuccess()
+    {
+        KT_HapticFeedBack.GenerateVibration(HapticType.Success);
+        GameObject.Find(TC_Layouts.MechanicName)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Wave");
+    }
 
     /// <summary>
     /// A failure hides the on-screen driving controls where the scene has any (this one has no
