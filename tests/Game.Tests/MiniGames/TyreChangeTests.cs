@@ -191,6 +191,26 @@ public class TyreChangeTests
         Assert.Equal(at, screw.Position);
     }
 
+    /// <summary>A press on the crank itself turns the crank after the finger, and still cranks the jack.</summary>
+    [Fact]
+    public void A_drag_that_starts_on_the_crank_turns_it_and_still_lifts()
+    {
+        using var f = Alone();
+        var crank = Game.stand!;
+        f.Host.Step(60);
+        var at = Game.mainCam!.WorldToScreenPoint(crank.Transform.Position);
+        var touch = crank.GetComponent<MyTouch>()!;
+        f.Host.Script.Press(new Vector2(at.X, at.Y));
+        f.Host.Tick();
+        Assert.True(touch.press, "the press on the crank was not taken");
+        f.Host.Script.Move(new Vector2(at.X, at.Y + 80f));
+        f.Host.Step(20);
+        Assert.True(Lifter.Height > Lifter.screwMinY);
+        f.Host.Script.Release();
+        f.Host.Tick();
+        Assert.False(touch.press);
+    }
+
     [Theory]
     [InlineData(7, 7)]
     [InlineData(19, 7)]

@@ -1,4 +1,5 @@
 using Bots;
+using Game.Core;
 using Game.MiniGames.Servicing.TyreChange;
 using Game.Tests.Core;
 using Game.Tests.UI;
@@ -10,17 +11,23 @@ namespace Game.Tests.MiniGames;
 [Collection("Window")]
 public class TyreChangeWindowTests
 {
+    private static FlowFixture InTheGame(int layout, int plane, int environment) => new(s =>
+    {
+        s.SetInt("TyreChange_levelno", layout);
+        s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
+        s.SetInt(StoredCounters.EnviId, environment);
+        s.SetInt(StoredCounters.ListLevelNo, 2);
+    }, values: []);
+
     [WindowedFact]
     public void The_change_draws_from_the_opening_to_the_confetti()
     {
-        using var f = new FlowFixture(s =>
-        {
-            s.SetInt("TyreChange_levelno", int.Parse(Environment.GetEnvironmentVariable("TC_LAYOUT") ?? "0"));
-            s.SetInt("SelectedPlaneIndex", int.Parse(Environment.GetEnvironmentVariable("TC_PLANE") ?? "0"));
-            s.SetInt(Game.Core.StoredCounters.ListLevelNo, 2);
-        }, values: []);
+        using var f = InTheGame(0, 0, 0);
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
+            Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game is { stand: not null }, 900));
+            f.Host.Step(3);
+            shot("tyre-opening");
             Assert.True(f.Host.StepUntil(() => TyreChangeBot.PlayOpen, 900));
             shot("tyre-menu");
             f.Ui.FirstTouchMainMenu();
@@ -62,5 +69,33 @@ public class TyreChangeWindowTests
             shot("tyre-confetti");
         });
         if (!ran) return;
+        // The jack's bar fills green while the player cranks.
+        using var lifting = new PngImage(Path.Combine(ResultPanelCapture.Folder, "tyre-lifting.png"));
+        var (r, g, b) = lifting.Pixel(560, 665);
+        Assert.True(g > 150 && r < 120 && b < 150, $"the jack bar is green where it has filled, saw {r},{g},{b}");
+    }
+
+    /// <summary>Each stand in another weather, with another plane: the opening view and the lift.</summary>
+    [WindowedFact]
+    public void Every_stand_draws_in_its_weather()
+    {
+        foreach (var (layout, plane, environment) in new[] { (1, 5, 3), (2, 10, 2), (0, 3, 1) })
+        {
+            using var f = InTheGame(layout, plane, environment);
+            bool ran = ResultPanelCapture.Run(f, shot =>
+            {
+                Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game is { stand: not null }, 900));
+                f.Host.Step(3);
+                shot($"tyre-stand{layout}-opening");
+                Assert.True(f.Host.StepUntil(() => TyreChangeBot.PlayOpen, 900));
+                f.Ui.FirstTouchMainMenu();
+                var bot = new TyreChangeBot(f.Host);
+                bot.Hold(true);
+                f.Host.Step(150);
+                shot($"tyre-stand{layout}-lifting");
+                bot.Hold(false);
+            });
+            if (!ran) return;
+        }
     }
 }

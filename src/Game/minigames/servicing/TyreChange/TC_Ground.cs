@@ -13,7 +13,7 @@ internal static class TC_Ground
 {
     public const float HalfSize = 148f;
 
-    public sealed record Dressing(GameObject Night, GameObject Snow, GameObject Rain);
+    public sealed record Dressing(GameObject Night, GameObject Snow, GameObject Rain, GameObject WorkLamp, GameObject WorkLight);
 
     public static Dressing Build()
     {
@@ -65,6 +65,30 @@ internal static class TC_Ground
         }
         StaticBatcher.Combine(rain);
         rain.SetActive(false);
-        return new Dressing(lamps, snow, rain);
+        var (workLamp, workLight) = WorkLamp();
+        return new Dressing(lamps, snow, rain, workLamp, workLight);
+    }
+
+    /// <summary>The crew's lamp on a tripod beside the wheel; its light is on only at night.</summary>
+    private static (GameObject Lamp, GameObject Light) WorkLamp()
+    {
+        var lamp = new GameObject("Work Lamp");
+        var t = lamp.Transform;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3f;
+            var foot = new Vector3(MathF.Cos(a) * 0.45f, 0f, MathF.Sin(a) * 0.45f);
+            var mid = (foot + new Vector3(0, 1.3f, 0)) * 0.5f;
+            var dir = Vector3.Normalize(new Vector3(0, 1.3f, 0) - foot);
+            Part(t, "Leg", MeshBuilder.Cylinder(0.025f, 1.38f, 6), Rubber, mid, Transform.FromToRotation(Vector3.UnitY, dir));
+        }
+        Part(t, "Pole", MeshBuilder.Cylinder(0.03f, 0.9f, 8), Steel, new Vector3(0, 1.75f, 0));
+        Part(t, "Head", MeshBuilder.RoundedBox(new Vector3(0.5f, 0.36f, 0.2f), 0.04f), SafetyYellow, new Vector3(0, 2.25f, 0));
+        var glass = Node(t, "Glass", new Vector3(0, 2.25f, 0.105f));
+        glass.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(new Vector3(0.42f, 0.28f, 0.02f)); r.Material = Material.Emissive(Color.Hex("#FFF1C9"), 1.6f, "Work Lamp Glass"); r.CastShadows = false; });
+        var light = Node(t, "Work Light", new Vector3(0, 2.2f, 0.4f));
+        light.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFE2A8"); l.Intensity = 2.2f; l.Range = 9f; });
+        light.SetActive(false);
+        return (lamp, light);
     }
 }

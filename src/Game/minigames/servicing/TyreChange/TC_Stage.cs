@@ -15,9 +15,9 @@ public sealed class TC_Stage : Behaviour
     public const string WheelPointName = "Wheel Point";
 
     public GameObject? planes;
-    /// <summary>The poses the controller's camera moves between, placed here.</summary>
-    public Transform? poses;
     public Color jackColour = TC_Parts.SafetyYellow;
+    /// <summary>The crew's lamp, stood out in front of the wheel and turned to it.</summary>
+    public Transform? workLamp;
     /// <summary>Where the screwdriver rests, from the screw, in world axes.</summary>
     public Vector3 screwDriverRest = new(-0.55f, 0.95f, -1.1f);
 
@@ -90,6 +90,11 @@ public sealed class TC_Stage : Behaviour
         var crank = jackAt + (jack.Crank.Transform.Position - jack.Root.Transform.Position);
         var middle = (crank + new Vector3(jackAt.X, contactY, jackAt.Z)) * 0.5f + new Vector3(0, 0.1f, 0f);
         Pose(game.standCameraTransform, middle + new Vector3(-2.4f - r, 1.2f + 0.4f * r, 2.2f + r), middle);
+        if (workLamp != null)
+        {
+            workLamp.Position = new Vector3(screw.X - 2.6f, 0f, screw.Z - 2.4f);
+            workLamp.LookAt(new Vector3(screw.X, 0f, screw.Z));
+        }
         if (game.mainCam != null && game.startCameraTransform != null)
             game.mainCam.Transform.SetPositionAndRotation(game.startCameraTransform.Position, game.startCameraTransform.Rotation);
 

@@ -34,7 +34,7 @@ public static class TyreChangeScene
         {
             // The stands fit the square the shared airport dressing leaves free.
             l.isEnviModelInstantiate = true;
-            l.nightEnable = [dressing.Night];
+            l.nightEnable = [dressing.Night, dressing.WorkLight];
             l.snowEnable = [dressing.Snow];
             l.rainsEnable = [dressing.Rain];
         });
@@ -102,7 +102,7 @@ public static class TyreChangeScene
 
         var game = new GameObject("TyreChangeGameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var stage = game.AddComponent<TC_Stage>(s => { s.planes = planes; s.poses = poses; });
+        var stage = game.AddComponent<TC_Stage>(s => { s.planes = planes; s.workLamp = dressing.WorkLamp.Transform; });
         var container = TC_Layouts.Build();
         game.AddComponent<TyreChangeGameController>(c =>
         {
