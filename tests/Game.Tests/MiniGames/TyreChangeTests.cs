@@ -238,6 +238,10 @@ public class TyreChangeTests
         Assert.All(Game.lifeImages, i => Assert.Equal(0f, i.FillAmount));
         Assert.Equal('F', f.WaitForPanel());
         Assert.Equal(1, f.Int(LevelKey));
+        // Under the result panel the game flow is no longer running: holding cranks nothing.
+        float height = Lifter.Height;
+        new TyreChangeBot(f.Host, useSpace: true).HoldFor(30);
+        Assert.Equal(height, Lifter.Height);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Tweens;
@@ -119,18 +118,17 @@ public sealed class ScrewDriverController : Behaviour
         Dock?.StopContinousHaptic();
         if (screwDriverCompletePosition != null)
             Transform.MoveTo(screwDriverCompletePosition.Position, 1f).SetDelay(0.5f).SetEase(Ease.InOutSine);
-        StartSequence(ChangeWheel());
+        ChangeWheel();
     }
 
     /// <summary>The old wheel comes off by itself and the new one rolls on.</summary>
-    private IEnumerator ChangeWheel()
+    private void ChangeWheel()
     {
         screwLoosingCounter = 0;
         PlayTweens(job.oldTyre);
         Invoke(nameof(PlaceNewTyre), 0.5f);
         Invoke(nameof(DisableOldTyres), 2f);
         Invoke(nameof(PlaceScrewOnNewTyre), 3f);
-        yield break;
     }
 
     public void PlaceNewTyre()

@@ -9,9 +9,3 @@ public sealed class SelectTyresForPlane : Behaviour
 
     protected override void OnEnable() => TyreChangeGameController.instance?.EnableTyres(tyreId);
 }
-
-/// <summary>A trigger on the jack that only notes what entered it.</summary>
-public sealed class LifterStand : Behaviour, Engine.Physics.ITriggerEnterHandler
-{
-    public void OnTriggerEnter(Engine.Physics.Collider other) => Log.Info($"Lifter stand touched by {other.Name}");
-}
