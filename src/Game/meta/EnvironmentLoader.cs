@@ -27,6 +27,9 @@ public sealed class EnvironmentLoader : Behaviour, IEnvironmentLoader
     public GameObject[] snowDisable = [], nightDisable = [], rainDisable = [];
     /// <summary>Children of the model this scene does not want (the hangars on a runway, say).</summary>
     public string[] hiddenModelChildren = [];
+    /// <summary>Where this scene wants the model (the bonus flight flies far from the origin).</summary>
+    public System.Numerics.Vector3 modelPosition;
+    public float modelYaw;
     public GameObject? envi;
 
     public static int LevelId { get => Settings.GetInt(EnviIdKey, 0); set => Settings.SetInt(EnviIdKey, value); }
@@ -101,8 +104,8 @@ public sealed class EnvironmentLoader : Behaviour, IEnvironmentLoader
     public void SetSpecificCondition()
     {
         if (envi is not { IsAlive: true }) return;
-        envi.Transform.Position = System.Numerics.Vector3.Zero;
-        envi.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        envi.Transform.Position = modelPosition;
+        envi.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, modelYaw * Mathf.Deg2Rad);
         for (int i = 0; i < envi.Transform.ChildCount; i++)
         {
             var child = envi.Transform.GetChild(i).GameObject;
