@@ -69,14 +69,14 @@ public static partial class AirportDressing
                 if (rng.Next(3) == 0)
                 {
                     // A round tree; in the snow its crown is frosted white.
-                    k.Cylinder(at, 0.45f, h * 0.45f, trunk);
+                    k.TreeTrunk(at, 0.45f, h * 0.45f, trunk);
                     k.Blob(at + new Vector3(0, h * 0.62f, 0), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), leafy, rng.Next(90));
                     continue;
                 }
-                k.Cylinder(at, 0.4f, 2f, trunk);
-                k.Cone(at + new Vector3(0, 1.6f, 0), h * 0.3f, h * 0.6f, pine);
-                k.Cone(at + new Vector3(0, 1.6f + h * 0.35f, 0), h * 0.22f, h * 0.5f, pine);
-                if (look.Snow) k.Cone(at + new Vector3(0, 1.6f + h * 0.6f, 0), h * 0.13f, h * 0.26f, cap);
+                k.TreeTrunk(at, 0.4f, 2f, trunk);
+                k.TreeCone(at + new Vector3(0, 1.6f, 0), h * 0.3f, h * 0.6f, pine);
+                k.TreeCone(at + new Vector3(0, 1.6f + h * 0.35f, 0), h * 0.22f, h * 0.5f, pine);
+                if (look.Snow) k.TreeCone(at + new Vector3(0, 1.6f + h * 0.6f, 0), h * 0.13f, h * 0.26f, cap);
             }
     }
 
@@ -99,7 +99,7 @@ public static partial class AirportDressing
             k.Block(at, new Vector3(1.4f, 0.6f, 1.4f), Slate);
             k.Box(at + new Vector3(reach, 24.5f, 0), new Vector3(1.4f, 1.2f, 3.4f), Slate, 0f);
             k.Box(at + new Vector3(reach * 1.55f, 24.4f, 0), new Vector3(0.25f, 0.9f, 3.0f), lamp, 0f);
-            if (look.Night) k.Cylinder(at + new Vector3(reach * 12f, 0.11f, 0), 17f, 0.02f, pool);
+            if (look.Night) k.Cylinder(at + new Vector3(reach * 6f, 0.11f, 0), 14f, 0.02f, pool);
         }
         // Red obstruction lights along the top of the fence's corners, seen from far at night.
         var red = Glow("Obstruction Light", Danger, look.Night ? 2.4f : 0.6f);

@@ -42,9 +42,10 @@ public static partial class AirportDressing
         BuildTrees(kit, look); kit.Bake(root, Trees);
         BuildLights(kit, look); kit.Bake(root, Lights);
         BuildPlane(root, look);
+        kit.Cells = 0f;
         BuildSky(kit, look); kit.Bake(root, Sky);
         if (look.Snow) { BuildSnow(kit); kit.Bake(root, Snow); }
-        if (look.Rain) { BuildRain(kit); kit.Bake(root, Rain); }
+        if (look.Rain) { kit.Cells = 0f; BuildRain(kit); kit.Bake(root, Rain); }
         return root;
     }
 

@@ -12,15 +12,20 @@ namespace Game.Meta;
 /// </summary>
 internal sealed class DressingKit
 {
-    /// <summary>Wide cells: the dressing is spread over kilometres and seen from far away.</summary>
-    public const float CellSize = 160f;
+    /// <summary>Wide cells: the dressing is spread over kilometres and seen from far away, so few cells pay.</summary>
+    public const float CellSize = 400f;
 
     private static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
     private static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 12);
     private static readonly Mesh UnitCone = MeshBuilder.Cone(0.5f, 1f, 8);
     private static readonly Mesh UnitSphere = MeshBuilder.Sphere(0.5f, 10, 7, smooth: false);
+    private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.5f, 1f, 6);
+    private static readonly Mesh LowCone = MeshBuilder.Cone(0.5f, 1f, 7);
 
     private readonly Dictionary<(Material? Material, bool Shadows, int X, int Z), List<MeshPart>> groups = new();
+
+    /// <summary>Side of the ground cells the next bake groups by; zero keeps one group (things in the sky, always in view).</summary>
+    public float Cells = CellSize;
 
     /// <summary>Where the next parts go: the kit's own frame inside the model (a building turned on its plot).</summary>
     public Matrix4x4 Frame = Matrix4x4.Identity;
@@ -45,6 +50,12 @@ internal sealed class DressingKit
     public void Cone(Vector3 foot, float radius, float height, Color color) =>
         Add(UnitCone, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
 
+    /// <summary>A tree's trunk and crown cones: fewer sides, there are hundreds of them.</summary>
+    public void TreeTrunk(Vector3 foot, float radius, float height, Color color) =>
+        Add(Trunk, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
+    public void TreeCone(Vector3 foot, float radius, float height, Color color) =>
+        Add(LowCone, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
+
     public void Blob(Vector3 centre, Vector3 size, Color color, float yaw = 0f) => Add(UnitSphere, Place(centre, size, yaw), color);
     public void Blob(Vector3 centre, Vector3 size, Material material) => Add(UnitSphere, Place(centre, size, 0f), material);
 
@@ -64,7 +75,7 @@ internal sealed class DressingKit
     private void Put(Material? material, bool shadows, MeshPart part)
     {
         var at = part.Transform.Translation;
-        var key = (material, shadows, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        var key = Cells > 0f ? (material, shadows, (int)MathF.Floor(at.X / Cells), (int)MathF.Floor(at.Z / Cells)) : (material, shadows, 0, 0);
         if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
         list.Add(part);
     }
@@ -84,6 +95,7 @@ internal sealed class DressingKit
             }
         groups.Clear();
         Frame = Matrix4x4.Identity;
+        Cells = CellSize;
         return child;
     }
 }

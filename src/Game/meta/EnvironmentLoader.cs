@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Core;
 
 namespace Game.Meta;
@@ -31,6 +32,25 @@ public sealed class EnvironmentLoader : Behaviour, IEnvironmentLoader
     public System.Numerics.Vector3 modelPosition;
     public float modelYaw;
     public GameObject? envi;
+
+    /// <summary>
+    /// The usual set-up of a mini-game scene: the loader, the model shown (or not), and a sun named
+    /// for the loader when the scene has none yet. <paramref name="setup"/> sets the scene's lists.
+    /// </summary>
+    public static EnvironmentLoader Create(bool showModel = true, Action<EnvironmentLoader>? setup = null)
+    {
+        if (GameObject.Find(EnvironmentLook.SunName) == null)
+        {
+            var sun = new GameObject(EnvironmentLook.SunName);
+            sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+            sun.Transform.EulerAngles = new System.Numerics.Vector3(50, -30, 0);
+        }
+        return new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        {
+            l.isEnviModelInstantiate = showModel;
+            setup?.Invoke(l);
+        });
+    }
 
     public static int LevelId { get => Settings.GetInt(EnviIdKey, 0); set => Settings.SetInt(EnviIdKey, value); }
 

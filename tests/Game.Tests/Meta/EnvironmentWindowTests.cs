@@ -23,6 +23,7 @@ public class EnvironmentWindowTests
         ("overview", new(430, 110, 250), new(0, 0, -80)),
         ("terminal", new(150, 9, 170), new(270, 14, -40)),
         ("hangars", new(60, 7, 30), new(-200, 12, -60)),
+        ("climb", new(20, 90, -760), new(60, 0, -60)),
     ];
 
     [WindowedFact]
@@ -51,6 +52,7 @@ public class EnvironmentWindowTests
                 var frame = OffscreenFrame.Capture(host, W, H, 3, Path.Combine(Folder, $"{e}-{name}.png"), after: effects);
                 Assert.NotNull(frame);
                 if (name == "overview") sky[e] = frame.GetPixel(W / 2, H - 8);
+                File.AppendAllText(Path.Combine(Folder, "draw-calls.txt"), $"{e} {name} {frame.DrawCalls}\n");
             }
             Assert.Equal(0, host.Context.Log.ErrorCount);
         }

@@ -28,7 +28,8 @@ internal static class PT_Airport
         ground.AddComponent<BoxCollider>(b => { b.Size = new Vector3(5000, 1, 5000); b.Friction = 0.9f; });
 
         var s = new GameObject("Airport");
-        Part(s, "Grass", MeshBuilder.Plane(5000, 5000), Grass, new Vector3(0, -0.02f, 0));
+        // Well under the weather's field at y = 0, so far away the two never fight over the depth.
+        Part(s, "Grass", MeshBuilder.Plane(5000, 5000), Grass, new Vector3(0, -0.6f, 0));
         Runway(s);
         Taxiways(s);
         Apron(s);
