@@ -96,19 +96,17 @@ public static partial class AirportDressing
         k.Cylinder(man + new Vector3(0, 4.2f, 0), 0.45f, 0.7f, Color.Hex("#2B2F36"));
     }
 
-    /// <summary>Low dark clouds, showers hanging under the far ones, and puddles by the buildings.</summary>
+    /// <summary>Low dark clouds and puddles by the buildings.</summary>
     private static void BuildRain(DressingKit k)
     {
         var rng = new Random(31);
         var dark = new Material("Rain Cloud", Color.Hex("#6F7A86")) { Unlit = true };
         var darker = new Material("Rain Cloud Shade", Color.Hex("#5D6772")) { Unlit = true };
-        var shower = new Material("Shower", Color.Hex("#7C8794").WithAlpha(0.2f)) { Unlit = true, DoubleSided = true };
         for (int i = 0; i < 18; i++)
         {
             float yaw = (float)(rng.NextDouble() * Math.Tau), d = 300f + (float)rng.NextDouble() * 500f;
             var c = new Vector3(MathF.Cos(yaw) * d, 120f + (float)rng.NextDouble() * 50f, MathF.Sin(yaw) * d);
             Cloud(k, rng, c, 1.6f, dark, darker);
-            if (i % 3 == 0) k.Add(MeshBuilder.Frustum(40f, 55f, c.Y, 16), Matrix4x4.CreateTranslation(c * new Vector3(1, 0, 1) + new Vector3(0, c.Y * 0.5f, 0)), shower);
         }
         var water = new Material("Puddle", Color.Hex("#55687C").WithAlpha(0.6f));
         foreach (var at in new[] { new Vector3(320, 0, -40), new Vector3(345, 0, 60), new Vector3(260, 0, 150), new Vector3(200, 0, 165),
