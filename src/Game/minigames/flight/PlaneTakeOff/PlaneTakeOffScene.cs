@@ -34,7 +34,13 @@ public static class PlaneTakeOffScene
         PT_Airport.Build();
         // The environment's airport dressing stands round the runway and the apron: terminal and
         // tower behind the stands, hangars across the runway, each lit, wet or snowed in by itself.
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l => l.isEnviModelInstantiate = true);
+        var (snow, rain, night) = PT_Weather.Build();
+        EnvironmentLoader.Create(setup: l =>
+        {
+            l.snowEnable = [snow];
+            l.rainsEnable = [rain];
+            l.nightEnable = [night];
+        });
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
