@@ -79,7 +79,9 @@ public partial class SoakTests
             var saved = root.GetProperty("saved");
             int Saved(string key) => saved.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
             Assert.Equal(rules.Played, Saved("main_levelno"));
-            Assert.Equal(rules.Played, Saved("main_levelno_envi"));
+            // The hub's environment progress starts its row again once six levels are on it.
+            Assert.Equal(rules.Played % 6, Saved("main_levelno_envi"));
+            Assert.Equal(rules.Played / 6 % 4, Saved("enviID"));
             Assert.Equal(rules.Cash, Saved("currentCash"));
             Assert.Equal(rules.BonusStored, Saved("bonusCount"));
             Assert.Equal(rules.Declined, Saved("RawardPlaneIndex"));
