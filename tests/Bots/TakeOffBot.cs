@@ -54,7 +54,8 @@ public sealed class TakeOffBot(GameHost host)
 
     /// <summary>
     /// Rams the layout's parked fuel truck until the hearts are gone, as a careless player would:
-    /// it stands tall enough that no part of the plane passes over it.
+    /// it is the tallest thing in the way, and coming at one of its sides square on, even the
+    /// jumbo's high nose stops against it instead of riding up over it.
     /// </summary>
     public void RamParkedTruck(int maxFrames)
     {
@@ -75,6 +76,7 @@ public sealed class TakeOffBot(GameHost host)
     {
         int backing = 0, stalled = 0;
         int lives = PT_Hud.Instance!.lifeIndex;
+        var face = FacingSide(target, Plane!.Transform.Position);
         for (int frame = 0; frame < maxFrames && PlaneTakeOff_GameController.instance is { gameStarted: true }; frame++)
         {
             var plane = Plane!.Transform;
@@ -83,10 +85,33 @@ public sealed class TakeOffBot(GameHost host)
             stalled = backing <= 0 && MathF.Abs(plane.GetComponent<VehicleController>()!.Speed) < 0.5f ? stalled + 1 : 0;
             if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
-            else Steer(plane, target.Position, wantedSpeed: 12f);
+            else Steer(plane, OnApproach(target.Position, face, plane.Position), wantedSpeed: 12f);
             host.Tick();
         }
         ReleaseAll();
+    }
+
+    /// <summary>
+    /// The outward normal of the target's side that faces the plane, flat on the ground. A nose
+    /// that meets a side square on stops against it; one that meets a corner at a slant can ride
+    /// up over a low vehicle, as the big planes' noses do.
+    /// </summary>
+    private static Vector2 FacingSide(Transform target, Vector3 from)
+    {
+        var to = Vector2.Normalize(Flat(from - target.Position));
+        var r = Vector2.Normalize(Flat(target.Right));
+        var f = Vector2.Normalize(Flat(target.Forward));
+        Vector2[] sides = [r, -r, f, -f];
+        return sides.MaxBy(n => Vector2.Dot(n, to));
+    }
+
+    /// <summary>A point ahead on the line that comes straight in onto the target's side: steering at it lines the plane up.</summary>
+    private static Vector3 OnApproach(Vector3 target, Vector2 side, Vector3 plane)
+    {
+        const float lookAhead = 25f;
+        float along = Vector2.Dot(Flat(plane - target), side);
+        var p = Flat(target) + side * Math.Max(along - lookAhead, -5f);
+        return new Vector3(p.X, 0f, p.Y);
     }
 
     private void Steer(Transform plane, Vector3 goal, float wantedSpeed)
