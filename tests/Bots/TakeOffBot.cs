@@ -22,6 +22,7 @@ public sealed class TakeOffBot(GameHost host)
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
         var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
         int next = 0, stalled = 0, backing = 0;
+        var near = Clippable(Plane!);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
@@ -42,11 +43,44 @@ public sealed class TakeOffBot(GameHost host)
                 Hold(Key.D, angle < -4f);
             }
             // Slow for the bends: the sharper the next turn, the lower the wanted speed.
-            else Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f ? 4f : 9f);
+            else Steer(plane, goals[next], wantedSpeed: near.Any(o => o.Within(flat)) ? CreepSpeed : MathF.Abs(angle) > 35f ? 4f : 9f);
             host.Tick();
         }
         ReleaseAll();
         return false;
+    }
+
+    /// <summary>Metres a second past cones: well under the speed at which a knock costs a heart.</summary>
+    private const float CreepSpeed = 2.5f;
+    /// <summary>Roughly what a plane rolls while braking from cruising to creeping.</summary>
+    private const float BrakingMetres = 10f;
+
+    /// <summary>An obstacle some part of the plane can strike, and how close the plane may come before it must creep.</summary>
+    private sealed record Clip(Transform Obstacle, float Reach)
+    {
+        public bool Within(Vector2 plane) => Obstacle.IsAlive && Vector2.DistanceSquared(Flat(Obstacle.Position), plane) < Reach * Reach;
+    }
+
+    /// <summary>
+    /// The obstacles taller than the plane's low parts: a wing passes over a cone when it sits
+    /// high, and clips it when it sits low, so each obstacle is measured against the parts that can
+    /// reach it sideways (the wings' half span, or the fuselage's half width), with a few metres to
+    /// spare and room to brake.
+    /// </summary>
+    private static List<Clip> Clippable(GameObject plane)
+    {
+        float ground = plane.Transform.Position.Y;
+        var parts = plane.GetComponentsInChildren<Engine.Physics.BoxCollider>()
+            .Select(b => (bottom: ground + b.Center.Y - b.Size.Y * 0.5f, half: b.Size.X * 0.5f)).ToList();
+        var clips = new List<Clip>();
+        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == PT_ObstacleHits.ObstacleTag))
+        {
+            float top = o.Transform.Position.Y + o.Center.Y + o.Size.Y * 0.5f;
+            float half = MathF.Max(o.Size.X, o.Size.Z) * 0.5f;
+            var reach = parts.Where(p => p.bottom < top + 0.2f).Select(p => p.half).DefaultIfEmpty(-1f).Max();
+            if (reach > 0f) clips.Add(new Clip(o.Transform, reach + half + 3f + BrakingMetres));
+        }
+        return clips;
     }
 
     /// <summary>Whether the take-off is open for the player's hands.</summary>
