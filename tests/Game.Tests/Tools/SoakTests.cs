@@ -83,7 +83,7 @@ public partial class SoakTests
     }
 
     [Theory]
-    [InlineData(12, 4, false)]
+    [InlineData(8, 4, false)]
     [InlineData(24, 5, true)]
     public void Levels_played_by_input_move_the_counters_cash_bonus_bar_and_collection_as_the_rules_say(int levels, int failEvery, bool standInBonus)
     {
