@@ -51,9 +51,9 @@ public sealed class TakeOffBot(GameHost host)
     }
 
     /// <summary>Metres a second past cones: well under the speed at which a knock costs a heart.</summary>
-    private const float CreepSpeed = 2.5f;
+    private const float CreepSpeed = 3.2f;
     /// <summary>Roughly what a plane rolls while braking from cruising to creeping.</summary>
-    private const float BrakingMetres = 10f;
+    private const float BrakingMetres = 8f;
 
     /// <summary>An obstacle some part of the plane can strike, and how close the plane may come before it must creep.</summary>
     private sealed record Clip(Transform Obstacle, float Reach)

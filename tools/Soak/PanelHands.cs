@@ -24,8 +24,8 @@ public sealed class PanelHands(GameHost host)
     /// <summary>The main menu once it stands uncovered over a loaded mini-game, or null when it did not come.</summary>
     public UIMainMenu? WaitForMainMenu(int maxFrames)
     {
-        var menu = (UIMainMenu)Ui.uiMainMenu;
-        return host.StepUntil(() => menu.IsShown && !Ui.uiLoading.IsShown, maxFrames) ? menu : null;
+        UIMainMenu? menu = null;
+        return host.StepUntil(() => UiManager.instance is { IsAlive: true } ui && (menu = ui.uiMainMenu as UIMainMenu) is { IsShown: true } && !ui.uiLoading.IsShown, maxFrames) ? menu : null;
     }
 
     /// <summary>The result panel on screen: C level complete, F level failed, B bonus offer, or none.</summary>
