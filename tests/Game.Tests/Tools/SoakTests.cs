@@ -165,7 +165,7 @@ public partial class SoakTests
     /// display in the menus, where the build has one, starts the count again once it reaches six.
     /// </summary>
     private static int EnviLevelsAfter(int played) =>
-        typeof(Game.Scenes).Assembly.GetType("Game.Meta.EnviProgress") is null ? played : played % 6;
+        typeof(Game.Scenes).Assembly.GetTypes().Any(t => t.Name == "EnviProgress") ? played % 6 : played;
 
     /// <summary>
     /// Stands in for the bonus flight where the build has none yet: it keeps the flight's contract
