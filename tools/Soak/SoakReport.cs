@@ -15,6 +15,8 @@ public sealed record LevelResult(int Level, int Scene, string Name, bool Complet
     public int Prize { get; init; } = -1;
     /// <summary>The planes bought in the shop around this level, in order.</summary>
     public IReadOnlyList<int> Bought { get; init; } = [];
+    /// <summary>The level was to be lost and its mini-game's bot knows how (some mini-games cannot be lost).</summary>
+    public bool LossAsked { get; init; }
 
     public bool BonusFlown => Bonus is "played" or "crashed";
 

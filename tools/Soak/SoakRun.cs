@@ -100,6 +100,7 @@ public static class SoakRun
             BonusSeconds = pass.BonusSeconds,
             Prize = pass.Prize,
             Bought = bought,
+            LossAsked = lose && bot.CanLose,
         };
     }
 

@@ -11,7 +11,7 @@ namespace Game.Tests.Tools;
 /// <summary>The soak's loop in-process: the whole game played by input, checked against the rules of the game flow.</summary>
 public partial class SoakTests
 {
-    [GeneratedRegex(@"^level=(\d+) scene=(?:[3-9]|1\d|2[0-4]) name=\w+ result=(complete|failed) seconds=\d+\.\d\d cash=(\d+) bonus=(none|played|crashed|missing) bonusCash=(\d+) prize=(\d+|none) bought=(none|\d+(?:,\d+)*)$")]
+    [GeneratedRegex(@"^level=(?<n>\d+) scene=(?<scene>[3-9]|1\d|2[0-4]) name=\w+ result=(?<result>complete|failed) seconds=\d+\.\d\d cash=(?<cash>\d+) bonus=(none|played|crashed|missing) bonusCash=\d+ prize=(\d+|none) bought=(none|\d+(?:,\d+)*)$")]
     private static partial Regex LevelLine();
 
     /// <summary>
@@ -100,17 +100,24 @@ public partial class SoakTests
             var rules = new Rules(bonusScene);
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
+            bool thirdWon = false;
             for (int n = 1; n <= levels; n++)
             {
-                bool won = n % failEvery != 0;
                 var seen = report.Levels[n - 1];
+                // Every K-th level is thrown, where its mini-game can be lost at all.
+                bool asked = n % failEvery == 0;
+                Assert.True(asked || !seen.LossAsked, $"level {n} was lost on purpose out of turn");
+                // The take-off has hearts to lose: its turn is never passed over.
+                if (seen.Scene == Game.Scenes.MiniGameScene(1)) Assert.Equal(asked, seen.LossAsked);
+                bool won = !(asked && seen.LossAsked);
+                if (n == 3) thirdWon = won;
                 // The bundles are the flight's to pay; the rules only say they come in hundreds.
                 Assert.True(seen.BonusCash >= 0 && seen.BonusCash % 100 == 0, $"level {n}: the bonus flight paid {seen.BonusCash}");
                 var want = rules.Level(won, seen.BonusCash);
                 var line = LevelLine().Match(lines[n - 1]);
                 Assert.True(line.Success, $"line {n} is not a level line: {lines[n - 1]}");
-                Assert.Equal((n.ToString(), won ? "complete" : "failed", rules.Cash.ToString()),
-                    (line.Groups[1].Value, line.Groups[2].Value, line.Groups[3].Value));
+                Assert.Equal((n.ToString(), seen.Scene.ToString(), won ? "complete" : "failed", rules.Cash.ToString()),
+                    (line.Groups["n"].Value, line.Groups["scene"].Value, line.Groups["result"].Value, line.Groups["cash"].Value));
                 string bonus = seen.Bonus == "crashed" ? "played" : seen.Bonus;
                 Assert.Equal((want.Bar, want.Bonus, want.Prize, string.Join(',', want.Bought)),
                     (seen.RewardBar, bonus, seen.Prize, string.Join(',', seen.Bought)));
@@ -120,7 +127,8 @@ public partial class SoakTests
             using var summary = JsonDocument.Parse(lines[^1]);
             var root = summary.RootElement;
             int Top(string key) => root.GetProperty(key).GetInt32();
-            Assert.Equal((levels, levels - levels / failEvery, levels / failEvery, rules.Offers, rules.Flights, 0),
+            int failed = report.Levels.Count(l => l.LossAsked);
+            Assert.Equal((levels, levels - failed, failed, rules.Offers, rules.Flights, 0),
                 (Top("levels"), Top("completed"), Top("failed"), Top("bonusOffers"), Top("bonusFlights"), Top("errors")));
             Assert.Equal(bonusScene ? 0 : rules.Offers, Top("bonusSceneMissing"));
             // Every six levels played the airport moves on: 0, 1, 2, 3 and round again.
@@ -141,9 +149,9 @@ public partial class SoakTests
             Assert.Equal([rules.Selected], Enumerable.Range(0, PlaneCatalog.All.Count).Where(i => Saved($"PlaneNumber{i}IsSelected") == 1));
             // Each shop load counts the owned planes into the next purchase slot.
             if (rules.Shopped) Assert.Equal(rules.Owned.Count, Saved("nextBuyIndex"));
-            Assert.Equal(levels >= 3 && 3 % failEvery != 0 ? 1 : 0, Saved("rateusDemo"));
-            // Each played level moves the take-off's own layout counter, a continue as a skip.
-            Assert.Equal(rules.Played, Saved("PlaneTakeOff_levelno"));
+            Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
+            // Each played level moves its mini-game's own layout counter, a continue as a skip.
+            Assert.Equal(rules.Played, MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
