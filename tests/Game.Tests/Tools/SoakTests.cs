@@ -168,12 +168,8 @@ public partial class SoakTests
         return host.Context.Scenes.HasScene(Game.Scenes.BonusFlight);
     }
 
-    /// <summary>
-    /// Levels counted towards the next environment: the game adds one per level; a progress
-    /// display in the menus, where the build has one, starts the count again once it reaches six.
-    /// </summary>
-    private static int EnviLevelsAfter(int played) =>
-        typeof(Game.Scenes).Assembly.GetTypes().Any(t => t.Name == "EnviProgress") ? played % 6 : played;
+    /// <summary>Levels counted towards the next environment: the menu's progress strip starts again at six.</summary>
+    private static int EnviLevelsAfter(int played) => played % 6;
 
     /// <summary>
     /// Stands in for the bonus flight where the build has none yet: it keeps the flight's contract
