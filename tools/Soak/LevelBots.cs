@@ -1,5 +1,6 @@
 using Bots;
 using Engine;
+using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Soak;
@@ -21,8 +22,12 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        4 => new Baggage(host),
         _ => null,
     };
+
+    /// <summary>Whether the mini-game at that build index can be lost at all.</summary>
+    public static bool CanLose(int scene) => scene != 4;
 
     private sealed class TakeOff(GameHost host) : ILevelBot
     {
@@ -32,5 +37,16 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    /// <summary>The check-in cannot be lost; the soak never asks it to.</summary>
+    private sealed class Baggage(GameHost host) : ILevelBot
+    {
+        private readonly BaggageBot bot = new(host);
+        public object? Controller => BaggageCounterGameController.instance;
+        public bool PlayOpen => BaggageBot.PlayOpen;
+        public bool CanLose => LevelBots.CanLose(4);
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        public void Lose(int maxFrames) { }
     }
 }

@@ -19,6 +19,9 @@ internal sealed class FlowFixture : IDisposable
         save?.Invoke(Store);
         Host = GameHost.CreateHeadless(Store);
         Game.Scenes.Register(Host.Context.Scenes);
+        // With test mini-games the sequence holds only them; the real ones play when none is asked for.
+        if (values is not { Length: 0 })
+            for (int v = 1; v <= Game.Scenes.MiniGameCount; v++) Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
         foreach (int v in values ?? [1])
             Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
         if (start) Host.LoadSceneNow(Game.Scenes.Splash);

@@ -8,7 +8,7 @@ namespace Game.Tests.Tools;
 /// <summary>The soak's loop in-process: the whole game played by input, checked against the rules of the game flow.</summary>
 public partial class SoakTests
 {
-    [GeneratedRegex(@"^level=(\d+) scene=(?:[3-9]|1\d|2[0-4]) name=\w+ result=(complete|failed) seconds=\d+\.\d\d cash=(\d+)$")]
+    [GeneratedRegex(@"^level=(\d+) scene=([3-9]|1\d|2[0-4]) name=\w+ result=(complete|failed) seconds=\d+\.\d\d cash=(\d+)$")]
     private static partial Regex LevelLine();
 
     /// <summary>What the rules give after each level: cash, the bonus cadence and the reward bar.</summary>
@@ -50,24 +50,32 @@ public partial class SoakTests
 
             Assert.True(report.Passed, $"the soak did not pass: {report.Stuck}\n{errors}");
             var rules = new Rules();
+            int takeOffs = 0, checkIns = 0, failed = 0;
+            bool thirdWon = false;
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
             for (int n = 1; n <= levels; n++)
             {
-                bool won = n % failEvery != 0;
-                var (bar, offered) = rules.Level(won);
-                var seen = report.Levels[n - 1];
                 var line = LevelLine().Match(lines[n - 1]);
                 Assert.True(line.Success, $"line {n} is not a level line: {lines[n - 1]}");
+                int scene = int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+                // A mini-game that cannot be lost is won on its failing turn too.
+                bool won = n % failEvery != 0 || !LevelBots.CanLose(scene);
+                if (scene == Game.Scenes.MiniGameScene(1)) takeOffs++;
+                if (scene == Game.Scenes.MiniGameScene(2) && won) checkIns++;
+                if (!won) failed++;
+                if (n == 3) thirdWon = won;
+                var (bar, offered) = rules.Level(won);
+                var seen = report.Levels[n - 1];
                 Assert.Equal((n.ToString(), won ? "complete" : "failed", rules.Cash.ToString()),
-                    (line.Groups[1].Value, line.Groups[2].Value, line.Groups[3].Value));
+                    (line.Groups[1].Value, line.Groups[3].Value, line.Groups[4].Value));
                 Assert.Equal((offered, bar), (seen.BonusOffered, seen.RewardBar));
                 Assert.InRange(seen.Seconds, 1.0, SoakOptions.LevelTimeLimit);
             }
 
             using var summary = JsonDocument.Parse(lines[^1]);
             var root = summary.RootElement;
-            Assert.Equal((levels, levels - levels / failEvery, levels / failEvery, rules.Offers, 0),
+            Assert.Equal((levels, levels - failed, failed, rules.Offers, 0),
                 (root.GetProperty("levels").GetInt32(), root.GetProperty("completed").GetInt32(), root.GetProperty("failed").GetInt32(),
                  root.GetProperty("bonusFlights").GetInt32(), root.GetProperty("errors").GetInt32()));
             var saved = root.GetProperty("saved");
@@ -77,9 +85,10 @@ public partial class SoakTests
             Assert.Equal(rules.Cash, Saved("currentCash"));
             Assert.Equal(rules.BonusStored, Saved("bonusCount"));
             Assert.Equal(rules.Declined, Saved("RawardPlaneIndex"));
-            Assert.Equal(levels >= 3 && 3 % failEvery != 0 ? 1 : 0, Saved("rateusDemo"));
-            // Each played level moves the take-off's own layout counter, a continue as a skip.
-            Assert.Equal(rules.Played, Saved("PlaneTakeOff_levelno"));
+            Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
+            // Each played take-off moves its own layout counter, a continue as a skip; each check-in "bagggy".
+            Assert.Equal(takeOffs, Saved("PlaneTakeOff_levelno"));
+            Assert.Equal(checkIns, Saved("bagggy"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
