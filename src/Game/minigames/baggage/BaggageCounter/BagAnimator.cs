@@ -23,7 +23,7 @@ public sealed class BagAnimator : Behaviour
     /// <summary>Down the belt, out of sight.</summary>
     public Vector3 exit;
     public Transform? lid;
-    public float lidOpenAngle = -105f;
+    public float lidOpenAngle = 105f;
     public bool backPermission;
     /// <summary>The state last played.</summary>
     public string state = "";

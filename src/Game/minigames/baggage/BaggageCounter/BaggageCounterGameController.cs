@@ -23,6 +23,8 @@ public record struct BaggageLevelData(GameObject?[] briefcase, GameObject?[] pas
 public sealed partial class BaggageCounterGameController : MiniGameController<BaggageCounterGameController>
 {
     public const string BagggyKey = MiniGameFrames.BaggageCounterSuccessKey;
+    public const string GoalOver = "DRAG ITEMS OFF THE BAG";
+    public const string GoalWithin = "UNDER THE LIMIT: PROCEED!";
 
     public BaggageLevelData baggageLevelData = new([], []);
     public WorldText? weightText;
@@ -36,6 +38,8 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     public ScreenFader? screenFader;
     public Button? proceedButton;
     public Hint? onboarding;
+    /// <summary>The line that tells the player what to do now.</summary>
+    public Text? goalText;
     public Camera? mainCam;
     public bool objectInteractable;
     public bool weightReduced;
@@ -82,7 +86,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
         }
         StartSequence(PlaySoundWithDelayCor(BC_Sounds.BagDrop, bagArrival + 0.55f));
         StartSequence(PlaySoundWithDelayCor(BC_Sounds.Alarm, bagArrival + 1.2f));
-        if (ChosenPassenger?.GetComponentInChildren<GetBone>() is { } bone && randomVal < bone.briefcases.Length)
+        if (ChosenPassenger?.GetComponentInChildren<GetBone>(true) is { } bone && randomVal < bone.briefcases.Length)
             StartSequence(EnableWithDelay(bone.briefcases[randomVal], false, bagArrival));
         if (weightBgCanvas != null) StartSequence(EnableWithDelay(weightBgCanvas, true, bagArrival + 0.8f));
     }
@@ -123,7 +127,12 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     public void AfterRelease(WeightCounterMachine? machine)
     {
         if (machine != null && proceedButton != null && !proceeding)
-            EnableButton(proceedButton, machine.totalMass <= benchmarkValue);
+        {
+            bool within = machine.totalMass <= benchmarkValue;
+            if (within && !proceedButton.GameObject.ActiveSelf) proceedButton.Transform.PunchScale(new Vector3(0.15f), 0.35f);
+            EnableButton(proceedButton, within);
+            if (goalText != null) goalText.Value = within ? GoalWithin : GoalOver;
+        }
         StartSequence(ThrowFeedback());
     }
 
@@ -143,6 +152,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
         proceeding = true;
         objectInteractable = false;
         EnableButton(button, false);
+        goalText?.GameObject.SetActive(false);
         SoundManager.instance?.PlayGameSound(SoundManager.NameOfSounds.click);
         PlayBriefcaseBackAnim(BagAnimator.Close);
         if (paperTag != null) PlayPaperAnim(paperTag);

@@ -83,6 +83,7 @@ public static class BaggageCounterScene
             c.screenFader = hud.Fader;
             c.proceedButton = hud.Proceed;
             c.onboarding = hud.Onboarding;
+            c.goalText = hud.Goal;
             c.confetti = confetti;
             c.mainCam = camera;
             c.marker = hall.Marker;
