@@ -16,6 +16,28 @@ public class BaggageCounterPictures
         foreach (int bagggy in new[] { 0, 2 }) Pictures(bagggy);
     }
 
+    [WindowedFact]
+    public void Rain_snow_and_night_at_the_counter()
+    {
+        foreach (int envi in new[] { 1, 2, 3 })
+        {
+            using var f = new FlowFixture(s =>
+            {
+                s.SetInt("bagggy", envi);
+                s.SetInt(Game.Core.StoredCounters.ListLevelNo, 1);
+                s.SetInt(Game.Core.StoredCounters.EnviId, envi);
+            }, values: []);
+            Assert.True(f.Host.StepUntil(() => BaggageCounterGameController.instance is { gameStarted: true }, 900));
+            f.Ui.FirstTouchMainMenu();
+            ResultPanelCapture.Run(f, shot =>
+            {
+                Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
+                f.Host.Step(30);
+                shot($"bc-envi{envi}");
+            });
+        }
+    }
+
     private static void Pictures(int bagggy)
     {
         using var f = new FlowFixture(s => { s.SetInt("bagggy", bagggy); s.SetInt(Game.Core.StoredCounters.ListLevelNo, 1); }, values: []);

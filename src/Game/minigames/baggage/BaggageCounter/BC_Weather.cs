@@ -7,7 +7,7 @@ namespace Game.MiniGames.Baggage.BaggageCounter;
 /// <summary>What the weather changes in and outside the hall; the environment loader shows one of them.</summary>
 internal static class BC_Weather
 {
-    /// <summary>Edge lights along the apron beyond the glass, lit at night.</summary>
+    /// <summary>Edge lights along the apron beyond the glass, and the hall's own lamps over the counter, lit at night.</summary>
     public static GameObject NightLamps()
     {
         var root = new GameObject("Night Lights");
@@ -17,6 +17,12 @@ internal static class BC_Weather
             BC_Parts.Part(root.Transform, "Edge Light", MeshBuilder.Sphere(0.12f, 8, 6), blue, new Vector3(i * 3f, 0.15f, 16f));
         foreach (float x in new[] { -6f, 0f, 6f })
             BC_Parts.Part(root.Transform, "Desk Glow", MeshBuilder.Box(new Vector3(1.2f, 0.05f, 0.3f)), warm, new Vector3(x + 1.6f, 0.03f, 8.4f));
+        // The hall stays bright inside when it is dark out: warm lamps over the counter and the queue.
+        foreach (var at in new[] { new Vector3(0.3f, 3.2f, 0.2f), new Vector3(-3.2f, 3.4f, 4.2f) })
+        {
+            var lamp = BC_Parts.Empty(root.Transform, "Hall Lamp", at);
+            lamp.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFE2B0"); l.Intensity = 1.6f; l.Range = 9f; });
+        }
         root.SetActive(false);
         return root;
     }
