@@ -47,6 +47,9 @@ public class BaggageCounterPictures
         {
             var bot = new BaggageBot(f.Host);
             var game = BaggageBot.Game!;
+            shot($"bc{bagggy}-0-arrive");
+            f.Host.Step(20);
+            shot($"bc{bagggy}-0-handover");
             Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
             f.Host.Step(20);
             shot($"bc{bagggy}-1-open");

@@ -14,6 +14,8 @@ public sealed class BC_Passenger : Behaviour
     public const string Turn = "turn";
 
     public Vector3 start;
+    /// <summary>The end of the queue's lane, where the walk turns towards the counter.</summary>
+    public Vector3 via;
     /// <summary>The spot in front of the scale.</summary>
     public Vector3 counter;
     public Vector3 leave;
@@ -28,13 +30,19 @@ public sealed class BC_Passenger : Behaviour
         animator = GetComponent<Animator>();
         state = "Walk In";
         Transform.Position = start;
-        Face(counter - start);
+        Face(via - start);
         animator?.SetFloat("Speed", 1f);
-        Transform.MoveTo(counter, walkInTime).OnComplete(() =>
+        float first = Vector3.Distance(start, via), second = Vector3.Distance(via, counter);
+        float share = first + second > 0f ? first / (first + second) : 0f;
+        Transform.MoveTo(via, walkInTime * share).OnComplete(() =>
         {
-            animator?.SetFloat("Speed", 0f);
-            Transform.RotateTo(new Vector3(0, 180, 0), 0.3f);
-            state = "Waiting";
+            Face(counter - via);
+            Transform.MoveTo(counter, walkInTime * (1f - share)).OnComplete(() =>
+            {
+                animator?.SetFloat("Speed", 0f);
+                Transform.RotateTo(new Vector3(0, 180, 0), 0.3f);
+                state = "Waiting";
+            });
         });
     }
 

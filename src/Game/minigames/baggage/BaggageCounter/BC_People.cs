@@ -7,10 +7,12 @@ namespace Game.MiniGames.Baggage.BaggageCounter;
 /// <summary>The passengers who come to the counter, and the ones who only wait in the queue.</summary>
 internal static class BC_People
 {
-    public static readonly Vector3 QueueEnd = new(-2.6f, 0, 3.4f);
+    public static readonly Vector3 QueueEnd = new(-1.7f, 0, 4.0f);
+    /// <summary>The open end of the queue's lane, right of its first post.</summary>
+    public static readonly Vector3 LaneExit = new(-0.4f, 0, 3.4f);
     /// <summary>In front of the scale, facing the agent.</summary>
     public static readonly Vector3 AtCounter = new(0.05f, 0, 1.0f);
-    public static readonly Vector3 Leave = new(-6.5f, 0, 6.5f);
+    public static readonly Vector3 Leave = new(7.5f, 0, 3.2f);
     /// <summary>Where the carried bag is as the passenger stands at the counter: the start of its swing.</summary>
     public static readonly Vector3 HandAtCounter = new(-0.25f, 0.5f, 0.95f);
 
@@ -34,7 +36,7 @@ internal static class BC_People
             var hand = person.Transform.FindDeep("Hand.R")!;
             var carried = BC_Bags.Recipes.Select(r => BC_Bags.BuildCarried(r, hand)).ToArray();
             hand.GameObject.AddComponent<GetBone>(b => b.briefcases = carried);
-            person.AddComponent<BC_Passenger>(p => { p.start = QueueEnd; p.counter = AtCounter; p.leave = Leave; p.walkInTime = 1.5f; });
+            person.AddComponent<BC_Passenger>(p => { p.start = QueueEnd; p.via = LaneExit; p.counter = AtCounter; p.leave = Leave; p.walkInTime = 2.2f; });
             person.SetActive(false);
             all[i] = person;
         }

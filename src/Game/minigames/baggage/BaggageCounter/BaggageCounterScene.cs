@@ -90,9 +90,9 @@ public static class BaggageCounterScene
             c.paperTag = hall.Tag;
             c.stamp = hall.Stamp;
             c.fallEffect = Puff;
-            // The passenger walks up in 1.5 s; the bag swings over, lands, then the read-out and the alarm.
-            c.bagArrival = 1.5f;
-            c.waitForControlStart = 3.0f;
+            // The passenger walks up in 2.2 s; the bag swings over, lands, then the read-out and the alarm.
+            c.bagArrival = 2.2f;
+            c.waitForControlStart = 3.6f;
         });
         hud.Proceed.Clicked += () => controller.Proceed();
     }
