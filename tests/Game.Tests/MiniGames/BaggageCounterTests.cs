@@ -157,6 +157,22 @@ public class BaggageCounterRulesTests
         Assert.False(game.proceedButton!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_bag_already_within_the_limit_shows_green_at_once_but_proceed_only_after_a_release()
+    {
+        using var f = Alone(waitForControls: false);
+        f.Host.Step(1);
+        GameOf.benchmarkValue = 100f;
+        Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
+        f.Host.Step(70);
+        var game = GameOf;
+        Assert.Equal(WeightCounterMachine.Within, game.weightBgImage!.Color);
+        Assert.False(game.proceedButton!.GameObject.ActiveSelf);
+        new BaggageBot(f.Host).Drag(BaggageBot.ItemsInBag()[0], 0f, frames: 2);
+        Assert.True(game.proceedButton.GameObject.ActiveSelf);
+        Assert.Equal(BaggageCounterGameController.GoalWithin, game.goalText!.Value);
+    }
+
     /// <summary>A press before the items can be picked moves nothing, not even at its release, but hides the hint.</summary>
     [Fact]
     public void A_press_before_the_controls_open_moves_nothing_and_only_hides_the_hint()

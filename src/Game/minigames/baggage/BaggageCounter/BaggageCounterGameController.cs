@@ -146,7 +146,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     /// <summary>The proceed button: refused while the bag is over the limit or an item is in the hand.</summary>
     public bool Proceed()
     {
-        if (proceeding || !objectInteractable || proceedButton is not { } button || !button.GameObject.ActiveSelf) return false;
+        if (proceeding || !objectInteractable || !GameManager.PlayOpen || proceedButton is not { } button || !button.GameObject.ActiveSelf) return false;
         if (Machine is not { } machine || machine.totalMass > benchmarkValue) return false;
         if (GameObject.FindObjectsOfType<ObjectMass>().Any(o => o.held)) return false;
         proceeding = true;
