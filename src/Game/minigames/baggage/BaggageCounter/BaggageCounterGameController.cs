@@ -136,6 +136,16 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
         StartSequence(ThrowFeedback());
     }
 
+    /// <summary>The scale approves: its chime, and the read-out gives a little hop.</summary>
+    public void Approve(float delay) => StartSequence(ApproveLater(delay));
+
+    private IEnumerator ApproveLater(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        DockSoundManager.instance?.PlaySfx(BC_Sounds.GreenLight);
+        weightBgCanvas?.Transform.PunchScale(new Vector3(0.18f), 0.35f, 7);
+    }
+
     private IEnumerator ThrowFeedback()
     {
         yield return new WaitForSeconds(0.25f);

@@ -56,12 +56,14 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
         weight?.SubtractMass(objectMass);
         if (rb != null) rb.IsKinematic = true;
         Tweening.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
         // Taken once: a depth read every frame would chase the depth gain and run away.
         if (Camera.Main is { } cam) dragDepth = cam.WorldToScreenPoint(Transform.Position).Z;
         Transform.LocalMoveTo(objectPosition + offsetVector, 0.1f).OnComplete(() => touch = held);
+        Transform.PunchScale(new Vector3(0.12f), 0.2f, 6);
         if (weight != null && weight.totalMass <= game.benchmarkValue && !game.weightReduced)
         {
-            game.PlaySoundWithDelay(BC_Sounds.GreenLight, 0.75f);
+            game.Approve(0.75f);
             game.weightReduced = true;
         }
         KT_HapticFeedBack.GenerateVibration(HapticType.LightImpact);
@@ -93,6 +95,7 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
         var game = Game;
         game?.marker?.SetActive(false);
         Tweening.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
         if (Transform.LocalPosition.X > DropEdge)
         {
             weight?.AddMass(objectMass);
