@@ -15,7 +15,11 @@ public sealed class BaggageBot(GameHost host)
 {
     public static BaggageCounterGameController? Game => BaggageCounterGameController.instance is { IsAlive: true } g ? g : null;
 
-    public static bool PlayOpen => Game is { gameStarted: true, objectInteractable: true, proceeding: false };
+    /// <summary>The frame has opened play (the main menu may still stand over it).</summary>
+    public static bool PlayOpen => Game is { gameStarted: true };
+
+    /// <summary>The passenger has handed the bag over and its items can be picked.</summary>
+    public static bool ItemsDraggable => Game is { gameStarted: true, objectInteractable: true, proceeding: false };
 
     /// <summary>The items still in the bag on the scale.</summary>
     public static List<ObjectMass> ItemsInBag() =>
@@ -50,7 +54,7 @@ public sealed class BaggageBot(GameHost host)
     public bool Win(int maxFrames, bool heaviestFirst = true, bool useKeyboard = false)
     {
         int start = host.Context.Time.FrameCount;
-        if (!host.StepUntil(() => PlayOpen, maxFrames)) return false;
+        if (!host.StepUntil(() => ItemsDraggable, maxFrames)) return false;
         while (host.Context.Time.FrameCount - start < maxFrames)
         {
             var game = Game;

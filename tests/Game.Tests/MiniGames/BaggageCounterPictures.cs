@@ -31,7 +31,7 @@ public class BaggageCounterPictures
             f.Ui.FirstTouchMainMenu();
             ResultPanelCapture.Run(f, shot =>
             {
-                Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
+                Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 600));
                 f.Host.Step(30);
                 shot($"bc-envi{envi}");
             });
@@ -50,7 +50,7 @@ public class BaggageCounterPictures
             shot($"bc{bagggy}-0-arrive");
             f.Host.Step(20);
             shot($"bc{bagggy}-0-handover");
-            Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
+            Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 600));
             f.Host.Step(20);
             shot($"bc{bagggy}-1-open");
             var item = BaggageBot.ItemsInBag().OrderByDescending(i => i.objectMass).First();

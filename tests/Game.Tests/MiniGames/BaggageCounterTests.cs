@@ -20,6 +20,25 @@ public class BaggageCounterTests
         return f;
     }
 
+    /// <summary>The passenger waits behind the main menu, so the player sees the bag handed over.</summary>
+    [Fact]
+    public void The_passenger_walks_up_only_once_the_main_menu_has_gone()
+    {
+        using var f = new FlowFixture(s => s.SetInt(Game.Core.StoredCounters.ListLevelNo, 1), values: []);
+        Assert.True(f.Host.StepUntil(() => BaggageCounterGameController.instance is { gameStarted: true }, 900));
+        f.Host.Step(300);
+        var game = BaggageBot.Game!;
+        Assert.False(game.ChosenPassenger!.ActiveSelf);
+        Assert.False(game.ChosenBag!.ActiveSelf);
+        Assert.False(game.objectInteractable);
+        f.Ui.FirstTouchMainMenu();
+        f.Host.Step(60);
+        Assert.True(game.ChosenPassenger.ActiveSelf);
+        Assert.Equal("Walk In", game.ChosenPassenger.GetComponent<BC_Passenger>()!.state);
+        Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 60 * 4));
+        Assert.True(game.onboarding!.IsShowing);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -48,7 +67,7 @@ public class BaggageCounterRulesTests
     {
         var f = new FlowFixture(s => s.SetInt("bagggy", bagggy), values: [], start: false);
         f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(2));
-        if (waitForControls) Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600), "the items never became draggable");
+        if (waitForControls) Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 600), "the items never became draggable");
         return f;
     }
 
@@ -163,7 +182,7 @@ public class BaggageCounterRulesTests
         using var f = Alone(waitForControls: false);
         f.Host.Step(1);
         GameOf.benchmarkValue = 100f;
-        Assert.True(f.Host.StepUntil(() => BaggageBot.PlayOpen, 600));
+        Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 600));
         f.Host.Step(70);
         var game = GameOf;
         Assert.Equal(WeightCounterMachine.Within, game.weightBgImage!.Color);

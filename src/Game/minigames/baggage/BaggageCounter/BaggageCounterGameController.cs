@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
+using Game.UI;
 
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
@@ -69,14 +70,29 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     protected override IEnumerator? BeforeSelection()
     {
         Init();
-        Invoke(nameof(WaitForControlsActive), waitForControlStart);
         return null;
     }
 
+    /// <summary>Chooses passenger and bag; the opening starts as soon as the player can see it.</summary>
     public void Init()
     {
         int passengers = baggageLevelData.passenger.Length;
         randomVal = passengers > 0 ? StoredCounters.Mod(Bagggy, passengers) : 0;
+        StartSequence(Opening());
+    }
+
+    /// <summary>The main menu (and the loading cover) stands over the scene until the first touch; the passenger waits for it.</summary>
+    private static bool Covered => UiManager.instance is { IsAlive: true } ui && (ui.uiMainMenu.IsShown || ui.uiLoading.IsShown);
+
+    private IEnumerator Opening()
+    {
+        while (Covered) yield return null;
+        Invoke(nameof(WaitForControlsActive), waitForControlStart);
+        StartTimers();
+    }
+
+    private void StartTimers()
+    {
         if (ChosenPassenger is { } who) StartSequence(EnableWithDelay(who, true, 0f));
         if (ChosenBag is { } bag) StartSequence(EnableWithDelay(bag, true, bagArrival));
         if (briefcaseAnimator != null)
