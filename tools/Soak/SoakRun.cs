@@ -30,9 +30,13 @@ public static class SoakRun
             object? last = null;
             try
             {
+                bool owed = false;
                 for (int n = 1; n <= options.Levels; n++)
                 {
-                    var result = PlayLevel(host, hands, n, options.Loses(n), ref last);
+                    // A failing turn that lands on a mini-game that cannot be lost passes to the next level.
+                    bool lose = options.Loses(n) || owed;
+                    var result = PlayLevel(host, hands, n, lose, ref last);
+                    owed = lose && result.Complete;
                     report.Levels.Add(result);
                     output.WriteLine(result.Line());
                 }

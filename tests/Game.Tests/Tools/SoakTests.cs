@@ -51,6 +51,7 @@ public partial class SoakTests
             Assert.True(report.Passed, $"the soak did not pass: {report.Stuck}\n{errors}");
             var rules = new Rules();
             int takeOffs = 0, checkIns = 0, failed = 0;
+            bool owed = false;
             bool thirdWon = false;
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
@@ -59,8 +60,10 @@ public partial class SoakTests
                 var line = LevelLine().Match(lines[n - 1]);
                 Assert.True(line.Success, $"line {n} is not a level line: {lines[n - 1]}");
                 int scene = int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-                // A mini-game that cannot be lost is won on its failing turn too.
-                bool won = n % failEvery != 0 || !LevelBots.CanLose(scene);
+                // A mini-game that cannot be lost is won on its failing turn, and the next one is lost instead.
+                bool lose = n % failEvery == 0 || owed;
+                bool won = !lose || !LevelBots.CanLose(scene);
+                owed = lose && won;
                 if (scene == Game.Scenes.MiniGameScene(1)) takeOffs++;
                 if (scene == Game.Scenes.MiniGameScene(2) && won) checkIns++;
                 if (!won) failed++;
@@ -75,6 +78,7 @@ public partial class SoakTests
 
             using var summary = JsonDocument.Parse(lines[^1]);
             var root = summary.RootElement;
+            Assert.True(failed > 0, "no level was lost");
             Assert.Equal((levels, levels - failed, failed, rules.Offers, 0),
                 (root.GetProperty("levels").GetInt32(), root.GetProperty("completed").GetInt32(), root.GetProperty("failed").GetInt32(),
                  root.GetProperty("bonusFlights").GetInt32(), root.GetProperty("errors").GetInt32()));
