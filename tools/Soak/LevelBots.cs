@@ -2,6 +2,7 @@ using Bots;
 using Engine;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Servicing.TyreChange;
 
 namespace Soak;
 
@@ -23,11 +24,12 @@ public static class LevelBots
     {
         3 => new TakeOff(host),
         4 => new Baggage(host),
+        5 => new TyreChange(host),
         _ => null,
     };
 
-    /// <summary>Whether the mini-game at that build index can be lost at all.</summary>
-    public static bool CanLose(int scene) => scene != 4;
+    /// <summary>Whether the mini-game at that build index can be lost in play at all.</summary>
+    public static bool CanLose(int scene) => For(scene, null!)?.CanLose ?? false;
 
     private sealed class TakeOff(GameHost host) : ILevelBot
     {
@@ -45,8 +47,20 @@ public static class LevelBots
         private readonly BaggageBot bot = new(host);
         public object? Controller => BaggageCounterGameController.instance;
         public bool PlayOpen => BaggageBot.PlayOpen;
-        public bool CanLose => LevelBots.CanLose(4);
+        public bool CanLose => false;
         public void Win(int maxFrames) => bot.Win(maxFrames);
         public void Lose(int maxFrames) { }
+    }
+
+    private sealed class TyreChange(GameHost host) : ILevelBot
+    {
+        private readonly TyreChangeBot bot = new(host);
+        public object? Controller => TyreChangeGameController.instance;
+        public bool PlayOpen => TyreChangeBot.PlayOpen;
+        // The wheel change has no way to lose in play.
+        public bool CanLose => false;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        // Nothing to lose: asked to, it plays the change through.
+        public void Lose(int maxFrames) => bot.Win(maxFrames);
     }
 }

@@ -50,21 +50,22 @@ public partial class SoakTests
 
             Assert.True(report.Passed, $"the soak did not pass: {report.Stuck}\n{errors}");
             var rules = new Rules();
-            int takeOffs = 0, checkIns = 0, failed = 0;
-            bool owed = false;
-            bool thirdWon = false;
+            int checkIns = 0;
+            bool owed = false, thirdWon = false;
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
+            int failed = 0;
+            var playedIn = new Dictionary<int, int>();
             for (int n = 1; n <= levels; n++)
             {
                 var line = LevelLine().Match(lines[n - 1]);
                 Assert.True(line.Success, $"line {n} is not a level line: {lines[n - 1]}");
                 int scene = int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-                // A mini-game that cannot be lost is won on its failing turn, and the next one is lost instead.
+                playedIn[scene] = playedIn.GetValueOrDefault(scene) + 1;
+                // A mini-game that cannot be lost in play is won where a failure was asked for, and the next level is lost instead.
                 bool lose = n % failEvery == 0 || owed;
                 bool won = !lose || !LevelBots.CanLose(scene);
                 owed = lose && won;
-                if (scene == Game.Scenes.MiniGameScene(1)) takeOffs++;
                 if (scene == Game.Scenes.MiniGameScene(2) && won) checkIns++;
                 if (!won) failed++;
                 if (n == 3) thirdWon = won;
@@ -85,14 +86,18 @@ public partial class SoakTests
             var saved = root.GetProperty("saved");
             int Saved(string key) => saved.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
             Assert.Equal(rules.Played, Saved("main_levelno"));
-            Assert.Equal(rules.Played, Saved("main_levelno_envi"));
+            // The hub's environment progress starts its row again once six levels are on it.
+            Assert.Equal(rules.Played % 6, Saved("main_levelno_envi"));
+            Assert.Equal(rules.Played / 6 % 4, Saved("enviID"));
             Assert.Equal(rules.Cash, Saved("currentCash"));
             Assert.Equal(rules.BonusStored, Saved("bonusCount"));
             Assert.Equal(rules.Declined, Saved("RawardPlaneIndex"));
             Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
-            // Each played take-off moves its own layout counter, a continue as a skip; each check-in "bagggy".
-            Assert.Equal(takeOffs, Saved("PlaneTakeOff_levelno"));
+            // Each played level moves its mini-game's own layout counter, a continue as a skip; a check-in moves "bagggy".
+            Assert.Equal(playedIn.GetValueOrDefault(3), Saved("PlaneTakeOff_levelno"));
+            Assert.Equal(playedIn.GetValueOrDefault(5), Saved("TyreChange_levelno"));
             Assert.Equal(checkIns, Saved("bagggy"));
+            Assert.True(playedIn.GetValueOrDefault(4) > 0 && playedIn.GetValueOrDefault(5) > 0, "the check-in or the tyre change was never played");
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
