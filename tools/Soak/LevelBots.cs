@@ -1,5 +1,6 @@
 using Bots;
 using Engine;
+using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -22,6 +23,7 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        4 => new Baggage(host),
         5 => new TyreChange(host),
         _ => null,
     };
@@ -37,6 +39,17 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    /// <summary>The check-in cannot be lost; the soak never asks it to.</summary>
+    private sealed class Baggage(GameHost host) : ILevelBot
+    {
+        private readonly BaggageBot bot = new(host);
+        public object? Controller => BaggageCounterGameController.instance;
+        public bool PlayOpen => BaggageBot.PlayOpen;
+        public bool CanLose => false;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        public void Lose(int maxFrames) { }
     }
 
     private sealed class TyreChange(GameHost host) : ILevelBot

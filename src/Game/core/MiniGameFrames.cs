@@ -96,7 +96,7 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame BaggageCounter = new()
     {
-        Controller = "BaggageCounterGameController", LevelKey = "BaggageCouhter_levelno", SuccessReport = LevelReport.Success(4f, 4f),
+        Controller = "BaggageCounterGameController", LevelKey = "BaggageCouhter_levelno", SuccessReport = LevelReport.Success(4f, 4f), CountsOnSuccess = false,
         SubscribesToSkip = false, Departures = "counts \"bagggy\" on success; one fixed level object; success not gated; opens play by a delayed call",
     };
 

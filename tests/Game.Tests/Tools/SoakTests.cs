@@ -150,8 +150,9 @@ public partial class SoakTests
             // Each shop load counts the owned planes into the next purchase slot.
             if (rules.Shopped) Assert.Equal(rules.Owned.Count, Saved("nextBuyIndex"));
             Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
-            // Each played level moves its mini-game's own layout counter, a continue as a skip.
-            Assert.Equal(rules.Played, MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved));
+            // Each played level moves its mini-game's own layout counter, a continue as a skip; the
+            // check-in, which cannot be lost, moves "bagggy" instead.
+            Assert.Equal(rules.Played, MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved) + Saved("bagggy"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
