@@ -1,5 +1,6 @@
 using Bots;
 using Engine;
+using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Soak;
@@ -21,6 +22,7 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        7 => new FireFighting(host),
         _ => null,
     };
 
@@ -32,5 +34,15 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    private sealed class FireFighting(GameHost host) : ILevelBot
+    {
+        private readonly FireFightingBot bot = new(host);
+        public object? Controller => FireFighting_GameController.instance;
+        public bool PlayOpen => FireFightingBot.PlayOpen;
+        public bool CanLose => true;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        public void Lose(int maxFrames) => bot.RamUntilOver(maxFrames);
     }
 }

@@ -19,6 +19,8 @@ internal sealed class FlowFixture : IDisposable
         save?.Invoke(Store);
         Host = GameHost.CreateHeadless(Store);
         Game.Scenes.Register(Host.Context.Scenes);
+        // Test mini-games stand alone in the sequence: the real ones in other places would be played between them.
+        if (values is not []) for (int v = 1; v <= Game.Scenes.MiniGameCount; v++) Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
         foreach (int v in values ?? [1])
             Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
         if (start) Host.LoadSceneNow(Game.Scenes.Splash);
