@@ -27,7 +27,7 @@ public sealed class FireFightingBot(GameHost host)
     public bool Win(int maxFrames) => DriveToSpot(maxFrames) && Spray(maxFrames);
 
     /// <summary>Waits for the controls, then follows the route into the spot; true once parked.</summary>
-    public bool DriveToSpot(int maxFrames)
+    public bool DriveToSpot(int maxFrames, Action<int>? everyFrame = null)
     {
         if (!host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var truck = Truck!;
@@ -36,6 +36,7 @@ public sealed class FireFightingBot(GameHost host)
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (truck.IsParked || !PlayOpen) { ReleaseAll(); return truck.IsParked; }
+            everyFrame?.Invoke(frame);
             var t = truck.Transform;
             while (next < route.Count - 1 && Flat(t.Position - route[next]).Length() < 6f) next++;
             float angle = AngleTo(t, route[next]);
@@ -62,7 +63,7 @@ public sealed class FireFightingBot(GameHost host)
     }
 
     /// <summary>Holds the mouse button and drags the nozzle onto the tyre until the bar is full.</summary>
-    public bool Spray(int maxFrames)
+    public bool Spray(int maxFrames, Action<int>? everyFrame = null)
     {
         if (!host.StepUntil(() => Game is { canMoveWaterNozel: true } || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var pipe = Pipe!;
@@ -78,6 +79,7 @@ public sealed class FireFightingBot(GameHost host)
             pointer += step;
             host.Script.Move(pointer);
             host.Tick();
+            everyFrame?.Invoke(frame);
         }
         host.Script.Release();
         host.Tick();

@@ -4,17 +4,17 @@ using Engine.Rendering;
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>
-/// Makes the tyre fire's scale show: particles do not grow with their object, so the flames'
-/// size, speed and rate follow it here. At <see cref="fullScale"/> the fire burns as built; it
-/// dwindles towards <see cref="emberScale"/>, so the last stretch before it goes out reads as
-/// nearly out.
+/// Makes the tyre fire's scale show. The flames live in the wheel's space, so they stay on the
+/// tyre while the plane moves, and such particles grow with their object; here they are kept
+/// to their built size at <see cref="fullScale"/> and dwindle towards <see cref="emberScale"/>,
+/// so the last stretch before the fire goes out reads as nearly out.
 /// </summary>
 public sealed class FF_FireLook : Behaviour
 {
     public float fullScale = 14f;
     public float emberScale = 5f;
 
-    private readonly List<(ParticleEmitter e, ValueRange size, ValueRange speed, float rate, float radius)> looks = [];
+    private readonly List<(ParticleEmitter e, ValueRange size, ValueRange speed, float rate, float radius, float gravity, float turbulence)> looks = [];
 
     /// <summary>How big the fire looks now: 1 as built, towards 0 as it goes out.</summary>
     public float Strength => Math.Clamp((Transform.LocalScale.X - emberScale) / (fullScale - emberScale), 0f, 1.5f);
@@ -22,20 +22,29 @@ public sealed class FF_FireLook : Behaviour
     protected override void Awake()
     {
         foreach (var e in GetComponentsInChildren<ParticleEmitter>(true))
-            looks.Add((e, e.StartSize, e.StartSpeed, e.RatePerSecond, e.Radius));
+        {
+            looks.Add((e, e.StartSize, e.StartSpeed, e.RatePerSecond, e.Radius, e.GravityScale, e.Turbulence));
+            e.Space = ParticleSpace.Local;
+        }
+        Apply();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
     {
         float k = Strength;
-        float s = MathF.Max(0.01f, Transform.LossyScale.X);
-        foreach (var (e, size, speed, rate, radius) in looks)
+        // Local particles are drawn scaled by the object: divide it out, then size by strength.
+        float s = 1f / MathF.Max(0.01f, Transform.LossyScale.X);
+        float pace = 0.4f + 0.6f * k;
+        foreach (var (e, size, speed, rate, radius, gravity, turbulence) in looks)
         {
-            e.StartSize = new ValueRange(size.Min * k, size.Max * k);
-            e.StartSpeed = new ValueRange(speed.Min * (0.4f + 0.6f * k), speed.Max * (0.4f + 0.6f * k));
+            e.StartSize = new ValueRange(size.Min * k * s, size.Max * k * s);
+            e.StartSpeed = new ValueRange(speed.Min * pace * s, speed.Max * pace * s);
             e.RatePerSecond = rate * (0.3f + 0.7f * k);
-            // The emitter's shape is scaled with its object; undo that so the base follows the flames.
-            e.Radius = radius * k / s;
+            e.Radius = radius * k * s;
+            e.GravityScale = gravity * s;
+            e.Turbulence = turbulence * s;
         }
     }
 }

@@ -25,7 +25,7 @@ internal static class FF_HudBuilder
             i.RaycastTarget = false;
         });
 
-        var lives = Panel(root, "Lives", new Vector2(0, -30), new Vector2(380, 120));
+        var lives = Panel(root, "Lives", new Vector2(0, -150), new Vector2(380, 120));
         var images = new GameObject[FireFighting_GameController.Lives];
         for (int i = 0; i < images.Length; i++)
         {
@@ -39,18 +39,19 @@ internal static class FF_HudBuilder
         }
         lives.GameObject.SetActive(false);
 
-        var mission = root.CreateChild("Mission").Place(AnchorPreset.Top, new Vector2(0, -190), new Vector2(1500, 100));
+        var mission = root.CreateChild("Mission").Place(AnchorPreset.Top, new Vector2(0, -300), new Vector2(1500, 100));
         var line = mission.CreateChild("Statement").StretchToFill();
         Label(line, "DRIVE TO THE BURNING PLANE!", 64);
         var brief = mission.GameObject.AddComponent<FF_MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
         mission.GameObject.SetActive(false);
 
         var water = root.CreateChild("Water Phase").StretchToFill();
-        var bar = Panel(water, "Bar", new Vector2(0, -40), new Vector2(760, 130));
+        var bar = Panel(water, "Bar", new Vector2(0, -150), new Vector2(760, 130));
         Label(bar.CreateChild("Title").Place(AnchorPreset.Top, new Vector2(0, -8), new Vector2(700, 50)), "PUT OUT THE FIRE!", 40, dark: true);
         var track = bar.CreateChild("Track").Place(AnchorPreset.Bottom, new Vector2(0, 20), new Vector2(680, 44));
         track.GameObject.AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 22f; i.Color = WidgetKit.TrackGrey; i.RaycastTarget = false; });
-        var fill = track.CreateChild("Fill").StretchToFill(4f).GameObject.AddComponent<Image>(i =>
+        // The fill sits on the panel itself: hiding the fill's parent hides the whole bar.
+        var fill = bar.CreateChild("Fill").Place(AnchorPreset.Bottom, new Vector2(0, 24), new Vector2(672, 36)).GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRectangle;
             i.CornerRadius = 18f;
@@ -60,8 +61,8 @@ internal static class FF_HudBuilder
             i.FillOrigin = FillOrigin.Left;
             i.RaycastTarget = false;
         });
-        var hint = WidgetKit.Hand(water, "Spray Hint", new Vector2(0, -180), HintGesture.Swipe, new Vector2(220f, 0f));
-        Label(hint.RectTransform().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(0, -330), new Vector2(1100, 60)),
+        var hint = WidgetKit.Hand(water, "Spray Hint", new Vector2(330, -60), HintGesture.Swipe, new Vector2(-260f, 0f));
+        Label(hint.RectTransform().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(-200, -410), new Vector2(1100, 60)),
             "HOLD AND MOVE TO AIM THE WATER", 40);
         water.GameObject.SetActive(false);
 

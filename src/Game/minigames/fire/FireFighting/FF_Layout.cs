@@ -19,7 +19,7 @@ public sealed class FF_Layout : Behaviour
     public static FF_Layout? Current { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>Sideways distance of the parked truck from the runway's centre line.</summary>
-    public const float ParkingOffset = 15f;
+    public const float ParkingOffset = 12.5f;
 
     public float landingZ = -30f;
     /// <summary>Where the roll-out ends: 2.5 s of braking from 20 m/s cover 25 m.</summary>

@@ -21,30 +21,30 @@ internal static class FF_Layouts
     private static readonly Layout[] All =
     [
         // From the apron stands, down the taxiway past parked vehicles, in from ahead of the nose.
-        new("Apron Dash", -30f, 1, new Vector2(160, 60), 270f,
-            [new(120, 50), new(84, 30), new(80, -40), new(60, -95)],
+        new("Apron Dash", -30f, 1, new Vector2(115, 28), 250f,
+            [new(84, 14), new(80, -40), new(60, -95)],
             l =>
             {
                 Tug(l, new Vector2(76, -5), 0f);
-                BaggageCarts(l, new Vector2(120, 30), 90f);
+                BaggageCarts(l, new Vector2(108, 48), 90f);
                 for (int i = 0; i < 4; i++) Barrier(l, new Vector2(92 + i * 4.2f, -40), 0f);
                 ConeLine(l, new Vector2(88, 10), new Vector2(88, -30));
                 ConeLine(l, new Vector2(72, 10), new Vector2(72, -30));
             }),
         // Out of the fire station across the runway, a slalom of cones and a tug in the way.
-        new("Fire Station", -60f, -1, new Vector2(-110, -250), 0f,
-            [new(-105, -215), new(-85, -185), new(-60, -160), new(-45, -135)],
+        new("Fire Station", -60f, -1, new Vector2(-85, -215), 0f,
+            [new(-80, -185), new(-62, -160), new(-45, -135)],
             l =>
             {
-                Station(l, new Vector2(-110, -262));
-                foreach (var (x, z) in new[] { (-104f, -200f), (-93f, -190f), (-82f, -178f) }) Cone(l, new Vector2(x, z));
+                Station(l, new Vector2(-85, -227));
+                foreach (var (x, z) in new[] { (-76f, -197f), (-88f, -184f), (-63f, -176f) }) Cone(l, new Vector2(x, z));
                 Tug(l, new Vector2(-66, -150), 60f);
                 for (int i = 0; i < 3; i++) Barrier(l, new Vector2(-40 - i * 4.2f, -175), 0f);
                 BaggageCarts(l, new Vector2(-80, -140), 30f);
             }),
         // Down the taxiway from the north, through a chicane of a fuel truck and barriers, to a long landing.
-        new("Taxiway Chicane", -90f, 1, new Vector2(80, 60), 180f,
-            [new(80, 10), new(86, -40), new(74, -85), new(80, -130), new(55, -160)],
+        new("Taxiway Chicane", -90f, 1, new Vector2(80, 5), 180f,
+            [new(86, -40), new(74, -85), new(80, -130), new(55, -160)],
             l =>
             {
                 FuelTruck(l, new Vector2(73, -40), 0f);

@@ -20,6 +20,8 @@ internal static class FF_Parts
 
     /// <summary>Tag of what costs a life when the truck knocks into it hard.</summary>
     public const string ObstacleTag = "Obstacle";
+    /// <summary>The layer of fixed obstacles: the truck's wheels never climb onto them.</summary>
+    public const int ObstacleLayer = 10;
 
     public static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position, float yaw = 0f)
     {
@@ -46,7 +48,7 @@ internal static class FF_Parts
     /// <summary>A fixed box that costs a life when hit hard.</summary>
     public static GameObject Solid(GameObject parent, string name, Vector2 at, Vector3 size, float yaw)
     {
-        var go = new GameObject(name) { Tag = ObstacleTag };
+        var go = new GameObject(name) { Tag = ObstacleTag, Layer = ObstacleLayer };
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = new Vector3(at.X, size.Y * 0.5f, at.Y);
         go.Transform.LocalRotation = Yaw(yaw);

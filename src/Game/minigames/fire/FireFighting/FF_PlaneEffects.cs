@@ -33,17 +33,21 @@ internal static class FF_PlaneEffects
 
         var fire = ParticlePresets.Create(ParticlePreset.Fire, Vector3.Zero, null, "Tyre Fire", e =>
         {
-            e.StartSize = new(1.3f, 2f);
-            e.StartSpeed = new(2.2f, 3.4f);
-            e.Radius = 0.6f;
-            e.RatePerSecond = 90f;
+            // Flames that lick out sideways from under the belly, where they can be seen.
+            e.StartSize = new(1.6f, 2.6f);
+            e.StartSpeed = new(2.5f, 4.2f);
+            e.Lifetime = new(0.7f, 1.2f);
+            e.ConeAngle = 55f;
+            e.Radius = 1.2f;
+            e.RatePerSecond = 120f;
+            e.Additive = 0.3f;
         });
         ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 0, 0), fire.Transform, "Fire Smoke", e =>
         {
             e.StartColor = Color.Hex("#3E434B");
-            e.RatePerSecond = 10f;
-            e.StartSpeed = new(2.5f, 3.5f);
-            e.StartSize = new(1.4f, 2f);
+            e.RatePerSecond = 14f;
+            e.StartSpeed = new(3f, 4f);
+            e.StartSize = new(1.8f, 2.6f);
         });
         Attach(fire.Transform, leg, at + new Vector3(0, 0.2f, 0));
         fire.Transform.Rotation = Quaternion.Identity;

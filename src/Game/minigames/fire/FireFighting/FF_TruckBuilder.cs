@@ -27,7 +27,7 @@ internal static class FF_TruckBuilder
     {
         var truck = VehicleBuilder.Build(Blueprint, new Vector3(0, Blueprint.WheelRadius, 0));
         truck.Controls = controls;
-        truck.GameObject.Layer = 0;
+        truck.GroundLayers = Content.GameLayers.WheelGround & ~(1 << ObstacleLayer);
         Dress(truck.GameObject);
         Turret(truck.GameObject, working: false);
         truck.AddHeadlight(new Vector3(-0.9f, 0.9f, 3.62f));

@@ -65,18 +65,22 @@ public static class FireFightingScene
         var truck = FF_TruckBuilder.Drivable(controls);
         var parked = FF_TruckBuilder.Parked(out var pipe);
         pipe.fillSlider = hud.Fill;
+        // The driver looks ahead of the truck, not down at its roof.
+        var ahead = new GameObject("Look Ahead");
+        ahead.Transform.SetParent(truck.Transform, false);
+        ahead.Transform.LocalPosition = new Vector3(0, 1f, 10f);
         var truckCam = Rig("Truck Camera", null, 58f, 0.01f, r =>
         {
             r.Follow = truck.Transform;
-            r.LookAt = truck.Transform;
-            r.FollowOffset = new Vector3(0, 8.5f, -15f);
-            r.LookAtOffset = new Vector3(0, 2f, 0);
+            r.LookAt = ahead.Transform;
+            r.FollowOffset = new Vector3(0, 6.5f, -13f);
             r.PositionDamping = 0.4f;
+            r.RotationDamping = 0.3f;
         });
         var parkedCam = Rig("Parked Camera", parked.Transform, 55f, 0.01f, r => { r.PositionDamping = 0f; });
         parkedCam.Transform.LocalPosition = new Vector3(-7f, 7.5f, -12f);
-        var nozzleCam = Rig("Nozzle Camera", parked.Transform, 48f, 1.2f, r => { r.PositionDamping = 0f; r.RotationDamping = 0.15f; });
-        nozzleCam.Transform.LocalPosition = new Vector3(0.6f, 6.2f, -4.2f);
+        var nozzleCam = Rig("Nozzle Camera", parked.Transform, 42f, 1.2f, r => { r.PositionDamping = 0f; r.RotationDamping = 0.15f; });
+        nozzleCam.Transform.LocalPosition = new Vector3(3.6f, 8.4f, -5.5f);
         parked.SetActive(false);
         truck.GameObject.AddComponent<FireFighting_Truck>(t =>
         {
