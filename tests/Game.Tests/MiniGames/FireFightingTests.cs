@@ -97,11 +97,14 @@ public class FireFightingTests
         Assert.True(f.Host.StepUntil(() => landing.IsFlying, 60));
         f.Host.Step(2);
         Assert.Equal(PFireFight_LandingAnimation.ApproachTimeScale, Time.TimeScale);
+        // The waypoint marker waits for the truck.
+        Assert.False(FireFighting_GameController.instance!.navigationCanvas!.ActiveSelf);
         Assert.True(f.Host.StepUntil(() => !landing.isOnce, 60 * 20), "the plane never touched down");
         f.Host.Step(1);
         Assert.Equal(PFireFight_LandingAnimation.HandOverTimeScale, Time.TimeScale);
         Assert.True(f.Host.StepUntil(() => FireFightingBot.Truck!.GameObject.ActiveSelf, 60 * 5));
         Assert.Equal(1f, Time.TimeScale);
+        Assert.True(FireFighting_GameController.instance!.navigationCanvas!.ActiveSelf);
         // Touchdown came from the glide, so the plane stands on the runway, burning.
         Assert.InRange(landing.Transform.Position.Y, 0f, 2f);
         Assert.True(landing.tyreParticle!.ActiveSelf);

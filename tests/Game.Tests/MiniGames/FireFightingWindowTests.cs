@@ -27,6 +27,7 @@ public class FireFightingWindowTests
             s.SetInt("firefighting_levelno", layout);
             s.SetInt("list_levelno", 4);
             s.SetInt("SelectedPlaneIndex", plane);
+            if (int.TryParse(Environment.GetEnvironmentVariable("FIRE_ENVI"), out var envi)) s.SetInt("enviID", envi);
         }, values: [], start: false);
         f.Host.Script.SetScreenSize(W, H);
         using var window = FireWindow.Open(W, H);

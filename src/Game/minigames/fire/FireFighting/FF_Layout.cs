@@ -20,6 +20,8 @@ public sealed class FF_Layout : Behaviour
 
     /// <summary>Sideways distance of the parked truck from the runway's centre line.</summary>
     public const float ParkingOffset = 12.5f;
+    /// <summary>Degrees the flames lean towards the parked truck.</summary>
+    public const float FlameLean = 35f;
 
     public float landingZ = -30f;
     /// <summary>Where the roll-out ends: 2.5 s of braking from 20 m/s cover 25 m.</summary>
@@ -63,6 +65,13 @@ public sealed class FF_Layout : Behaviour
         {
             parkingSpot.Position = spot;
             parkingSpot.Rotation = Yaw(heading);
+        }
+        // The flames lean out from under the belly towards the truck's side, where they can be seen and sprayed.
+        if (plane?.GetComponent<PFireFight_LandingAnimation>()?.tyreParticle is { } fire)
+        {
+            float radius = plane.GetComponent<PlaneModel>()?.Design.Radius ?? 2f;
+            fire.Transform.Position += new Vector3(side * radius * 0.45f, 0, 0);
+            fire.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * FlameLean * Mathf.Deg2Rad);
         }
         Route.Clear();
         Route.AddRange(route);

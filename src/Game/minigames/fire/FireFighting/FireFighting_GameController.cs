@@ -69,6 +69,12 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
     {
         lives?.Transform.PunchScale(new System.Numerics.Vector3(0.2f), 0.4f);
         StopLoops();
+        // The truck stops answering: the failure panel is coming.
+        if (GameObject.FindObjectOfType<FireFighting_Truck>()?.GetComponent<Engine.Vehicles.VehicleController>() is { } vehicle)
+        {
+            vehicle.ControlsDisplay = Engine.Vehicles.DrivingDisplayMode.Off;
+            vehicle.CanControl = false;
+        }
     }
 
     private void StopLoops()
