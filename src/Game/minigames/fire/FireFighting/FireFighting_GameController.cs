@@ -61,6 +61,13 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
         if (confetti?.Transform.Find(ConfettiName) is { } c) c.GameObject.SetActive(true);
+        // The splashing stops with the jet; a puff of steam marks the fire going out.
+        foreach (var splash in ActiveLanding?.waterSpill?.GetComponentsInChildren<ParticleEmitter>() ?? []) splash.Stop();
+        if (ActiveLanding?.waterSpill?.Transform.Find(FF_PlaneEffects.SteamName) is { } steam)
+        {
+            steam.GameObject.SetActive(true);
+            CameraShakeReceiver.Induce(steam.Position, 100f, 0.25f);
+        }
         PlayOneShot(Content.SoundBank.Confetti);
         StopLoops();
     }

@@ -208,6 +208,8 @@ public sealed class PFireFight_LandingAnimation : Behaviour
         yield return new WaitForSeconds(2.5f);
 
         fireTruck?.SetActive(true);
+        // The engines have spooled down; the siren takes over.
+        Game?.loopSoundSource?.Stop();
         Game?.emergencyLoopSource?.Play();
         sparkParticle?.GetComponent<ParticleEmitter>()?.Stop();
         Enabled = false;
