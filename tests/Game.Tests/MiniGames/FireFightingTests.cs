@@ -79,6 +79,7 @@ public class FireFightingTests
     public void Knocks_cost_lives_only_when_hard_and_at_most_one_a_second(float[] gaps, float[] speeds, int[] livesAfter)
     {
         using var f = InTheGame(0);
+        Assert.True(f.Host.StepUntil(() => FireFightingBot.CanDrive, 60 * 20));
         var truck = FireFightingBot.Truck!;
         for (int i = 0; i < gaps.Length; i++)
         {
@@ -172,6 +173,7 @@ public class FireFightingTests
         var fire = game.ActiveLanding!.tyreParticle!.Transform;
         Assert.Equal(pipe.maxScale + reached * (FireFighting_Pipe.OutScale - pipe.maxScale), fire.LocalScale.X, 3);
         Assert.True(fire.LocalScale.X < FireFightingScene.FireStartScale);
+        Assert.Equal(reached * 0.5f + 0.2f, game.ActiveLanding.waterSpill!.Transform.Find(FireFighting_Pipe.SpillName)!.LocalScale.X, 3);
 
         // Pressing again goes on from there, about a hundred frames of hitting in all.
         f.Host.Script.Press(centre);

@@ -62,7 +62,7 @@ internal static class FF_HudBuilder
             i.RaycastTarget = false;
         });
         var hint = WidgetKit.Hand(water, "Spray Hint", new Vector2(330, -60), HintGesture.Swipe, new Vector2(-260f, 0f));
-        Label(hint.RectTransform().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(-200, -410), new Vector2(1100, 60)),
+        Label(hint.Rect().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(-200, -410), new Vector2(1100, 60)),
             "HOLD AND MOVE TO AIM THE WATER", 40);
         water.GameObject.SetActive(false);
 
@@ -71,7 +71,7 @@ internal static class FF_HudBuilder
         return new FF_Hud(canvas.GameObject, lives.GameObject, images, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
     }
 
-    private static RectTransform RectTransform(this Hint h) => h.GetComponent<RectTransform>()!;
+    private static RectTransform Rect(this Hint h) => h.GetComponent<RectTransform>()!;
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 at, Vector2 size)
     {

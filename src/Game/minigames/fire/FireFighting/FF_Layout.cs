@@ -50,7 +50,8 @@ public sealed class FF_Layout : Behaviour
         if (plane.landingPos != null) plane.landingPos.Position = new Vector3(0, y, landingZ);
         if (plane.stopPos != null) plane.stopPos.Position = new Vector3(0, y, stopZ);
         plane.Transform.Position = new Vector3(0, y + approachHeight, landingZ + approachLength);
-        plane.Transform.Rotation = Yaw(180f);
+        // Nose a little up on the glide; touchdown levels it.
+        plane.Transform.Rotation = Yaw(180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -PFireFight_LandingAnimation.FlarePitch * Mathf.Deg2Rad);
     }
 
     private void Arrange()

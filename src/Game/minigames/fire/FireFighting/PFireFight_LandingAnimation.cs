@@ -21,6 +21,8 @@ public sealed class PFireFight_LandingAnimation : Behaviour
     public const string FireTruckName = "FireFightingTruck";
     public const float ApproachTimeScale = 1.5f;
     public const float HandOverTimeScale = 1.75f;
+    /// <summary>Degrees of nose-up on the glide.</summary>
+    public const float FlarePitch = 3f;
 
     public PlaneType planeType = PlaneType.Default;
     /// <summary>The touchdown point; moved to <see cref="stopPos"/> at touchdown, so the roll-out heads there.</summary>
@@ -183,6 +185,8 @@ public sealed class PFireFight_LandingAnimation : Behaviour
 
     public IEnumerator PlaneBodyAndShaftEffect()
     {
+        var level = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Mathf.Deg2Rad * Transform.EulerAngles.Y);
+        Transform.RotateTo(level, 0.6f).SetEase(Ease.OutQuad);
         tyreLeftSmoke?.Play();
         tyreRightSmoke?.Play();
         Game?.PlayOneShot(FF_Sounds.Touchdown);
