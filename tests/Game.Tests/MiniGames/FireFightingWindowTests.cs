@@ -44,7 +44,11 @@ public class FireFightingWindowTests
         Shoot("1 approach");
         Assert.True(f.Host.StepUntil(() => landing.tyreParticle!.ActiveSelf, 60 * 10));
         f.Host.Step(40);
-        Shoot("2 burning");
+        using (var burning = new PngImage(Shoot("2 burning")))
+        {
+            int flames = Around(burning, landing.tyreParticle!.Transform.Position, 90, Flame);
+            Assert.True(flames > 30, $"{flames} flame samples at the wheel");
+        }
         Assert.True(f.Host.StepUntil(() => !landing.isOnce, 60 * 10));
         f.Host.Step(20);
         Shoot("3 touchdown");
@@ -56,12 +60,34 @@ public class FireFightingWindowTests
         Assert.True(f.Host.StepUntil(() => game.canMoveWaterNozel, 300));
         f.Host.Step(30);
         Shoot("6 water phase");
-        Assert.True(bot.Spray(60 * 60, frame => { if (frame == 60) Shoot("7 spraying"); }));
+        int jet = 0;
+        Assert.True(bot.Spray(60 * 60, frame =>
+        {
+            if (frame != 60) return;
+            using var spraying = new PngImage(Shoot("7 spraying"));
+            // Half-way between the nozzle and the tyre the jet crosses the dark runway.
+            var mid = (FireFightingBot.Pipe!.RayPosition!.Position + FireFighting_Pipe.TargetPoint(landing.frontWheel!)) * 0.5f;
+            jet = Around(spraying, mid, 30, p => p.B > 190 && p.R > 150 && p.B >= p.R);
+        }));
+        Assert.True(jet > 200, $"the water jet shows as {jet} light samples half-way to the tyre");
         f.Host.Step(40);
         using var done = new PngImage(Shoot("8 fire out"));
         Assert.Equal('C', f.WaitForPanel());
         Shoot("9 panel");
         Assert.Equal((W, H), (done.Width, done.Height));
+    }
+
+    private static bool Flame((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 110 and < 235 && p.B < 140;
+
+    /// <summary>Samples matching within <paramref name="radius"/> pixels of where a world point is drawn.</summary>
+    private static int Around(PngImage image, System.Numerics.Vector3 world, int radius, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var at = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
+        int cx = (int)at.X, cy = image.Height - (int)at.Y, n = 0;
+        for (int x = Math.Max(0, cx - radius); x < Math.Min(image.Width, cx + radius); x += 2)
+            for (int y = Math.Max(0, cy - radius); y < Math.Min(image.Height, cy + radius); y += 2)
+                if (match(image.Pixel(x, y))) n++;
+        return n;
     }
 }
 
