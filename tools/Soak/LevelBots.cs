@@ -1,6 +1,7 @@
 using Bots;
 using Engine;
 using Game.MiniGames.Baggage.BaggageCounter;
+using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -25,6 +26,7 @@ public static class LevelBots
         3 => new TakeOff(host),
         4 => new Baggage(host),
         5 => new TyreChange(host),
+        7 => new FireFighting(host),
         _ => null,
     };
 
@@ -62,5 +64,15 @@ public static class LevelBots
         public void Win(int maxFrames) => bot.Win(maxFrames);
         // Nothing to lose: asked to, it plays the change through.
         public void Lose(int maxFrames) => bot.Win(maxFrames);
+    }
+
+    private sealed class FireFighting(GameHost host) : ILevelBot
+    {
+        private readonly FireFightingBot bot = new(host);
+        public object? Controller => FireFighting_GameController.instance;
+        public bool PlayOpen => FireFightingBot.PlayOpen;
+        public bool CanLose => true;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        public void Lose(int maxFrames) => bot.RamUntilOver(maxFrames);
     }
 }

@@ -11,7 +11,7 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// taxiway with two links to the runway and the apron. The buildings round it (terminal beside the
 /// apron, tower, hangars across the runway, trees) are the environment's dressing model.
 /// </summary>
-internal static class PT_Airport
+public static class PT_Airport
 {
     public const float RunwayWidth = 45f;
     public const float RunwayStart = 80f;

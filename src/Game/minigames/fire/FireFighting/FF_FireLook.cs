@@ -1,0 +1,50 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Game.MiniGames.Fire.FireFighting;
+
+/// <summary>
+/// Makes the tyre fire's scale show. The flames live in the wheel's space, so they stay on the
+/// tyre while the plane moves, and such particles grow with their object; here they are kept
+/// to their built size at <see cref="fullScale"/> and dwindle towards <see cref="emberScale"/>,
+/// so the last stretch before the fire goes out reads as nearly out.
+/// </summary>
+public sealed class FF_FireLook : Behaviour
+{
+    public float fullScale = 14f;
+    public float emberScale = 5f;
+
+    private readonly List<(ParticleEmitter e, ValueRange size, ValueRange speed, float rate, float radius, float gravity, float turbulence)> looks = [];
+
+    /// <summary>How big the fire looks now: 1 as built, towards 0 as it goes out.</summary>
+    public float Strength => Math.Clamp((Transform.LocalScale.X - emberScale) / (fullScale - emberScale), 0f, 1.5f);
+
+    protected override void Awake()
+    {
+        foreach (var e in GetComponentsInChildren<ParticleEmitter>(true))
+        {
+            looks.Add((e, e.StartSize, e.StartSpeed, e.RatePerSecond, e.Radius, e.GravityScale, e.Turbulence));
+            e.Space = ParticleSpace.Local;
+        }
+        Apply();
+    }
+
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
+    {
+        float k = Strength;
+        // Local particles are drawn scaled by the object: divide it out, then size by strength.
+        float s = 1f / MathF.Max(0.01f, Transform.LossyScale.X);
+        float pace = 0.4f + 0.6f * k;
+        foreach (var (e, size, speed, rate, radius, gravity, turbulence) in looks)
+        {
+            e.StartSize = new ValueRange(size.Min * k * s, size.Max * k * s);
+            e.StartSpeed = new ValueRange(speed.Min * pace * s, speed.Max * pace * s);
+            e.RatePerSecond = rate * (0.3f + 0.7f * k);
+            e.Radius = radius * k * s;
+            e.GravityScale = gravity * s;
+            e.Turbulence = turbulence * s;
+        }
+    }
+}

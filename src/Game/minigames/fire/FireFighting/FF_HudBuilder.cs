@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Game.MiniGames.Fire.FireFighting;
+
+/// <summary>What the fire-fighting's screen gives the controller.</summary>
+internal sealed record FF_Hud(GameObject Canvas, GameObject Lives, GameObject[] LifeImages, GameObject WaterPhase, Image Fill,
+    Hint Hint, FF_MissionStatement Mission, Image Fader, GameObject Navigation, WaypointIndicator Waypoint);
+
+/// <summary>The fire-fighting's screen: the hearts, the briefing, the water bar with its hint, the fader and the waypoint.</summary>
+internal static class FF_HudBuilder
+{
+    private static readonly Color HeartRed = Color.Hex("#E5484D");
+    private static readonly Color HeartGrey = Color.Hex("#9AA3AE");
+
+    public static FF_Hud Build()
+    {
+        var canvas = Canvas.Create("FF Hud", 5);
+        var root = canvas.RectTransform;
+        var fader = root.CreateChild("Screen Fader").StretchToFill().GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Black.WithAlpha(0f);
+            i.RaycastTarget = false;
+        });
+
+        var lives = Panel(root, "Lives", new Vector2(0, -150), new Vector2(380, 120));
+        var images = new GameObject[FireFighting_GameController.Lives];
+        for (int i = 0; i < images.Length; i++)
+        {
+            var slot = lives.CreateChild($"Life {i + 1}").Place(AnchorPreset.Center, new Vector2((i - 1) * 115f, 0), new Vector2(90, 90));
+            var lost = slot.CreateChild("Lost").StretchToFill();
+            Heart(lost, HeartGrey);
+            Burst(lost);
+            lost.GameObject.SetActive(false);
+            Heart(slot.CreateChild("Full").StretchToFill(), HeartRed);
+            images[i] = slot.GameObject;
+        }
+        lives.GameObject.SetActive(false);
+
+        var mission = root.CreateChild("Mission").Place(AnchorPreset.Top, new Vector2(0, -300), new Vector2(1500, 100));
+        var line = mission.CreateChild("Statement").StretchToFill();
+        Label(line, "DRIVE TO THE BURNING PLANE!", 64);
+        var brief = mission.GameObject.AddComponent<FF_MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
+        mission.GameObject.SetActive(false);
+
+        var water = root.CreateChild("Water Phase").StretchToFill();
+        var bar = Panel(water, "Bar", new Vector2(0, -150), new Vector2(760, 130));
+        Label(bar.CreateChild("Title").Place(AnchorPreset.Top, new Vector2(0, -8), new Vector2(700, 50)), "PUT OUT THE FIRE!", 40, dark: true);
+        var track = bar.CreateChild("Track").Place(AnchorPreset.Bottom, new Vector2(0, 20), new Vector2(680, 44));
+        track.GameObject.AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 22f; i.Color = WidgetKit.TrackGrey; i.RaycastTarget = false; });
+        // The fill sits on the panel itself: hiding the fill's parent hides the whole bar.
+        var fill = bar.CreateChild("Fill").Place(AnchorPreset.Bottom, new Vector2(0, 24), new Vector2(672, 36)).GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 18f;
+            i.Color = WidgetKit.Green;
+            i.FillAmount = 0f;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillOrigin = FillOrigin.Left;
+            i.RaycastTarget = false;
+        });
+        var hint = WidgetKit.Hand(water, "Spray Hint", new Vector2(330, -60), HintGesture.Swipe, new Vector2(-260f, 0f));
+        Label(hint.Rect().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(-200, -410), new Vector2(1100, 60)),
+            "HOLD AND MOVE TO AIM THE WATER", 40);
+        water.GameObject.SetActive(false);
+
+        var nav = Canvas.Create("Navigation Canvas", 4);
+        var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
+        return new FF_Hud(canvas.GameObject, lives.GameObject, images, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
+    }
+
+    private static RectTransform Rect(this Hint h) => h.GetComponent<RectTransform>()!;
+
+    private static RectTransform Panel(RectTransform parent, string name, Vector2 at, Vector2 size)
+    {
+        var rt = parent.CreateChild(name).Place(AnchorPreset.Top, at, size);
+        rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 28f;
+            i.Color = new Color(1f, 1f, 1f, 0.92f);
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
+            i.RaycastTarget = false;
+        });
+        return rt;
+    }
+
+    private static void Label(RectTransform rt, string value, float size, bool dark = false) =>
+        rt.GameObject.AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            t.FontSize = size;
+            t.Bold = true;
+            t.Color = dark ? WidgetKit.Ink : Color.White;
+            t.OutlineWidth = dark ? 0 : 5;
+            t.RaycastTarget = false;
+        });
+
+    /// <summary>A heart drawn from a turned square and two circles.</summary>
+    private static void Heart(RectTransform heart, Color color)
+    {
+        const float a = 46f;
+        float lobe = a / (2f * MathF.Sqrt(2f));
+        var square = heart.CreateChild("Point").Place(AnchorPreset.Center, new Vector2(0, -6), new Vector2(a, a));
+        square.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Fill(square, ImageShape.RoundedRectangle, color);
+        foreach (float side in new[] { -1f, 1f })
+            Fill(heart.CreateChild("Lobe").Place(AnchorPreset.Center, new Vector2(side * lobe, -6 + lobe), new Vector2(a, a)), ImageShape.Circle, color);
+    }
+
+    private static void Fill(RectTransform rt, ImageShape shape, Color color) =>
+        rt.GameObject.AddComponent<Image>(i => { i.Shape = shape; i.CornerRadius = 6f; i.Color = color; i.RaycastTarget = false; });
+
+    /// <summary>A red ring that bursts out of a heart as it is lost.</summary>
+    private static void Burst(RectTransform slot)
+    {
+        var ring = slot.CreateChild("Burst").Place(AnchorPreset.Center, Vector2.Zero, new Vector2(90, 90));
+        ring.GameObject.AddComponent<Image>(i => { i.Shape = ImageShape.Ring; i.RingThickness = 10f; i.Color = HeartRed; i.RaycastTarget = false; });
+        ring.GameObject.AddComponent<FF_HeartBurst>();
+    }
+}
+
+/// <summary>Plays each time its lost heart shows: the ring swells and fades, and the slot shakes.</summary>
+public sealed class FF_HeartBurst : Behaviour
+{
+    protected override void OnEnable()
+    {
+        Transform.LocalScale = new Vector3(0.6f);
+        Transform.ScaleTo(1.9f, 0.45f).SetEase(Ease.OutQuad);
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Color = Color.Hex("#E5484D");
+            Tweening.To(() => image.Color, c => image.Color = c, new Color(0.9f, 0.28f, 0.3f, 0f), 0.45f, image);
+        }
+        Transform.Parent?.Parent?.PunchScale(new Vector3(0.35f), 0.4f);
+    }
+}

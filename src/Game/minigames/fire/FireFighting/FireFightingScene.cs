@@ -1,0 +1,192 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Vehicles;
+using Game.Content;
+using Game.Meta;
+using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.UI;
+using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+
+namespace Game.MiniGames.Fire.FireFighting;
+
+/// <summary>
+/// The fire-fighting scene: the airport, the layouts, one burning-plane model per plane of the
+/// collection, the fire truck (drivable and parked), the camera rigs, the screen and the controller.
+/// </summary>
+public static class FireFightingScene
+{
+    public const int PlaneModels = 12;
+    /// <summary>The tyre fire's starting scale: above the 7 it ends at, so it visibly shrinks.</summary>
+    public const float FireStartScale = 14f;
+
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+        RenderSettings.Current.FogStart = 250f;
+        RenderSettings.Current.FogEnd = 1800f;
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+
+        // A runway scene: the play area is larger than the shared backdrop leaves free.
+        PT_Airport.Build();
+        Weather();
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
+        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
+        cam.Transform.Position = new Vector3(40, 30, 200);
+        cam.Transform.LookAt(new Vector3(0, 10, 100));
+        var confettiParent = new GameObject(FireFighting_GameController.ConfettiParentName);
+        confettiParent.Transform.SetParent(cam.Transform, false);
+        var confetti = new GameObject(FireFighting_GameController.ConfettiName);
+        confetti.Transform.SetParent(confettiParent.Transform, false);
+        confetti.SetActive(false);
+        foreach (float x in new[] { -5f, 5f })
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 12f), confetti.Transform, "Burst", e => e.StartSize = new(0.3f, 0.45f));
+
+        var controls = DrivingControls.Create();
+        controls.DisplayMode = DrivingDisplayMode.Off;
+        HiddenUnderMainMenu.Apply(controls.GameObject);
+        var hud = FF_HudBuilder.Build();
+        HiddenUnderMainMenu.Apply(hud.Canvas);
+        HiddenUnderMainMenu.Apply(hud.Navigation);
+
+        var game = new GameObject("FireFighting_GameController");
+        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        var loop = Source(game, "Landing Sound", FF_Sounds.Landing, 0.6f);
+        var water = Source(game, "Water Sound", FF_Sounds.Water, 0.5f);
+        var siren = Source(game, "Siren", FF_Sounds.Siren, 0.35f);
+        var layouts = FF_Layouts.Build();
+
+        var truck = FF_TruckBuilder.Drivable(controls);
+        var parked = FF_TruckBuilder.Parked(out var pipe);
+        pipe.fillSlider = hud.Fill;
+        // The driver looks ahead of the truck, not down at its roof.
+        var ahead = new GameObject("Look Ahead");
+        ahead.Transform.SetParent(truck.Transform, false);
+        ahead.Transform.LocalPosition = new Vector3(0, 1f, 10f);
+        var truckCam = Rig("Truck Camera", null, 58f, 0.01f, r =>
+        {
+            r.Follow = truck.Transform;
+            r.LookAt = ahead.Transform;
+            r.FollowOffset = new Vector3(0, 6.5f, -13f);
+            r.PositionDamping = 0.4f;
+            r.RotationDamping = 0.3f;
+        });
+        var parkedCam = Rig("Parked Camera", parked.Transform, 55f, 0.01f, r => { r.PositionDamping = 0f; });
+        parkedCam.Transform.LocalPosition = new Vector3(-7f, 7.5f, -12f);
+        var nozzleCam = Rig("Nozzle Camera", parked.Transform, 42f, 1.2f, r => { r.PositionDamping = 0f; r.RotationDamping = 0.15f; });
+        nozzleCam.Transform.LocalPosition = new Vector3(3.6f, 8.4f, -5.5f);
+        parked.SetActive(false);
+        truck.GameObject.AddComponent<FireFighting_Truck>(t =>
+        {
+            t.camViews = [truckCam, parkedCam, nozzleCam];
+            t.fakeTruckElements = [parked];
+        });
+
+        game.AddComponent<FireFighting_GameController>(c =>
+        {
+            c.allLevels = layouts;
+            c.loopSoundSource = loop;
+            c.waterLoopSource = water;
+            c.emergencyLoopSource = siren;
+            c.screenFader = hud.Fader;
+            c.pipeOnBoarding = hud.Hint;
+            c.navigationCanvas = hud.Navigation;
+            c.lifeImages = hud.LifeImages;
+            c.lives = hud.Lives;
+            c.waterPhaseHud = hud.WaterPhase;
+            c.missionStatement = hud.Mission;
+            c.hitSound = FF_Sounds.Hit;
+        });
+
+        var landingCam = Rig("Landing Camera", null, 55f, 0.01f, r => { r.PositionDamping = 0.25f; r.RotationDamping = 0.1f; });
+        var landingPos = new GameObject("Landing Position").Transform;
+        var stopPos = new GameObject("Stop Position").Transform;
+        var planes = new GameObject(Core.MiniGameController.PlanesName);
+        var world = EngineContext.Current.World;
+        using (world.BeginBatch())
+        {
+            for (int i = 0; i < PlaneModels; i++)
+            {
+                var root = PlaneFleet.Build(i, new Vector3(0, 0, 300), 180f);
+                root.Transform.SetParent(planes.Transform, true);
+                root.SetActive(false);
+                var model = root.GetComponent<PlaneModel>()!;
+                root.GetComponent<VehicleController>()!.Controls = controls;
+                root.AddComponent<LightSetting>();
+                var fx = FF_PlaneEffects.Add(root, model);
+                root.AddComponent<PFireFight_LandingAnimation>(p =>
+                {
+                    p.planeType = model.PlaneType;
+                    p.landingPos = landingPos;
+                    p.stopPos = stopPos;
+                    p.camTarget = model.CamTarget;
+                    p.frontWheel = model.FrontWheel;
+                    p.rearLeftWheels = model.RearLeftWheels;
+                    p.rearRightWheels = model.RearRightWheels;
+                    p.frontwheelclosePos = model.FrontWheelClosePos;
+                    p.rearwheelclosePos = model.RearWheelClosePos;
+                    p.camDistanceOnLanding = model.CamDistanceOnDrive * 1.1f;
+                    p.camHeightOnLanding = model.CamHeightOnDrive * 0.55f;
+                    p.driveCamera = landingCam;
+                    p.drivingCanvas = controls;
+                    p.cineCamera = truckCam;
+                    p.planeLandingSound = FF_Sounds.Landing;
+                    p.tyreLeftSmoke = fx.LeftSmoke;
+                    p.tyreRightSmoke = fx.RightSmoke;
+                    p.sparkParticle = fx.Sparks;
+                    p.tyreParticle = fx.Fire;
+                    p.waterSpill = fx.Spill;
+                });
+            }
+        }
+    }
+
+    private static AudioSource Source(GameObject parent, string name, AudioClip clip, float volume)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; a.Clip = clip; a.Volume = volume; });
+    }
+
+    private static GameObject Rig(string name, Transform? parent, float fov, float blend, Action<VirtualCamera> setup)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.AddComponent<VirtualCamera>(r => { r.FieldOfView = fov; r.BlendInTime = blend; setup(r); });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>What the environment loader switches: lit glass at night, snow on the roofs, puddles in the rain.</summary>
+    private static void Weather()
+    {
+        var lit = new GameObject("Night Windows");
+        var glow = Material.Emissive(Color.Hex("#FFD98A"), 1.4f, "Lit Window");
+        lit.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(new Vector3(0.4f, 9, 232)); r.Material = glow; }).Transform.Position = new Vector3(267.6f, 8.5f, 10);
+        lit.SetActive(false);
+        var snow = new GameObject("Snow On Roofs");
+        Part(snow, "Terminal Snow", MeshBuilder.Box(new Vector3(40.4f, 0.5f, 246.4f)), Color.White, new Vector3(283, 17.4f, 10));
+        StaticBatcher.Combine(snow);
+        snow.SetActive(false);
+        var puddles = new GameObject("Puddles");
+        var rng = new Random(11);
+        for (int i = 0; i < 40; i++)
+            Part(puddles, "Puddle", MeshBuilder.Cylinder(2f + rng.Next(4), 0.02f, 18), Color.Hex("#6F7A88"),
+                new Vector3(100 + rng.Next(150), 0.03f, 140 - rng.Next(270)));
+        StaticBatcher.Combine(puddles);
+        puddles.SetActive(false);
+        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        {
+            l.isEnviModelInstantiate = false;
+            l.nightEnable = [lit];
+            l.snowEnable = [snow];
+            l.rainsEnable = [puddles];
+        });
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Engine.Vehicles;
+using Game.MiniGames.Fire.FireFighting;
+
+namespace Bots;
+
+/// <summary>
+/// Plays the fire-fighting with the keys and the mouse as a player would: it waits for the
+/// landing, drives the truck along the chevrons into the parking spot, then holds the mouse
+/// button and drags the nozzle onto the burning tyre until the fire is out.
+/// </summary>
+public sealed class FireFightingBot(GameHost host)
+{
+    private readonly HashSet<Key> held = [];
+
+    public static FireFighting_GameController? Game => FireFighting_GameController.instance;
+    public static bool PlayOpen => Game is { gameStarted: true };
+    public static FireFighting_Truck? Truck => GameObject.FindObjectOfType<FireFighting_Truck>(true);
+    public static FireFighting_Pipe? Pipe => GameObject.FindObjectOfType<FireFighting_Pipe>(true);
+
+    /// <summary>The driving controls are up: the landing and the briefing are over.</summary>
+    public static bool CanDrive => Truck is { IsAlive: true } t && t.GameObject.ActiveInHierarchy && !t.IsParked
+        && t.GetComponent<VehicleController>()!.ControlsDisplay == DrivingDisplayMode.Full;
+
+    /// <summary>Wins the level: the drive, then the spraying; true when the fire is out.</summary>
+    public bool Win(int maxFrames) => DriveToSpot(maxFrames) && Spray(maxFrames);
+
+    /// <summary>Waits for the controls, then follows the route into the spot; true once parked.</summary>
+    public bool DriveToSpot(int maxFrames, Action<int>? everyFrame = null)
+    {
+        if (!host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
+        var truck = Truck!;
+        var route = FF_Layout.Current!.Route;
+        int next = 0, stalled = 0, backing = 0;
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (truck.IsParked || !PlayOpen) { ReleaseAll(); return truck.IsParked; }
+            everyFrame?.Invoke(frame);
+            var t = truck.Transform;
+            while (next < route.Count - 1 && Flat(t.Position - route[next]).Length() < 6f) next++;
+            float angle = AngleTo(t, route[next]);
+            float speed = truck.GetComponent<VehicleController>()!.Speed;
+            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 90) { backing = 60; stalled = 0; }
+            if (backing > 0)
+            {
+                backing--;
+                Hold(Key.W, false);
+                Hold(Key.S, true);
+                Hold(Key.A, angle > 4f);
+                Hold(Key.D, angle < -4f);
+            }
+            else
+            {
+                bool last = next == route.Count - 1;
+                Steer(t, route[next], speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 11f);
+            }
+            host.Tick();
+        }
+        ReleaseAll();
+        return false;
+    }
+
+    /// <summary>Holds the mouse button and drags the nozzle onto the tyre until the bar is full.</summary>
+    public bool Spray(int maxFrames, Action<int>? everyFrame = null)
+    {
+        if (!host.StepUntil(() => Game is { canMoveWaterNozel: true } || !PlayOpen, maxFrames) || !PlayOpen) return false;
+        var pipe = Pipe!;
+        var wheel = Game!.ActiveLanding!.frontWheel!;
+        var pointer = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
+        host.Script.Press(pointer);
+        for (int frame = 0; frame < maxFrames && PlayOpen; frame++)
+        {
+            var (yaw, pitch) = AimError(pipe, FireFighting_Pipe.TargetPoint(wheel));
+            // Screen pixels per degree, the way the nozzle reads the drag.
+            float pixels = 1f / (pipe.dragDegreesPerPixel * 1080f / MathF.Max(1f, Screen.Height));
+            var step = new Vector2(Math.Clamp(yaw, -3f, 3f), Math.Clamp(pitch, -3f, 3f)) * pixels;
+            pointer += step;
+            host.Script.Move(pointer);
+            host.Tick();
+            everyFrame?.Invoke(frame);
+        }
+        host.Script.Release();
+        host.Tick();
+        return !PlayOpen && pipe.Fill >= 1f;
+    }
+
+    /// <summary>Degrees the nozzle must still turn right and up to point at the target.</summary>
+    public static (float Yaw, float Pitch) AimError(FireFighting_Pipe pipe, Vector3 target)
+    {
+        var ray = pipe.RayPosition ?? pipe.Transform;
+        var to = target - ray.Position;
+        var f = ray.Forward;
+        float yaw = Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
+        float pitchNow = MathF.Atan2(f.Y, Flat(f).Length()) * Mathf.Rad2Deg;
+        float pitchWanted = MathF.Atan2(to.Y, Flat(to).Length()) * Mathf.Rad2Deg;
+        return (yaw, pitchWanted - pitchNow);
+    }
+
+    public const string ParkedTug = "Parked Tug";
+
+    /// <summary>Rams the layout's nearest parked tug, backs off and rams again until the level is over, as a careless player would.</summary>
+    public void RamUntilOver(int maxFrames)
+    {
+        if (!host.StepUntil(() => CanDrive || !PlayOpen, maxFrames)) return;
+        var truck = Truck!;
+        var goal = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
+            .Where(c => c.Name == ParkedTug)
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, truck.Transform.Position))
+            .FirstOrDefault()?.Transform ?? throw new InvalidOperationException("no parked tug on this layout");
+        int lives = Game!.hitCount, backing = 0, stalled = 0;
+        for (int frame = 0; frame < maxFrames && PlayOpen; frame++)
+        {
+            var t = truck.Transform;
+            if (Game!.hitCount != lives) { lives = Game.hitCount; backing = 80; }
+            stalled = backing <= 0 && MathF.Abs(truck.GetComponent<VehicleController>()!.Speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 150; stalled = 0; }
+            if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
+            else Steer(t, goal.Position, truck.GetComponent<VehicleController>()!.Speed, 14f);
+            host.Tick();
+        }
+        ReleaseAll();
+    }
+
+    private void Steer(Transform t, Vector3 goal, float speed, float wantedSpeed)
+    {
+        float angle = AngleTo(t, goal);
+        Hold(Key.D, angle > 3f);
+        Hold(Key.A, angle < -3f);
+        Hold(Key.W, speed < wantedSpeed);
+        Hold(Key.S, speed > wantedSpeed + 2.5f);
+    }
+
+    /// <summary>Signed degrees from the truck's nose to the goal, positive to the right.</summary>
+    private static float AngleTo(Transform t, Vector3 goal)
+    {
+        var to = goal - t.Position;
+        var f = t.Forward;
+        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void Hold(Key key, bool down)
+    {
+        if (down && held.Add(key)) host.Script.KeyDown(key);
+        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var k in held) host.Script.KeyUp(k);
+        held.Clear();
+    }
+}
