@@ -10,7 +10,7 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// The fixed airport of the take-off: a runway along -z at x = 0 (heading 180), a parallel
 /// taxiway with two links to the runway, the apron with the terminal beside it, and dressing.
 /// </summary>
-internal static class PT_Airport
+public static class PT_Airport
 {
     public const float RunwayWidth = 45f;
     public const float RunwayStart = 80f;
