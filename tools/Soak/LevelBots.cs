@@ -21,6 +21,7 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        6 => new LandingLevelBot(host),
         _ => null,
     };
 

@@ -19,6 +19,9 @@ internal sealed class FlowFixture : IDisposable
         save?.Invoke(Store);
         Host = GameHost.CreateHeadless(Store);
         Game.Scenes.Register(Host.Context.Scenes);
+        // With the test mini-game in the sequence the real ones stay out, so the flow plays only what the test chose.
+        if (values is not { Length: 0 })
+            for (int v = 1; v <= Game.Scenes.MiniGameCount; v++) Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
         foreach (int v in values ?? [1])
             Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
         if (start) Host.LoadSceneNow(Game.Scenes.Splash);

@@ -78,8 +78,8 @@ public partial class SoakTests
             Assert.Equal(rules.BonusStored, Saved("bonusCount"));
             Assert.Equal(rules.Declined, Saved("RawardPlaneIndex"));
             Assert.Equal(levels >= 3 && 3 % failEvery != 0 ? 1 : 0, Saved("rateusDemo"));
-            // Each played level moves the take-off's own layout counter, a continue as a skip.
-            Assert.Equal(rules.Played, Saved("PlaneTakeOff_levelno"));
+            // Each played level moves its mini-game's own layout counter, a continue as a skip.
+            Assert.Equal(rules.Played, Saved("PlaneTakeOff_levelno") + Saved("PlaneLanding_levelno"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }

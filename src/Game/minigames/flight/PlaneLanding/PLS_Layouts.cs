@@ -22,6 +22,8 @@ public static class PLS_Layouts
 
     private sealed record Layout(string Name, float Touchdown, Vector2 Park, float ParkHeading, Vector2[] Route, int[] Lined, Goal Goal, Action<GameObject> Obstacles);
 
+    /// <summary>The cones stand just off the taxiway: the low wings of the small planes pass inside them, the big planes' wings over them.</summary>
+    private const float LiningOffset = 14.5f;
     private const float TriggerWidth = 14f;
     private const float TriggerLength = 28f;
 
@@ -29,7 +31,7 @@ public static class PLS_Layouts
     [
         // Off at the southern link and straight onto the southern stand; the taxiway north is closed.
         new("South Stand", -50f, new Vector2(205, -90), 90f,
-            [new(0, -135), new(22, -150), new(80, -150), new(82, -118), new(104, -90), new(160, -90)], [2, 3, 5], Goal.FinishLanding,
+            [new(0, -135), new(22, -150), new(80, -150), new(82, -118), new(104, -90), new(160, -90)], [2, 5], Goal.FinishLanding,
             l =>
             {
                 for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -62), 0f);
@@ -49,7 +51,7 @@ public static class PLS_Layouts
             }),
         // Onto the apron early and round parked vehicles to the middle stand.
         new("Apron Chicane", -45f, new Vector2(205, 10), 90f,
-            [new(0, -135), new(22, -150), new(80, -150), new(84, -122), new(112, -96), new(146, -62), new(156, -26), new(150, 0), new(160, 10)], [2, 5, 6], Goal.FinishTag,
+            [new(0, -135), new(22, -150), new(80, -150), new(84, -122), new(112, -96), new(146, -62), new(156, -26), new(150, 0), new(160, 10)], [2, 5], Goal.FinishTag,
             l =>
             {
                 PT_Obstacles.Vehicle(l, new Vector2(118, -50), 0f, 1);
@@ -88,7 +90,8 @@ public static class PLS_Layouts
             var obstacles = new GameObject("Obstacles");
             obstacles.Transform.SetParent(root.Transform, false);
             layout.Obstacles(obstacles);
-            PT_Layouts.Lining(obstacles, points, layout.Lined);
+            // Clear of the corners, where a wing swings across the next leg's line.
+            PT_Layouts.Lining(obstacles, points, layout.Lined, LiningOffset, endGap: LiningOffset + 6f);
             Parking(root, layout.Park, layout.ParkHeading, layout.Goal);
             root.SetActive(false);
         }
