@@ -15,6 +15,8 @@ public sealed class LandingBot(GameHost host)
 {
     public const string ParkedTruck = "Parked Fuel Truck";
     private readonly HashSet<Key> held = [];
+    /// <summary>Called after every taxiing frame with the frames taxied so far (pictures, traces).</summary>
+    public Action<int>? Watch { get; set; }
 
     public static GameObject? Plane => PlaneLanding_Level.Instance?.ActivePlane;
     public static PLS_LandingAnimation? Landing => Plane?.GetComponent<PLS_LandingAnimation>();
@@ -34,7 +36,7 @@ public sealed class LandingBot(GameHost host)
         var goals = route.Skip(1).ToList();
         // A long plane turns wide: it takes the next point as reached from further off.
         float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
-        int next = 0, stalled = 0, backing = 0;
+        int next = 0, stalled = 0, backing = 0, taxied = 0;
         while (host.Context.Time.FrameCount - start < maxFrames)
         {
             if (!Running) { ReleaseAll(); return true; }
@@ -62,6 +64,7 @@ public sealed class LandingBot(GameHost host)
                 Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f || bendAhead ? 4f : 9f);
             }
             host.Tick();
+            Watch?.Invoke(++taxied);
         }
         ReleaseAll();
         return false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.Vehicles;
@@ -21,8 +22,14 @@ public sealed class PLS_Hud : Behaviour
     /// <summary>The line under the hearts: what is happening, then where to go.</summary>
     public GameObject? goalLine;
 
-    public static PLS_Hud Build() =>
-        PT_HudBuilder.Build<PLS_Hud>(LandingGoal, (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
+    public static PLS_Hud Build()
+    {
+        var hud = PT_HudBuilder.Build<PLS_Hud>(LandingGoal, (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
+        // Below the in-game bar's level badge, which holds the top centre.
+        hud.Transform.Find("Hearts")?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -150), new Vector2(380, 120));
+        hud.goalLine?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -270), new Vector2(1400, 80));
+        return hud;
+    }
 
     protected override void Start() => Instance = this;
 
