@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Rendering;
 using Engine.Tweens;
 using Game.Content;
 
@@ -11,6 +12,9 @@ public sealed partial class PLS_LandingAnimation
     public const float GearSeconds = 2f;
     public const float FrontBounceSeconds = 2f;
     public const float BodyBounceSeconds = 1f;
+
+    /// <summary>Puffs at the main wheels while the tyres spin up on the runway.</summary>
+    public ParticleEmitter[] tyreSmoke = [];
 
     // The folded gear of the approach, as the take-off leaves it after lift-off.
     private const float Type1FrontUp = -8f, Type2RearUp = 38.5f, Type2FrontUp = 29.6f, Type3FrontUp = 30f, Type4FrontUp = 29f, Type5FrontUp = -3f;
@@ -58,7 +62,10 @@ public sealed partial class PLS_LandingAnimation
         Game?.PlayOneShot(tyreSkidSound);
         Core.KT_HapticFeedBack.GenerateVibration(HapticType.MediumImpact);
         if (animator != null) animator.Enabled = true;
+        foreach (var puff in tyreSmoke) puff.Play();
+        CameraShakeReceiver.Induce(Transform.Position, 400f, 0.35f);
         yield return new WaitForSeconds(0.5f);
+        foreach (var puff in tyreSmoke) puff.Stop();
         var (front, body) = planeType switch
         {
             PlaneType.Type1 => (-13.34f, -2f),

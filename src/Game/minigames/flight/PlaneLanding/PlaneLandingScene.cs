@@ -106,6 +106,20 @@ public static class PlaneLandingScene
         });
     }
 
+    /// <summary>A puff of smoke at a main wheel, left behind on the runway as the plane rolls on.</summary>
+    private static ParticleEmitter TyreSmoke(Transform leg)
+    {
+        var tyres = leg.Find(PlaneGearTyres) ?? leg;
+        return ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, tyres, "Tyre Smoke", e =>
+        {
+            e.Space = ParticleSpace.World;
+            e.PlayOnEnable = false;
+            e.RatePerSecond = 70f;
+        });
+    }
+
+    private const string PlaneGearTyres = "Tyres";
+
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
     {
@@ -151,6 +165,7 @@ public static class PlaneLandingScene
             p.rearwheelclosePos = model.RearWheelClosePos;
             p.frontwheeleffectPos = model.FrontWheel.LocalPosition.Y + 0.15f;
             p.bodyeffectPos = -PLS_PlaneBody.BounceMetres;
+            p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
             p.planeLandingSound = PLS_Sounds.Landing;
             p.tyreSkidSound = PLS_Sounds.TyreSkid;
         });

@@ -28,7 +28,8 @@ public sealed class PlaneLanding_GameController : MiniGameController<PlaneLandin
     protected override void OnSuccess()
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
-        PLS_Hud.Instance?.HideGoal();
+        // Whichever trigger parked the plane, the hearts leave the confetti to itself.
+        health?.SetActive(false);
         if (PlaneLanding_Level.Instance is { IsAlive: true } level && level.levelCompleteParticles != null)
             level.levelCompleteParticles.SetActive(true);
         if (GameManager.instance is not { IsAlive: true }) return;
@@ -38,6 +39,7 @@ public sealed class PlaneLanding_GameController : MiniGameController<PlaneLandin
     protected override void OnFailure()
     {
         PLS_Hud.Instance?.HideGoal();
+        FindPlane()?.Park();
         if (GameManager.instance is not { IsAlive: true }) return;
         FindPlane()?.OffDriveSounds(1f);
     }

@@ -27,9 +27,14 @@ public sealed class PlaneLanding_Level : Behaviour
             return;
         }
         Instance = this;
+        ShowPlane();
     }
 
-    protected override void Start()
+    /// <summary>
+    /// Shown as the scene is built, so that the landing's clock runs from the first frame; the plane
+    /// flies in on rails (its body is kinematic), so a long building frame does not drop it.
+    /// </summary>
+    private void ShowPlane()
     {
         if (arrPlanes.Length == 0)
         {
@@ -39,7 +44,6 @@ public sealed class PlaneLanding_Level : Behaviour
         int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
         ActivePlane = arrPlanes[index];
         if (PLS_Approach.Current is { IsAlive: true } approach) PlaceOn(approach);
-        // The plane flies in on rails (its body is kinematic), so it may join in the building frame.
         ActivePlane.SetActive(true);
     }
 
