@@ -249,4 +249,22 @@ public class PlaneLandingTests
         bool[] expected = environment switch { "none" => [true], "day" => [false], _ => [true, false] };
         Assert.Equal(expected.Order(), seen.Order());
     }
+
+    /// <summary>The hand over the gas pedal comes with the controls and goes at the first push, by key or by pointer.</summary>
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pointer")]
+    public void The_gas_hint_shows_at_the_hand_over_and_goes_at_the_first_push(string how)
+    {
+        using var f = InTheGame(1);
+        var hint = PLS_Hud.Instance!.gasHint!;
+        Assert.False(hint.IsShowing);
+        Assert.True(new LandingBot(f.Host).WaitForHandOver(60 * 15));
+        f.Host.Step(2);
+        Assert.True(hint.IsShowing);
+        if (how == "key") new LandingBot(f.Host).HoldFor(Key.W, 10);
+        else f.Host.Tap(new System.Numerics.Vector2(640f, 300f));
+        f.Host.Step(2);
+        Assert.False(hint.IsShowing);
+    }
 }

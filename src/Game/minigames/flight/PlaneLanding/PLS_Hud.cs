@@ -21,13 +21,19 @@ public sealed class PLS_Hud : Behaviour
     public int lifeIndex;
     /// <summary>The line under the hearts: what is happening, then where to go.</summary>
     public GameObject? goalLine;
+    /// <summary>A hand holding the gas pedal, shown when the plane becomes the player's.</summary>
+    public Hint? gasHint;
 
-    public static PLS_Hud Build()
+    public static PLS_Hud Build(DrivingControls controls)
     {
         var hud = PT_HudBuilder.Build<PLS_Hud>(LandingGoal, (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
         // Below the in-game bar's level badge, which holds the top centre.
         hud.Transform.Find("Hearts")?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -150), new Vector2(380, 120));
         hud.goalLine?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -270), new Vector2(1400, 80));
+        // Over the middle of the gas pedal, on the controls' own canvas so that it is drawn over it.
+        var root = RectTransform.Of(controls.GameObject);
+        var atGas = root.CreateChild("Gas Hint Anchor").Place(AnchorPreset.BottomRight, new Vector2(-165, 215), new Vector2(10, 10));
+        hud.gasHint = WidgetKit.Hand(atGas, "Gas Hint", Vector2.Zero, HintGesture.Hold);
         return hud;
     }
 
@@ -39,6 +45,13 @@ public sealed class PLS_Hud : Behaviour
     public void ShowTaxiGoal()
     {
         if (goalLine?.GetComponent<Text>() is { } text) text.Value = TaxiGoal;
+        gasHint?.Show();
+    }
+
+    /// <summary>The player has driven (keys count as much as a press).</summary>
+    public void HideHint()
+    {
+        if (gasHint is { IsShowing: true } hint) hint.Hide();
     }
 
     public void OnLifeLoose()

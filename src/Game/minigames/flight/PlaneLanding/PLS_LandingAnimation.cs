@@ -135,7 +135,12 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
 
     protected override void Update()
     {
-        if (Vehicle is { } vehicle) vehicle.CanControl = isControllEnabled && (Game?.PlayOpen ?? true);
+        if (Vehicle is { } vehicle)
+        {
+            vehicle.CanControl = isControllEnabled && (Game?.PlayOpen ?? true);
+            var driven = vehicle.LastInput;
+            if (isControllEnabled && (driven.Throttle > 0.05f || MathF.Abs(driven.Steer) > 0.05f)) PLS_Hud.Instance?.HideHint();
+        }
         if (!landingWorkOn || target == null) return;
         float dt = Time.DeltaTime;
         // Still on the way: a speed worn down to nothing leaves the plane to the player's hands.

@@ -65,7 +65,7 @@ public static class PlaneLandingScene
 
         var controls = DrivingControls.Create();
         HiddenUnderMainMenu.Apply(controls.GameObject);
-        var hud = PLS_Hud.Build();
+        var hud = PLS_Hud.Build(controls);
         HiddenUnderMainMenu.Apply(hud.GameObject);
 
         var game = new GameObject("PlaneLanding_GameController");
