@@ -43,11 +43,13 @@ public class PlaneLandingPictures
         string Shot(string name) => window.Shoot(f.Host, Path.Combine(dir, $"L{layout} {name}.png"));
 
         f.Host.Step(20);
-        Shot("1 menu over the approach");
+        Shot("0 menu over the approach");
         Assert.True(f.Host.StepUntil(() => PlaneLanding_GameController.instance is { gameStarted: true }, 300));
         f.Ui.FirstTouchMainMenu();
         var landing = LandingBot.Landing!;
-        Assert.True(f.Host.StepUntil(() => Time.TimeSinceStart > 0 && landing.camCurrentYRotation > 100f, 600));
+        Assert.True(f.Host.StepUntil(() => landing.camCurrentYRotation > 45f, 600));
+        Shot("1 approach");
+        Assert.True(f.Host.StepUntil(() => landing.camCurrentYRotation > 100f, 600));
         Shot("2 gear down");
         Assert.True(f.Host.StepUntil(() => !landing.isOnce, 600));
         f.Host.Step(16);

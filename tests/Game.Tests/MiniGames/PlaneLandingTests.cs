@@ -31,10 +31,12 @@ public class PlaneLandingTests
     [InlineData(0, 4)]
     [InlineData(1, 6)]
     [InlineData(2, 3)]
+    [InlineData(3, 11)] // past the last layout the counter starts over with the first
     public void Taxiing_from_the_runway_to_the_arrow_completes_the_level(int layout, int plane)
     {
         using var f = InTheGame(layout, plane);
         Assert.Equal(Game.Scenes.MiniGameScene(Sequence), f.Scene);
+        Assert.Equal(layout % PLS_Layouts.Count, PlaneLanding_GameController.instance!.currentLevel);
         var bot = new LandingBot(f.Host);
         Assert.True(bot.TaxiToArrow(60 * 120), $"the plane never reached the arrow; it stands at {LandingBot.Plane!.Transform.Position}");
         Assert.Equal(layout + 1, f.Int(LevelKey));

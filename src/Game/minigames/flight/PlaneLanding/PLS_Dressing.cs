@@ -6,7 +6,7 @@ using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>What the weather switches on around the landing's airport: lit windows at night, snow on the roofs, puddles in the rain.</summary>
-internal static class Decorations
+internal static class PLS_Dressing
 {
     public static void Build(out GameObject[] night, out GameObject[] snow, out GameObject[] rain)
     {

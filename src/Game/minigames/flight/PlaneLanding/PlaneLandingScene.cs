@@ -40,7 +40,7 @@ public static class PlaneLandingScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
 
         PT_Airport.Build();
-        Decorations.Build(out var night, out var snow, out var rain);
+        PLS_Dressing.Build(out var night, out var snow, out var rain);
         new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
         {
             l.nightEnable = night;
@@ -109,7 +109,7 @@ public static class PlaneLandingScene
     /// <summary>A puff of smoke at a main wheel, left behind on the runway as the plane rolls on.</summary>
     private static ParticleEmitter TyreSmoke(Transform leg)
     {
-        var tyres = leg.Find(PlaneGearTyres) ?? leg;
+        var tyres = leg.Find(PlaneGear.TyresName) ?? leg;
         return ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, tyres, "Tyre Smoke", e =>
         {
             e.Space = ParticleSpace.World;
@@ -117,8 +117,6 @@ public static class PlaneLandingScene
             e.RatePerSecond = 70f;
         });
     }
-
-    private const string PlaneGearTyres = "Tyres";
 
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
