@@ -32,7 +32,6 @@ public class PlaneLandingPictures
             s.SetInt("SelectedPlaneIndex", plane);
             s.SetInt(Game.Core.StoredCounters.EnviId, environment);
         }, values: [], start: false);
-        f.ExpectError("Collison Called");
         f.Host.Script.SetScreenSize(W, H);
         using var window = PanelWindow.Open(W, H, withEffects: true);
         if (window == null) return;

@@ -68,7 +68,6 @@ public class PlaneLandingTests
     private static FlowFixture Alone(Action<ISettingsStore>? save = null, Action<PLS_LandingAnimation>? tune = null)
     {
         var f = new FlowFixture(save, values: [], start: false);
-        f.ExpectError("Collison Called");
         f.Host.LoadSceneNow(Game.Scenes.MiniGameScene(Sequence));
         if (tune != null) tune(LandingBot.Landing!);
         Assert.Equal(1f, Time.TimeScale);

@@ -52,7 +52,9 @@ public static class PlaneLandingScene
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
         cam.AddComponent<SmoothFollowPlane>();
         cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
-        cam.Transform.Position = new Vector3(-30, 30, 260);
+        // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
+        cam.Transform.Position = new Vector3(10, 30, 290);
+        cam.Transform.EulerAngles = new Vector3(12, 160, 0);
         var confetti = new GameObject("Level Complete Confetti");
         confetti.Transform.SetParent(cam.Transform, false);
         confetti.SetActive(false);
