@@ -116,7 +116,11 @@ public static class PlaneLandingScene
         {
             e.Space = ParticleSpace.World;
             e.PlayOnEnable = false;
-            e.RatePerSecond = 70f;
+            // A thick puff: it has to read from the camera's side of the plane, past the wing.
+            e.RatePerSecond = 90f;
+            e.MaxParticles = 160;
+            e.StartSize = new(1.3f, 1.9f);
+            e.StartColor = Color.Hex("#F4F5F7");
         });
     }
 
