@@ -26,6 +26,7 @@ public static class LevelBots
         3 => new TakeOff(host),
         4 => new Baggage(host),
         5 => new TyreChange(host),
+        6 => new LandingLevelBot(host),
         7 => new FireFighting(host),
         _ => null,
     };

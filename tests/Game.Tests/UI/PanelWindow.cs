@@ -13,20 +13,22 @@ internal sealed class PanelWindow : IDisposable
     private readonly int width, height;
     private readonly RaylibSceneRenderer scene;
     private readonly RaylibUiRenderer ui;
+    private readonly EffectsRenderer? effects;
 
-    private PanelWindow(int width, int height)
+    private PanelWindow(int width, int height, bool withEffects)
     {
         this.width = width;
         this.height = height;
         scene = new RaylibSceneRenderer();
         ui = new RaylibUiRenderer();
+        if (withEffects) effects = new EffectsRenderer();
     }
 
-    /// <summary>Null without a display.</summary>
-    public static PanelWindow? Open(int width, int height)
+    /// <summary>Null without a display; <paramref name="withEffects"/> draws the particles too, as the game does.</summary>
+    public static PanelWindow? Open(int width, int height, bool withEffects = false)
     {
         if (!Display.Available) return null;
-        return CaptureWindow.Open(width, height, "Panel pictures") ? new PanelWindow(width, height) : null;
+        return CaptureWindow.Open(width, height, "Panel pictures") ? new PanelWindow(width, height, withEffects) : null;
     }
 
     /// <summary>Draws the host's current state twice (the first frame loads what it needs) and saves the second.</summary>
@@ -37,6 +39,7 @@ internal sealed class PanelWindow : IDisposable
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             scene.Render(host.Context, width, height);
+            effects?.Render(host.Context, width, height);
             ui.Render(host.Context, width, height);
             if (i == 1)
             {
@@ -51,6 +54,7 @@ internal sealed class PanelWindow : IDisposable
 
     public void Dispose()
     {
+        effects?.Dispose();
         ui.Dispose();
         scene.Dispose();
     }

@@ -19,6 +19,9 @@ internal static class PlaneGear
 
     // The recipes' fixed heights of the folded gear, in the gear frame's units.
     private const float Type1Front = -8f, Type2Rear = 38.5f, Type2Front = 29.6f, Type3Front = 30f, Type4Front = 29f, Type5Front = -3f;
+    // And of the lowered gear, which is how every model is built (the landing lowers it to these).
+    public const float Type1FrontDown = -13.6f, Type2RearDown = -12f, Type2FrontDown = -11.72f, Type3RearDown = 40f,
+        Type3FrontDown = 14.97f, Type4FrontDown = 15.68148f, Type5FrontDown = -10.74483f;
 
     public readonly record struct Parts(Transform Front, Transform RearLeft, Transform RearRight, float FrontClosed, float RearClosed);
 
@@ -37,15 +40,17 @@ internal static class PlaneGear
         float riseF = MathF.Min(s.Axis + 0.2f * s.R - rn, s.Axis + 0.8f * s.R - pivotF);
         float riseR = MathF.Min(s.Axis + 0.2f * s.R - r, s.Axis + 0.8f * s.R - pivotR);
 
-        // The frame's scale and height put the recipe's fixed numbers where this fuselage stows its gear.
-        float scale = 0.1f, frameY;
+        // The frame's scale and height put both recipes' fixed numbers, folded and lowered, where
+        // this fuselage stows its gear and where its wheels stand.
+        float scale, frameY;
         float frontClosed, rearClosed = 0f;
+        float fairingY = pivotR;
         switch (d.Type)
         {
             case PlaneType.Type2:
-                scale = MathF.Max(0.03f, (pivotR + riseR - pivotF - riseF) / (Type2Rear - Type2Front));
-                riseF = pivotR + riseR - pivotF - scale * (Type2Rear - Type2Front);
-                frameY = pivotF + riseF - scale * Type2Front;
+                scale = MathF.Min(riseF / (Type2Front - Type2FrontDown), riseR / (Type2Rear - Type2RearDown));
+                frameY = pivotF - scale * Type2FrontDown;
+                pivotR = frameY + scale * Type2RearDown;
                 (frontClosed, rearClosed) = (Type2Front, Type2Rear);
                 break;
             case PlaneType.Default:
@@ -54,8 +59,17 @@ internal static class PlaneGear
                 (frontClosed, rearClosed) = (pivotF + riseF, pivotR + riseR);
                 break;
             default:
-                frontClosed = d.Type switch { PlaneType.Type1 => Type1Front, PlaneType.Type3 => Type3Front, PlaneType.Type4 => Type4Front, _ => Type5Front };
-                frameY = pivotF + riseF - scale * frontClosed;
+                (frontClosed, float down) = d.Type switch
+                {
+                    PlaneType.Type1 => (Type1Front, Type1FrontDown),
+                    PlaneType.Type3 => (Type3Front, Type3FrontDown),
+                    PlaneType.Type4 => (Type4Front, Type4FrontDown),
+                    _ => (Type5Front, Type5FrontDown),
+                };
+                scale = riseF / (frontClosed - down);
+                frameY = pivotF - scale * down;
+                // The fixed main gear's strut reaches up into its fairing.
+                if (d.Type == PlaneType.Type3) pivotR = frameY + scale * Type3RearDown;
                 break;
         }
 
@@ -79,7 +93,7 @@ internal static class PlaneGear
             if (FixedMain(d.Type))
             {
                 // The fixed gear stands out of a fairing on the belly's side.
-                shell.Add(MeshBuilder.Sphere(1f, 14, 8), new Vector3(side * (half - 0.3f * r), pivotR + 0.1f, d.MainGearZ), Quaternion.Identity,
+                shell.Add(MeshBuilder.Sphere(1f, 14, 8), new Vector3(side * (half - 0.3f * r), fairingY + 0.1f, d.MainGearZ), Quaternion.Identity,
                     new Vector3(0.55f * s.R, 0.4f * s.R, 1.6f * r + 1.2f), PlaneShell.White);
             }
         }

@@ -6,12 +6,15 @@ using Engine.UI;
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The take-off's screen: three hearts at the top and a short goal line under them.</summary>
-internal static class PT_HudBuilder
+public static class PT_HudBuilder
 {
     private static readonly Color HeartRed = Color.Hex("#E5484D");
     private static readonly Color HeartGrey = Color.Hex("#9AA3AE");
 
-    public static PT_Hud Build()
+    public static PT_Hud Build() => Build<PT_Hud>("TAXI TO THE GREEN ARROW", (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
+
+    /// <summary>The same screen for another plane mini-game: its own lives component, wired to the hearts and the goal line.</summary>
+    public static T Build<T>(string goalText, Action<T, GameObject[], GameObject> wire) where T : Behaviour, new()
     {
         var canvas = Canvas.Create("PT Hud", 5);
         var root = canvas.RectTransform;
@@ -35,14 +38,14 @@ internal static class PT_HudBuilder
         var goal = root.CreateChild("Goal").Place(AnchorPreset.Top, new Vector2(0, -170), new Vector2(1400, 80));
         goal.GameObject.AddComponent<Text>(t =>
         {
-            t.Value = "TAXI TO THE GREEN ARROW";
+            t.Value = goalText;
             t.FontSize = 48;
             t.Bold = true;
             t.Color = Color.White;
             t.OutlineWidth = 5;
             t.RaycastTarget = false;
         });
-        return canvas.GameObject.AddComponent<PT_Hud>(h => { h.arrlifesHearts = hearts; h.goalLine = goal.GameObject; });
+        return canvas.GameObject.AddComponent<T>(h => wire(h, hearts, goal.GameObject));
     }
 
     /// <summary>A heart drawn from a turned square and two circles.</summary>

@@ -18,7 +18,7 @@ public sealed class PT_Route : Behaviour
 /// The level layouts of the take-off: each puts the plane on its own stand, leads it along its
 /// own route to one of the runway links and puts cones, barriers and parked vehicles in the way.
 /// </summary>
-internal static class PT_Layouts
+public static class PT_Layouts
 {
     private sealed record Layout(string Name, Vector2 Stand, float Heading, Vector2[] Route, int[] Lined, Action<GameObject> Obstacles);
 
@@ -62,7 +62,7 @@ internal static class PT_Layouts
     ];
 
     /// <summary>Cones on both sides of the given route legs (leg i runs from point i to point i + 1, the stand being point 0).</summary>
-    private static void Lining(GameObject parent, List<Vector3> points, int[] legs)
+    public static void Lining(GameObject parent, List<Vector3> points, int[] legs, float offset = LiningOffset, float endGap = 4f)
     {
         foreach (int i in legs)
         {
@@ -70,8 +70,8 @@ internal static class PT_Layouts
             var b = new Vector2(points[i + 1].X, points[i + 1].Z);
             float len = Vector2.Distance(a, b);
             var dir = (b - a) / len;
-            var side = new Vector2(dir.Y, -dir.X) * LiningOffset;
-            for (float s = 4f; s < len - 4f; s += 8f)
+            var side = new Vector2(dir.Y, -dir.X) * offset;
+            for (float s = endGap; s < len - endGap; s += 8f)
             {
                 PT_Obstacles.Cone(parent, a + dir * s + side);
                 PT_Obstacles.Cone(parent, a + dir * s - side);
@@ -132,7 +132,7 @@ internal static class PT_Layouts
     }
 
     /// <summary>Green chevrons every few metres along the route, pointing the way.</summary>
-    private static void Chevrons(GameObject layout, List<Vector3> points)
+    public static void Chevrons(GameObject layout, List<Vector3> points)
     {
         var marks = new GameObject("Route Chevrons");
         marks.Transform.SetParent(layout.Transform, false);

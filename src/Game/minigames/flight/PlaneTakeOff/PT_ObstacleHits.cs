@@ -18,19 +18,22 @@ public sealed class PT_ObstacleHits : Behaviour, ICollisionEnterHandler
     /// <summary>Seconds after a counted knock in which further knocks are free.</summary>
     public float graceSeconds = 1f;
     public AudioClip? hitSound;
+    /// <summary>The mini-game whose hearts the knocks cost, and how a heart goes: the take-off's unless a scene says otherwise.</summary>
+    public Func<MiniGameController?> game = () => PlaneTakeOff_GameController.instance;
+    public Action loseLife = () => PT_Hud.Instance?.OnLifeLoose();
     private float lastHit = float.NegativeInfinity;
 
     public void OnCollisionEnter(Collision collision)
     {
         if (!IsObstacle(collision.Collider)) return;
-        if (PlaneTakeOff_GameController.instance is not { } game || !game.PlayOpen) return;
+        if (game() is not { } running || !running.PlayOpen) return;
         if (collision.RelativeVelocity.Length() <= hitSpeed) return;
         float now = Time.TimeSinceStart;
         if (now - lastHit < graceSeconds) return;
         lastHit = now;
         CameraShakeReceiver.Induce(Transform.Position, 200f, 0.6f);
-        if (hitSound != null) game.PlayOneShot(hitSound);
-        PT_Hud.Instance?.OnLifeLoose();
+        if (hitSound != null && running.source is { IsAlive: true } source) source.PlayOneShot(hitSound);
+        loseLife();
     }
 
     private static bool IsObstacle(Collider c) =>

@@ -8,7 +8,7 @@ using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>What stands in the plane's way: cones, barriers and parked ground vehicles.</summary>
-internal static class PT_Obstacles
+public static class PT_Obstacles
 {
     public static void Cone(GameObject parent, Vector2 at)
     {

@@ -6,7 +6,7 @@ using Engine.Rendering;
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>Small building blocks of the take-off scene.</summary>
-internal static class PT_Parts
+public static class PT_Parts
 {
     public static readonly Color Grass = Color.Hex("#7DBB5A");
     public static readonly Color Concrete = Color.Hex("#B9BDC4");

@@ -151,7 +151,8 @@ public sealed class PT_PlaneTakeOffAnimation : Behaviour
     /// <summary>Silences the plane's own sounds after a while.</summary>
     public void OffDriveSounds(float delay) => StartSequence(OffDriveSoundsLater(delay));
 
-    private IEnumerator OffDriveSoundsLater(float delay)
+    /// <summary>Waits, then switches off every sound of the vehicle's sound holder; the plane mini-games share it.</summary>
+    public static IEnumerator OffDriveSoundsLater(float delay)
     {
         yield return new WaitForSeconds(delay);
         var holder = GameObject.Find(VehicleController.AudioHolderName);

@@ -3,7 +3,7 @@ using Engine.Audio;
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The take-off's own sounds: the engines spooling up for the run, and the knock of a hit.</summary>
-internal static class PT_Sounds
+public static class PT_Sounds
 {
     private static readonly Lazy<AudioClip> s_takeOff = new(MakeTakeOff);
     private static readonly Lazy<AudioClip> s_hit = new(MakeHit);

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Vehicles;
+using Game.Content;
+using Game.Meta;
+using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.UI;
+
+namespace Game.MiniGames.Flight.PlaneLanding;
+
+/// <summary>
+/// The landing scene: the airport, the layouts, one plane model per plane of the collection on
+/// its approach, the follow camera, the driving controls, the hearts and the game controller.
+/// </summary>
+public static class PlaneLandingScene
+{
+    public const int PlaneModels = 12;
+
+    // The show: the approach speed, the braking and the camera's turn decide together that the
+    // gear is down before touchdown (3 to 5 s), the wheels touch at about 6 s, the roll-out is
+    // over at about 9 s and the camera is back behind the plane at about 9.5 s, when the player
+    // takes over (all in the game's faster clock).
+    /// <summary>Metres per second on the approach and at touchdown.</summary>
+    public const float ApproachSpeed = 24f;
+    /// <summary>Braking on the roll-out, metres per second squared: from touchdown speed to a stop in 3.2 s.</summary>
+    public const float RollOutBraking = 7.5f;
+    /// <summary>Degrees per second the camera pivot turns: round to 140 by 5 s, back behind by 9.5 s.</summary>
+    public const float CameraSwingSpeed = 40f;
+
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+        RenderSettings.Current.FogStart = 250f;
+        RenderSettings.Current.FogEnd = 1800f;
+        var sun = new GameObject("Directional Light");
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+
+        PT_Airport.Build();
+        PLS_Dressing.Build(out var night, out var snow, out var rain);
+        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        {
+            l.nightEnable = night;
+            l.snowEnable = snow;
+            l.rainsEnable = rain;
+        });
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
+        cam.AddComponent<SmoothFollowPlane>();
+        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
+        // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
+        cam.Transform.Position = new Vector3(10, 30, 290);
+        cam.Transform.EulerAngles = new Vector3(12, 160, 0);
+        var confetti = new GameObject("Level Complete Confetti");
+        confetti.Transform.SetParent(cam.Transform, false);
+        confetti.SetActive(false);
+        foreach (float x in new[] { -6f, 6f })
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 14f), confetti.Transform, "Confetti", e =>
+            {
+                e.Space = ParticleSpace.World;
+                e.StartSize = new(0.35f, 0.5f);
+            });
+
+        var controls = DrivingControls.Create();
+        HiddenUnderMainMenu.Apply(controls.GameObject);
+        var hud = PLS_Hud.Build(controls);
+        HiddenUnderMainMenu.Apply(hud.GameObject);
+
+        var game = new GameObject("PlaneLanding_GameController");
+        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        var loop = new GameObject("Loop Sound");
+        loop.Transform.SetParent(game.Transform, false);
+        var loopSource = loop.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; });
+        var container = PLS_Layouts.Build();
+        game.AddComponent<PlaneLanding_GameController>(c =>
+        {
+            c.allLevels = container;
+            c.loopSoundSource = loopSource;
+            c.health = hud.GameObject;
+        });
+
+        var landingPos = new GameObject("Landing Position").Transform;
+        var stopPos = new GameObject("Stop Position").Transform;
+        var planes = new GameObject("Planes");
+        var models = new GameObject[PlaneModels];
+        var world = EngineContext.Current.World;
+        using (world.BeginBatch())
+        {
+            for (int i = 0; i < PlaneModels; i++)
+            {
+                var root = PlaneFleet.Build(i, new Vector3(0, 0, 200), 180f);
+                root.Transform.SetParent(planes.Transform, true);
+                root.SetActive(false);
+                Plane(root, cam, controls, landingPos, stopPos);
+                models[i] = root;
+            }
+        }
+        new GameObject("PlaneLanding_Level").AddComponent<PlaneLanding_Level>(l =>
+        {
+            l.arrPlanes = models;
+            l.levelCompleteParticles = confetti;
+            l.landingPos = landingPos;
+            l.stopPos = stopPos;
+        });
+    }
+
+    /// <summary>A puff of smoke at a main wheel, left behind on the runway as the plane rolls on.</summary>
+    private static ParticleEmitter TyreSmoke(Transform leg)
+    {
+        var tyres = leg.Find(PlaneGear.TyresName) ?? leg;
+        return ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, tyres, "Tyre Smoke", e =>
+        {
+            e.Space = ParticleSpace.World;
+            e.PlayOnEnable = false;
+            // A thick puff: it has to read from the camera's side of the plane, past the wing.
+            e.RatePerSecond = 90f;
+            e.MaxParticles = 160;
+            e.StartSize = new(1.3f, 1.9f);
+            e.StartColor = Color.Hex("#F4F5F7");
+        });
+    }
+
+    /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
+    private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
+    {
+        var model = root.GetComponent<PlaneModel>()!;
+        var v = root.GetComponent<VehicleController>()!;
+        v.Controls = controls;
+        v.Enabled = false;
+        root.GetComponent<Rigidbody>()!.IsKinematic = true;
+        model.WingsLights.Tag = PLS_LandingAnimation.WingsLightsTag;
+        var body = PLS_PlaneBody.Wrap(root, model);
+        root.AddComponent<PLS_TouchdownAnimator>();
+        root.AddComponent<LightSetting>();
+        root.AddComponent<PT_ObstacleHits>(h =>
+        {
+            h.hitSound = PT_Sounds.Hit;
+            h.game = () => PlaneLanding_GameController.instance;
+            h.loseLife = () => PLS_Hud.Instance?.OnLifeLoose();
+        });
+        root.AddComponent<PLS_LandingAnimation>(p =>
+        {
+            p.planeType = model.PlaneType;
+            p.landingPos = landingPos;
+            p.stopPos = stopPos;
+            p.camTarget = model.CamTarget;
+            p.planeBody = body.Transform;
+            p.frontWheel = model.FrontWheel;
+            p.rearLeftWheels = model.RearLeftWheels;
+            p.rearRightWheels = model.RearRightWheels;
+            p.driveCamera = cam;
+            p.drivingCanvas = controls.GameObject;
+            p.planeMovementSpeed = ApproachSpeed;
+            p.planeMovementSpeedDecreasingOffset = RollOutBraking;
+            p.camRotationSpeed = CameraSwingSpeed;
+            // Closer and lower than the taxiing view for the landing, but clear of the wing tips as it swings round.
+            p.camDistanceOnLanding = MathF.Max(model.CamDistanceOnDrive * 0.85f, model.Design.WingSpan * 0.7f);
+            p.camHeightOnLanding = model.CamHeightOnDrive * 0.45f;
+            p.camDistanceOnDrive = model.CamDistanceOnDrive;
+            p.camHeightOnDrive = model.CamHeightOnDrive;
+            // The fleet builds every model with its gear down: that is where the gear goes back to.
+            p.frontwheelopenPos = model.FrontWheel.LocalPosition.Y;
+            p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;
+            p.frontwheelclosePos = model.FrontWheelClosePos;
+            p.rearwheelclosePos = model.RearWheelClosePos;
+            p.frontwheeleffectPos = model.FrontWheel.LocalPosition.Y + 0.15f;
+            p.bodyeffectPos = -PLS_PlaneBody.BounceMetres;
+            p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
+            p.planeLandingSound = PLS_Sounds.Landing;
+            p.tyreSkidSound = PLS_Sounds.TyreSkid;
+        });
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Engine;
+using Engine.Audio;
+using Game.Core;
+
+namespace Game.MiniGames.Flight.PlaneLanding;
+
+/// <summary>
+/// The landing mini-game: the approach, touchdown and roll-out play by themselves, then the
+/// player taxis the plane into the green arrow's parking spot.
+/// </summary>
+public sealed class PlaneLanding_GameController : MiniGameController<PlaneLanding_GameController>
+{
+    /// <summary>Looping sounds; stopped when the plane reaches its parking spot.</summary>
+    public AudioSource? loopSoundSource;
+    /// <summary>The hearts; hidden when the plane is parked.</summary>
+    public GameObject? health;
+
+    public override MiniGameFrame Frame => MiniGameFrames.PlaneLanding;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // The approach sound plays before play opens, so the source is taken at once.
+        source = GetComponent<AudioSource>();
+    }
+
+    protected override void OnSuccess()
+    {
+        KT_HapticFeedBack.GenerateVibration(HapticType.Success);
+        // Whichever trigger parked the plane, the hearts leave the confetti to itself.
+        health?.SetActive(false);
+        if (PlaneLanding_Level.Instance is { IsAlive: true } level && level.levelCompleteParticles != null)
+            level.levelCompleteParticles.SetActive(true);
+        if (GameManager.instance is not { IsAlive: true }) return;
+        FindPlane()?.OffDriveSounds(1f);
+    }
+
+    protected override void OnFailure()
+    {
+        PLS_Hud.Instance?.HideGoal();
+        FindPlane()?.Park();
+        if (GameManager.instance is not { IsAlive: true }) return;
+        FindPlane()?.OffDriveSounds(1f);
+    }
+
+    private static PLS_LandingAnimation? FindPlane() => GameObject.FindObjectOfType<PLS_LandingAnimation>();
+
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
+    }
+
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
+
+    private IEnumerator OneShotLater(AudioClip? clip, float timer)
+    {
+        yield return new WaitForSeconds(timer);
+        PlayOneShot(clip);
+    }
+
+    public void PlayLoopSound(AudioClip? clip)
+    {
+        if (loopSoundSource is not { IsAlive: true } loop) return;
+        loop.Clip = clip;
+        loop.Loop = true;
+        loop.Play();
+    }
+
+    public void StopLoopAudioSource() => loopSoundSource?.Stop();
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Vehicles;
+using Game.MiniGames.Flight.PlaneLanding;
+using Game.MiniGames.Flight.PlaneTakeOff;
+
+namespace Bots;
+
+/// <summary>
+/// Plays the landing with the keys as a player would: it watches the landing until the plane is
+/// handed over, then follows the green chevrons to the arrow, or rams a parked truck to lose.
+/// </summary>
+public sealed class LandingBot(GameHost host)
+{
+    public const string ParkedTruck = "Parked Fuel Truck";
+    private readonly HashSet<Key> held = [];
+    /// <summary>Called after every taxiing frame with the frames taxied so far (pictures, traces).</summary>
+    public Action<int>? Watch { get; set; }
+
+    public static GameObject? Plane => PlaneLanding_Level.Instance?.ActivePlane;
+    public static PLS_LandingAnimation? Landing => Plane?.GetComponent<PLS_LandingAnimation>();
+    public static bool PlayOpen => PlaneLanding_GameController.instance is { gameStarted: true };
+    private static bool Running => PlaneLanding_GameController.instance is { gameStarted: true };
+
+    /// <summary>Steps until the plane is the player's; false if that never came.</summary>
+    public bool WaitForHandOver(int maxFrames) =>
+        host.StepUntil(() => Landing is { isControllEnabled: true } || !Running, maxFrames) && Running;
+
+    /// <summary>Watches the landing, then taxis along the route into the parking spot; true once the level is over.</summary>
+    public bool TaxiToArrow(int maxFrames)
+    {
+        int start = host.Context.Time.FrameCount;
+        if (!WaitForHandOver(maxFrames)) return !Running;
+        var route = GameObject.FindObjectOfType<PT_Route>()!.points;
+        var goals = route.Skip(1).ToList();
+        // A long plane turns wide: it takes the next point as reached from further off.
+        float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
+        int next = 0, stalled = 0, backing = 0, taxied = 0;
+        while (host.Context.Time.FrameCount - start < maxFrames)
+        {
+            if (!Running) { ReleaseAll(); return true; }
+            var plane = Plane!.Transform;
+            var flat = new Vector2(plane.Position.X, plane.Position.Z);
+            while (next < goals.Count - 1 && (Vector2.Distance(flat, Flat(goals[next])) < reach || Passed(flat, route[next], goals[next]))) next++;
+            float angle = AngleTo(plane, goals[next]);
+            float speed = Speed;
+            // A wide plane can hang a wing on something at a bend: back off with the wheel the other way.
+            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 120; stalled = 0; }
+            if (backing > 0)
+            {
+                backing--;
+                Hold(Key.W, false);
+                Hold(Key.S, true);
+                Hold(Key.A, angle > 4f);
+                Hold(Key.D, angle < -4f);
+            }
+            else
+            {
+                // Slow ahead of a sharp bend, as well as in it.
+                bool bendAhead = next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < reach + 20f
+                    && MathF.Abs(Turn(route[next], goals[next], goals[next + 1])) > 35f;
+                Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f || bendAhead ? 4f : 9f);
+            }
+            host.Tick();
+            Watch?.Invoke(++taxied);
+        }
+        ReleaseAll();
+        return false;
+    }
+
+    /// <summary>Watches the landing, then rams the layout's parked fuel truck until the hearts are gone.</summary>
+    public void RamUntilOver(int maxFrames)
+    {
+        int start = host.Context.Time.FrameCount;
+        if (!WaitForHandOver(maxFrames)) return;
+        var plane = Plane!.Transform;
+        var target = GameObject.FindObjectsOfType<Collider>()
+            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.Name == ParkedTruck)
+            .OrderBy(c => Vector3.Distance(c.Transform.Position, plane.Position))
+            .First().Transform;
+        int backing = 0, stalled = 0;
+        int lives = PLS_Hud.Instance!.lifeIndex;
+        while (host.Context.Time.FrameCount - start < maxFrames && Running)
+        {
+            if (PLS_Hud.Instance.lifeIndex != lives) { lives = PLS_Hud.Instance.lifeIndex; backing = 150; }
+            // Leaning on it costs nothing: a slow push is forgiven, so back off far enough for a run-up.
+            stalled = backing <= 0 && MathF.Abs(Speed) < 0.5f ? stalled + 1 : 0;
+            if (stalled > 60) { backing = 360; stalled = 0; }
+            if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
+            else Steer(plane, target.Position, wantedSpeed: 12f);
+            host.Tick();
+        }
+        ReleaseAll();
+    }
+
+    /// <summary>Holds a key for some frames, as a player leaning on it.</summary>
+    public void HoldFor(Key key, int frames)
+    {
+        Hold(key, true);
+        host.Step(frames);
+        Hold(key, false);
+    }
+
+    private static float Speed => Plane!.GetComponent<VehicleController>()!.Speed;
+
+    private void Steer(Transform plane, Vector3 goal, float wantedSpeed)
+    {
+        float angle = AngleTo(plane, goal);
+        Hold(Key.D, angle > 4f);
+        Hold(Key.A, angle < -4f);
+        Hold(Key.W, Speed < wantedSpeed);
+        Hold(Key.S, Speed > wantedSpeed + 1.5f);
+    }
+
+    /// <summary>Degrees the route turns at b, coming from a and going on to c.</summary>
+    private static float Turn(Vector3 a, Vector3 b, Vector3 c) =>
+        Mathf.DeltaAngle(MathF.Atan2(b.X - a.X, b.Z - a.Z) * Mathf.Rad2Deg, MathF.Atan2(c.X - b.X, c.Z - b.Z) * Mathf.Rad2Deg);
+
+    /// <summary>Signed degrees from the plane's nose to the goal, positive to the right.</summary>
+    private static float AngleTo(Transform plane, Vector3 goal)
+    {
+        var to = goal - plane.Position;
+        float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        var f = plane.Forward;
+        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, wanted);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Beyond the end of the leg from a to b, as a player who overshot a bend takes the next one.</summary>
+    private static bool Passed(Vector2 at, Vector3 a, Vector3 b)
+    {
+        var leg = Flat(b) - Flat(a);
+        return leg.LengthSquared() > 1f && Vector2.Dot(at - Flat(b), leg) > 0f;
+    }
+
+    private void Hold(Key key, bool down)
+    {
+        if (down && held.Add(key)) host.Script.KeyDown(key);
+        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var k in held) host.Script.KeyUp(k);
+        held.Clear();
+    }
+}
