@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
+    private readonly GpuRenderTargets targets = new();
     private readonly InstanceGroups opaque = new();
     private readonly InstanceGroups casters = new();
     private readonly List<TransparentItem> transparent = new();
@@ -87,6 +88,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         try
         {
+            targets.FreeReleased();
+            DrawIntoTextures(ctx, registry, settings);
             if (cam == null) RL.ClearBackground(ToRl(settings.SkyHorizonColor));
             else DrawCamera(ctx, cam, registry, settings, width, height);
         }
@@ -98,10 +101,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
         finally
         {
-            opaque.Clear();
-            casters.Clear();
-            stillCasters.Clear();
-            transparent.Clear();
+            if (Rlgl.GetActiveFramebuffer() != 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableFramebuffer();
+            }
+            ClearLists();
             CameraMatrices.Restore(savedProjection, savedModelView, width, height);
         }
 
@@ -109,6 +114,33 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         {
             meshes.Evict(frame, MaxIdleFrames);
             textures.Evict(frame, MaxIdleFrames);
+        }
+    }
+
+    private void ClearLists()
+    {
+        opaque.Clear();
+        casters.Clear();
+        stillCasters.Clear();
+        transparent.Clear();
+    }
+
+    /// <summary>Cameras with a target texture draw first, each into its own picture.</summary>
+    private void DrawIntoTextures(EngineContext ctx, RenderRegistry registry, RenderSettings settings)
+    {
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.TargetTexture is not { } texture || !c.IsActiveAndEnabled) continue;
+            if (targets.Get(texture, ctx.Log) is not { } target) continue;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(target.Target.Id);
+            DrawCamera(ctx, c, registry, settings, texture.Width, texture.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            ClearLists();
+            texture.MarkRendered();
         }
     }
 
