@@ -24,9 +24,9 @@ internal static class UiShapes
 
         var color = UiGeometry.ToRaylib(image.DrawColor);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
-        if (image.ShowsTexture && image.Texture!.Native is Rendering.GpuRenderTarget target)
+        if (image.Texture != null)
         {
-            if (color.A > 0) Picture(target.Colour, r, color);
+            if (image.ShowsTexture && image.Texture.Native is Rendering.GpuRenderTarget target && color.A > 0) Picture(target.Colour, r, color);
         }
         else if (color.A > 0 && fill > 0f)
         {

@@ -41,6 +41,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     private bool ready;
     private bool disposed;
     private long frame;
+    private long cameraPasses;
     private string? lastError;
 
     /// <summary>Draw calls issued by the last frame (for benchmarks).</summary>
@@ -169,7 +170,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var sun = registry.Sun;
         var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
         var shadowTexture = shadows ? shadowMap!.Texture : default;
-        surfaces!.BeginFrame(frame, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
+        // Stamped per camera, not per frame: a camera drawing into a texture has its own uniforms.
+        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

@@ -35,12 +35,12 @@ public sealed class Image : Graphic
     public float ShadowBlur = 24f;
     /// <summary>
     /// A camera's picture drawn over the whole rectangle, tinted by the colour, in place of the
-    /// shape's body once it has content; until then (headless, or before its first frame) the
-    /// shape stands in for it.
+    /// shape's body. Until it has content (headless, or before its camera's first frame) the body
+    /// is not drawn at all: put the placeholder behind it.
     /// </summary>
     public Engine.Rendering.RenderTexture? Texture;
 
-    /// <summary>Whether the texture, not the shape, is drawn as the body.</summary>
+    /// <summary>Whether the texture is drawn now.</summary>
     public bool ShowsTexture => Texture is { HasContent: true, IsReleased: false };
 
     public bool HasShadow => ShadowColor.A > 0f;

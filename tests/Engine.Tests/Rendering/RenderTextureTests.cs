@@ -59,7 +59,7 @@ public class RenderTextureTests
     }
 
     [WindowedFact]
-    public void The_picture_shows_what_its_camera_sees_over_the_interface_and_a_released_one_falls_back_to_the_shape()
+    public void The_picture_shows_what_its_camera_sees_over_the_interface_and_a_released_one_draws_nothing()
     {
         using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
         host.Tick();
@@ -83,14 +83,39 @@ public class RenderTextureTests
         }
 
         texture.Release();
-        image.Color = Color.Hex("#2E86DE");
         Assert.NotNull(UiCapture.Capture(host, W, H, 2, released));
         Assert.Equal(3, texture.RenderedFrames);
         using (var png = new PngImage(released))
         {
-            var (r, _, b) = png.Pixel(W / 2, H / 2);
-            Assert.True(b > 180 && r < 90, $"the blue placeholder shape, saw {r},?,{b}");
+            var (r, g, b) = png.Pixel(W / 2, H / 2);
+            Assert.True(Math.Abs(r - 128) < 12 && Math.Abs(g - 128) < 12 && Math.Abs(b - 128) < 12, $"the grey view where the picture was, saw {r},{g},{b}");
         }
         Assert.Equal(0, host.Context.Log.ErrorCount);
+    }
+
+    [WindowedFact]
+    public void A_camera_drawing_into_a_texture_leaves_the_screen_cameras_light_and_fog_alone()
+    {
+        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
+        host.Tick();
+        var (_, into, screen, image) = Build();
+        image.Enabled = false;
+        // Far enough for the fog to bite, which is measured from the camera that draws.
+        var far = new GameObject("Far box");
+        far.Transform.Position = new Vector3(0f, 0f, 300f);
+        far.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(60, 60, 2); r.Material = Material.Solid(Color.Hex("#2E86DE")); });
+        // The other camera sees the same box from much further off, through thicker fog.
+        into.Transform.Position = new Vector3(0f, 0f, -300f);
+        string folder = Path.Combine(Path.GetTempPath(), "airport-render");
+        Directory.CreateDirectory(folder);
+        string with = Path.Combine(folder, "render-texture-with.png"), without = Path.Combine(folder, "render-texture-without.png");
+        Assert.NotNull(UiCapture.Capture(host, W, H, 2, with));
+        into.Enabled = false;
+        Assert.NotNull(UiCapture.Capture(host, W, H, 2, without));
+        using var a = new PngImage(with);
+        using var b = new PngImage(without);
+        var (r1, g1, b1) = a.Pixel(W / 2, H / 2);
+        var (r2, g2, b2) = b.Pixel(W / 2, H / 2);
+        Assert.True(Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) < 6, $"the far box looks the same with and without the other camera: {r1},{g1},{b1} against {r2},{g2},{b2}");
     }
 }
