@@ -16,8 +16,13 @@ public static class ShopTabsBuilder
         {
             (t.planeButton, t.planeHeader, t.planeLabel) = Header(card, "Planes tab", "PLANES", new Vector2(-235f, 340f), Skin.Sky);
             (t.vipButton, t.vipHeader, t.vipLabel) = Header(card, "VIP tab", "VIP", new Vector2(235f, 340f), Skin.Purple);
-            t.ordinaryPage = Skin.Child(card, "Planes page", new Vector2(0f, -40f), new Vector2(980f, 720f)).GameObject;
-            t.vipPage = Skin.Child(card, "VIP page", new Vector2(0f, -40f), new Vector2(980f, 720f)).GameObject;
+            // The pages lie side by side on a strip; the mask shows the one in view.
+            var pages = Skin.Child(card, "Pages", new Vector2(0f, -40f), new Vector2(980f, 740f));
+            pages.GameObject.AddComponent<RectMask>();
+            t.strip = Skin.Child(pages, "Strip", Vector2.Zero, new Vector2(980f, 740f));
+            t.pageWidth = 1000f;
+            t.ordinaryPage = Skin.Child(t.strip, "Planes page", Vector2.Zero, new Vector2(980f, 720f)).GameObject;
+            t.vipPage = Skin.Child(t.strip, "VIP page", new Vector2(t.pageWidth, 0f), new Vector2(980f, 720f)).GameObject;
         });
         ordinary = Slots(RectTransform.Of(tabs.ordinaryPage!), ShopScene.OrdinarySlots);
         vip = Slots(RectTransform.Of(tabs.vipPage!), ShopScene.VipSlots);

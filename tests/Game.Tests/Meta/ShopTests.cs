@@ -129,22 +129,45 @@ public class ShopTests
         Assert.Equal(PlaneCatalog.All.Count(p => !p.IsVip), shop.accessPoints.Count(s => s.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_does_not()
+    [Theory]
+    [InlineData(false, -20f, true)]
+    [InlineData(false, -300f, false)]
+    [InlineData(false, 300f, true)]
+    [InlineData(true, 300f, true)]
+    [InlineData(true, -300f, false)]
+    [InlineData(true, 20f, false)]
+    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_springs_back(bool fromVip, float dx, bool endsOnPlanes)
     {
         using var f = new FlowFixture();
         var shop = f.OpenShop();
-        var card = Engine.UI.RectTransform.Of(shop.tabs!.GameObject);
+        var tabs = shop.tabs!;
+        if (fromVip)
+        {
+            f.Click(tabs.vipButton!);
+            f.Settle(shop);
+        }
+        var card = Engine.UI.RectTransform.Of(tabs.GameObject);
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         card.GetScreenCorners(corners);
         var centre = (corners[0] + corners[2]) / 2f;
 
-        f.Host.Drag(centre, centre - new System.Numerics.Vector2(20f, 0f), 4);
-        Assert.True(shop.tabs.isNormalPlane);
-        f.Host.Drag(centre, centre - new System.Numerics.Vector2(300f, 0f), 6);
-        Assert.False(shop.tabs.isNormalPlane);
-        Assert.True(shop.tabs.vipPage!.ActiveSelf && !shop.tabs.ordinaryPage!.ActiveSelf);
-        f.Host.Drag(centre, centre + new System.Numerics.Vector2(300f, 0f), 6);
-        Assert.True(shop.tabs.isNormalPlane);
+        f.Host.Script.Press(centre);
+        f.Host.Tick();
+        f.Host.Script.Move(centre + new System.Numerics.Vector2(dx, 0f));
+        f.Host.Tick();
+        f.Host.Tick();
+        // The strip follows the finger while it is down, as far as there is a page to show.
+        float held = tabs.scrollbar;
+        bool roomThatWay = fromVip ? dx > 0f : dx < 0f;
+        if (roomThatWay) Assert.NotEqual(fromVip ? 1f : 0f, held);
+        else Assert.Equal(fromVip ? 1f : 0f, held);
+        f.Host.Script.Release();
+        f.Host.Tick();
+        f.Settle(shop);
+
+        Assert.Equal(endsOnPlanes, tabs.isNormalPlane);
+        Assert.Equal(endsOnPlanes ? 0f : 1f, tabs.scrollbar);
+        Assert.Equal(endsOnPlanes, tabs.ordinaryPage!.ActiveSelf);
+        Assert.Equal(!endsOnPlanes, tabs.vipPage!.ActiveSelf);
     }
 }

@@ -21,6 +21,9 @@ public class ShopWindowTests
             f.Host.Step(30);
             shot("shop-planes");
             int vip = PlaneCatalog.All.First(p => p.IsVip).Index;
+            f.Click(shop.tabs!.vipButton!);
+            f.Host.Step(5);
+            shot("shop-sliding");
             f.Tap(shop, vip);
             f.Host.Step(10);
             shot("shop-vip");
@@ -33,7 +36,7 @@ public class ShopWindowTests
         // The chosen tab's header is filled with its colour: sky blue on the planes tab, purple on the VIP tab.
         using var planes = new PngImage(Path.Combine(ResultPanelCapture.Folder, "shop-planes.png"));
         using var vipTab = new PngImage(Path.Combine(ResultPanelCapture.Folder, "shop-vip.png"));
-        var (r, g, b) = planes.Pixel(760, 178);
+        var (r, g, b) = planes.Pixel(680, 178);
         Assert.True(b > 180 && r < 120, $"the planes header is blue, saw {r},{g},{b}");
         (r, g, b) = vipTab.Pixel(1160, 178);
         Assert.True(r > 90 && b > 200 && g < 130, $"the VIP header is purple, saw {r},{g},{b}");
