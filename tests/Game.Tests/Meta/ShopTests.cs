@@ -21,30 +21,39 @@ public class ShopTests
         Assert.True(f.Owned(0));
         Assert.True(shop.Slot(0).IsSelectedShown);
         Assert.Equal(0, f.Int(Game.UI.UiManager.ShowShopKey));
-        // Prices carry thousands separators.
-        var dear = PlaneCatalog.All.First(p => p.UnlockedByCash && !p.IsVip && p.Price >= 10_000);
-        string shown = shop.Slot(dear.Index).cashValue!.Value;
-        Assert.Equal(dear.Price.ToString("n0"), shown);
-        Assert.Contains(System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator, shown);
+    }
+
+    /// <summary>Prices are editor data: a test may give the first cash plane any price and redraw.</summary>
+    private static int PriceFirstCashPlane(ShopController shop, int price)
+    {
+        int plane = FirstCashPlane();
+        if (price > 0) shop.airPlanesData[plane].planePrice = price;
+        shop.CustomStart();
+        return shop.airPlanesData[plane].planePrice;
     }
 
     [Theory]
-    [InlineData(-1, false)]
-    [InlineData(0, true)]
-    [InlineData(2500, true)]
-    public void Buying_with_cash_needs_the_whole_price_and_selects_the_plane(int spare, bool bought)
+    [InlineData(1000, 999, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(0, -1, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 2500, true)]
+    public void Buying_with_cash_needs_the_whole_price_and_selects_the_plane(int price, int cashOverPrice, bool bought)
     {
+        // A price of 0 keeps the plane's own price; then the cash is given relative to it.
         int plane = FirstCashPlane();
-        int price = PlaneCatalog.All[plane].Price;
-        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, price + spare));
+        int listed = price > 0 ? price : PlaneCatalog.All[plane].Price;
+        int cash = price > 0 ? cashOverPrice : listed + cashOverPrice;
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, cash));
         var shop = f.OpenShop();
+        PriceFirstCashPlane(shop, price);
         f.Tap(shop, plane);
         Assert.True(shop.CashButton!.GameObject.ActiveSelf);
-        Assert.Equal(PlaneCatalog.All[plane].PriceText, shop.unlockCastText!.Value);
+        Assert.Equal(listed.ToString("n0"), shop.unlockCastText!.Value);
         f.Click(shop.CashButton);
 
         Assert.Equal(bought, f.Owned(plane));
-        Assert.Equal(bought ? spare : price + spare, f.Int(EconomyManager.CashKey));
+        Assert.Equal(bought ? cash - listed : cash, f.Int(EconomyManager.CashKey));
         Assert.Equal(bought ? plane : 0, f.Int(ShopController.SelectedKey));
         Assert.Equal(bought ? 1 : 0, f.Int(ShopController.SelectedFlagKey(plane)));
         Assert.Equal(bought ? 0 : 1, f.Int(ShopController.SelectedFlagKey(0)));
@@ -52,6 +61,24 @@ public class ShopTests
         Assert.Equal(bought ? 2 : 1, f.Int(ShopController.NextBuyKey));
         Assert.Equal(bought, shop.Slot(plane).IsSelectedShown);
         Assert.NotEqual(bought, shop.Slot(plane).IsLockedShown);
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(12500, "12,500")]
+    [InlineData(20000, "20,000")]
+    public void Prices_are_written_with_thousands_separators_and_no_decimals(int price, string english)
+    {
+        // Written the English way here; another locale's separator stands in for the comma.
+        string expected = english.Replace(",", System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator);
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        int plane = FirstCashPlane();
+        PriceFirstCashPlane(shop, price);
+        Assert.Equal(expected, shop.Slot(plane).cashValue!.Value);
+        f.Tap(shop, plane);
+        Assert.Equal(expected, shop.unlockCastText!.Value);
     }
 
     [Fact]
