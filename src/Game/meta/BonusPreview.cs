@@ -25,6 +25,8 @@ public sealed class BonusPreview : Behaviour
     public GameObject? rig;
     public BonusLoop? loop;
     public Transform? bank;
+    /// <summary>Lights the plane from the camera's side as much as the scene's sun falls short of daylight.</summary>
+    public Light? fill;
     public RenderTexture? picture;
     public Image? image;
 
@@ -71,6 +73,7 @@ public sealed class BonusPreview : Behaviour
                 c.NearClipPlane = 0.1f;
                 c.FarClipPlane = 120f;
             });
+            fill = Node("Fill light", cam.Transform).AddComponent<Light>(l => { l.Type = LightType.Point; l.Range = 16f; l.Intensity = 0f; });
             // Aimed a little ahead of the plane, so the rings coming up are in the picture.
             var aim = Node("Aim", flyer.Transform);
             aim.Transform.LocalPosition = new Vector3(0f, 0f, 1.8f);
@@ -115,6 +118,11 @@ public sealed class BonusPreview : Behaviour
 
     protected override void LateUpdate()
     {
+        if (fill is { IsAlive: true })
+        {
+            float sun = EngineContext.Current.GetSystem<RenderRegistry>().Sun?.Intensity ?? 0f;
+            fill.Intensity = Math.Clamp(1.1f - sun, 0f, 1f) * 1.6f;
+        }
         // A gentle roll, so the plane reads as flying rather than sliding.
         if (bank is { IsAlive: true }) bank.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.16f * MathF.Sin(Time.TimeSinceStart * 1.3f));
     }

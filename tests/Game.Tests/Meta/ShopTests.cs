@@ -24,12 +24,11 @@ public class ShopTests
     }
 
     /// <summary>Prices are editor data: a test may give the first cash plane any price and redraw.</summary>
-    private static int PriceFirstCashPlane(ShopController shop, int price)
+    private static void PriceFirstCashPlane(ShopController shop, int price)
     {
         int plane = FirstCashPlane();
         if (price > 0) shop.airPlanesData[plane].planePrice = price;
         shop.CustomStart();
-        return shop.airPlanesData[plane].planePrice;
     }
 
     [Theory]
