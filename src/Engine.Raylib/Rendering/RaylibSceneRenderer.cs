@@ -135,9 +135,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             var c = cameras[i];
             if (c.TargetTexture is not { } texture || !c.IsActiveAndEnabled) continue;
             if (targets.Get(texture, ctx.Log) is not { } target) continue;
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableFramebuffer(target.Target.Id);
-            DrawCamera(ctx, c, registry, settings, texture.Width, texture.Height);
+            DrawCamera(ctx, c, registry, settings, texture.Width, texture.Height, target.Target.Id);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableFramebuffer();
             ClearLists();
@@ -145,7 +143,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
+    /// <param name="framebuffer">Where the picture goes: 0 for the window, else a render texture's.</param>
+    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height, uint framebuffer = 0)
     {
         var (x, y, w, h) = CameraMatrices.Viewport(cam, width, height);
         float aspect = w / (float)h;
@@ -154,6 +153,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var camPos = cam.Transform.Position;
 
         bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
+        if (framebuffer != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
 
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();

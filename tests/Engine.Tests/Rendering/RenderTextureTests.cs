@@ -67,10 +67,9 @@ public class RenderTextureTests
         string folder = Path.Combine(Path.GetTempPath(), "airport-render");
         Directory.CreateDirectory(folder);
         string shown = Path.Combine(folder, "render-texture.png"), released = Path.Combine(folder, "render-texture-released.png");
-        bool filledAfterFirstFrame = false;
-        Assert.NotNull(UiCapture.Capture(host, W, H, 3, shown, i => filledAfterFirstFrame |= i == 1 && texture.HasContent));
-        Assert.True(filledAfterFirstFrame);
-        Assert.Equal(3, texture.RenderedFrames);
+        // One frame only: the very first frame of a renderer (which also makes its shadow map) must land in the picture.
+        Assert.NotNull(UiCapture.Capture(host, W, H, 1, shown));
+        Assert.Equal(1, texture.RenderedFrames);
         // The renderer that made the GPU copy is gone: the picture is lost with it.
         Assert.False(texture.HasContent);
         using (var png = new PngImage(shown))
@@ -84,7 +83,7 @@ public class RenderTextureTests
 
         texture.Release();
         Assert.NotNull(UiCapture.Capture(host, W, H, 2, released));
-        Assert.Equal(3, texture.RenderedFrames);
+        Assert.Equal(1, texture.RenderedFrames);
         using (var png = new PngImage(released))
         {
             var (r, g, b) = png.Pixel(W / 2, H / 2);
