@@ -63,12 +63,12 @@ public class RenderTextureTests
     {
         using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
         host.Tick();
-        var (texture, _, _, image) = Build();
+        var (texture, into, _, _) = Build();
         string folder = Path.Combine(Path.GetTempPath(), "airport-render");
         Directory.CreateDirectory(folder);
         string shown = Path.Combine(folder, "render-texture.png"), released = Path.Combine(folder, "render-texture-released.png");
-        // One frame only: the very first frame of a renderer (which also makes its shadow map) must land in the picture.
-        Assert.NotNull(UiCapture.Capture(host, W, H, 1, shown));
+        // Drawn into on the renderer's very first frame only (which also makes its shadow map), then shown again.
+        Assert.NotNull(UiCapture.Capture(host, W, H, 2, shown, i => into.Enabled = i == 0));
         Assert.Equal(1, texture.RenderedFrames);
         // The renderer that made the GPU copy is gone: the picture is lost with it.
         Assert.False(texture.HasContent);
