@@ -52,7 +52,8 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
             s.nameText = label;
             // In the corner, so the dark shape of the plane still reads.
             s.lockedImage = ShopIcons.Padlock(thumb.RectTransform, new Vector2(Size.X * 0.5f - 40f, -Size.Y * 0.5f + 62f), 42f);
-            s.checkMarkImage = ShopIcons.CheckMark(rt, new Vector2(Size.X * 0.5f - 20f, Size.Y * 0.5f - 20f), 52f);
+            // Beside "FLYING" at the foot of the card, clear of long names at its head.
+            s.checkMarkImage = ShopIcons.CheckMark(rt, new Vector2(Size.X * 0.5f - 34f, -Size.Y * 0.5f + 26f), 44f);
             s.coinImage = Skin.Coin(rt, new Vector2(-62f, -Size.Y * 0.5f + 26f), 36f);
             s.cashValue = Skin.Label(rt, "Price", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true);
             s.adImage = Skin.Shape(rt, "Video badge", new Vector2(-62f, -Size.Y * 0.5f + 26f), new Vector2(36f, 36f), ImageShape.Circle, Skin.Purple);
