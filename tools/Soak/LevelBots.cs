@@ -1,6 +1,7 @@
 using Bots;
 using Engine;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Servicing.TyreChange;
 
 namespace Soak;
 
@@ -21,8 +22,12 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        5 => new TyreChange(host),
         _ => null,
     };
+
+    /// <summary>Whether the mini-game at that build index can be lost in play at all.</summary>
+    public static bool CanLose(int scene) => For(scene, null!)?.CanLose ?? false;
 
     private sealed class TakeOff(GameHost host) : ILevelBot
     {
@@ -32,5 +37,17 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    private sealed class TyreChange(GameHost host) : ILevelBot
+    {
+        private readonly TyreChangeBot bot = new(host);
+        public object? Controller => TyreChangeGameController.instance;
+        public bool PlayOpen => TyreChangeBot.PlayOpen;
+        // The wheel change has no way to lose in play.
+        public bool CanLose => false;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        // Nothing to lose: asked to, it plays the change through.
+        public void Lose(int maxFrames) => bot.Win(maxFrames);
     }
 }

@@ -51,7 +51,8 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame TyreChange = new()
     {
         Controller = "TyreChangeGameController", LevelKey = "TyreChange_levelno", SuccessReport = LevelReport.Success(2f, 3f),
-        CountsOnSuccess = false, Plane = PlaneDisplay.Modulo, ShadowDistance = 50f,
+        Plane = PlaneDisplay.Modulo, ShadowDistance = 50f,
+        // Success moves the counter too, so the next visit shows the next stand.
         Departures = "camera start transition and jack placement before the shadow distance",
     };
 
