@@ -12,7 +12,7 @@ internal static class ShopFixture
     {
         Game.Tests.UI.PanelDriver.WaitForMenu(f);
         f.Click(((Game.UI.UIMainMenu)f.Ui.uiMainMenu).shopButton!);
-        Assert.True(f.Host.StepUntil(() => ShopController.Instance is { IsAlive: true } s && s.LastIndex >= 0 && !f.Ui.uiLoading.IsShown, 300), "the shop did not open");
+        Assert.True(f.Host.StepUntil(() => ShopController.Instance is { IsAlive: true } s && s.LastIndex >= 0 && !f.Ui.uiLoading.IsShown && s.tabs?.IsSettled != false, 300), "the shop did not open");
         return ShopController.Instance!;
     }
 
