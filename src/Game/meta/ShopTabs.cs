@@ -179,6 +179,7 @@ public sealed class ShopTabs : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             header.RectTransform.AnchoredPosition = basePosition + new Vector2(0f, headerRise * (chosen - 0.5f) * 2f);
             header.Transform.LocalScale = new Vector3(0.94f + 0.06f * chosen);
         }
-        if (label != null) label.Color = Engine.Color.Lerp(color, Skin.White, chosen);
+        // The label flips at halfway rather than fading, so it never sits pale on pale.
+        if (label != null) label.Color = chosen >= 0.5f ? Skin.White : color;
     }
 }
