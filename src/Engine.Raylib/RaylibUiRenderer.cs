@@ -14,6 +14,9 @@ public sealed class RaylibUiRenderer : IDisposable
 {
     private readonly HashSet<Graphic> failed = new();
     private readonly UiTextCache textCache = new();
+    private readonly UiClip clip = new();
+
+    public RaylibUiRenderer() => textCache.Clip = clip;
     private UiFonts? fonts;
     private bool disposed;
     private bool warnedNoWindow;
@@ -39,7 +42,6 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        var clip = new UiClip();
         for (int c = 0; c < canvases.Count; c++)
         {
             var graphics = canvases[c].Graphics;

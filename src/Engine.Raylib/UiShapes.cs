@@ -24,7 +24,11 @@ internal static class UiShapes
 
         var color = UiGeometry.ToRaylib(image.DrawColor);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
-        if (color.A > 0 && fill > 0f)
+        if (image.Texture != null)
+        {
+            if (image.ShowsTexture && image.Texture.Native is Rendering.GpuRenderTarget target && color.A > 0) Picture(target.Colour, r, color);
+        }
+        else if (color.A > 0 && fill > 0f)
         {
             if (fill >= 1f) Body(image.Shape, r, radius, image.RingThickness * scale, color);
             else if (image.FillMethod == FillMethod.Radial360) Radial(image, r, radius, fill, color, m, transformed);
@@ -38,6 +42,10 @@ internal static class UiShapes
         }
         if (image.HasOutline) Outline(image, r, radius, scale);
     }
+
+    /// <summary>A camera's picture over the rectangle; render textures come out upside down, so the source is flipped.</summary>
+    private static void Picture(Texture2D texture, Rectangle r, RlColor tint) =>
+        DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), r, Vector2.Zero, 0f, tint);
 
     private static void Body(ImageShape shape, Rectangle r, float radius, float ring, RlColor color)
     {

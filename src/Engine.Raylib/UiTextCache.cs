@@ -113,9 +113,13 @@ internal sealed class UiTextCache : IDisposable
 
     private static bool ColorEquals(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
+    /// <summary>The interface's mask, lifted while a picture is redrawn: it is in window pixels and would cut the picture.</summary>
+    internal UiClip? Clip { get; set; }
+
     private void Redraw(Entry e, in UiTextDrawer.Run run, Vector2 origin)
     {
         Rlgl.DrawRenderBatchActive();
+        Clip?.Suspend();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         uint previous = Rlgl.GetActiveFramebuffer();
@@ -137,6 +141,7 @@ internal sealed class UiTextCache : IDisposable
         Rlgl.Viewport(0, 0, viewWidth, viewHeight);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+        Clip?.Resume();
 
         e.Value = run.Text.Value;
         e.Run = run;

@@ -33,7 +33,7 @@ public sealed class ShopHands(GameHost host, PanelHands hands)
     public List<int> Visit()
     {
         var scenes = host.Context.Scenes;
-        if (!host.StepUntil(() => scenes.ActiveSceneIndex == Game.Scenes.Shop && Shop is { } s && s.AllSlots.Any(a => a.GameObject.ActiveInHierarchy)
+        if (!host.StepUntil(() => scenes.ActiveSceneIndex == Game.Scenes.Shop && Shop is { } s && s.AllSlots.Any(a => a.GameObject.ActiveInHierarchy) && s.tabs?.IsSettled != false
                 && UiManager.instance?.uiLoading.IsShown != true, LoadFrames))
             throw Stuck($"the shop did not open (scene {scenes.ActiveSceneIndex} {scenes.ActiveSceneName})");
         var shop = Shop!;
@@ -72,7 +72,11 @@ public sealed class ShopHands(GameHost host, PanelHands hands)
         var slot = shop.AllSlots.FirstOrDefault(s => s.indexOfVehicle == plane && s.GameObject.ActiveSelf)
             ?? throw Stuck($"no card shows plane {plane}");
         if (!slot.GameObject.ActiveInHierarchy && shop.tabs is { } tabs)
+        {
             hands.Tap((tabs.isNormalPlane ? tabs.vipButton : tabs.planeButton) ?? throw Stuck("the shop has no tab buttons"));
+            // The page slides in; a player taps once it rests.
+            if (!host.StepUntil(() => tabs.IsSettled, 120)) throw Stuck("the shop's tabs did not settle");
+        }
         if (!slot.GameObject.ActiveInHierarchy) throw Stuck($"the card of plane {plane} is not on screen");
         return slot;
     }

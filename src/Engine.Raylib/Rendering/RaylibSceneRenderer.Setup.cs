@@ -118,6 +118,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         if (!ready) return;
         meshes.Dispose();
         textures.Dispose();
+        targets.Dispose();
         shadowMap?.Dispose();
         RL.UnloadMesh(skyQuad);
         surfaces?.Dispose();

@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
+    private readonly GpuRenderTargets targets = new();
     private readonly InstanceGroups opaque = new();
     private readonly InstanceGroups casters = new();
     private readonly List<TransparentItem> transparent = new();
@@ -40,6 +41,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     private bool ready;
     private bool disposed;
     private long frame;
+    private long cameraPasses;
     private string? lastError;
 
     /// <summary>Draw calls issued by the last frame (for benchmarks).</summary>
@@ -87,6 +89,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         try
         {
+            targets.FreeReleased();
+            DrawIntoTextures(ctx, registry, settings);
             if (cam == null) RL.ClearBackground(ToRl(settings.SkyHorizonColor));
             else DrawCamera(ctx, cam, registry, settings, width, height);
         }
@@ -98,10 +102,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
         finally
         {
-            opaque.Clear();
-            casters.Clear();
-            stillCasters.Clear();
-            transparent.Clear();
+            if (Rlgl.GetActiveFramebuffer() != 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableFramebuffer();
+            }
+            ClearLists();
             CameraMatrices.Restore(savedProjection, savedModelView, width, height);
         }
 
@@ -112,7 +118,33 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
+    private void ClearLists()
+    {
+        opaque.Clear();
+        casters.Clear();
+        stillCasters.Clear();
+        transparent.Clear();
+    }
+
+    /// <summary>Cameras with a target texture draw first, each into its own picture.</summary>
+    private void DrawIntoTextures(EngineContext ctx, RenderRegistry registry, RenderSettings settings)
+    {
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.TargetTexture is not { } texture || !c.IsActiveAndEnabled) continue;
+            if (targets.Get(texture, ctx.Log) is not { } target) continue;
+            DrawCamera(ctx, c, registry, settings, texture.Width, texture.Height, target.Target.Id);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            ClearLists();
+            texture.MarkRendered();
+        }
+    }
+
+    /// <param name="framebuffer">Where the picture goes: 0 for the window, else a render texture's.</param>
+    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height, uint framebuffer = 0)
     {
         var (x, y, w, h) = CameraMatrices.Viewport(cam, width, height);
         float aspect = w / (float)h;
@@ -121,6 +153,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var camPos = cam.Transform.Position;
 
         bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
+        if (framebuffer != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
 
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -137,7 +175,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var sun = registry.Sun;
         var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
         var shadowTexture = shadows ? shadowMap!.Texture : default;
-        surfaces!.BeginFrame(frame, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
+        // Stamped per camera, not per frame: a camera drawing into a texture has its own uniforms.
+        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

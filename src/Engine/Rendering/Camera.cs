@@ -43,14 +43,21 @@ public sealed partial class Camera : Behaviour
     /// <summary>Layers drawn: bit n set draws objects on layer n.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>
+    /// Draws into this picture instead of the screen. Such a camera is never <see cref="Main"/>;
+    /// the renderer draws it before the screen's camera, every frame while it is enabled.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     /// <summary>The camera that draws in the current context, or null when there is none.</summary>
     public static Camera? Main => EngineContext.CurrentOrNull?.GetSystem<RenderRegistry>().MainCamera;
 
-    /// <summary>The screen size of this camera's context (the window, or the headless screen).</summary>
+    /// <summary>The size of what it draws into: its target texture, else the context's screen (the window, or the headless screen).</summary>
     public Vector2 ScreenSize
     {
         get
         {
+            if (TargetTexture is { } t) return new Vector2(t.Width, t.Height);
             var input = GameObject.World.Context.Input;
             return new Vector2(input.ScreenWidth, input.ScreenHeight);
         }

@@ -51,7 +51,7 @@ public sealed class RenderRegistry : EngineSystem
 
     internal void Remove(Light l) => lights.Remove(l);
 
-    /// <summary>The active enabled camera of highest depth; the most recently enabled wins a tie.</summary>
+    /// <summary>The active enabled camera of highest depth that draws to the screen; the most recently enabled wins a tie.</summary>
     public Camera? MainCamera
     {
         get
@@ -59,7 +59,7 @@ public sealed class RenderRegistry : EngineSystem
             Camera? best = null;
             foreach (var c in cameras)
             {
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsActiveAndEnabled || c.TargetTexture != null) continue;
                 if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.EnableSerial > best.EnableSerial))
                     best = c;
             }

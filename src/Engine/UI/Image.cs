@@ -33,6 +33,15 @@ public sealed class Image : Graphic
     public Color ShadowColor = Color.Clear;
     public Vector2 ShadowOffset = new(0f, -10f);
     public float ShadowBlur = 24f;
+    /// <summary>
+    /// A camera's picture drawn over the whole rectangle, tinted by the colour, in place of the
+    /// shape's body. Until it has content (headless, or before its camera's first frame) the body
+    /// is not drawn at all: put the placeholder behind it.
+    /// </summary>
+    public Engine.Rendering.RenderTexture? Texture;
+
+    /// <summary>Whether the texture is drawn now.</summary>
+    public bool ShowsTexture => Texture is { HasContent: true, IsReleased: false };
 
     public bool HasShadow => ShadowColor.A > 0f;
     public bool HasOutline => OutlineWidth > 0f && OutlineColor.A > 0f;

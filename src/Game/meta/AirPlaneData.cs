@@ -19,6 +19,8 @@ public sealed class AirPlaneData
 
     public int Index { get; }
     public string vehicleName = "Vehicle0";
+    /// <summary>The card's picture of the plane, rendered from its model.</summary>
+    public Engine.Rendering.RenderTexture? thumbnail;
     public GameObject? planeReference;
     public bool isLocked = true, isSelected;
     public int numberOfAdsRemaining;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Content;
 using Game.Core;
@@ -160,8 +161,7 @@ public sealed class ShopController : Behaviour
         confettiObject?.SetActive(false);
         var plane = airPlanesData[slot.indexOfVehicle];
         HideBuyButtons();
-        if (plane.isUnlockedByCash) CashButton?.GameObject.SetActive(true);
-        else UnlockButton?.GameObject.SetActive(true);
+        PopIn(plane.isUnlockedByCash ? CashButton : UnlockButton);
         foreach (var s in AllSlots) s.Highlight(false);
         if (unlockCastText != null) unlockCastText.Value = plane.isUnlockedByCash ? slot.PriceText : $"{plane.numberOfAdsRemaining}/{plane.totalNumberOfAds}";
         ShowOnly(plane.Index);
@@ -284,6 +284,17 @@ public sealed class ShopController : Behaviour
     {
         foreach (var p in airPlanesData) p.planeReference?.SetActive(p.Index == index);
         if (planeNameText != null) planeNameText.Value = airPlanesData[index].vehicleName;
+    }
+
+    /// <summary>The buy button grows from nothing with a little overshoot.</summary>
+    private static void PopIn(Button? button)
+    {
+        if (button == null) return;
+        var t = button.Transform;
+        Tweening.Kill(t);
+        t.LocalScale = System.Numerics.Vector3.Zero;
+        button.GameObject.SetActive(true);
+        t.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     private void HideBuyButtons()

@@ -28,12 +28,17 @@ public static class ShopScene
         var planes = new GameObject("Planes");
         BuildStage();
         var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 45f; c.FarClipPlane = 2000f; });
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 45f; c.FarClipPlane = 2000f; c.CullingMask = ~(1 << PlaneLook.DisplayLayer); });
         cam.AddComponent<ShopStage>(s => s.planes = planes.Transform);
 
         var data = PlaneCatalog.All.Select(l => new AirPlaneData(l)).ToList();
         using (EngineContext.Current.World.BeginBatch())
-            foreach (var p in data) p.planeReference = Showpiece(p.Index, planes.Transform);
+            foreach (var p in data)
+            {
+                p.planeReference = Showpiece(p.Index, planes.Transform);
+                p.thumbnail = PlaneThumbnails.For(p.Index);
+            }
+        ThumbnailStudio.Build(data);
 
         var confetti = new GameObject("Confetti");
         confetti.SetActive(false);

@@ -16,11 +16,17 @@ public static class ShopTabsBuilder
         {
             (t.planeButton, t.planeHeader, t.planeLabel) = Header(card, "Planes tab", "PLANES", new Vector2(-235f, 340f), Skin.Sky);
             (t.vipButton, t.vipHeader, t.vipLabel) = Header(card, "VIP tab", "VIP", new Vector2(235f, 340f), Skin.Purple);
-            t.ordinaryPage = Skin.Child(card, "Planes page", new Vector2(0f, -40f), new Vector2(980f, 720f)).GameObject;
-            t.vipPage = Skin.Child(card, "VIP page", new Vector2(0f, -40f), new Vector2(980f, 720f)).GameObject;
+            // The pages lie side by side on a strip; the mask shows the one in view.
+            var pages = Skin.Child(card, "Pages", new Vector2(0f, -40f), new Vector2(980f, 740f));
+            pages.GameObject.AddComponent<RectMask>();
+            t.strip = Skin.Child(pages, "Strip", Vector2.Zero, new Vector2(980f, 740f));
+            t.pageWidth = 1000f;
+            t.ordinaryPage = Skin.Child(t.strip, "Planes page", Vector2.Zero, new Vector2(980f, 720f)).GameObject;
+            t.vipPage = Skin.Child(t.strip, "VIP page", new Vector2(t.pageWidth, 0f), new Vector2(980f, 720f)).GameObject;
         });
         ordinary = Slots(RectTransform.Of(tabs.ordinaryPage!), ShopScene.OrdinarySlots);
         vip = Slots(RectTransform.Of(tabs.vipPage!), ShopScene.VipSlots);
+        VipBanner(RectTransform.Of(tabs.vipPage!));
         return tabs;
     }
 
@@ -37,6 +43,20 @@ public static class ShopTabsBuilder
         var text = Skin.Label(rt, "Label", label, new Vector2(0f, 2f), new Vector2(400f, 90f), Skin.BodySize + 6f, true, Skin.White);
         text.Wrap = false;
         return (rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = body), body, text);
+    }
+
+    /// <summary>Fills the room under the few VIP cards with what makes them special.</summary>
+    private static void VipBanner(RectTransform page)
+    {
+        var banner = Skin.Shape(page, "VIP banner", new Vector2(0f, -130f), new Vector2(900f, 300f), ImageShape.RoundedRectangle, Engine.Color.Hex("#F1EDFF"), 32f);
+        banner.OutlineWidth = 5f;
+        banner.OutlineColor = Skin.Purple;
+        banner.RaycastTarget = false;
+        var rt = banner.RectTransform;
+        foreach (var (x, size) in new[] { (-110f, 54f), (0f, 72f), (110f, 54f) })
+            Skin.Star(rt, new Vector2(x, 80f), size, Skin.Gold);
+        Skin.Label(rt, "Title", "EXCLUSIVE JETS", new Vector2(0f, 0f), new Vector2(840f, 80f), Skin.HeaderSize - 16f, true, Skin.PurpleDark).Wrap = false;
+        Skin.Label(rt, "Line", "The finest planes of the fleet, for the best captains.", new Vector2(0f, -78f), new Vector2(840f, 60f), Skin.SmallSize + 4f, false, Skin.InkSoft);
     }
 
     private static List<ThumbnailVehicleAccessPoint> Slots(RectTransform page, int count)

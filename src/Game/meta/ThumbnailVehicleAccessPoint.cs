@@ -15,6 +15,8 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
 
     public int indexOfVehicle = -1;
     public Image? thumbnailImage, selectedImage, adImage;
+    /// <summary>The plane's rendered picture over the card's colour, which stands in for it until it is drawn (always, headless).</summary>
+    public Image? pictureImage;
     public RectTransform? lockedImage, checkMarkImage, coinImage;
     public Text? nameText, cashValue, remainingAds, ownedText;
     public Button? button;
@@ -38,15 +40,20 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
             i.ShadowBlur = 12f;
         });
         var thumb = Skin.Shape(cardRt, "Thumbnail", new Vector2(0f, 22f), new Vector2(Size.X - 24f, Size.Y - 68f), ImageShape.RoundedRectangle, Skin.Sky, 18f);
-        var label = Skin.HudLabel(thumb.RectTransform, "Name", "", new Vector2(0f, 18f), new Vector2(Size.X - 36f, 60f), 30f);
+        var picture = Skin.Child(thumb.RectTransform, "Picture", new Vector2(0f, -10f), new Vector2(Size.X - 20f, (Size.X - 20f) * PlaneThumbnails.Height / PlaneThumbnails.Width))
+            .GameObject.AddComponent<Image>(i => i.RaycastTarget = false);
+        var label = Skin.HudLabel(thumb.RectTransform, "Name", "", new Vector2(0f, 40f), new Vector2(Size.X - 36f, 50f), 30f);
         label.Wrap = false;
         var slot = rt.GameObject.AddComponent<ThumbnailVehicleAccessPoint>(s =>
         {
             s.thumbnailImage = thumb;
+            s.pictureImage = picture;
             s.selectedImage = highlight;
             s.nameText = label;
-            s.lockedImage = ShopIcons.Padlock(thumb.RectTransform, new Vector2(0f, -30f), 58f);
-            s.checkMarkImage = ShopIcons.CheckMark(rt, new Vector2(Size.X * 0.5f - 20f, Size.Y * 0.5f - 20f), 52f);
+            // In the corner, so the dark shape of the plane still reads.
+            s.lockedImage = ShopIcons.Padlock(thumb.RectTransform, new Vector2(Size.X * 0.5f - 40f, -Size.Y * 0.5f + 62f), 42f);
+            // Beside "FLYING" at the foot of the card, clear of long names at its head.
+            s.checkMarkImage = ShopIcons.CheckMark(rt, new Vector2(Size.X * 0.5f - 34f, -Size.Y * 0.5f + 26f), 44f);
             s.coinImage = Skin.Coin(rt, new Vector2(-62f, -Size.Y * 0.5f + 26f), 36f);
             s.cashValue = Skin.Label(rt, "Price", "", new Vector2(18f, -Size.Y * 0.5f + 26f), new Vector2(140f, 40f), 30f, true);
             s.adImage = Skin.Shape(rt, "Video badge", new Vector2(-62f, -Size.Y * 0.5f + 26f), new Vector2(36f, 36f), ImageShape.Circle, Skin.Purple);
@@ -61,6 +68,7 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
     }
 
     public void OnClickThumbnailVehicle() => instance?.OnThumbnailTapped(this);
+
 
     /// <summary>Draws the slot for plane <paramref name="plane"/>.</summary>
     public void SetData(AirPlaneData plane, Color lockedTint)
@@ -77,6 +85,12 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
         Show(checkMarkImage, plane.isSelected);
         Show(selectedImage, plane.isSelected);
         if (thumbnailImage != null) thumbnailImage.Color = plane.isLocked ? Lerp(plane.CardColor, lockedTint) : plane.CardColor;
+        if (pictureImage != null)
+        {
+            pictureImage.Texture = plane.thumbnail;
+            // A locked plane is a dark shape under its padlock.
+            pictureImage.Color = plane.isLocked ? Lerp(Color.White, lockedTint with { A = 0.8f }) : Color.White;
+        }
         Show(coinImage, plane.isUnlockedByCash);
         Show(cashValue, plane.isUnlockedByCash);
         if (cashValue != null) cashValue.Value = plane.PriceText;

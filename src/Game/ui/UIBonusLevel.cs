@@ -83,17 +83,6 @@ public sealed class UIBonusLevel : Behaviour, IPanel
         GameManager.instance?.OnRejectBonusLevel();
     }
 
-    /// <summary>The selected plane, turning gently on a sunny disc.</summary>
-    private static GameObject SelectedPlanePreview(RectTransform holder)
-    {
-        int plane = Settings.GetInt("SelectedPlaneIndex", 0);
-        var root = Node(holder, "Preview", Vector2.Zero, new Vector2(300f, 300f));
-        Shape(Node(root, "Disc", Vector2.Zero, new Vector2(300f, 300f)), Color.Hex("#DDEFFB"), ImageShape.Circle);
-        var picture = Plane(root, "Plane", Vector2.Zero, 250f, Livery(plane));
-        picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35f * Mathf.Deg2Rad);
-        return root.GameObject;
-    }
-
     internal static UIBonusLevel Build(GameObject owner)
     {
         var canvas = ResultSkin.Canvas(owner, "Bonus Offer");
@@ -103,7 +92,7 @@ public sealed class UIBonusLevel : Behaviour, IPanel
         Dim(root);
         var card = Card(root, "Card", new Vector2(0f, -30f), new Vector2(980f, 800f));
         Ribbon(card, "Header", "BONUS LEVEL!", Gold, GoldDark);
-        var holder = Node(card, "Preview holder", new Vector2(0f, 130f), new Vector2(300f, 300f));
+        var holder = Node(card, "Preview holder", new Vector2(0f, 140f), Game.Meta.BonusPreview.Size);
         Label(card, "Message", new Vector2(0f, -80f), new Vector2(860f, 110f), "Take your plane up for a bonus flight and grab the cash in the sky!", 40f, Muted);
         var play = PillButton(card, "Play button", new Vector2(0f, -210f), new Vector2(560f, 128f), ButtonStyle.Video, "PLAY BONUS", out _, 56f);
         play.IsDefault = true;
@@ -114,7 +103,7 @@ public sealed class UIBonusLevel : Behaviour, IPanel
             p.claimButton = play;
             p.rejectButton = no;
             p.previewHolder = holder;
-            p.bonusPreview = SelectedPlanePreview;
+            p.bonusPreview = Game.Meta.BonusPreview.Build;
             p.noadsText = toast;
         });
     }

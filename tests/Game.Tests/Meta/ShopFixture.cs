@@ -12,7 +12,7 @@ internal static class ShopFixture
     {
         Game.Tests.UI.PanelDriver.WaitForMenu(f);
         f.Click(((Game.UI.UIMainMenu)f.Ui.uiMainMenu).shopButton!);
-        Assert.True(f.Host.StepUntil(() => ShopController.Instance is { IsAlive: true } s && s.LastIndex >= 0 && !f.Ui.uiLoading.IsShown, 300), "the shop did not open");
+        Assert.True(f.Host.StepUntil(() => ShopController.Instance is { IsAlive: true } s && s.LastIndex >= 0 && !f.Ui.uiLoading.IsShown && s.tabs?.IsSettled != false, 300), "the shop did not open");
         return ShopController.Instance!;
     }
 
@@ -24,8 +24,13 @@ internal static class ShopFixture
     {
         if (shop.airPlanesData[plane].isVipPlane) f.Click(shop.tabs!.vipButton!);
         else f.Click(shop.tabs!.planeButton!);
+        f.Settle(shop);
         f.Click(shop.Slot(plane).button!);
     }
+
+    /// <summary>Steps until the tab strip rests on a tab.</summary>
+    public static void Settle(this FlowFixture f, ShopController shop) =>
+        Assert.True(f.Host.StepUntil(() => shop.tabs!.IsSettled, 120), "the tab strip did not settle");
 
     public static bool Owned(this FlowFixture f, int plane) => f.Int(ShopController.LockedKey(plane), 1) == 0;
 }

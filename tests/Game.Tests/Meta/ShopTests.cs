@@ -21,30 +21,38 @@ public class ShopTests
         Assert.True(f.Owned(0));
         Assert.True(shop.Slot(0).IsSelectedShown);
         Assert.Equal(0, f.Int(Game.UI.UiManager.ShowShopKey));
-        // Prices carry thousands separators.
-        var dear = PlaneCatalog.All.First(p => p.UnlockedByCash && !p.IsVip && p.Price >= 10_000);
-        string shown = shop.Slot(dear.Index).cashValue!.Value;
-        Assert.Equal(dear.Price.ToString("n0"), shown);
-        Assert.Contains(System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator, shown);
+    }
+
+    /// <summary>Prices are editor data: a test may give the first cash plane any price and redraw.</summary>
+    private static void PriceFirstCashPlane(ShopController shop, int price)
+    {
+        int plane = FirstCashPlane();
+        if (price > 0) shop.airPlanesData[plane].planePrice = price;
+        shop.CustomStart();
     }
 
     [Theory]
-    [InlineData(-1, false)]
-    [InlineData(0, true)]
-    [InlineData(2500, true)]
-    public void Buying_with_cash_needs_the_whole_price_and_selects_the_plane(int spare, bool bought)
+    [InlineData(1000, 999, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(0, -1, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 2500, true)]
+    public void Buying_with_cash_needs_the_whole_price_and_selects_the_plane(int price, int cashOverPrice, bool bought)
     {
+        // A price of 0 keeps the plane's own price; then the cash is given relative to it.
         int plane = FirstCashPlane();
-        int price = PlaneCatalog.All[plane].Price;
-        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, price + spare));
+        int listed = price > 0 ? price : PlaneCatalog.All[plane].Price;
+        int cash = price > 0 ? cashOverPrice : listed + cashOverPrice;
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, cash));
         var shop = f.OpenShop();
+        PriceFirstCashPlane(shop, price);
         f.Tap(shop, plane);
         Assert.True(shop.CashButton!.GameObject.ActiveSelf);
-        Assert.Equal(PlaneCatalog.All[plane].PriceText, shop.unlockCastText!.Value);
+        Assert.Equal(listed.ToString("n0"), shop.unlockCastText!.Value);
         f.Click(shop.CashButton);
 
         Assert.Equal(bought, f.Owned(plane));
-        Assert.Equal(bought ? spare : price + spare, f.Int(EconomyManager.CashKey));
+        Assert.Equal(bought ? cash - listed : cash, f.Int(EconomyManager.CashKey));
         Assert.Equal(bought ? plane : 0, f.Int(ShopController.SelectedKey));
         Assert.Equal(bought ? 1 : 0, f.Int(ShopController.SelectedFlagKey(plane)));
         Assert.Equal(bought ? 0 : 1, f.Int(ShopController.SelectedFlagKey(0)));
@@ -52,6 +60,24 @@ public class ShopTests
         Assert.Equal(bought ? 2 : 1, f.Int(ShopController.NextBuyKey));
         Assert.Equal(bought, shop.Slot(plane).IsSelectedShown);
         Assert.NotEqual(bought, shop.Slot(plane).IsLockedShown);
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(12500, "12,500")]
+    [InlineData(20000, "20,000")]
+    public void Prices_are_written_with_thousands_separators_and_no_decimals(int price, string english)
+    {
+        // Written the English way here; another locale's separator stands in for the comma.
+        string expected = english.Replace(",", System.Globalization.NumberFormatInfo.CurrentInfo.NumberGroupSeparator);
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        int plane = FirstCashPlane();
+        PriceFirstCashPlane(shop, price);
+        Assert.Equal(expected, shop.Slot(plane).cashValue!.Value);
+        f.Tap(shop, plane);
+        Assert.Equal(expected, shop.unlockCastText!.Value);
     }
 
     [Fact]
@@ -129,22 +155,45 @@ public class ShopTests
         Assert.Equal(PlaneCatalog.All.Count(p => !p.IsVip), shop.accessPoints.Count(s => s.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_does_not()
+    [Theory]
+    [InlineData(false, -20f, true)]
+    [InlineData(false, -300f, false)]
+    [InlineData(false, 300f, true)]
+    [InlineData(true, 300f, true)]
+    [InlineData(true, -300f, false)]
+    [InlineData(true, 20f, false)]
+    public void A_sideways_swipe_over_the_collection_turns_the_tab_and_a_short_one_springs_back(bool fromVip, float dx, bool endsOnPlanes)
     {
         using var f = new FlowFixture();
         var shop = f.OpenShop();
-        var card = Engine.UI.RectTransform.Of(shop.tabs!.GameObject);
+        var tabs = shop.tabs!;
+        if (fromVip)
+        {
+            f.Click(tabs.vipButton!);
+            f.Settle(shop);
+        }
+        var card = Engine.UI.RectTransform.Of(tabs.GameObject);
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         card.GetScreenCorners(corners);
         var centre = (corners[0] + corners[2]) / 2f;
 
-        f.Host.Drag(centre, centre - new System.Numerics.Vector2(20f, 0f), 4);
-        Assert.True(shop.tabs.isNormalPlane);
-        f.Host.Drag(centre, centre - new System.Numerics.Vector2(300f, 0f), 6);
-        Assert.False(shop.tabs.isNormalPlane);
-        Assert.True(shop.tabs.vipPage!.ActiveSelf && !shop.tabs.ordinaryPage!.ActiveSelf);
-        f.Host.Drag(centre, centre + new System.Numerics.Vector2(300f, 0f), 6);
-        Assert.True(shop.tabs.isNormalPlane);
+        f.Host.Script.Press(centre);
+        f.Host.Tick();
+        f.Host.Script.Move(centre + new System.Numerics.Vector2(dx, 0f));
+        f.Host.Tick();
+        f.Host.Tick();
+        // The strip follows the finger while it is down, as far as there is a page to show.
+        float held = tabs.scrollbar;
+        bool roomThatWay = fromVip ? dx > 0f : dx < 0f;
+        if (roomThatWay) Assert.NotEqual(fromVip ? 1f : 0f, held);
+        else Assert.Equal(fromVip ? 1f : 0f, held);
+        f.Host.Script.Release();
+        f.Host.Tick();
+        f.Settle(shop);
+
+        Assert.Equal(endsOnPlanes, tabs.isNormalPlane);
+        Assert.Equal(endsOnPlanes ? 0f : 1f, tabs.scrollbar);
+        Assert.Equal(endsOnPlanes, tabs.ordinaryPage!.ActiveSelf);
+        Assert.Equal(!endsOnPlanes, tabs.vipPage!.ActiveSelf);
     }
 }

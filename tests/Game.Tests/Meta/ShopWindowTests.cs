@@ -15,12 +15,22 @@ public class ShopWindowTests
     public void Both_tabs_and_an_unlock_draw_in_the_window()
     {
         using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 40_000));
+        var pictures = new List<(System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, bool Locked)>();
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
             var shop = f.OpenShop();
             f.Host.Step(30);
             shot("shop-planes");
+            Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+            foreach (int plane in new[] { 0, PlaneCatalog.All.First(p => !p.IsVip && p.Index > 0).Index })
+            {
+                Engine.UI.RectTransform.Of(shop.Slot(plane).pictureImage!.GameObject).GetScreenCorners(corners);
+                pictures.Add((corners[0], corners[2], plane != 0));
+            }
             int vip = PlaneCatalog.All.First(p => p.IsVip).Index;
+            f.Click(shop.tabs!.vipButton!);
+            f.Host.Step(5);
+            shot("shop-sliding");
             f.Tap(shop, vip);
             f.Host.Step(10);
             shot("shop-vip");
@@ -33,8 +43,24 @@ public class ShopWindowTests
         // The chosen tab's header is filled with its colour: sky blue on the planes tab, purple on the VIP tab.
         using var planes = new PngImage(Path.Combine(ResultPanelCapture.Folder, "shop-planes.png"));
         using var vipTab = new PngImage(Path.Combine(ResultPanelCapture.Folder, "shop-vip.png"));
-        var (r, g, b) = planes.Pixel(760, 178);
+        var (r, g, b) = planes.Pixel(680, 178);
         Assert.True(b > 180 && r < 120, $"the planes header is blue, saw {r},{g},{b}");
+        // The cards show the rendered planes: white bodies on the owned one, dark shapes on a locked one, over the card's colour.
+        foreach (var (min, max, locked) in pictures)
+        {
+            // Clear of the name above and the padlock in the corner.
+            int plain = 0, body = 0;
+            var size = max - min;
+            for (int x = (int)(min.X + size.X * 0.1f); x < (int)(min.X + size.X * 0.7f); x += 2)
+                for (int y = (int)(min.Y + size.Y * 0.15f); y < (int)(min.Y + size.Y * 0.65f); y += 2)
+                {
+                    var (pr, pg, pb) = planes.Pixel(x, planes.Height - 1 - y);
+                    bool white = pr > 215 && pg > 215 && pb > 215, dark = pr < 75 && pg < 75 && pb < 85;
+                    if (locked ? dark : white) body++;
+                    else plain++;
+                }
+            Assert.True(body > 25 && plain > body, $"a {(locked ? "dark" : "white")} plane on the card, {body} of {body + plain} samples");
+        }
         (r, g, b) = vipTab.Pixel(1160, 178);
         Assert.True(r > 90 && b > 200 && g < 130, $"the VIP header is purple, saw {r},{g},{b}");
     }
