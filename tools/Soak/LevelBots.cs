@@ -1,5 +1,6 @@
 using Bots;
 using Engine;
+using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Soak;
@@ -21,6 +22,7 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        25 => new BonusFlight(host),
         _ => null,
     };
 
@@ -32,5 +34,15 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    private sealed class BonusFlight(GameHost host) : ILevelBot
+    {
+        private readonly BonusFlightBot bot = new(host);
+        public object? Controller => BonusLevelManager.ins;
+        public bool PlayOpen => BonusFlightBot.PlayOpen;
+        public bool CanLose => true;
+        public void Win(int maxFrames) => bot.FlyToFinish(maxFrames);
+        public void Lose(int maxFrames) => bot.FlyIntoObstacle(maxFrames);
     }
 }

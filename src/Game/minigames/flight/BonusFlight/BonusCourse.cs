@@ -24,8 +24,8 @@ public static class BonusCourse
     /// <summary>Sea stacks: x, z and radius. They rise past the ceiling, so the only way is round.</summary>
     public static readonly Vector3[] Stacks =
     [
-        new(-70, 500, 14), new(75, 620, 12), new(-10, 880, 11), new(100, 1000, 16), new(-95, 1180, 13),
-        new(10, 1320, 12), new(-100, 1620, 15), new(95, 1720, 12), new(-5, 2080, 13), new(90, 2150, 14), new(-80, 2450, 12),
+        new(-70, 500, 14), new(75, 620, 12), new(-62, 880, 11), new(100, 1000, 16), new(-95, 1180, 13),
+        new(-40, 1320, 12), new(-100, 1620, 15), new(95, 1720, 12), new(-5, 2080, 13), new(90, 2150, 14), new(-80, 2450, 12),
     ];
     public const float StackHeight = 150f;
     public const float SeaLevel = 0.5f;
