@@ -104,10 +104,13 @@ public static class BonusCourse
         for (int k = 0; k < 3; k++)
             notes.Add(MeshBuilder.Box(new Vector3(3.4f, 0.5f, 1.8f)), new Vector3(0, k * 0.55f - 0.55f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * 0.25f), Color.Hex("#3FB56B"));
         notes.Add(MeshBuilder.Box(new Vector3(0.7f, 1.75f, 1.9f)), Vector3.Zero, Color.Hex("#F2C230"));
+        notes.Add(MeshBuilder.Cylinder(0.75f, 0.25f, 16), new Vector3(0, 1.0f, 0), Color.Hex("#FFC93C"));
         var look = new GameObject("Notes");
         look.Transform.SetParent(go.Transform, false);
-        look.Transform.LocalScale = new Vector3(1.6f);
-        var r = look.AddComponent<MeshRenderer>(m => { m.Mesh = notes.Bake("Cash Bundle")!; m.Material = Material.Emissive(Color.White, 0.25f, "Cash"); });
+        // Big and a little lit from within, so a bundle reads from far off, even at night.
+        look.Transform.LocalScale = new Vector3(2.6f);
+        look.Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
+        var r = look.AddComponent<MeshRenderer>(m => { m.Mesh = notes.Bake("Cash Bundle")!; m.Material = Material.Emissive(Color.White, 0.45f, "Cash"); });
         // Generous, so a bundle near the line is easy to sweep up.
         go.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 7f; });
         var burst = ParticlePresets.Create(ParticlePreset.CashBurst, Vector3.Zero, go.Transform, "Cash Burst", e => e.Space = ParticleSpace.World);
@@ -135,6 +138,21 @@ public static class BonusCourse
         stacks.Transform.SetParent(parent, false);
         stacks.AddComponent<MeshRenderer>(m => { m.Mesh = rocks.Bake("Sea Stacks")!; m.Material = new Material("Rock"); });
 
+        // Streaks of foam on the water: the sea is flat, and they show how fast it goes by.
+        var foam = new PartSet();
+        var random = new System.Random(11);
+        for (int i = 0; i < 900; i++)
+        {
+            float x = (float)(random.NextDouble() * 900 - 450), z = BonusCoast.ShoreZ + 20f + (float)random.NextDouble() * 3200f;
+            if (x < -300f) continue;
+            foam.Add(MeshBuilder.Box(new Vector3(1.2f + (float)random.NextDouble() * 2f, 0.05f, 8f + (float)random.NextDouble() * 14f)),
+                new Vector3(x, SeaLevel + 0.05f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(random.NextDouble() - 0.5) * 0.5f),
+                (i % 3 == 0 ? Color.Hex("#D6EEFA") : Color.Hex("#6DB8E8")));
+        }
+        var waves = new GameObject("Foam");
+        waves.Transform.SetParent(parent, false);
+        waves.AddComponent<MeshRenderer>(m => { m.Mesh = foam.Bake("Foam")!; m.Material = new Material("Foam"); m.CastShadows = false; });
+
         var sea = new GameObject("Sea");
         sea.Transform.SetParent(parent, false);
         sea.Transform.Position = new Vector3(0, SeaLevel, 2600);
@@ -156,15 +174,15 @@ public static class BonusCourse
         gate.Transform.SetParent(parent, false);
         gate.Transform.Position = new Vector3(0, 0, FinishZ);
         var parts = new PartSet();
-        foreach (float x in new[] { -60f, 60f })
+        foreach (float x in new[] { -110f, 110f })
         {
             parts.Add(MeshBuilder.Cylinder(3.5f, 100f, 16), new Vector3(x, 50f, 0), Color.Hex("#F4F4F4"));
             parts.Add(MeshBuilder.Sphere(5f, 16, 10), new Vector3(x, 101f, 0), Color.Hex("#32C46E"));
         }
         // A chequered banner between the two masts.
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < 44; i++)
             for (int j = 0; j < 2; j++)
-                parts.Add(MeshBuilder.Box(new Vector3(5f, 5f, 1f)), new Vector3(-57.5f + i * 5f, 82.5f + j * 5f, 0), (i + j) % 2 == 0 ? Color.Hex("#1E2430") : Color.Hex("#F4F4F4"));
+                parts.Add(MeshBuilder.Box(new Vector3(5f, 5f, 1f)), new Vector3(-107.5f + i * 5f, 82.5f + j * 5f, 0), (i + j) % 2 == 0 ? Color.Hex("#1E2430") : Color.Hex("#F4F4F4"));
         gate.AddComponent<MeshRenderer>(m => { m.Mesh = parts.Bake("Finish Gate")!; m.Material = Material.Emissive(Color.White, 0.2f, "Finish"); });
         // Wider than the course and up to the ceiling: the gate cannot be missed, only crashed short of.
         gate.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0, 70f, 0); c.Size = new Vector3(400f, 180f, 10f); });

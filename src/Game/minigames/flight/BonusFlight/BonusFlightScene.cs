@@ -60,10 +60,10 @@ public static class BonusFlightScene
             e.Space = ParticleSpace.World;
             e.Shape = EmitterShape.Box;
             e.BoxSize = new Vector3(70f, 2f, 40f);
-            e.StartColor = Color.White.WithAlpha(0.6f);
+            e.StartColor = Color.White.WithAlpha(0.35f);
             e.StartSize = new(0.12f, 0.2f);
             e.StartSpeed = new(70f, 110f);
-            e.RatePerSecond = 140f;
+            e.RatePerSecond = 90f;
             e.Lifetime = new(0.5f, 0.8f);
             e.RenderMode = ParticleRenderMode.Stretched;
             e.StretchSeconds = 0.05f;
@@ -106,8 +106,8 @@ public static class BonusFlightScene
         var boom = ParticlePresets.Create(ParticlePreset.Explosion, Vector3.Zero, root.Transform, "Explosion", e =>
         {
             e.Space = ParticleSpace.World;
-            e.StartSize = new(3f, 6f);
-            e.StartSpeed = new(6f, 14f);
+            e.StartSize = new(6f, 11f);
+            e.StartSpeed = new(8f, 18f);
         });
         boom.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
         boom.GameObject.SetActive(false);

@@ -23,8 +23,8 @@ public static class BonusHud
         template.GameObject.SetActive(false);
 
         var hint = WidgetKit.Hand(root, "Steer Hint", new Vector2(420f, -260f), HintGesture.Swipe, new Vector2(260f, 0f));
-        var label = root.CreateChild("Steer Label").Place(AnchorPreset.Center, new Vector2(0f, 300f), new Vector2(1200f, 90f));
-        label.Transform.SetParent(hint.Transform, true);
+        // A child of the hand, so the words go with it at the first press; placed at the top middle of the screen.
+        var label = RectTransform.Of(hint.GameObject).CreateChild("Steer Label").Place(AnchorPreset.Center, new Vector2(-420f, 560f), new Vector2(1200f, 90f));
         label.GameObject.AddComponent<Text>(t =>
         {
             t.Value = "DRAG TO STEER";
