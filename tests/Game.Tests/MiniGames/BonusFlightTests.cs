@@ -57,6 +57,45 @@ public class BonusFlightTests
         Assert.False(ring.GetComponent<Collider>()!.Enabled);
     }
 
+    /// <summary>A drag past the limit is held there; the keys push the same input; letting go centres it at once.</summary>
+    [Theory]
+    [InlineData("drag", 90f, 0.56f)]
+    [InlineData("drag", 400f, 1f)]
+    [InlineData("drag", -400f, -1f)]
+    [InlineData("key", 0f, 1f)]
+    public void Steering_input_is_held_at_its_limit_and_released_to_zero(string how, float pixels, float input)
+    {
+        using var f = Alone();
+        f.Host.Script.SetScreenSize(1920, 1080);
+        f.Host.Step(80); // past the take-off under the cover
+        var plane = BonusFlightBot.Plane!;
+        var centre = new System.Numerics.Vector2(960, 540);
+        if (how == "drag")
+        {
+            f.Host.Script.Press(centre);
+            f.Host.Tick();
+            for (int i = 1; i <= 4; i++)
+            {
+                f.Host.Script.Move(centre + new System.Numerics.Vector2(pixels * i / 4f, 0));
+                f.Host.Tick();
+            }
+        }
+        else
+        {
+            f.Host.Script.KeyDown(Engine.Key.Right);
+            f.Host.Step(30);
+        }
+        Assert.Equal(input, plane.xyDirection.X, 2);
+        float x = plane.Transform.Position.X;
+        f.Host.Step(20);
+        Assert.Equal(MathF.Sign(input), MathF.Sign(plane.Transform.Position.X - x));
+        if (how == "drag") f.Host.Script.Release();
+        else f.Host.Script.KeyUp(Engine.Key.Right);
+        f.Host.Tick();
+        Assert.Equal(System.Numerics.Vector2.Zero, plane.xyDirection);
+        Assert.False(plane.mouseDown);
+    }
+
     [Theory]
     [InlineData(new[] { 1 }, 100)]
     [InlineData(new[] { 1, 1, 1 }, 100)] // flying back into a collected bundle pays nothing more

@@ -28,6 +28,8 @@ public static class BonusFlightScene
         new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
         {
             l.isEnviModelInstantiate = false;
+            // Should a carried airport model be shown here one day, its planes, hangars and snow stay away.
+            l.hiddenModelChildren = ["Plane", "Hangers", "Snow"];
             l.snowEnable = [coast.Snow];
             l.snowDisable = [coast.Normal];
             l.rainsEnable = [coast.Wet];

@@ -80,6 +80,17 @@ public sealed class BonusLevelManager : Behaviour
         }
     }
 
+    protected override void Start() => StartSequence(WeatherKeepsUp());
+
+    /// <summary>The rain or snow round the camera is made when the loader starts; at flying speed it must follow closely.</summary>
+    private IEnumerator WeatherKeepsUp()
+    {
+        yield return null;
+        foreach (var w in GameObject.FindObjectsOfType<Game.Meta.RainFollowScript>()) w.speed = WeatherFollowSpeed;
+    }
+
+    public const float WeatherFollowSpeed = 40f;
+
     /// <summary>The scene's onboarding tap: the forward surge back to its resting value.</summary>
     public void StartGame_OnboardingClick()
     {

@@ -46,6 +46,8 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
 
     private Gestures? gestures;
     private bool keysSteer;
+    private AudioSource? engine;
+    private float startSpeed;
 
     private static BonusLevelManager? Manager => BonusLevelManager.ins is { IsAlive: true } m ? m : null;
 
@@ -53,6 +55,8 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
     {
         mouseDown = false;
         planeTransform ??= Transform;
+        engine = GetComponent<AudioSource>();
+        startSpeed = forwardSpeed;
     }
 
     protected override void OnEnable()
@@ -109,6 +113,8 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
             Mathf.Lerp(rotationRangeX.X, rotationRangeX.Y, t1) * Mathf.Deg2Rad,
             Mathf.Lerp(rotationRangeZ.X, rotationRangeZ.Y, t2) * Mathf.Deg2Rad);
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, wanted, Math.Clamp(rotationSpeed * dt, 0f, 1f));
+        // The drone rises with every ring.
+        if (engine is { Enabled: true }) engine.Pitch = 0.85f + (forwardSpeed - startSpeed) * 0.02f;
     }
 
     /// <summary>The arrow keys (and WASD) push the same input a drag does; a finger on the screen wins.</summary>
