@@ -39,18 +39,17 @@ public class BonusFlightTests
     private static Collider Named(string name) => GameObject.Find(name)!.GetComponent<Collider>()!;
 
     [Theory]
-    [InlineData(new[] { 1 }, 35f, 1.2f)]
-    [InlineData(new[] { 1, 1 }, 35f, 1.2f)] // the same ring twice (wing, then fuselage) counts once
-    [InlineData(new[] { 1, 2, 3 }, 45f, 1.6f)]
-    [InlineData(new[] { 1, 2, 3, 3, 2 }, 45f, 1.6f)]
-    public void Each_ring_passed_makes_the_flight_faster_once(int[] rings, float speed, float timeScale)
+    [InlineData(new[] { 1 }, 5f, 1.2f)]
+    [InlineData(new[] { 1, 1 }, 5f, 1.2f)] // the same ring twice (wing, then fuselage) counts once
+    [InlineData(new[] { 1, 2, 3 }, 15f, 1.6f)]
+    [InlineData(new[] { 1, 2, 3, 3, 2 }, 15f, 1.6f)]
+    public void Each_ring_passed_makes_the_flight_faster_once(int[] rings, float faster, float timeScale)
     {
         using var f = Alone();
         var plane = BonusFlightBot.Plane!;
         float start = plane.forwardSpeed;
         foreach (int r in rings) plane.OnTriggerEnter(Named($"Ring {r}"));
-        Assert.Equal(30f, start);
-        Assert.Equal(speed, plane.forwardSpeed, 3);
+        Assert.Equal(start + faster, plane.forwardSpeed, 3);
         Assert.Equal(timeScale, Time.TimeScale, 3);
         var ring = GameObject.Find("Ring 1")!;
         Assert.True(ring.Transform.Find(BonusTags.RingStars)!.GameObject.ActiveSelf);
@@ -201,9 +200,10 @@ public class BonusFlightTests
         int cash = f.Int(EconomyManager.CashKey);
         var bot = new BonusFlightBot(f.Host);
         var plane = BonusFlightBot.Plane!;
+        float start = plane.forwardSpeed;
         var ring3 = GameObject.Find("Ring 3")!.GetComponent<BonusPickup>()!;
         Assert.True(bot.FlyUntil(() => ring3.taken, 60 * 60), "the third ring was missed");
-        Assert.Equal(45f, plane.forwardSpeed, 3);
+        Assert.Equal(start + 15f, plane.forwardSpeed, 3);
         Assert.Equal(1.6f, Time.TimeScale, 3);
         Assert.True(bot.FlyToFinish(60 * 90));
         int bundles = BonusFlightBot.Manager!.cashImages;

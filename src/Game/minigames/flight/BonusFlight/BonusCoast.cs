@@ -100,15 +100,15 @@ public static class BonusCoast
         p.Add(MeshBuilder.Box(new Vector3(60, 0.2f, 1500)), new Vector3(0, LandTop + 0.1f, -600), Color.Hex("#4A4E57"));
         for (int i = 0; i < 30; i++) p.Add(MeshBuilder.Box(new Vector3(1.2f, 0.22f, 24)), new Vector3(0, LandTop + 0.12f, -1320 + i * 50), Color.Hex("#F4F4F4"));
         for (int i = 0; i < 8; i++) p.Add(MeshBuilder.Box(new Vector3(3f, 0.22f, 40)), new Vector3(-24 + i * 6.8f, LandTop + 0.12f, 110), Color.Hex("#F4F4F4"));
-        p.Add(MeshBuilder.Box(new Vector3(200, 0.2f, 500)), new Vector3(160, LandTop + 0.08f, -700), Color.Hex("#B9BDC4"));
+        p.Add(MeshBuilder.Box(new Vector3(110, 0.2f, 320)), new Vector3(95, LandTop + 0.08f, 40), Color.Hex("#B9BDC4"));
         // Terminal: a long glass hall on a white base, and its roof.
-        p.Add(MeshBuilder.Box(new Vector3(50, 8, 420)), new Vector3(290, LandTop + 4, -700), Color.Hex("#E9ECEF"));
-        p.Add(MeshBuilder.Box(new Vector3(46, 10, 410)), new Vector3(290, LandTop + 13, -700), Color.Hex("#9FD3F0"));
-        p.Add(MeshBuilder.Box(new Vector3(56, 2, 430)), new Vector3(290, LandTop + 19, -700), Color.Hex("#D3D8DF"));
+        p.Add(MeshBuilder.Box(new Vector3(40, 8, 300)), new Vector3(170, LandTop + 4, 40), Color.Hex("#E9ECEF"));
+        p.Add(MeshBuilder.Box(new Vector3(36, 10, 290)), new Vector3(170, LandTop + 13, 40), Color.Hex("#9FD3F0"));
+        p.Add(MeshBuilder.Box(new Vector3(46, 2, 310)), new Vector3(170, LandTop + 19, 40), Color.Hex("#D3D8DF"));
         // Tower: a shaft and a glass cab.
-        p.Add(MeshBuilder.Cylinder(4, 50, 12), new Vector3(160, LandTop + 25, -380), Color.Hex("#E9ECEF"));
-        p.Add(MeshBuilder.Cylinder(8, 7, 12), new Vector3(160, LandTop + 53, -380), Color.Hex("#9FD3F0"));
-        p.Add(MeshBuilder.Cylinder(9, 1.5f, 12), new Vector3(160, LandTop + 57, -380), Color.Hex("#5C6675"));
+        p.Add(MeshBuilder.Cylinder(4, 50, 12), new Vector3(120, LandTop + 25, 215), Color.Hex("#E9ECEF"));
+        p.Add(MeshBuilder.Cylinder(8, 7, 12), new Vector3(120, LandTop + 53, 215), Color.Hex("#9FD3F0"));
+        p.Add(MeshBuilder.Cylinder(9, 1.5f, 12), new Vector3(120, LandTop + 57, 215), Color.Hex("#5C6675"));
         var go = new GameObject("Airport");
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshRenderer>(m => { m.Mesh = p.Bake("Airport")!; m.Material = new Material("Airport"); });
@@ -116,8 +116,8 @@ public static class BonusCoast
         var h = new PartSet();
         for (int i = 0; i < 3; i++)
         {
-            h.Add(MeshBuilder.Box(new Vector3(70, 22, 60)), new Vector3(-150, LandTop + 11, -900 + i * 80), Color.Hex("#C9CED6"));
-            h.Add(MeshBuilder.Box(new Vector3(50, 16, 0.6f)), new Vector3(-150 + 10, LandTop + 8, -870 + i * 80), Color.Hex("#5C6675"));
+            h.Add(MeshBuilder.Box(new Vector3(70, 22, 60)), new Vector3(-130, LandTop + 11, -60 + i * 80), Color.Hex("#C9CED6"));
+            h.Add(MeshBuilder.Box(new Vector3(0.6f, 16, 46)), new Vector3(-130 + 35.5f, LandTop + 8, -60 + i * 80), Color.Hex("#5C6675"));
         }
         var hangars = new GameObject("Hangers");
         hangars.Transform.SetParent(parent, false);
@@ -131,8 +131,8 @@ public static class BonusCoast
         for (int i = 0; i < 40; i++)
             foreach (float x in new[] { -31f, 31f })
                 p.Add(MeshBuilder.Sphere(0.8f, 8, 5), new Vector3(x, LandTop + 0.8f, -1340 + i * 38), Color.Hex("#FFE7A0"));
-        p.Add(MeshBuilder.Box(new Vector3(47, 9, 411)), new Vector3(290, LandTop + 13, -700), Color.Hex("#FFD98A"));
-        p.Add(MeshBuilder.Cylinder(8.2f, 6, 12), new Vector3(160, LandTop + 53, -380), Color.Hex("#FFE7A0"));
+        p.Add(MeshBuilder.Box(new Vector3(37, 9, 291)), new Vector3(170, LandTop + 13, 40), Color.Hex("#FFD98A"));
+        p.Add(MeshBuilder.Cylinder(8.2f, 6, 12), new Vector3(120, LandTop + 53, 215), Color.Hex("#FFE7A0"));
         var go = new GameObject("Night Lights");
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshRenderer>(m => { m.Mesh = p.Bake("Night Lights")!; m.Material = Material.Emissive(Color.White, 1.5f, "Night Lights"); m.CastShadows = false; });

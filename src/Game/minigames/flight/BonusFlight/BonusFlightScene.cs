@@ -12,7 +12,7 @@ namespace Game.MiniGames.Flight.BonusFlight;
 public static class BonusFlightScene
 {
     public const int PlaneModels = 12;
-    public static readonly Vector3 StartPoint = new(0, 28, -330);
+    public static readonly Vector3 StartPoint = new(0, 28, -120);
 
     public static void Build()
     {
@@ -95,6 +95,7 @@ public static class BonusFlightScene
             m.cashImageTemplate = hud.CashTemplate;
             m.cameraFollow = follow;
             m.steerHint = hud.SteerHint;
+            m.progress = hud.Progress;
             m.effects = effects.Root;
         });
     }

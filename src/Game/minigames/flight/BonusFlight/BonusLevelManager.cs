@@ -35,6 +35,9 @@ public sealed class BonusLevelManager : Behaviour
     public CameraSmoothFollow? cameraFollow;
     /// <summary>The hand that shows the drag; it goes at the first press.</summary>
     public Hint? steerHint;
+    /// <summary>The bar at the top that fills as the plane nears the finish.</summary>
+    public Image? progress;
+    public float startZ, finishZ = BonusCourse.FinishZ;
     /// <summary>The explosion and the splash, carried by whichever plane flies.</summary>
     public GameObject? effects;
     /// <summary>Set by the first ending; every later one is ignored.</summary>
@@ -58,6 +61,7 @@ public sealed class BonusLevelManager : Behaviour
             }
             planes[currentPlane].SetActive(true);
             effects?.Transform.SetParent(planes[currentPlane].Transform, false);
+            startZ = planes[currentPlane].Transform.Position.Z;
             // The plane's own controllers, looked up once it is shown: the inactive planes have theirs too.
             move = planes[currentPlane].GetComponent<MoveLean>();
             planeController = planes[currentPlane].GetComponent<PlaneController>();
@@ -90,6 +94,18 @@ public sealed class BonusLevelManager : Behaviour
     }
 
     public const float WeatherFollowSpeed = 40f;
+
+    protected override void Update()
+    {
+        if (progress != null && planeController != null && finishZ > startZ)
+            progress.FillAmount = Math.Clamp((planeController.Transform.Position.Z - startZ) / (finishZ - startZ), 0f, 1f);
+    }
+
+    /// <summary>The steering hint goes at the first steer, by finger or by key.</summary>
+    public void HideHint()
+    {
+        if (steerHint is { IsAlive: true, IsShowing: true } h) h.Hide();
+    }
 
     /// <summary>The scene's onboarding tap: the forward surge back to its resting value.</summary>
     public void StartGame_OnboardingClick()

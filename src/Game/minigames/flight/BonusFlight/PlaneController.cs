@@ -14,7 +14,7 @@ namespace Game.MiniGames.Flight.BonusFlight;
 public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisionEnterHandler
 {
     /// <summary>Units per second along the course; every ring adds <see cref="RingSpeedUp"/> for the rest of the flight.</summary>
-    public float forwardSpeed = 30f;
+    public float forwardSpeed = 36f;
     public float horizontalSpeed = 34f;
     public float verticalSpeed = 22f;
     /// <summary>Reference pixels of drag per unit of steering input: 160 px is a full turn.</summary>
@@ -133,6 +133,7 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
         if (finger) return;
         keysSteer = true;
         mouseDown = true;
+        Manager?.HideHint();
         xyDirection.X = Step(xyDirection.X, x, dt, edgeXValue);
         xyDirection.Y = Step(xyDirection.Y, y, dt, edgeYValue);
     }
