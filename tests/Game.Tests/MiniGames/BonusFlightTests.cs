@@ -155,6 +155,12 @@ public class BonusFlightTests
                 break;
         }
         bool up = ending is Ending.Finish or Ending.FinishThenRock;
+        // Past the finish the plane flies on; the wreck on a rock goes nowhere but down.
+        var flying = BonusFlightBot.Plane!.Transform;
+        float z = flying.Position.Z;
+        f.Host.Step(10);
+        if (up) Assert.True(flying.Position.Z > z + 3f, "the plane stopped at the finish");
+        if (ending == Ending.Rock) Assert.InRange(flying.Position.Z, z - 3f, z + 3f);
         Assert.Equal(up, m.endedUp);
         Assert.Equal(up, m.conffeti!.ActiveSelf);
         Assert.Equal(ending == Ending.Rock, m.explosionParticle!.ActiveSelf);

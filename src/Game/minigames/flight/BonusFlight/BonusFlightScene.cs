@@ -48,7 +48,8 @@ public static class BonusFlightScene
         foreach (float x in new[] { -7f, 7f })
             ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 16f), confetti.Transform, "Confetti", e =>
             {
-                e.Space = ParticleSpace.World;
+                // Carried with the camera: at finishing speed, confetti left in the world is gone behind it at once.
+                e.Space = ParticleSpace.Local;
                 e.StartSize = new(0.35f, 0.55f);
             });
         // Speed lines streaming past the camera while the plane is fast.

@@ -90,13 +90,17 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
         xyDirection = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Past the finish the plane flies on, level and straight, until the view lets it go; a crash
+    /// disables this controller, so a wreck is left to fall.
+    /// </summary>
     protected override void Update()
     {
-        if (gameEnd) return;
         float dt = Time.DeltaTime;
-        Keys(dt);
+        if (gameEnd) xyDirection = Vector2.Zero;
+        else Keys(dt);
         var p = Transform.Position;
-        if (mouseDown)
+        if (mouseDown && !gameEnd)
         {
             p.X += xyDirection.X * horizontalSpeed * dt;
             p.Y += xyDirection.Y * verticalSpeed * dt;
