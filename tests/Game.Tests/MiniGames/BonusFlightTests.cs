@@ -199,6 +199,22 @@ public class BonusFlightTests
         Assert.True(plane.Position.Y < y - 1f, "the plane did not fall into the sea");
     }
 
+    /// <summary>Every model, from the business jet to the jumbo, threads the same course.</summary>
+    [Theory]
+    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)]
+    public void Every_plane_can_fly_the_course_to_the_finish(int plane)
+    {
+        using var f = new FlowFixture(s => s.SetInt(StoredCounters.SelectedPlaneIndex, plane), values: [], start: false);
+        f.Host.LoadSceneNow(Game.Scenes.BonusFlight);
+        f.Host.Step(2);
+        var m = BonusFlightBot.Manager!;
+        Assert.Equal(plane, m.currentPlane);
+        Assert.Single(m.planes, p => p.ActiveSelf);
+        Assert.True(new BonusFlightBot(f.Host).FlyToFinish(60 * 90));
+        Assert.True(m.endedUp, $"plane {plane} crashed at {BonusFlightBot.Plane!.Transform.Position}");
+    }
+
     [Fact]
     public void Flying_the_course_passes_three_rings_at_time_scale_1_6_and_collects_cash_on_the_way()
     {

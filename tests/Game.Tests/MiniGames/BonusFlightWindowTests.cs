@@ -37,8 +37,8 @@ public class BonusFlightWindowTests
                 var ring2 = GameObject.Find("Ring 2")!.GetComponent<BonusPickup>()!;
                 bot.FlyUntil(() => ring2.taken && BonusFlightBot.Plane!.Transform.Position.Z > 760f, 60 * 60);
                 shot($"bonus-{envi}-course");
-                bot.FlyUntil(() => BonusFlightBot.Manager!.cashImages >= 12, 60 * 60);
-                shot($"bonus-{envi}-cash");
+                bot.FlyUntil(() => BonusFlightBot.Plane!.Transform.Position.Z > 1800f, 60 * 60);
+                shot($"bonus-{envi}-arch");
                 Assert.True(bot.FlyToFinish(60 * 60));
                 f.Host.Step(40);
                 shot($"bonus-{envi}-finish");

@@ -134,6 +134,7 @@ public static class BonusCourse
             hit.Transform.Position = at + new Vector3(0, StackHeight * 0.5f, 0);
             hit.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = r * 0.95f; c.Height = StackHeight; });
         }
+        Arch(rocks, parent, Rings[4]);
         var stacks = new GameObject("Sea Stacks");
         stacks.Transform.SetParent(parent, false);
         stacks.AddComponent<MeshRenderer>(m => { m.Mesh = rocks.Bake("Sea Stacks")!; m.Material = new Material("Rock"); });
@@ -166,6 +167,29 @@ public static class BonusCourse
         floor.Transform.SetParent(parent, false);
         floor.Transform.Position = new Vector3(0, -30f, 2600);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(9000, 20, 4600));
+    }
+
+    /// <summary>A rock arch over the fifth ring: the ring is the way through.</summary>
+    private static void Arch(PartSet rocks, Transform parent, Vector3 ring)
+    {
+        const float half = 48f, pillar = 8f, top = 64f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var at = new Vector3(ring.X + side * half, 0, ring.Z);
+            rocks.Add(MeshBuilder.Frustum(pillar * 1.4f, pillar, top + 4f, 8), at + new Vector3(0, top * 0.5f - 2f, 0), Rock);
+            Block(parent, $"Arch Pillar {(side < 0 ? "Left" : "Right")}", at + new Vector3(0, top * 0.5f, 0), new Vector3(pillar * 2f, top + 8f, pillar * 2f));
+        }
+        rocks.Add(MeshBuilder.Box(new Vector3(half * 2f + pillar * 2.4f, 14f, pillar * 2.2f)), new Vector3(ring.X, top + 7f, ring.Z), RockDark);
+        rocks.Add(MeshBuilder.Box(new Vector3(half * 2f, 3f, pillar * 2f)), new Vector3(ring.X, top + 15f, ring.Z), Color.Hex("#6FA84E"));
+        Block(parent, "Arch Top", new Vector3(ring.X, top + 7f, ring.Z), new Vector3(half * 2f + pillar * 2f, 14f, pillar * 2f));
+    }
+
+    private static void Block(Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(name) { Tag = BonusTags.Obstacle };
+        go.Transform.SetParent(parent, false);
+        go.Transform.Position = centre;
+        go.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; });
     }
 
     private static void Finish(Transform parent)

@@ -40,6 +40,7 @@ public static class BonusFlightScene
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.FieldOfView = 58f; c.FarClipPlane = 4000f; });
         var follow = cam.AddComponent<CameraSmoothFollow>();
+        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.8f, 0.7f, 0.3f); s.Decay = 1.4f; });
         cam.Transform.Position = StartPoint + follow.offset;
 
         var confetti = new GameObject("Bonus Confetti");

@@ -152,6 +152,7 @@ public sealed class BonusLevelManager : Behaviour
             splash.SetActive(true);
         }
         else explosionParticle?.SetActive(true);
+        if (planeController != null) CameraShakeReceiver.Induce(planeController.Transform.Position, 300f, iswater ? 0.4f : 0.8f);
         if (planeController != null) planeController.Enabled = false;
         Managers.Analytics?.OnBonusEndAnalytics(true);
         Report(MiniGameFrames.BonusFlightCrash);
