@@ -127,6 +127,23 @@ public class BonusFlightTests
         Assert.InRange(centre.Y, screen.Y - spread, screen.Y + spread);
     }
 
+    [Fact]
+    public void A_sea_stack_between_the_plane_and_the_camera_pulls_the_camera_in_front_of_it()
+    {
+        using var f = Alone();
+        var plane = BonusFlightBot.Plane!.Transform;
+        var cam = Engine.Rendering.Camera.Main!.Transform;
+        var stack = GameObject.Find("Sea Stack 1")!.Transform.Position;
+        // Just past the stack, the camera lined up behind the plane, so the rock stands between them.
+        plane.Position = new System.Numerics.Vector3(stack.X, 40f, stack.Z + 32f);
+        cam.Position = new System.Numerics.Vector3(stack.X, 49f, stack.Z - 2f);
+        f.Host.Tick();
+        var d = cam.Position - plane.Position;
+        var hidden = Physics.RaycastAll(plane.Position, System.Numerics.Vector3.Normalize(d), d.Length()).Where(h => h.Collider.Tag == BonusTags.Obstacle);
+        Assert.Empty(hidden);
+        Assert.True(cam.Position.Z < plane.Position.Z - 3f, "the camera went past the plane");
+    }
+
     public enum Ending { Finish, Rock, Sea, FinishThenRock }
 
     /// <summary>Every ending is a completed level: the bonus header, no counter moved, after its own delay.</summary>

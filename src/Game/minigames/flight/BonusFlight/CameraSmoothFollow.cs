@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.MiniGames.Flight.BonusFlight;
@@ -62,12 +63,28 @@ public sealed class CameraSmoothFollow : Behaviour
         p.X = Mathf.Lerp(p.X, wanted.X, k);
         p.Y = MathF.Max(Mathf.Lerp(p.Y, wanted.Y, k), minHeight);
         p.Z = wanted.Z;
-        Transform.Position = p;
+        Transform.Position = KeepClear(t, p);
         // The aim swings after the plane a little quicker than the body does, so the plane sits ahead of centre in a turn.
         lookX = Mathf.Lerp(lookX, t.X, Math.Clamp(k * 1.6f, 0f, 1f));
         Transform.LookAt(new Vector3(lookX, t.Y + lookAhead.Y, t.Z + lookAhead.Z));
         Widen();
     }
+
+    /// <summary>A rock or a building between the plane and the camera pulls the camera in front of it.</summary>
+    private Vector3 KeepClear(Vector3 from, Vector3 to)
+    {
+        if (plane is not { gameEnd: false }) return to;
+        var d = to - from;
+        float length = d.Length();
+        if (length < 1e-3f) return to;
+        float nearest = length;
+        foreach (var hit in Physics.RaycastAll(from, d / length, length))
+            if (hit.Collider.Tag == BonusTags.Obstacle && hit.Distance < nearest) nearest = hit.Distance;
+        return nearest < length ? from + d / length * MathF.Max(nearest - clearance, 4f) : to;
+    }
+
+    /// <summary>How far the camera keeps in front of what would hide the plane.</summary>
+    public float clearance = 3f;
 
     private void Widen()
     {

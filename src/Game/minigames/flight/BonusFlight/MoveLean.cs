@@ -15,10 +15,12 @@ public sealed class MoveLean : Behaviour, ITriggerEnterHandler, ICollisionEnterH
 {
     public Transform? body;
     public float zSpeed = 1f;
-    public float maxPitchAngle = 8f;
+    public float maxPitchAngle = 5f;
     public float pitchSpeed = 4f;
     public float maxRollAngle = 14f;
     public float rollSpeed = 5f;
+    /// <summary>Reference pixels of drag for the full lean, so a small drag leans a little.</summary>
+    public float leanDrag = 140f;
     public const float RingBoost = 0.5f;
     public const float BoostSeconds = 1.2f;
 
@@ -71,7 +73,7 @@ public sealed class MoveLean : Behaviour, ITriggerEnterHandler, ICollisionEnterH
         }
         if (Input.GetMouseButton(0) && !touchEnded)
         {
-            var d = Input.MousePosition - startTouchPos;
+            var d = (Input.MousePosition - startTouchPos) / (leanDrag * Engine.UI.Canvas.ScaleFor(Screen.Width, Screen.Height));
             move = d.LengthSquared() > 1f ? Vector2.Normalize(d) : d;
         }
         else
