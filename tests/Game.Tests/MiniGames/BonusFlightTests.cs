@@ -216,13 +216,14 @@ public class BonusFlightTests
         Assert.True(plane.Position.Y < y - 1f, "the plane did not fall into the sea");
     }
 
-    /// <summary>Every model, from the business jet to the jumbo, threads the same course.</summary>
+    /// <summary>Every model, from the business jet to the jumbo, threads the same course; a damaged save still flies one.</summary>
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)]
-    public void Every_plane_can_fly_the_course_to_the_finish(int plane)
+    [InlineData(0, 0)] [InlineData(1, 1)] [InlineData(2, 2)] [InlineData(3, 3)] [InlineData(4, 4)] [InlineData(5, 5)]
+    [InlineData(6, 6)] [InlineData(7, 7)] [InlineData(8, 8)] [InlineData(9, 9)] [InlineData(10, 10)] [InlineData(11, 11)]
+    [InlineData(12, 0)] [InlineData(-1, 11)]
+    public void Every_plane_can_fly_the_course_to_the_finish(int stored, int plane)
     {
-        using var f = new FlowFixture(s => s.SetInt(StoredCounters.SelectedPlaneIndex, plane), values: [], start: false);
+        using var f = new FlowFixture(s => s.SetInt(StoredCounters.SelectedPlaneIndex, stored), values: [], start: false);
         f.Host.LoadSceneNow(Game.Scenes.BonusFlight);
         f.Host.Step(2);
         var m = BonusFlightBot.Manager!;
