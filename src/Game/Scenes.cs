@@ -38,6 +38,8 @@ public static class Scenes
         scenes.Register(Shop, "Shop", Meta.ShopScene.Build);
         // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
         scenes.Register(MiniGameScene(1), MiniGameNames[0], MiniGames.Flight.PlaneTakeOff.PlaneTakeOffScene.Build);
+        scenes.Register(MiniGameScene(2), MiniGameNames[1], MiniGames.Baggage.BaggageCounter.BaggageCounterScene.Build);
+        scenes.Register(MiniGameScene(3), MiniGameNames[2], MiniGames.Servicing.TyreChange.TyreChangeScene.Build);
         scenes.Register(BonusFlight, "BonusFlight", MiniGames.Flight.BonusFlight.BonusFlightScene.Build);
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
         scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);

@@ -22,6 +22,7 @@ public sealed class TakeOffBot(GameHost host)
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
         var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
         int next = 0, stalled = 0, backing = 0;
+        var near = Clippable(Plane!);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
@@ -42,11 +43,44 @@ public sealed class TakeOffBot(GameHost host)
                 Hold(Key.D, angle < -4f);
             }
             // Slow for the bends: the sharper the next turn, the lower the wanted speed.
-            else Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f ? 4f : 9f);
+            else Steer(plane, goals[next], wantedSpeed: near.Any(o => o.Within(flat)) ? CreepSpeed : MathF.Abs(angle) > 35f ? 4f : 9f);
             host.Tick();
         }
         ReleaseAll();
         return false;
+    }
+
+    /// <summary>Metres a second past cones: well under the speed at which a knock costs a heart.</summary>
+    private const float CreepSpeed = 3.2f;
+    /// <summary>Roughly what a plane rolls while braking from cruising to creeping.</summary>
+    private const float BrakingMetres = 8f;
+
+    /// <summary>An obstacle some part of the plane can strike, and how close the plane may come before it must creep.</summary>
+    private sealed record Clip(Transform Obstacle, float Reach)
+    {
+        public bool Within(Vector2 plane) => Obstacle.IsAlive && Vector2.DistanceSquared(Flat(Obstacle.Position), plane) < Reach * Reach;
+    }
+
+    /// <summary>
+    /// The obstacles taller than the plane's low parts: a wing passes over a cone when it sits
+    /// high, and clips it when it sits low, so each obstacle is measured against the parts that can
+    /// reach it sideways (the wings' half span, or the fuselage's half width), with a few metres to
+    /// spare and room to brake.
+    /// </summary>
+    private static List<Clip> Clippable(GameObject plane)
+    {
+        float ground = plane.Transform.Position.Y;
+        var parts = plane.GetComponentsInChildren<Engine.Physics.BoxCollider>()
+            .Select(b => (bottom: ground + b.Center.Y - b.Size.Y * 0.5f, half: b.Size.X * 0.5f)).ToList();
+        var clips = new List<Clip>();
+        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == PT_ObstacleHits.ObstacleTag))
+        {
+            float top = o.Transform.Position.Y + o.Center.Y + o.Size.Y * 0.5f;
+            float half = MathF.Max(o.Size.X, o.Size.Z) * 0.5f;
+            var reach = parts.Where(p => p.bottom < top + 0.2f).Select(p => p.half).DefaultIfEmpty(-1f).Max();
+            if (reach > 0f) clips.Add(new Clip(o.Transform, reach + half + 3f + BrakingMetres));
+        }
+        return clips;
     }
 
     /// <summary>Whether the take-off is open for the player's hands.</summary>
@@ -54,7 +88,8 @@ public sealed class TakeOffBot(GameHost host)
 
     /// <summary>
     /// Rams the layout's parked fuel truck until the hearts are gone, as a careless player would:
-    /// it stands tall enough that no part of the plane passes over it.
+    /// it is the tallest thing in the way, and coming at one of its sides square on, even the
+    /// jumbo's high nose stops against it instead of riding up over it.
     /// </summary>
     public void RamParkedTruck(int maxFrames)
     {
@@ -75,6 +110,7 @@ public sealed class TakeOffBot(GameHost host)
     {
         int backing = 0, stalled = 0;
         int lives = PT_Hud.Instance!.lifeIndex;
+        var face = FacingSide(target, Plane!.Transform.Position);
         for (int frame = 0; frame < maxFrames && PlaneTakeOff_GameController.instance is { gameStarted: true }; frame++)
         {
             var plane = Plane!.Transform;
@@ -83,10 +119,33 @@ public sealed class TakeOffBot(GameHost host)
             stalled = backing <= 0 && MathF.Abs(plane.GetComponent<VehicleController>()!.Speed) < 0.5f ? stalled + 1 : 0;
             if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
-            else Steer(plane, target.Position, wantedSpeed: 12f);
+            else Steer(plane, OnApproach(target.Position, face, plane.Position), wantedSpeed: 12f);
             host.Tick();
         }
         ReleaseAll();
+    }
+
+    /// <summary>
+    /// The outward normal of the target's side that faces the plane, flat on the ground. A nose
+    /// that meets a side square on stops against it; one that meets a corner at a slant can ride
+    /// up over a low vehicle, as the big planes' noses do.
+    /// </summary>
+    private static Vector2 FacingSide(Transform target, Vector3 from)
+    {
+        var to = Vector2.Normalize(Flat(from - target.Position));
+        var r = Vector2.Normalize(Flat(target.Right));
+        var f = Vector2.Normalize(Flat(target.Forward));
+        Vector2[] sides = [r, -r, f, -f];
+        return sides.MaxBy(n => Vector2.Dot(n, to));
+    }
+
+    /// <summary>A point ahead on the line that comes straight in onto the target's side: steering at it lines the plane up.</summary>
+    private static Vector3 OnApproach(Vector3 target, Vector2 side, Vector3 plane)
+    {
+        const float lookAhead = 25f;
+        float along = Vector2.Dot(Flat(plane - target), side);
+        var p = Flat(target) + side * Math.Max(along - lookAhead, -5f);
+        return new Vector3(p.X, 0f, p.Y);
     }
 
     private void Steer(Transform plane, Vector3 goal, float wantedSpeed)

@@ -17,7 +17,7 @@ internal static class Program
     {
         if (args.Contains("--help"))
         {
-            Console.WriteLine("Usage: Bench [--frames N] [--headless-only]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
+            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
             return 0;
         }
         int frames = 600;
@@ -27,6 +27,7 @@ internal static class Program
             Console.Error.WriteLine("--frames needs a number of at least 10");
             return 2;
         }
+        if (args.Contains("--environments")) return EnvironmentBench.Run(frames);
 #if DEBUG
         Console.WriteLine("warning: a Debug build; figures are only meaningful in Release (-c Release)");
 #endif

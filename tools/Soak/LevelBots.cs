@@ -1,7 +1,9 @@
 using Bots;
 using Engine;
+using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Servicing.TyreChange;
 
 namespace Soak;
 
@@ -22,9 +24,14 @@ public static class LevelBots
     public static ILevelBot? For(int scene, GameHost host) => scene switch
     {
         3 => new TakeOff(host),
+        4 => new Baggage(host),
+        5 => new TyreChange(host),
         25 => new BonusFlight(host),
         _ => null,
     };
+
+    /// <summary>Whether the mini-game at that build index can be lost in play at all.</summary>
+    public static bool CanLose(int scene) => For(scene, null!)?.CanLose ?? false;
 
     private sealed class TakeOff(GameHost host) : ILevelBot
     {
@@ -34,6 +41,29 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.DriveToArrow(maxFrames);
         public void Lose(int maxFrames) => bot.RamParkedTruck(maxFrames);
+    }
+
+    /// <summary>The check-in cannot be lost; the soak never asks it to.</summary>
+    private sealed class Baggage(GameHost host) : ILevelBot
+    {
+        private readonly BaggageBot bot = new(host);
+        public object? Controller => BaggageCounterGameController.instance;
+        public bool PlayOpen => BaggageBot.PlayOpen;
+        public bool CanLose => false;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        public void Lose(int maxFrames) { }
+    }
+
+    private sealed class TyreChange(GameHost host) : ILevelBot
+    {
+        private readonly TyreChangeBot bot = new(host);
+        public object? Controller => TyreChangeGameController.instance;
+        public bool PlayOpen => TyreChangeBot.PlayOpen;
+        // The wheel change has no way to lose in play.
+        public bool CanLose => false;
+        public void Win(int maxFrames) => bot.Win(maxFrames);
+        // Nothing to lose: asked to, it plays the change through.
+        public void Lose(int maxFrames) => bot.Win(maxFrames);
     }
 
     private sealed class BonusFlight(GameHost host) : ILevelBot

@@ -16,10 +16,16 @@ public sealed class PanelHands(GameHost host)
     /// <summary>Taps the main menu's first-touch area once the menu stands over a loaded mini-game.</summary>
     public bool FirstTouch(int maxFrames)
     {
-        var menu = (UIMainMenu)Ui.uiMainMenu;
-        if (!host.StepUntil(() => menu.IsShown && !Ui.uiLoading.IsShown, maxFrames)) return false;
+        if (WaitForMainMenu(maxFrames) is not { } menu) return false;
         Tap(menu.firstTouch!);
         return !menu.IsShown;
+    }
+
+    /// <summary>The main menu once it stands uncovered over a loaded mini-game, or null when it did not come.</summary>
+    public UIMainMenu? WaitForMainMenu(int maxFrames)
+    {
+        UIMainMenu? menu = null;
+        return host.StepUntil(() => UiManager.instance is { IsAlive: true } ui && (menu = ui.uiMainMenu as UIMainMenu) is { IsShown: true } && !ui.uiLoading.IsShown, maxFrames) ? menu : null;
     }
 
     /// <summary>The result panel on screen: C level complete, F level failed, B bonus offer, or none.</summary>
@@ -33,38 +39,42 @@ public sealed class PanelHands(GameHost host)
         return shown;
     }
 
-    /// <summary>
-    /// Leaves the result panels through their buttons: decline the bonus, collect, decline the
-    /// prize, continue after a failure. Returns the reward bar's fill as last shown, or -1 when
-    /// no bar came.
-    /// </summary>
-    public float Leave(char panel)
+    /// <summary>The bonus offer's play button: with no video to show, the flight is granted at once.</summary>
+    public void ClaimBonus()
     {
         AnswerRateUs();
-        switch (panel)
+        Tap(((UIBonusLevel)Ui.uiBonusLevel).claimButton!);
+    }
+
+    /// <summary>
+    /// Collects the plain reward and steps through the count-up until the hub is on its way or the
+    /// reward bar offers its prize. Returns the bar's fill as last shown (-1 when no bar came).
+    /// </summary>
+    public float Collect(out bool prizeOffered)
+    {
+        AnswerRateUs();
+        var complete = (UILevelComplete)Ui.uiLevelComplete;
+        Tap(complete.rejectButton!);
+        var bar = (UIEndReward)Ui.uiEndReward;
+        float fill = -1f;
+        bool handedOver = host.StepUntil(() =>
         {
-            case 'B':
-                Tap(((UIBonusLevel)Ui.uiBonusLevel).rejectButton!);
-                return WaitForPanel(600) == 'C' ? Leave('C') : throw Stuck("the level-complete panel did not follow the declined bonus");
-            case 'C':
-                var complete = (UILevelComplete)Ui.uiLevelComplete;
-                Tap(complete.rejectButton!);
-                var bar = (UIEndReward)Ui.uiEndReward;
-                float fill = -1f;
-                bool handedOver = host.StepUntil(() =>
-                {
-                    if (bar.IsShown) fill = bar.Bar;
-                    return !complete.IsShown || host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub || bar.finalRevealDownObject is { ActiveSelf: true };
-                }, 600);
-                if (!handedOver) throw Stuck("the count-up did not hand over");
-                if (bar.finalRevealDownObject is { ActiveSelf: true } && bar.IsShown) Tap(bar.loseBtn!);
-                return fill;
-            case 'F':
-                Tap(((UILevelFail)Ui.uiLevelFail).btn_Continue!);
-                return -1f;
-            default:
-                throw Stuck($"unknown panel {panel}");
-        }
+            if (bar.IsShown) fill = bar.Bar;
+            return !complete.IsShown || host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub || bar.finalRevealDownObject is { ActiveSelf: true };
+        }, 600);
+        if (!handedOver) throw Stuck("the count-up did not hand over");
+        prizeOffered = bar.finalRevealDownObject is { ActiveSelf: true } && bar.IsShown;
+        return fill;
+    }
+
+    /// <summary>The reward bar's claim: with no video to show, the plane is won and the shop opens after the reveal.</summary>
+    public void ClaimPrize() => Tap(((UIEndReward)Ui.uiEndReward).claimBtn!);
+
+    /// <summary>Continue after a failure: the level counts as skipped and the hub comes back.</summary>
+    public void Continue()
+    {
+        AnswerRateUs();
+        Tap(((UILevelFail)Ui.uiLevelFail).btn_Continue!);
     }
 
     /// <summary>The rate-us prompt of the third level stands over the result panel until answered: later.</summary>

@@ -8,7 +8,7 @@ public sealed record SoakOptions(int Levels = 12, string? SaveDir = null, int? S
     /// <summary>Game seconds from the first touch to the result panel that any level may take.</summary>
     public const float LevelTimeLimit = 180f;
 
-    /// <summary>Whether level n (from 1) is lost on purpose.</summary>
+    /// <summary>Whether level n (from 1) is lost on purpose; the same rule picks the bonus flights (counted from 1) crashed on purpose.</summary>
     public bool Loses(int level) => FailEvery > 0 && level % FailEvery == 0;
 
     /// <summary>Reads --levels N, --save-dir DIR, --seed S and --fail-every K; null with a message on bad input.</summary>

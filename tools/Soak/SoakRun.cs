@@ -13,26 +13,35 @@ public static class SoakRun
     /// <summary>Frames allowed from one level's panels to the next level's open play (hub load, covers).</summary>
     private const int LoadFrames = 60 * 30;
 
-    public static SoakReport Run(SoakOptions options, TextWriter output, TextWriter errors)
+    private static readonly string MissingBonusScene = $"Scene {Game.Scenes.BonusFlight} is not in the build order";
+
+    /// <param name="extraScenes">Registers scenes past the game's own (a test's stand-in for one not built yet).</param>
+    public static SoakReport Run(SoakOptions options, TextWriter output, TextWriter errors, Action<SceneManager>? extraScenes = null)
     {
         string folder = options.SaveDir ?? Directory.CreateTempSubdirectory("airport-soak-").FullName;
         var report = new SoakReport();
         var store = new FileSettingsStore(folder, m => errors.WriteLine("save: " + m));
         using (var host = GameHost.CreateHeadless(store, options.Seed))
         {
+            Game.Scenes.Register(host.Context.Scenes);
+            extraScenes?.Invoke(host.Context.Scenes);
+            bool bonusScene = host.Context.Scenes.HasScene(Game.Scenes.BonusFlight);
             host.Context.Log.LineWritten += line =>
             {
-                if (line.Level == LogLevel.Error) errors.WriteLine($"error (frame {line.Frame}): {line.Message}");
+                if (line.Level != LogLevel.Error) return;
+                // A build without the bonus flight answers a claimed offer so, and goes back to the hub.
+                if (!bonusScene && line.Message.StartsWith(MissingBonusScene, StringComparison.Ordinal)) report.BonusSceneMissing++;
+                else errors.WriteLine($"error (frame {line.Frame}): {line.Message}");
             };
-            Game.Scenes.Register(host.Context.Scenes);
             host.LoadSceneNow(Game.Scenes.Splash);
             var hands = new PanelHands(host);
+            var shop = new ShopHands(host, hands);
             object? last = null;
             try
             {
                 for (int n = 1; n <= options.Levels; n++)
                 {
-                    var result = PlayLevel(host, hands, n, options.Loses(n), ref last);
+                    var result = PlayLevel(host, hands, shop, options, report, n, ref last);
                     report.Levels.Add(result);
                     output.WriteLine(result.Line());
                 }
@@ -44,7 +53,7 @@ public static class SoakRun
                 report.Stuck = e.Message;
                 errors.WriteLine($"soak stopped at level {report.Levels.Count + 1}: {e.Message}");
             }
-            report.Errors = host.Context.Log.ErrorCount;
+            report.Errors = host.Context.Log.ErrorCount - report.BonusSceneMissing;
         }
         report.ReadSave(folder);
         if (options.SaveDir == null) TryDelete(folder);
@@ -52,10 +61,18 @@ public static class SoakRun
         return report;
     }
 
-    private static LevelResult PlayLevel(GameHost host, PanelHands hands, int n, bool lose, ref object? last)
+    private static LevelResult PlayLevel(GameHost host, PanelHands hands, ShopHands shop, SoakOptions options, SoakReport report, int n, ref object? last)
     {
         var scenes = host.Context.Scenes;
         var bot = WaitForPlay(host, last);
+        var bought = new List<int>();
+        // With a plane in reach the player goes shopping first; the same mini-game comes back after.
+        if (shop.CanAffordAPlane())
+        {
+            shop.OpenFromMainMenu();
+            bought.AddRange(shop.Visit());
+            bot = WaitForPlay(host, bot.Controller);
+        }
         last = bot.Controller;
         int scene = scenes.ActiveSceneIndex;
         string name = scenes.ActiveSceneName;
@@ -64,6 +81,7 @@ public static class SoakRun
         var clock = host.Context.Time;
         double start = clock.TimeSinceStart;
         int limit = (int)(SoakOptions.LevelTimeLimit * FramesPerSecond);
+        bool lose = options.Loses(n);
         if (lose && bot.CanLose) bot.Lose(limit);
         else bot.Win(limit);
         int used = (int)((clock.TimeSinceStart - start) * FramesPerSecond);
@@ -71,9 +89,19 @@ public static class SoakRun
             ?? throw new InvalidOperationException($"level {n} ({name}) did not end within {SoakOptions.LevelTimeLimit} game seconds");
         double seconds = clock.TimeSinceStart - start;
 
-        float bar = hands.Leave(panel);
+        var pass = new ResultPass(host, hands, shop, options, report.BonusFlights);
+        pass.Leave(panel);
+        bought.AddRange(pass.Bought);
         int cash = host.Context.Settings.GetInt(EconomyManager.CashKey, 0);
-        return new LevelResult(n, scene, name, panel != 'F', seconds, cash, bar, panel == 'B');
+        return new LevelResult(n, scene, name, panel != 'F', seconds, cash, pass.Bar, panel == 'B')
+        {
+            Bonus = pass.Bonus,
+            BonusCash = pass.BonusCash,
+            BonusSeconds = pass.BonusSeconds,
+            Prize = pass.Prize,
+            Bought = bought,
+            LossAsked = lose && bot.CanLose,
+        };
     }
 
     /// <summary>Steps until a mini-game other than the one just played has opened play under the main menu.</summary>

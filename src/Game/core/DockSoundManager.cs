@@ -38,8 +38,11 @@ public sealed class DockSoundManager : Behaviour
     protected override void Update()
     {
         // A continuous vibration never outlives the finger.
-        if (!Input.GetMouseButton(0) && Input.TouchCount == 0) StopContinousHaptic();
+        if (!AnyButtonHeld() && Input.TouchCount == 0) StopContinousHaptic();
     }
+
+    // Any mouse button counts as a finger still down, not only the left one.
+    private static bool AnyButtonHeld() => Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.GetMouseButton(2);
 
     /// <summary>The last clip of that name is the one heard; the volume is always full.</summary>
     public void PlaySfx(string audioClip, float volume, bool loop)

@@ -51,7 +51,8 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame TyreChange = new()
     {
         Controller = "TyreChangeGameController", LevelKey = "TyreChange_levelno", SuccessReport = LevelReport.Success(2f, 3f),
-        CountsOnSuccess = false, Plane = PlaneDisplay.Modulo, ShadowDistance = 50f,
+        Plane = PlaneDisplay.Modulo, ShadowDistance = 50f,
+        // Success moves the counter too, so the next visit shows the next stand.
         Departures = "camera start transition and jack placement before the shadow distance",
     };
 
@@ -95,7 +96,7 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame BaggageCounter = new()
     {
-        Controller = "BaggageCounterGameController", LevelKey = "BaggageCouhter_levelno", SuccessReport = LevelReport.Success(4f, 4f),
+        Controller = "BaggageCounterGameController", LevelKey = "BaggageCouhter_levelno", SuccessReport = LevelReport.Success(4f, 4f), CountsOnSuccess = false,
         SubscribesToSkip = false, Departures = "counts \"bagggy\" on success; one fixed level object; success not gated; opens play by a delayed call",
     };
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Core;
 
 namespace Game.Meta;
@@ -27,7 +28,29 @@ public sealed class EnvironmentLoader : Behaviour, IEnvironmentLoader
     public GameObject[] snowDisable = [], nightDisable = [], rainDisable = [];
     /// <summary>Children of the model this scene does not want (the hangars on a runway, say).</summary>
     public string[] hiddenModelChildren = [];
+    /// <summary>Where this scene wants the model (the bonus flight flies far from the origin).</summary>
+    public System.Numerics.Vector3 modelPosition;
+    public float modelYaw;
     public GameObject? envi;
+
+    /// <summary>
+    /// The usual set-up of a mini-game scene: the loader, the model shown (or not), and a sun named
+    /// for the loader when the scene has none yet. <paramref name="setup"/> sets the scene's lists.
+    /// </summary>
+    public static EnvironmentLoader Create(bool showModel = true, Action<EnvironmentLoader>? setup = null)
+    {
+        if (GameObject.Find(EnvironmentLook.SunName) == null)
+        {
+            var sun = new GameObject(EnvironmentLook.SunName);
+            sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+            sun.Transform.EulerAngles = new System.Numerics.Vector3(50, -30, 0);
+        }
+        return new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        {
+            l.isEnviModelInstantiate = showModel;
+            setup?.Invoke(l);
+        });
+    }
 
     public static int LevelId { get => Settings.GetInt(EnviIdKey, 0); set => Settings.SetInt(EnviIdKey, value); }
 
@@ -101,8 +124,8 @@ public sealed class EnvironmentLoader : Behaviour, IEnvironmentLoader
     public void SetSpecificCondition()
     {
         if (envi is not { IsAlive: true }) return;
-        envi.Transform.Position = System.Numerics.Vector3.Zero;
-        envi.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        envi.Transform.Position = modelPosition;
+        envi.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, modelYaw * Mathf.Deg2Rad);
         for (int i = 0; i < envi.Transform.ChildCount; i++)
         {
             var child = envi.Transform.GetChild(i).GameObject;

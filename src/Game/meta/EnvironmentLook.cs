@@ -56,12 +56,16 @@ public static class EnvironmentLook
                 p.Space = ParticleSpace.World;
                 // Flakes big enough to read against the pale sky from the follow camera.
                 // Heavier drops than the engine's drizzle, so the shower reads at a glance.
+                // Drops start all round the camera, not only above it: a camera rushing down the
+                // runway would otherwise leave every drop behind before it fell to eye height.
                 if (e.isRainLevel)
                 {
                     p.StartSize = new(0.07f, 0.1f);
-                    p.RatePerSecond *= 1.5f;
+                    p.RatePerSecond *= 2f;
                     p.MaxParticles = 2500;
                     p.StartColor = Color.Hex("#C4D2E0").WithAlpha(0.9f);
+                    p.BoxSize = new Vector3(36f, 20f, 36f);
+                    p.Transform.LocalPosition -= new Vector3(0, 10f, 0);
                 }
                 // Slow flakes start in a volume round the camera rather than far overhead.
                 if (!e.isRainLevel)

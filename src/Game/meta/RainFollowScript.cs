@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Game.Core;
+using Game.UI;
 
 namespace Game.Meta;
 
@@ -18,7 +19,8 @@ public sealed class RainFollowScript : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.instance is { IsAlive: true, gameState: GameStates.LevelComplete })
+        // It rains on through the take-off after the goal; only the level-complete screen ends it.
+        if (GameManager.instance is { IsAlive: true, gameState: GameStates.LevelComplete } && UiManager.instance is { IsAlive: true } ui && ui.uiLevelComplete.IsShown)
         {
             GameObject.SetActive(false);
             return;

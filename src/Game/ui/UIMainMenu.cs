@@ -7,7 +7,7 @@ using Game.Core;
 namespace Game.UI;
 
 /// <summary>
-/// The main menu over the waiting mini-game: "LEVEL n" at the top, settings at the top left, the
+/// The main menu over the waiting mini-game: "LEVEL n" at the top over the environment progress, settings at the top left, the
 /// plane shop at the bottom left, and a first-touch area over the whole screen with a tapping hand.
 /// </summary>
 public sealed class UIMainMenu : Panel
@@ -19,6 +19,8 @@ public sealed class UIMainMenu : Panel
     public UISettingsScripts? settingPanel;
     public Text? levelNo;
     public Hint? hand;
+    /// <summary>The road to the next environment, under the level title.</summary>
+    public Meta.EnviProgress? enviProgress;
 
     public static UIMainMenu Build(Transform parent, UISettingsScripts settings) => Create<UIMainMenu>(parent, "Main menu", UiPanels.MenuOrder, (p, root) =>
     {
@@ -34,6 +36,7 @@ public sealed class UIMainMenu : Panel
         var title = Skin.Child(root, "Level title", new Vector2(0f, -70f), new Vector2(620f, 140f), AnchorPreset.Top);
         p.levelNo = Skin.HudLabel(title, "Level", UiManager.LevelText(), Vector2.Zero, new Vector2(620f, 130f), 104f);
         p.levelNo.OutlineWidth = 8f;
+        p.enviProgress = Meta.EnviProgressBuilder.Build(root, new Vector2(0f, -200f), AnchorPreset.Top);
 
         var prompt = Skin.Child(root, "Prompt", new Vector2(0f, 120f), new Vector2(900f, 90f), AnchorPreset.Bottom);
         Skin.HudLabel(prompt, "Tap to play", "TAP ANYWHERE TO PLAY", Vector2.Zero, new Vector2(900f, 80f), 52f);

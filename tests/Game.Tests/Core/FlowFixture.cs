@@ -19,7 +19,11 @@ internal sealed class FlowFixture : IDisposable
         save?.Invoke(Store);
         Host = GameHost.CreateHeadless(Store);
         Game.Scenes.Register(Host.Context.Scenes);
-        foreach (int v in values ?? [1])
+        int[] test = values ?? [1];
+        // Where the test mini-game stands it is the only one played; with none, the real mini-games play.
+        for (int v = 1; v <= Game.Scenes.MiniGameCount && test.Length > 0; v++)
+            if (!test.Contains(v)) Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
+        foreach (int v in test)
             Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
         if (start) Host.LoadSceneNow(Game.Scenes.Splash);
     }

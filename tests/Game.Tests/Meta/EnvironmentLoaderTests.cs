@@ -11,12 +11,12 @@ public class EnvironmentLoaderTests
 {
     private sealed class Rig : IDisposable
     {
-        public Rig(Action<ISettingsStore>? save = null)
+        public Rig(Action<ISettingsStore>? save = null, bool sun = true)
         {
             Store = new MemorySettingsStore();
             save?.Invoke(Store);
             Host = GameHost.CreateHeadless(Store);
-            new GameObject(EnvironmentLook.SunName).AddComponent<Light>();
+            if (sun) new GameObject(EnvironmentLook.SunName).AddComponent<Light>();
         }
 
         public GameHost Host { get; }
@@ -95,31 +95,74 @@ public class EnvironmentLoaderTests
         Assert.False(l.isRainLevel || l.isSnowLevel || l.isNightLevel);
     }
 
-    [Fact]
-    public void TheModelIsCreatedOnceCountedAndCarriedHiddenOrShown()
+    [Theory]
+    [InlineData(false, 1, "Airport 0    1")] // the same environment: the hidden model comes back as it was
+    [InlineData(true, 2, "Airport 1    2")] // six levels later: the next environment's model, counted on
+    public void TheModelIsCreatedOnceCountedAndCarriedHiddenOrShown(bool nextEnvironmentBetween, int builds, string lastName)
     {
         using var rig = new Rig(s => s.SetInt("newEnvi", 1));
         // Within the game flow: a loader replaced by the next scene's does not ask for a new model.
         GameObject.DontDestroyOnLoad(new GameObject("Game Manager").AddComponent<GameManager>().GameObject);
         int built = 0;
         var list = Environments.All();
-        foreach (var e in list) e.enviModel = () => { built++; var m = new GameObject("Airport"); new GameObject("Hangers").Transform.SetParent(m.Transform, false); return m; };
+        for (int i = 0; i < list.Length; i++)
+        {
+            int n = i;
+            list[i].enviModel = () => { built++; var m = new GameObject($"Airport {n}"); new GameObject("Hangers").Transform.SetParent(m.Transform, false); return m; };
+        }
 
         var first = rig.Loader(x => { x.allEnviroments = list; x.isEnviModelInstantiate = true; });
         var model = first.envi!;
-        Assert.Equal("Airport    1", model.Name);
+        Assert.Equal("Airport 0    1", model.Name);
         Assert.Equal(2, rig.Store.GetInt("name", -99));
 
         var without = rig.Loader(x => { x.allEnviroments = list; x.isEnviModelInstantiate = false; });
         Assert.False(first.IsAlive);
         Assert.Same(model, without.envi);
         Assert.False(model.ActiveSelf);
+        if (nextEnvironmentBetween) without.UpdateEnvi();
 
         var with = rig.Loader(x => { x.allEnviroments = list; x.isEnviModelInstantiate = true; x.hiddenModelChildren = ["Hangers"]; });
-        Assert.Same(model, with.envi);
-        Assert.True(model.ActiveSelf);
-        Assert.False(model.Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.Equal(1, built);
+        Assert.Equal(builds, built);
+        Assert.Equal(lastName, with.envi!.Name);
+        Assert.Equal(!nextEnvironmentBetween, ReferenceEquals(model, with.envi));
+        Assert.Equal(nextEnvironmentBetween, !model.IsAlive);
+        Assert.True(with.envi.ActiveSelf);
+        Assert.False(with.envi.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBonusFlightPutsTheModelFarOutTurnedAndWithoutItsParkedPlane()
+    {
+        using var rig = new Rig(s => s.SetInt("enviID", Environments.Snow));
+        var l = rig.Loader(x =>
+        {
+            x.isEnviModelInstantiate = true;
+            x.modelPosition = new System.Numerics.Vector3(-146, 0, -2329);
+            x.modelYaw = 180f;
+            x.hiddenModelChildren = [AirportDressing.Plane, AirportDressing.Hangers, AirportDressing.Snow];
+        });
+        var m = l.envi!;
+        Assert.Equal(new System.Numerics.Vector3(-146, 0, -2329), m.Transform.Position);
+        Assert.Equal(180f, m.Transform.EulerAngles.Y, 0.01f);
+        var shown = Enumerable.Range(0, m.Transform.ChildCount).Select(i => m.Transform.GetChild(i).GameObject).Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
+        Assert.DoesNotContain(AirportDressing.Plane, shown);
+        Assert.DoesNotContain(AirportDressing.Snow, shown);
+        Assert.Contains(AirportDressing.Terminal, shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheShortSetUpMakesTheSunOnlyWhenTheSceneHasNone(bool sceneHasSun)
+    {
+        using var rig = new Rig(sun: sceneHasSun);
+        var l = EnvironmentLoader.Create(setup: x => x.hiddenModelChildren = [AirportDressing.Hangers]);
+        rig.Host.Step(2);
+        Assert.True(l.isEnviModelInstantiate);
+        Assert.NotNull(l.envi);
+        Assert.Single(GameObject.FindObjectsOfType<Light>());
+        Assert.False(l.envi!.Transform.Find(AirportDressing.Hangers)!.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -56,6 +56,39 @@ public class PlaneTakeOffTests
         Assert.Equal(Engine.Vehicles.DrivingDisplayMode.Off, TakeOffBot.Plane!.GetComponent<Engine.Vehicles.VehicleController>()!.ControlsDisplay);
     }
 
+    public static TheoryData<int, int> PlanesOnLayouts()
+    {
+        var data = new TheoryData<int, int>();
+        for (int plane = 0; plane < Game.Content.PlaneCatalog.All.Count; plane++)
+            for (int layout = 0; layout < 3; layout++) data.Add(plane, layout);
+        return data;
+    }
+
+    /// <summary>The careless driver of the soak must lose with any plane the player may own, on any layout.</summary>
+    [Theory]
+    [MemberData(nameof(PlanesOnLayouts))]
+    public void The_losing_bot_spends_all_three_hearts_with_every_plane_on_every_layout(int plane, int layout)
+    {
+        using var f = new FlowFixture(s => { s.SetInt(LevelKey, layout); s.SetInt("SelectedPlaneIndex", plane); }, values: []);
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 900), "play did not open");
+        f.Ui.FirstTouchMainMenu();
+        new TakeOffBot(f.Host).RamParkedTruck(60 * 120);
+        Assert.Equal((3, 'F'), (PT_Hud.Instance!.lifeIndex, f.WaitForPanel()));
+    }
+
+    /// <summary>The soak flies whatever plane the player has bought or won: the driving bot must win with each.</summary>
+    [Theory]
+    [MemberData(nameof(PlanesOnLayouts))]
+    public void The_driving_bot_takes_off_with_every_plane_on_every_layout(int plane, int layout)
+    {
+        using var f = new FlowFixture(s => { s.SetInt(LevelKey, layout); s.SetInt("SelectedPlaneIndex", plane); }, values: []);
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 900), "play did not open");
+        f.Ui.FirstTouchMainMenu();
+        Assert.True(new TakeOffBot(f.Host).DriveToArrow(60 * 120), $"the plane never reached the arrow; it stands at {TakeOffBot.Plane!.Transform.Position}");
+        // The long Cargo Master's nose may still sweep a cone at a bend: a heart, never the level.
+        Assert.Equal('C', f.WaitForPanel());
+    }
+
     /// <summary>What may start the take-off: only a tagged collider of a plane that can take off, never its wings.</summary>
     [Theory]
     [InlineData("Body", "Player", true)]

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Content;
+using Game.Core;
 using Soak;
 
 namespace Game.Tests.Tools;
@@ -8,84 +11,192 @@ namespace Game.Tests.Tools;
 /// <summary>The soak's loop in-process: the whole game played by input, checked against the rules of the game flow.</summary>
 public partial class SoakTests
 {
-    [GeneratedRegex(@"^level=(\d+) scene=(?:[3-9]|1\d|2[0-4]) name=\w+ result=(complete|failed) seconds=\d+\.\d\d cash=(\d+)$")]
+    [GeneratedRegex(@"^level=(?<n>\d+) scene=(?<scene>[3-9]|1\d|2[0-4]) name=\w+ result=(?<result>complete|failed) seconds=\d+\.\d\d cash=(?<cash>\d+) bonus=(none|played|crashed|missing) bonusCash=\d+ prize=(\d+|none) bought=(none|\d+(?:,\d+)*)$")]
     private static partial Regex LevelLine();
 
-    /// <summary>What the rules give after each level: cash, the bonus cadence and the reward bar.</summary>
-    private sealed class Rules
+    /// <summary>
+    /// What the rules give, level by level, for a player who claims every bonus flight and every
+    /// prize plane and buys the cheapest planes the balance allows whenever one is in reach.
+    /// </summary>
+    private sealed class Rules(bool bonusScene)
     {
-        public int Cash, Played, BonusStored = 1, Offers, Declined;
+        private static readonly int[] PrizePlanes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
+        public int Cash, Played, BonusStored = 1, Offers, Flights, Selected, PrizeIndex;
         public float Bar;
+        public bool Shopped;
+        public readonly List<int> Owned = [0];
 
-        /// <summary>Plays one level; returns the bar's fill as shown after a success, or -1.</summary>
-        public (float shown, bool offered) Level(bool won)
+        public sealed record Seen(float Bar, string Bonus, int Prize, List<int> Bought);
+
+        /// <summary>Plays level n; <paramref name="bundles"/> is what the bonus flight's cash bundles paid, if one is flown.</summary>
+        public Seen Level(bool won, int bundles)
         {
+            var bought = new List<int>();
+            // A plane in reach sends the player to the shop from the main menu first.
+            if (Cheapest() != null) bought.AddRange(Shop());
             Played++;
             // A failure is left through continue: it counts as played but pays nothing and moves no bonus.
-            if (!won) return (-1f, false);
-            Cash += 300;
+            if (!won) return new(-1f, "none", -1, bought);
             bool offered = BonusStored == 3;
-            // The offer's own hand-over stores 1; declining it hands over once more and stores 2.
-            BonusStored = offered ? 2 : BonusStored + 1;
-            if (offered) Offers++;
+            // The level's hand-over stores the count; the bonus flight's own hand-over stores nothing.
+            BonusStored = offered ? 1 : BonusStored + 1;
+            if (!offered) return Panel(300, "none", bought);
+            Offers++;
+            // Without the bonus scene the claim falls back to the hub: no panel, no pay, no bar.
+            if (!bonusScene) return new(-1f, "missing", -1, bought);
+            Flights++;
+            return Panel(300 + bundles, "played", bought);
+        }
+
+        private Seen Panel(int pay, string bonus, List<int> bought)
+        {
+            Cash += pay;
             Bar += 0.25f;
-            if ((int)(Bar * 100f) < 73) return (Bar, offered);
+            if ((int)MathF.Floor(Bar * 100f + 0.001f) < 73) return new(Bar, bonus, -1, bought);
             Bar = 0f;
-            Declined++;
-            return (1f, offered);
+            var left = PrizePlanes.Where(p => !Owned.Contains(p)).ToList();
+            PrizeIndex %= left.Count;
+            int prize = left[PrizeIndex];
+            Owned.Add(prize);
+            Selected = prize;
+            bought.AddRange(Shop());
+            return new(1f, bonus, prize, bought);
+        }
+
+        private PlaneListing? Cheapest() => PlaneCatalog.All
+            .Where(p => p.UnlockedByCash && p.Price <= Cash && !Owned.Contains(p.Index))
+            .OrderBy(p => p.Price).ThenBy(p => p.Index).FirstOrDefault();
+
+        private List<int> Shop()
+        {
+            Shopped = true;
+            var bought = new List<int>();
+            while (Cheapest() is { } p)
+            {
+                Cash -= p.Price;
+                Owned.Add(p.Index);
+                Selected = p.Index;
+                bought.Add(p.Index);
+            }
+            return bought;
         }
     }
 
     [Theory]
-    [InlineData(4, 2)]
-    [InlineData(12, 4)]
-    public void Levels_played_by_input_move_the_counters_cash_bonus_and_bar_as_the_rules_say(int levels, int failEvery)
+    [InlineData(8, 4, false)]
+    [InlineData(24, 5, true)]
+    public void Levels_played_by_input_move_the_counters_cash_bonus_bar_and_collection_as_the_rules_say(int levels, int failEvery, bool standInBonus)
     {
         string folder = Directory.CreateTempSubdirectory("soak-test-").FullName;
         try
         {
             var output = new StringWriter();
             var errors = new StringWriter();
-            var report = SoakRun.Run(new SoakOptions(levels, folder, Seed: 7, FailEvery: failEvery), output, errors);
+            bool bonusScene = standInBonus || GameHasBonusScene();
+            var report = SoakRun.Run(new SoakOptions(levels, folder, Seed: 7, FailEvery: failEvery), output, errors,
+                standInBonus ? s => { if (!s.HasScene(Game.Scenes.BonusFlight)) s.Register(Game.Scenes.BonusFlight, "Stand-in bonus", StandInBonus.Build); } : null);
 
             Assert.True(report.Passed, $"the soak did not pass: {report.Stuck}\n{errors}");
-            var rules = new Rules();
+            var rules = new Rules(bonusScene);
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
+            bool thirdWon = false;
             for (int n = 1; n <= levels; n++)
             {
-                bool won = n % failEvery != 0;
-                var (bar, offered) = rules.Level(won);
                 var seen = report.Levels[n - 1];
+                // Every K-th level is thrown, where its mini-game can be lost at all.
+                bool asked = n % failEvery == 0;
+                Assert.True(asked || !seen.LossAsked, $"level {n} was lost on purpose out of turn");
+                // The take-off has hearts to lose: its turn is never passed over.
+                if (seen.Scene == Game.Scenes.MiniGameScene(1)) Assert.Equal(asked, seen.LossAsked);
+                bool won = !(asked && seen.LossAsked);
+                if (n == 3) thirdWon = won;
+                // The bundles are the flight's to pay; the rules only say they come in hundreds.
+                Assert.True(seen.BonusCash >= 0 && seen.BonusCash % 100 == 0, $"level {n}: the bonus flight paid {seen.BonusCash}");
+                var want = rules.Level(won, seen.BonusCash);
                 var line = LevelLine().Match(lines[n - 1]);
                 Assert.True(line.Success, $"line {n} is not a level line: {lines[n - 1]}");
-                Assert.Equal((n.ToString(), won ? "complete" : "failed", rules.Cash.ToString()),
-                    (line.Groups[1].Value, line.Groups[2].Value, line.Groups[3].Value));
-                Assert.Equal((offered, bar), (seen.BonusOffered, seen.RewardBar));
+                Assert.Equal((n.ToString(), seen.Scene.ToString(), won ? "complete" : "failed", rules.Cash.ToString()),
+                    (line.Groups["n"].Value, line.Groups["scene"].Value, line.Groups["result"].Value, line.Groups["cash"].Value));
+                string bonus = seen.Bonus == "crashed" ? "played" : seen.Bonus;
+                Assert.Equal((want.Bar, want.Bonus, want.Prize, string.Join(',', want.Bought)),
+                    (seen.RewardBar, bonus, seen.Prize, string.Join(',', seen.Bought)));
                 Assert.InRange(seen.Seconds, 1.0, SoakOptions.LevelTimeLimit);
             }
 
             using var summary = JsonDocument.Parse(lines[^1]);
             var root = summary.RootElement;
-            Assert.Equal((levels, levels - levels / failEvery, levels / failEvery, rules.Offers, 0),
-                (root.GetProperty("levels").GetInt32(), root.GetProperty("completed").GetInt32(), root.GetProperty("failed").GetInt32(),
-                 root.GetProperty("bonusFlights").GetInt32(), root.GetProperty("errors").GetInt32()));
+            int Top(string key) => root.GetProperty(key).GetInt32();
+            int failed = report.Levels.Count(l => l.LossAsked);
+            Assert.Equal((levels, levels - failed, failed, rules.Offers, rules.Flights, 0),
+                (Top("levels"), Top("completed"), Top("failed"), Top("bonusOffers"), Top("bonusFlights"), Top("errors")));
+            Assert.Equal(bonusScene ? 0 : rules.Offers, Top("bonusSceneMissing"));
+            // Every six levels played the airport moves on: 0, 1, 2, 3 and round again.
+            Assert.Equal((rules.Played / 6 % 4, rules.BonusStored, rules.Cash, rules.Selected),
+                (Top("enviID"), Top("bonusCount"), Top("cash"), Top("planeSelected")));
+            Assert.Equal(rules.Bar, root.GetProperty("rewardProgress").GetSingle(), 3);
+            Assert.Equal(rules.Owned.Order(), root.GetProperty("planesOwned").EnumerateArray().Select(e => e.GetInt32()));
+
             var saved = root.GetProperty("saved");
             int Saved(string key) => saved.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
             Assert.Equal(rules.Played, Saved("main_levelno"));
-            Assert.Equal(rules.Played, Saved("main_levelno_envi"));
+            Assert.Equal(EnviLevelsAfter(rules.Played), Saved("main_levelno_envi"));
+            Assert.Equal(rules.Played / 6 % 4, Saved("enviID"));
             Assert.Equal(rules.Cash, Saved("currentCash"));
             Assert.Equal(rules.BonusStored, Saved("bonusCount"));
-            Assert.Equal(rules.Declined, Saved("RawardPlaneIndex"));
-            Assert.Equal(levels >= 3 && 3 % failEvery != 0 ? 1 : 0, Saved("rateusDemo"));
-            // Each played level moves the take-off's own layout counter, a continue as a skip.
-            Assert.Equal(rules.Played, Saved("PlaneTakeOff_levelno"));
+            Assert.Equal(0, Saved("RawardPlaneIndex"));
+            Assert.Equal(rules.Selected, Saved("SelectedPlaneIndex"));
+            Assert.Equal([rules.Selected], Enumerable.Range(0, PlaneCatalog.All.Count).Where(i => Saved($"PlaneNumber{i}IsSelected") == 1));
+            // Each shop load counts the owned planes into the next purchase slot.
+            if (rules.Shopped) Assert.Equal(rules.Owned.Count, Saved("nextBuyIndex"));
+            Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
+            // Each played level moves its mini-game's own layout counter, a continue as a skip; the
+            // check-in, which cannot be lost, moves "bagggy" instead.
+            Assert.Equal(rules.Played, MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved) + Saved("bagggy"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool GameHasBonusScene()
+    {
+        using var host = GameHost.CreateHeadless(new MemorySettingsStore());
+        Game.Scenes.Register(host.Context.Scenes);
+        return host.Context.Scenes.HasScene(Game.Scenes.BonusFlight);
+    }
+
+    /// <summary>Levels counted towards the next environment: the menu's progress strip starts again at six.</summary>
+    private static int EnviLevelsAfter(int played) => played % 6;
+
+    /// <summary>
+    /// Stands in for the bonus flight where the build has none yet: it keeps the flight's contract
+    /// with the game flow (running, flagged as the bonus, one cash bundle, a finish after a while).
+    /// </summary>
+    private sealed class StandInBonus : Behaviour
+    {
+        public static void Build() => new GameObject("Stand-in bonus flight").AddComponent<StandInBonus>();
+
+        protected override void Awake()
+        {
+            if (GameManager.instance is { IsAlive: true } gm)
+            {
+                gm.gameState = GameStates.Running;
+                gm.isPlayedBonusLevel = true;
+            }
+        }
+
+        protected override void Start() => StartSequence(Fly());
+
+        private static IEnumerator Fly()
+        {
+            yield return new WaitForSeconds(2f);
+            EconomyManager.instance?.CollectCashBonus(100);
+            yield return new WaitForSeconds(3f);
+            GameManager.instance?.LevelComplete(3.5f, true, false, 0f);
         }
     }
 }

@@ -30,6 +30,8 @@ public static class BonusFlightScene
             l.isEnviModelInstantiate = false;
             // Should a carried airport model be shown here one day, its planes, hangars and snow stay away.
             l.hiddenModelChildren = ["Plane", "Hangers", "Snow"];
+            l.modelPosition = new Vector3(-146f, 0f, -2329f);
+            l.modelYaw = 180f;
             l.snowEnable = [coast.Snow];
             l.snowDisable = [coast.Normal];
             l.rainsEnable = [coast.Wet];

@@ -8,7 +8,8 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>
 /// The fixed airport of the take-off: a runway along -z at x = 0 (heading 180), a parallel
-/// taxiway with two links to the runway, the apron with the terminal beside it, and dressing.
+/// taxiway with two links to the runway and the apron. The buildings round it (terminal beside the
+/// apron, tower, hangars across the runway, trees) are the environment's dressing model.
 /// </summary>
 internal static class PT_Airport
 {
@@ -27,11 +28,11 @@ internal static class PT_Airport
         ground.AddComponent<BoxCollider>(b => { b.Size = new Vector3(5000, 1, 5000); b.Friction = 0.9f; });
 
         var s = new GameObject("Airport");
-        Part(s, "Grass", MeshBuilder.Plane(5000, 5000), Grass, new Vector3(0, -0.02f, 0));
+        // Well under the weather's field at y = 0, so far away the two never fight over the depth.
+        Part(s, "Grass", MeshBuilder.Plane(5000, 5000), Grass, new Vector3(0, -0.6f, 0));
         Runway(s);
         Taxiways(s);
         Apron(s);
-        Buildings(s);
         StaticBatcher.Combine(s);
         EdgeLights();
     }
@@ -106,46 +107,6 @@ internal static class PT_Airport
             Strip(s, "Lead Line", new Vector2(100, z), new Vector2(240, z), 0.5f, 0.05f, TaxiYellow);
             Strip(s, "Stop Bar", new Vector2(238, z - 4), new Vector2(238, z + 4), 0.8f, 0.05f, TaxiYellow);
             Strip(s, "Stand Box", new Vector2(200, z - 18), new Vector2(250, z - 18), 0.3f, 0.05f, Color.Hex("#D04848"));
-        }
-    }
-
-    private static void Buildings(GameObject s)
-    {
-        // Terminal along the apron, glass towards the planes.
-        Part(s, "Terminal", MeshBuilder.Box(new Vector3(34, 16, 240)), Frame, new Vector3(285, 8, 10));
-        Part(s, "Terminal Glass", MeshBuilder.Box(new Vector3(0.3f, 9, 232)), Glass, new Vector3(267.9f, 8.5f, 10));
-        for (int i = 0; i < 24; i++)
-            Part(s, "Mullion", MeshBuilder.Box(new Vector3(0.5f, 9, 0.5f)), Frame, new Vector3(267.7f, 8.5f, -105 + i * 10));
-        Part(s, "Roof", MeshBuilder.Box(new Vector3(40, 1.2f, 246)), Color.Hex("#CDD3DA"), new Vector3(283, 16.6f, 10));
-        for (int i = 0; i < 5; i++)
-        {
-            float z = 110f - i * 50f;
-            Part(s, "Jet Bridge", MeshBuilder.Box(new Vector3(22, 3, 3)), Color.Hex("#D5DADF"), new Vector3(257, 5.5f, z + 12));
-            Part(s, "Bridge Leg", MeshBuilder.Box(new Vector3(0.8f, 4, 0.8f)), Color.Hex("#8C939C"), new Vector3(249, 2f, z + 12));
-        }
-        // Control tower between the terminal and the runway's far end.
-        Part(s, "Tower", MeshBuilder.Cylinder(3.2f, 42f, 16), Frame, new Vector3(250, 21, -190));
-        Part(s, "Tower Cab", MeshBuilder.Frustum(5.5f, 7f, 6f, 12), Glass, new Vector3(250, 45, -190));
-        Part(s, "Tower Roof", MeshBuilder.Cylinder(7.4f, 1f, 12), Color.Hex("#5B6470"), new Vector3(250, 48.5f, -190));
-        Part(s, "Tower Mast", MeshBuilder.Cylinder(0.3f, 6f, 6), Danger, new Vector3(250, 52f, -190));
-        // Hangars across the runway.
-        for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector3(-150, 0, 60 - i * 110f);
-            Part(s, "Hangar", MeshBuilder.Box(new Vector3(70, 22, 80)), Color.Hex("#DDE2E8"), at + new Vector3(0, 11, 0));
-            Part(s, "Hangar Roof", MeshBuilder.Capsule(35f, 80f, 16, 2), Color.Hex("#A9B3BF"), at + new Vector3(0, 22, 0)).Transform.LocalRotation =
-                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-            Part(s, "Hangar Door", MeshBuilder.Box(new Vector3(0.4f, 18, 64)), Color.Hex("#5B6470"), at + new Vector3(35.1f, 9, 0));
-        }
-        // Trees dot the grass far from the movement areas.
-        var rng = new Random(7);
-        for (int i = 0; i < 70; i++)
-        {
-            float x = rng.Next(2) == 0 ? -60 - rng.Next(40) - (i % 3) * 70 : 330 + rng.Next(160);
-            float z = 200 - rng.Next(1800);
-            float h = 6 + rng.Next(5);
-            Part(s, "Trunk", MeshBuilder.Cylinder(0.5f, 2f, 6), Color.Hex("#8A6A4A"), new Vector3(x, 1, z));
-            Part(s, "Crown", MeshBuilder.Cone(2.6f, h, 8), Color.Hex("#4F9A45"), new Vector3(x, 2 + h * 0.5f, z));
         }
     }
 

@@ -32,12 +32,15 @@ public static class PlaneTakeOffScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
 
         PT_Airport.Build();
-        // Lit terminal glass and tower cab, shown by the loader on a night level.
-        var lit = new GameObject("Night Windows");
-        var glow = Material.Emissive(Color.Hex("#FFD98A"), 1.4f, "Lit Window");
-        lit.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(new Vector3(0.4f, 9, 232)); r.Material = glow; }).Transform.Position = new Vector3(267.6f, 8.5f, 10);
-        lit.SetActive(false);
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l => l.nightEnable = [lit]);
+        // The environment's airport dressing stands round the runway and the apron: terminal and
+        // tower behind the stands, hangars across the runway, each lit, wet or snowed in by itself.
+        var (snow, rain, night) = PT_Weather.Build();
+        EnvironmentLoader.Create(setup: l =>
+        {
+            l.snowEnable = [snow];
+            l.rainsEnable = [rain];
+            l.nightEnable = [night];
+        });
 
         var cam = new GameObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });

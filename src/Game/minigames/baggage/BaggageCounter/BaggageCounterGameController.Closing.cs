@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Tweens;
+using Game.Core;
+
+namespace Game.MiniGames.Baggage.BaggageCounter;
+
+/// <summary>The closing steps and the small timed helpers the scene's events call.</summary>
+public sealed partial class BaggageCounterGameController
+{
+    public void PlayBriefcaseBackAnim(string anim) => briefcaseAnimator?.Play(anim);
+
+    /// <summary>The tag prints and flies to the handle; the mark and the tag then show on the bag.</summary>
+    public void PlayPaperAnim(GameObject go)
+    {
+        if (go.GetComponent<BC_TagFlight>() is { } flight) StartSequence(EnableAnimatorWithDelay(flight, true, 0.5f));
+        StartSequence(EnableWithDelay(go, false, 1.5f));
+        if (Machine is { } m)
+        {
+            if (m.ok != null) StartSequence(EnableWithDelay(m.ok, true, 1.45f));
+            if (m.paper != null) StartSequence(EnableWithDelay(m.paper, true, 1.5f));
+        }
+    }
+
+    /// <summary>The stamp comes down on the tag, the bag is sent off and the passenger turns away.</summary>
+    public void PlayStampAnim(GameObject go)
+    {
+        if (go.GetComponent<BC_StampPress>() is { } press) StartSequence(EnableAnimatorWithDelay(press, true, 1f));
+        StartSequence(PlaySoundWithDelayCor(BC_Sounds.Stamp, 1.25f));
+        if (DockSoundManager.instance is { } dock) StartSequence(dock.PlayHaptic(HapticType.MediumImpact, 1.25f));
+        StartSequence(ShakeLater(1.3f));
+        if (ChosenBag?.GetComponentInParent<BagAnimator>(true) is { } bagAnim)
+            StartSequence(SetBool(bagAnim, BagAnimator.BackPermission, true, 1.75f));
+        if (ChosenPassenger?.GetComponent<BC_Passenger>() is { } who)
+        {
+            StartSequence(Later(1.3f, who.Wave));
+            StartSequence(PlayAnimWithDelay(who, BC_Passenger.Turn, 2.5f));
+        }
+    }
+
+    private IEnumerator ShakeLater(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        CameraShake();
+    }
+
+    public void CameraShake() => mainCam?.Transform.ShakePosition(0.25f, new Vector3(0, 0, 0.2f), 2, 90f, true);
+    public void CameraShake(Vector3 shakeVector) => mainCam?.Transform.PunchPosition(shakeVector, 0.2f);
+    public void CameraShake(Vector3 shakeVector, float duration) => mainCam?.Transform.ShakePosition(duration, shakeVector, 2, 90f, true);
+
+    public void PlaceBriefcaseOnWeightMachine(GameObject obj, Vector3 destination, float duration, float delay) =>
+        obj.Transform.MoveTo(destination, duration).SetDelay(delay);
+
+    public void RotateBriefcaseOnWeightMachine(GameObject obj, Vector3 destination, float duration, float delay) =>
+        obj.Transform.RotateTo(destination, duration).SetDelay(delay);
+
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
+    }
+
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(PlayByDelay_cor(clip, timer));
+
+    private IEnumerator PlayByDelay_cor(AudioClip? clip, float timer)
+    {
+        yield return new WaitForSeconds(timer);
+        PlayOneShot(clip);
+    }
+
+    /// <summary>Fades the black cover to <paramref name="value"/>, then back from the alpha reached over 1 s.</summary>
+    public void Fade(float value, float time)
+    {
+        if (screenFader?.Image is not { } image) return;
+        float a0 = image.Color.A;
+        StartSequence(FadeCor(image, a0, value, time));
+    }
+
+    private static IEnumerator FadeCor(Engine.UI.Image image, float a0, float value, float time)
+    {
+        float reached = a0;
+        for (float t = 0f; t < 1f;)
+        {
+            t += Time.DeltaTime / MathF.Max(time, 1e-4f);
+            reached = a0 + Math.Clamp(t, 0f, 1f) * (value - a0);
+            image.Color = new Color(0, 0, 0, reached);
+            yield return null;
+        }
+        for (float t = 0f; t < 1f;)
+        {
+            t += Time.DeltaTime;
+            image.Color = new Color(0, 0, 0, reached + Math.Clamp(t, 0f, 1f) * (a0 - reached));
+            yield return null;
+        }
+    }
+
+    public void PlaySoundWithDelay(string audio, float delay) => StartSequence(PlaySoundWithDelayCor(audio, delay));
+
+    private static IEnumerator PlaySoundWithDelayCor(string audio, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        DockSoundManager.instance?.PlaySfx(audio);
+    }
+
+    private static IEnumerator EnableAnimatorWithDelay(Behaviour animator, bool enable, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (animator.IsAlive) animator.Enabled = enable;
+    }
+
+    private static IEnumerator EnableWithDelay(GameObject obj, bool enable, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (obj.IsAlive) obj.SetActive(enable);
+    }
+
+    private static IEnumerator PlayAnimWithDelay(BC_Passenger who, string animation, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (who.IsAlive) who.Play(animation);
+    }
+
+    private static IEnumerator SetBool(BagAnimator anim, string key, bool enable, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (anim.IsAlive) anim.SetBool(key, enable);
+    }
+
+    private static IEnumerator Later(float delay, Action call)
+    {
+        yield return new WaitForSeconds(delay);
+        call();
+    }
+}

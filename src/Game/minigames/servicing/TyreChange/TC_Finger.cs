@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Game.MiniGames.Servicing.TyreChange;
+
+/// <summary>
+/// The one gesture of the tyre change: a finger held anywhere, which on the desktop is the left
+/// mouse button or the space bar. Either starts a hold; the hold ends when neither is down.
+/// </summary>
+internal static class TC_Finger
+{
+    private static bool Mouse => Input.GetMouseButton(0);
+    private static bool SpaceBar => Input.GetKey(Key.Space);
+
+    public static bool Held => Mouse || SpaceBar;
+
+    /// <summary>The frame a hold begins (a second button while one is held is no new hold).</summary>
+    public static bool Down => (Input.GetMouseButtonDown(0) && !SpaceBar) || (Input.GetKeyDown(Key.Space) && !Mouse)
+        || (Input.GetMouseButtonDown(0) && Input.GetKeyDown(Key.Space));
+
+    /// <summary>The frame the last of the two lets go.</summary>
+    public static bool Up => (Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space)) && !Held;
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.MiniGames.Servicing.TyreChange;
+
+/// <summary>Small building blocks and colours of the tyre-change scene.</summary>
+internal static class TC_Parts
+{
+    public static readonly Color Concrete = Color.Hex("#B9BDC4");
+    public static readonly Color ConcreteDark = Color.Hex("#A9AEB6");
+    public static readonly Color Grass = Color.Hex("#7DBB5A");
+    public static readonly Color TaxiYellow = Color.Hex("#F2C230");
+    public static readonly Color Marking = Color.Hex("#F4F4F4");
+    public static readonly Color SafetyYellow = Color.Hex("#F5B800");
+    public static readonly Color SafetyOrange = Color.Hex("#F57C1F");
+    public static readonly Color Danger = Color.Hex("#E5484D");
+    public static readonly Color Rubber = Color.Hex("#2B2F36");
+    public static readonly Color WornRubber = Color.Hex("#5E5A57");
+    public static readonly Color FreshRubber = Color.Hex("#1C1F25");
+    public static readonly Color Chrome = Color.Hex("#D5DAE1");
+    public static readonly Color Steel = Color.Hex("#8D96A3");
+    public static readonly Color Rust = Color.Hex("#9C7F68");
+    public static readonly Color Blue = Color.Hex("#2E86DE");
+    public static readonly Color Green = Color.Hex("#32C46E");
+
+    /// <summary>Turns a mesh made along y so that it runs along x (wheels, axles, bits).</summary>
+    public static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+    /// <summary>Turns a mesh made along y so that it runs along z.</summary>
+    public static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    public static GameObject Node(Transform? parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+
+    public static GameObject Part(Transform? parent, string name, Mesh mesh, Color color, Vector3 position, Quaternion? rotation = null)
+    {
+        var go = Node(parent, name, position);
+        if (rotation is { } r) go.Transform.LocalRotation = r;
+        go.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = Material.Solid(color, name); });
+        return go;
+    }
+
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad);
+
+    /// <summary>A flat strip on the ground from a to b (x, z).</summary>
+    public static void Strip(Transform parent, string name, Vector2 a, Vector2 b, float width, float y, Color color)
+    {
+        var d = b - a;
+        float length = d.Length();
+        if (length < 0.01f) return;
+        var mid = (a + b) * 0.5f;
+        Part(parent, name, MeshBuilder.Box(new Vector3(width, 0.02f, length)), color, new Vector3(mid.X, y, mid.Y),
+            Yaw(MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg));
+    }
+
+    /// <summary>A wheel lying along x: a tyre with its hub.</summary>
+    public static void Wheel(Transform parent, string name, float radius, Color rubber, Color hub, Vector3 at)
+    {
+        var w = Node(parent, name, at);
+        Part(w.Transform, "Tyre", MeshBuilder.Cylinder(radius, 0.5f * radius, 18, smooth: true), rubber, Vector3.Zero, AlongX);
+        Part(w.Transform, "Hub", MeshBuilder.Cylinder(0.5f * radius, 0.52f * radius, 12), hub, Vector3.Zero, AlongX);
+    }
+}
