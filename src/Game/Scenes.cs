@@ -42,6 +42,7 @@ public static class Scenes
         scenes.Register(MiniGameScene(3), MiniGameNames[2], MiniGames.Servicing.TyreChange.TyreChangeScene.Build);
         scenes.Register(MiniGameScene(4), MiniGameNames[3], MiniGames.Flight.PlaneLanding.PlaneLandingScene.Build);
         scenes.Register(MiniGameScene(5), MiniGameNames[4], MiniGames.Fire.FireFighting.FireFightingScene.Build);
+        scenes.Register(BonusFlight, "BonusFlight", MiniGames.Flight.BonusFlight.BonusFlightScene.Build);
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
         scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);
         scenes.Register(DrivingShowcase, "Driving Showcase", Content.DrivingShowcase.Build);

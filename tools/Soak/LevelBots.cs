@@ -2,6 +2,7 @@ using Bots;
 using Engine;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
+using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -28,6 +29,7 @@ public static class LevelBots
         5 => new TyreChange(host),
         6 => new LandingLevelBot(host),
         7 => new FireFighting(host),
+        25 => new BonusFlight(host),
         _ => null,
     };
 
@@ -75,5 +77,15 @@ public static class LevelBots
         public bool CanLose => true;
         public void Win(int maxFrames) => bot.Win(maxFrames);
         public void Lose(int maxFrames) => bot.RamUntilOver(maxFrames);
+    }
+
+    private sealed class BonusFlight(GameHost host) : ILevelBot
+    {
+        private readonly BonusFlightBot bot = new(host);
+        public object? Controller => BonusLevelManager.ins;
+        public bool PlayOpen => BonusFlightBot.PlayOpen;
+        public bool CanLose => true;
+        public void Win(int maxFrames) => bot.FlyToFinish(maxFrames);
+        public void Lose(int maxFrames) => bot.FlyIntoObstacle(maxFrames);
     }
 }

@@ -185,6 +185,7 @@ public class LevelEndTests
     {
         using var f = new FlowFixture(s => s.SetInt(StoredCounters.BonusCount, 3));
         f.ExpectError($"Scene {Game.Scenes.BonusFlight} is not in the build order");
+        f.Host.Context.Scenes.Unregister(Game.Scenes.BonusFlight); // a build without the flight
         Assert.Equal('B', f.Play(win: true));
         f.Flow.StartBonusLevel();
         f.OpenPlay();

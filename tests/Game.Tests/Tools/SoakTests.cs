@@ -85,16 +85,16 @@ public partial class SoakTests
     [Theory]
     [InlineData(8, 4, false)]
     [InlineData(24, 5, true)]
-    public void Levels_played_by_input_move_the_counters_cash_bonus_bar_and_collection_as_the_rules_say(int levels, int failEvery, bool standInBonus)
+    public void Levels_played_by_input_move_the_counters_cash_bonus_bar_and_collection_as_the_rules_say(int levels, int failEvery, bool bonusScene)
     {
         string folder = Directory.CreateTempSubdirectory("soak-test-").FullName;
         try
         {
             var output = new StringWriter();
             var errors = new StringWriter();
-            bool bonusScene = standInBonus || GameHasBonusScene();
+            // Without the bonus scene a claimed offer falls back to the hub: that path is played too.
             var report = SoakRun.Run(new SoakOptions(levels, folder, Seed: 7, FailEvery: failEvery), output, errors,
-                standInBonus ? s => { if (!s.HasScene(Game.Scenes.BonusFlight)) s.Register(Game.Scenes.BonusFlight, "Stand-in bonus", StandInBonus.Build); } : null);
+                bonusScene ? null : s => s.Unregister(Game.Scenes.BonusFlight));
 
             Assert.True(report.Passed, $"the soak did not pass: {report.Stuck}\n{errors}");
             var rules = new Rules(bonusScene);
@@ -162,41 +162,6 @@ public partial class SoakTests
         }
     }
 
-    private static bool GameHasBonusScene()
-    {
-        using var host = GameHost.CreateHeadless(new MemorySettingsStore());
-        Game.Scenes.Register(host.Context.Scenes);
-        return host.Context.Scenes.HasScene(Game.Scenes.BonusFlight);
-    }
-
     /// <summary>Levels counted towards the next environment: the menu's progress strip starts again at six.</summary>
     private static int EnviLevelsAfter(int played) => played % 6;
-
-    /// <summary>
-    /// Stands in for the bonus flight where the build has none yet: it keeps the flight's contract
-    /// with the game flow (running, flagged as the bonus, one cash bundle, a finish after a while).
-    /// </summary>
-    private sealed class StandInBonus : Behaviour
-    {
-        public static void Build() => new GameObject("Stand-in bonus flight").AddComponent<StandInBonus>();
-
-        protected override void Awake()
-        {
-            if (GameManager.instance is { IsAlive: true } gm)
-            {
-                gm.gameState = GameStates.Running;
-                gm.isPlayedBonusLevel = true;
-            }
-        }
-
-        protected override void Start() => StartSequence(Fly());
-
-        private static IEnumerator Fly()
-        {
-            yield return new WaitForSeconds(2f);
-            EconomyManager.instance?.CollectCashBonus(100);
-            yield return new WaitForSeconds(3f);
-            GameManager.instance?.LevelComplete(3.5f, true, false, 0f);
-        }
-    }
 }

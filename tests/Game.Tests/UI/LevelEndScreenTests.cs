@@ -162,6 +162,7 @@ public class LevelEndScreenTests
     {
         using var f = new FlowFixture(s => s.SetInt(StoredCounters.BonusCount, 3));
         f.ExpectError($"Scene {Game.Scenes.BonusFlight} is not in the build order");
+        f.Host.Context.Scenes.Unregister(Game.Scenes.BonusFlight); // a build without the flight
         Assert.Equal('B', f.Play(win: true));
         var bonus = (UIBonusLevel)f.Ui.uiBonusLevel;
         f.Click(bonus.claimButton!);
@@ -185,6 +186,7 @@ public class LevelEndScreenTests
             s.SetInt(EconomyManager.CashKey, 5);
         });
         f.ExpectError($"Scene {Game.Scenes.BonusFlight} is not in the build order");
+        f.Host.Context.Scenes.Unregister(Game.Scenes.BonusFlight); // a build without the flight
         char panel = f.Play(win);
         f.Host.Step(2);
         f.Host.Script.KeyDown(Key.Enter);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Vehicles;
+using Game.Content;
+
+namespace Game.MiniGames.Flight.BonusFlight;
+
+/// <summary>
+/// Turns a fleet plane into the bonus flight's plane: gear up, no wheels to drive on, moved by
+/// code, sized so every model threads the same rings, its visual parts under one leaning body.
+/// </summary>
+public static class BonusFlightPlane
+{
+    public const string BodyName = "Body";
+    /// <summary>Every model flies at about this wingspan, so the course is as hard for the jumbo as for the jet.</summary>
+    public const float FlightWingSpan = 24f;
+
+    public static GameObject Build(int index, Vector3 position)
+    {
+        var root = PlaneFleet.Build(index, position, 0f);
+        root.Transform.Position = position;
+        var model = root.GetComponent<PlaneModel>()!;
+        if (root.GetComponent<VehicleController>() is { } vehicle)
+        {
+            vehicle.EngineAudio = false;
+            vehicle.Enabled = false;
+        }
+        if (root.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            body.Interpolate = false;
+        }
+        foreach (var gear in new[] { model.FrontWheel, model.RearLeftWheels, model.RearRightWheels })
+            gear?.GameObject.SetActive(false);
+        float scale = Math.Clamp(FlightWingSpan / model.Design.WingSpan, 0.35f, 1.3f);
+        root.Transform.LocalScale = new Vector3(scale);
+
+        // The parts that are seen lean together; the colliders stay square to the course.
+        var lean = new GameObject(BodyName);
+        lean.Transform.SetParent(root.Transform, false);
+        var seen = new List<Transform>();
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var c = root.Transform.GetChild(i);
+            if (c.GameObject != lean && c.GetComponent<Collider>() == null) seen.Add(c);
+        }
+        foreach (var c in seen) c.SetParent(lean.Transform, false);
+
+        root.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = BonusSounds.Engine;
+            a.Loop = true;
+            a.Volume = 0.3f;
+            a.PlayOnAwake = true;
+        });
+        root.AddComponent<PlaneController>();
+        root.AddComponent<MoveLean>(m => m.body = lean.Transform);
+        root.SetActive(false);
+        return root;
+    }
+}

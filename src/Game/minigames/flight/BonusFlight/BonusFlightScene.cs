@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Meta;
+
+namespace Game.MiniGames.Flight.BonusFlight;
+
+/// <summary>
+/// The bonus flight: the plane leaves the airport over the runway's end and flies out along the
+/// coast through rings and cash to the finish gate, with the camera close behind.
+/// </summary>
+public static class BonusFlightScene
+{
+    public const int PlaneModels = 12;
+    public static readonly Vector3 StartPoint = new(0, 28, -120);
+
+    public static void Build()
+    {
+        RenderSettings.Current.UseDay();
+        RenderSettings.Current.FogStart = 400f;
+        RenderSettings.Current.FogEnd = 2600f;
+        var sun = new GameObject(EnvironmentLook.SunName);
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
+        sun.Transform.EulerAngles = new Vector3(48, 30, 0);
+
+        var coast = BonusCoast.Build();
+        BonusCourse.Build();
+        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        {
+            l.isEnviModelInstantiate = false;
+            // Should a carried airport model be shown here one day, its planes, hangars and snow stay away.
+            l.hiddenModelChildren = ["Plane", "Hangers", "Snow"];
+            l.modelPosition = new Vector3(-146f, 0f, -2329f);
+            l.modelYaw = 180f;
+            l.snowEnable = [coast.Snow];
+            l.snowDisable = [coast.Normal];
+            l.rainsEnable = [coast.Wet];
+            l.rainDisable = [coast.Normal];
+            l.nightEnable = [coast.NightLights];
+        });
+
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 58f; c.FarClipPlane = 4000f; });
+        var follow = cam.AddComponent<CameraSmoothFollow>();
+        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.8f, 0.7f, 0.3f); s.Decay = 1.4f; });
+        cam.Transform.Position = StartPoint + follow.offset;
+
+        var confetti = new GameObject("Bonus Confetti");
+        confetti.Transform.SetParent(cam.Transform, false);
+        confetti.SetActive(false);
+        foreach (float x in new[] { -7f, 7f })
+            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 16f), confetti.Transform, "Confetti", e =>
+            {
+                // Carried with the camera: at finishing speed, confetti left in the world is gone behind it at once.
+                e.Space = ParticleSpace.Local;
+                e.StartSize = new(0.35f, 0.55f);
+            });
+        // Speed lines streaming past the camera while the plane is fast.
+        var lines = new GameObject("Speed Lines");
+        lines.Transform.SetParent(cam.Transform, false);
+        lines.Transform.LocalPosition = new Vector3(0, 0, 70f);
+        // Emitters throw along their +Y: turned so the streaks come at the camera.
+        lines.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var wrap = lines.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Space = ParticleSpace.World;
+            e.Shape = EmitterShape.Box;
+            e.BoxSize = new Vector3(70f, 2f, 40f);
+            e.StartColor = Color.White.WithAlpha(0.35f);
+            e.StartSize = new(0.12f, 0.2f);
+            e.StartSpeed = new(70f, 110f);
+            e.RatePerSecond = 90f;
+            e.Lifetime = new(0.5f, 0.8f);
+            e.RenderMode = ParticleRenderMode.Stretched;
+            e.StretchSeconds = 0.05f;
+            e.Unlit = true;
+        });
+        wrap.GameObject.SetActive(false);
+
+        var hud = BonusHud.Build();
+        var effects = Effects();
+        var planes = new GameObject("Planes");
+        var models = new GameObject[PlaneModels];
+        using (EngineContext.Current.World.BeginBatch())
+        {
+            for (int i = 0; i < PlaneModels; i++)
+            {
+                models[i] = BonusFlightPlane.Build(i, StartPoint);
+                models[i].Transform.SetParent(planes.Transform, true);
+            }
+        }
+        new GameObject("BonusLevelManager").AddComponent<BonusLevelManager>(m =>
+        {
+            m.planes = models;
+            m.conffeti = confetti;
+            m.explosionParticle = effects.Explosion;
+            m.waterSplash = effects.Splash;
+            m.wrapParticle = wrap;
+            m.cashImageTemplate = hud.CashTemplate;
+            m.cameraFollow = follow;
+            m.steerHint = hud.SteerHint;
+            m.progress = hud.Progress;
+            m.effects = effects.Root;
+        });
+    }
+
+    public sealed record EffectParts(GameObject Root, GameObject Explosion, GameObject Splash);
+
+    /// <summary>The explosion and the splash, carried by the plane that flies.</summary>
+    private static EffectParts Effects()
+    {
+        var root = new GameObject("Plane Effects");
+        var boom = ParticlePresets.Create(ParticlePreset.Explosion, Vector3.Zero, root.Transform, "Explosion", e =>
+        {
+            e.Space = ParticleSpace.World;
+            e.StartSize = new(6f, 11f);
+            e.StartSpeed = new(8f, 18f);
+        });
+        boom.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
+        boom.GameObject.SetActive(false);
+        var splash = ParticlePresets.Create(ParticlePreset.WaterSplash, Vector3.Zero, root.Transform, "Water Splash", e =>
+        {
+            e.StartSize = new(0.8f, 1.6f);
+            e.StartSpeed = new(12f, 26f);
+            e.Radius = 6f;
+            e.Bursts[0] = new ParticleBurst(0f, 220);
+        });
+        splash.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Splash; a.PlayOnAwake = true; });
+        splash.GameObject.SetActive(false);
+        return new EffectParts(root, boom.GameObject, splash.GameObject);
+    }
+}

@@ -1,0 +1,37 @@
+using Engine.Audio;
+
+namespace Game.MiniGames.Flight.BonusFlight;
+
+/// <summary>The bonus flight's own sounds: the engine drone, the bang on a rock and the splash.</summary>
+internal static class BonusSounds
+{
+    private static readonly Lazy<AudioClip> s_engine = new(MakeEngine);
+    private static readonly Lazy<AudioClip> s_crash = new(MakeCrash);
+    private static readonly Lazy<AudioClip> s_splash = new(MakeSplash);
+
+    public static AudioClip Engine => s_engine.Value;
+    public static AudioClip Crash => s_crash.Value;
+    public static AudioClip Splash => s_splash.Value;
+
+    private static AudioClip MakeEngine()
+    {
+        // A soft, even drone that loops without a seam; its pitch follows the plane's speed.
+        var air = Synth.LowPass(Synth.Noise(NoiseColor.Brown, 2f, 0.35f, 21), 500f);
+        var hum = Synth.Gain(Synth.Tone(Waveform.Triangle, 82f, 2f), 0.12f);
+        return Synth.Mix(air, hum);
+    }
+
+    private static AudioClip MakeCrash()
+    {
+        var boom = Synth.Envelope(Synth.Sweep(Waveform.Sine, 120f, 35f, 0.9f, 0.8f), new Adsr(0.003f, 0.7f, 0f, 0.2f));
+        var crackle = Synth.Envelope(Synth.LowPass(Synth.Noise(NoiseColor.White, 0.9f, 0.4f, 9), 1800f), new Adsr(0.001f, 0.6f, 0f, 0.25f));
+        return Synth.Mix(boom, crackle);
+    }
+
+    private static AudioClip MakeSplash()
+    {
+        var wash = Synth.Envelope(Synth.LowPass(Synth.Noise(NoiseColor.Brown, 1.1f, 0.45f, 13), 1400f), new Adsr(0.01f, 0.9f, 0f, 0.2f));
+        var plop = Synth.Envelope(Synth.Sweep(Waveform.Sine, 260f, 90f, 0.25f, 0.4f), new Adsr(0.002f, 0.2f, 0f, 0.05f));
+        return Synth.Mix(wash, plop);
+    }
+}
