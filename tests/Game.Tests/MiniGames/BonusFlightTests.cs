@@ -99,7 +99,7 @@ public class BonusFlightTests
     [InlineData(new[] { 1 }, 100)]
     [InlineData(new[] { 1, 1, 1 }, 100)] // flying back into a collected bundle pays nothing more
     [InlineData(new[] { 1, 2, 5 }, 300)]
-    [InlineData(new[] { 24, 24, 23 }, 200)] // the home straight, right before the finish
+    [InlineData(new[] { 14, 14, 13 }, 200)] // the home straight, right before the finish
     public void Each_cash_bundle_pays_100_once(int[] bundles, int paid)
     {
         using var f = Alone();
@@ -247,7 +247,7 @@ public class BonusFlightTests
         Assert.Equal(1.6f, Time.TimeScale, 3);
         Assert.True(bot.FlyToFinish(60 * 90));
         int bundles = BonusFlightBot.Manager!.cashImages;
-        Assert.True(bundles >= 20, $"only {bundles} bundles collected");
+        Assert.True(bundles >= BonusCourse.BundlePoints().Count() - 4, $"only {bundles} bundles collected");
         Assert.Equal(cash + 100 * bundles, f.Int(EconomyManager.CashKey));
     }
 }

@@ -19,7 +19,7 @@ public static class BonusCourse
     ];
     public const float RingRadius = 17f;
     public const float FinishZ = 2720f;
-    public const int BundlesPerGap = 4;
+    public const int BundlesPerGap = 2;
 
     /// <summary>Sea stacks: x, z and radius. They rise past the ceiling, so the only way is round.</summary>
     public static readonly Vector3[] Stacks =
