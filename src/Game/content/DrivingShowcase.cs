@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -20,9 +21,7 @@ public static class DrivingShowcase
     {
         RenderSettings.Current.UseDay();
 
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        var sun = SceneKit.Sun();
 
         BuildGround();
         // The slalom: cones on the centre line, the route weaving past them, then a turn into the bay.
@@ -56,7 +55,7 @@ public static class DrivingShowcase
         cam.AddComponent<ChaseCamera>(c => c.Target = truck.Transform);
 
         new GameObject("Demo Driver").AddComponent<DemoDriver>(d => { d.Vehicle = truck; d.Route = route; });
-        new GameObject("Showcase Keys").AddComponent<ShowcaseKeys>(k => { k.Vehicle = truck; k.Sun = sun.GetComponent<Light>(); });
+        new GameObject("Showcase Keys").AddComponent<ShowcaseKeys>(k => { k.Vehicle = truck; k.Sun = sun; });
     }
 
     private static void BuildGround()

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -37,9 +38,7 @@ public static class Showcase
         cam.Transform.Position = cameraAt;
         cam.Transform.LookAt(lookAt);
 
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        SceneKit.Sun();
     }
 
     private static void BuildInterface()

@@ -21,9 +21,7 @@ public static class ShopScene
     public static void Build()
     {
         RenderSettings.Current.UseDay();
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.15f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(55, -40, 0);
+        SceneKit.Sun(55, -40, 1.15f);
 
         var planes = new GameObject("Planes");
         BuildStage();

@@ -20,9 +20,7 @@ public static class BaggageCounterScene
     public static void Build()
     {
         RenderSettings.Current.UseDay();
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.05f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(55, 25, 0);
+        SceneKit.Sun(55, 25, 1.05f);
 
         var hallRoot = new GameObject("Check-in Hall");
         var hall = BC_Hall.Build(hallRoot.Transform);
@@ -38,15 +36,7 @@ public static class BaggageCounterScene
         var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 52f; c.FarClipPlane = 1500f; });
         cam.Transform.Position = new Vector3(0.35f, 2.25f, -2.05f);
         cam.Transform.LookAt(new Vector3(0.05f, 0.62f, 0.9f));
-        var confetti = new GameObject("Confetti");
-        confetti.Transform.SetParent(cam.Transform, false);
-        foreach (float x in new[] { -1.4f, 1.4f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -0.6f, 3.2f), confetti.Transform, "Confetti Burst", e =>
-            {
-                e.Space = ParticleSpace.World;
-                e.StartSize = new(0.05f, 0.09f);
-            });
-        confetti.SetActive(false);
+        var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(1.4f, -0.6f, 3.2f), new(0.05f, 0.09f), burstName: "Confetti Burst");
 
         var hud = BC_Hud.Build(Limit);
         HiddenUnderMainMenu.Apply(hud.Canvas);

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -24,12 +25,8 @@ public static class FireFightingScene
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        RenderSettings.Current.FogStart = 250f;
-        RenderSettings.Current.FogEnd = 1800f;
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        SceneKit.DaySky();
+        SceneKit.Sun();
 
         // A runway scene: the play area is larger than the shared backdrop leaves free.
         PT_Airport.Build();
@@ -42,11 +39,7 @@ public static class FireFightingScene
         cam.Transform.LookAt(new Vector3(0, 10, 100));
         var confettiParent = new GameObject(FireFighting_GameController.ConfettiParentName);
         confettiParent.Transform.SetParent(cam.Transform, false);
-        var confetti = new GameObject(FireFighting_GameController.ConfettiName);
-        confetti.Transform.SetParent(confettiParent.Transform, false);
-        confetti.SetActive(false);
-        foreach (float x in new[] { -5f, 5f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 12f), confetti.Transform, "Burst", e => e.StartSize = new(0.3f, 0.45f));
+        var confetti = SceneKit.CameraConfetti(confettiParent.Transform, FireFighting_GameController.ConfettiName, new Vector3(5f, -3f, 12f), new(0.3f, 0.45f), burstName: "Burst");
 
         var controls = DrivingControls.Create();
         controls.DisplayMode = DrivingDisplayMode.Off;

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -45,16 +46,8 @@ public static class BonusFlightScene
         cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.8f, 0.7f, 0.3f); s.Decay = 1.4f; });
         cam.Transform.Position = StartPoint + follow.offset;
 
-        var confetti = new GameObject("Bonus Confetti");
-        confetti.Transform.SetParent(cam.Transform, false);
-        confetti.SetActive(false);
-        foreach (float x in new[] { -7f, 7f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 16f), confetti.Transform, "Confetti", e =>
-            {
-                // Carried with the camera: at finishing speed, confetti left in the world is gone behind it at once.
-                e.Space = ParticleSpace.Local;
-                e.StartSize = new(0.35f, 0.55f);
-            });
+        // Carried with the camera: at finishing speed, confetti left in the world is gone behind it at once.
+        var confetti = SceneKit.CameraConfetti(cam.Transform, "Bonus Confetti", new Vector3(7f, -3f, 16f), new(0.35f, 0.55f), ParticleSpace.Local);
         // Speed lines streaming past the camera while the plane is fast.
         var lines = new GameObject("Speed Lines");
         lines.Transform.SetParent(cam.Transform, false);

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
@@ -32,12 +33,8 @@ public static class PlaneLandingScene
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        RenderSettings.Current.FogStart = 250f;
-        RenderSettings.Current.FogEnd = 1800f;
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        SceneKit.DaySky();
+        SceneKit.Sun();
 
         PT_Airport.Build();
         PLS_Dressing.Build(out var night, out var snow, out var rain);
@@ -55,15 +52,7 @@ public static class PlaneLandingScene
         // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
         cam.Transform.Position = new Vector3(10, 30, 290);
         cam.Transform.EulerAngles = new Vector3(12, 160, 0);
-        var confetti = new GameObject("Level Complete Confetti");
-        confetti.Transform.SetParent(cam.Transform, false);
-        confetti.SetActive(false);
-        foreach (float x in new[] { -6f, 6f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 14f), confetti.Transform, "Confetti", e =>
-            {
-                e.Space = ParticleSpace.World;
-                e.StartSize = new(0.35f, 0.5f);
-            });
+        var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
         var controls = DrivingControls.Create();
         HiddenUnderMainMenu.Apply(controls.GameObject);

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Engine;
 using Game.UI;
@@ -24,12 +25,8 @@ public static class PlaneTakeOffScene
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        RenderSettings.Current.FogStart = 250f;
-        RenderSettings.Current.FogEnd = 1800f;
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        SceneKit.DaySky();
+        SceneKit.Sun();
 
         PT_Airport.Build();
         // The environment's airport dressing stands round the runway and the apron: terminal and
@@ -48,15 +45,7 @@ public static class PlaneTakeOffScene
         cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
         cam.Transform.Position = new Vector3(240, 14, 110);
         // Two bursts just in front of the camera, left in the world as the plane rolls away.
-        var confetti = new GameObject("Level Complete Confetti");
-        confetti.Transform.SetParent(cam.Transform, false);
-        confetti.SetActive(false);
-        foreach (float x in new[] { -6f, 6f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3f, 14f), confetti.Transform, "Confetti", e =>
-            {
-                e.Space = ParticleSpace.World;
-                e.StartSize = new(0.35f, 0.5f);
-            });
+        var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
         var controls = DrivingControls.Create();
         HiddenUnderMainMenu.Apply(controls.GameObject);

@@ -22,12 +22,8 @@ public static class TyreChangeScene
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        RenderSettings.Current.FogStart = 200f;
-        RenderSettings.Current.FogEnd = 1500f;
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(50, 60, 0);
+        SceneKit.DaySky(200f, 1500f);
+        SceneKit.Sun(yaw: 60);
 
         var dressing = TC_Ground.Build();
         new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
@@ -41,15 +37,7 @@ public static class TyreChangeScene
 
         var cam = new GameObject("Main Camera");
         var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.NearClipPlane = 0.05f; c.FarClipPlane = 3000f; });
-        var confetti = new GameObject("Confetti");
-        confetti.Transform.SetParent(cam.Transform, false);
-        foreach (float x in new[] { -7f, 7f })
-            ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(x, -3.5f, 16f), confetti.Transform, "Confetti", e =>
-            {
-                e.Space = ParticleSpace.World;
-                e.StartSize = new(0.35f, 0.5f);
-            });
-        confetti.SetActive(false);
+        var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(7f, -3.5f, 16f), new(0.35f, 0.5f));
         var poses = new GameObject("Camera Poses").Transform;
         Transform Pose(string name) { var p = new GameObject(name); p.Transform.SetParent(poses, false); return p.Transform; }
 
