@@ -36,7 +36,7 @@ public sealed class AirplaneLifter : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.PlayOpen || screw == null) return;
+        if (!GameManager.PlayOpen || screw == null || Game is { jackInPlace: false }) return;
         if (TC_Finger.Down)
         {
             Dock?.PlaySfxLoop(TC_Sounds.PullyUp);
