@@ -161,17 +161,9 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         cam.Position = len <= maxStep ? pose.Position : cam.Position + to / len * maxStep;
     }
 
-    public void CameraShake() => CameraShake(new Vector3(0f, 0f, 0.2f), 0.25f);
-
-    public void CameraShake(Vector3 shakeVector)
-    {
-        mainCam?.Transform.PunchPosition(shakeVector, 0.2f);
-    }
-
-    public void CameraShake(Vector3 shakeVector, float duration)
-    {
-        mainCam?.Transform.ShakePosition(duration, shakeVector, 2, 90f, true);
-    }
+    public void CameraShake() => MiniGameFx.CameraShake(mainCam);
+    public void CameraShake(Vector3 shakeVector) => MiniGameFx.CameraShake(mainCam, shakeVector);
+    public void CameraShake(Vector3 shakeVector, float duration) => MiniGameFx.CameraShake(mainCam, shakeVector, duration);
 
     protected override void OnSuccess()
     {
@@ -206,16 +198,6 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         }
     }
 
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
+    public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source, clip);
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(MiniGameFx.OneShotLater(source, clip, timer));
 }
