@@ -2,6 +2,7 @@ using System.Numerics;
 using Bots;
 using Engine;
 using Engine.Tweens;
+using Engine.UI;
 using Game.Core;
 using Game.MiniGames.Servicing.TyreChange;
 using Game.Tests.Core;
@@ -83,9 +84,13 @@ public class TyreChangeTests
             Assert.True(MathF.Abs(moved.X) < 0.2f && MathF.Abs(moved.Z) < 0.2f, $"the plane slid by {moved}");
             highest = MathF.Max(highest, plane.GetComponent<TC_PlaneLift>()!.Lift);
         }
-        bot.Hold(false);
         Assert.False(Game.gameStarted);
         Assert.InRange(highest, 0.3f, 0.4f);
+        // Held through, no hint was ever pressed away: none may outlive the job.
+        f.Host.Step(60);
+        foreach (var hint in new[] { Game.onboardingcircle, Game.onboardingcircleReverse, Game.onboardingHoldLoose, Game.onboardingHoldTight })
+            Assert.False(hint!.GetComponent<Hint>() is { IsShowing: true }, $"{hint.Name} still shows after the job");
+        bot.Hold(false);
     }
 
     /// <summary>Letting go half way leaves the screw, the plane and the bar where they are; holding again goes on.</summary>

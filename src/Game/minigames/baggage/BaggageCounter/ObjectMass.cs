@@ -23,7 +23,7 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
     /// The floor the fixed camera sees, in a 4:3 window too: a dragged item stays over it, so
     /// whatever is dropped lands where the player can see it.
     /// </summary>
-    public static readonly Vector2 FloorX = new(-1.3f, 1.3f), FloorZ = new(-0.1f, 1.1f);
+    public static readonly Vector2 FloorX = new(-1.3f, 1.3f), FloorZ = new(0.05f, 1.1f);
 
     public float objectMass;
     public Rigidbody? rb;

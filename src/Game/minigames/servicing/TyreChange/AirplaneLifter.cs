@@ -117,6 +117,8 @@ public sealed class AirplaneLifter : Behaviour
             if (game.standParent is { } stand)
                 stand.Transform.MoveTo(game.standParentReversePosition?.Position ?? stand.Transform.Position, 1f).SetDelay(1f).SetEase(Ease.InSine);
             game.EnableRotateFiller(false);
+            // A hold carried on from tightening never pressed afresh, so the hint goes here.
+            game.DisableOnboardingCircleReverse();
             game.LevelComplete();
         }
         isLifted = false;

@@ -91,7 +91,7 @@ public sealed class TC_Stage : Behaviour
             // A fixed gear hangs from a fairing just above the wheel: look from the hub's height,
             // the wheel high in the frame, so the fairing stays a strip along the top.
             tyreAt = raised + new Vector3(-1.9f - 1.5f * r, 0.05f * r, 0.75f + 0.5f * r);
-            tyreLook = raised + new Vector3(0.2f, -0.5f, -0.2f);
+            tyreLook = raised + new Vector3(0.2f, -0.35f, -0.2f);
         }
         Pose(game.tyreCameraTransform, tyreAt, tyreLook);
         Pose(game.tyreZoomOutCameraTransform, raised + new Vector3(-4.5f, 1.9f, 3.4f), raised);
