@@ -41,8 +41,9 @@ public sealed class DockSoundManager : Behaviour
         if (!AnyButtonHeld() && Input.TouchCount == 0) StopContinousHaptic();
     }
 
-    // Any mouse button counts as a finger still down, not only the left one.
-    private static bool AnyButtonHeld() => Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.GetMouseButton(2);
+    // Any mouse button counts as a finger still down, and so does space, the keyboard's hold.
+    private static bool AnyButtonHeld() =>
+        Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.GetMouseButton(2) || Input.GetKey(Key.Space);
 
     /// <summary>The last clip of that name is the one heard; the volume is always full.</summary>
     public void PlaySfx(string audioClip, float volume, bool loop)

@@ -11,6 +11,9 @@ public sealed class HiddenUnderMainMenu : Behaviour
 {
     private CanvasGroup? group;
 
+    /// <summary>The main menu or the loading cover stands over the scene: an opening show waits for it to go.</summary>
+    public static bool SceneCovered => UiManager.instance is { IsAlive: true } ui && (ui.uiMainMenu.IsShown || ui.uiLoading.IsShown);
+
     /// <summary>Puts the behaviour on a canvas object.</summary>
     public static void Apply(GameObject canvas) => canvas.AddComponent<HiddenUnderMainMenu>();
 

@@ -16,17 +16,22 @@ public class DockSoundManagerTests
 
     private static AudioClip Clip(string name, float seconds) => DockSoundManager.Named(name, Synth.Silence(seconds));
 
-    /// <summary>A continuous vibration lasts while any button is held and stops in the first frame none is.</summary>
+    /// <summary>
+    /// A continuous vibration lasts while any button or space (the keyboard's hold) is held and
+    /// stops in the first frame none is. Button -2 stands for space.
+    /// </summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, false)]
+    [InlineData(-2, false)]
     [InlineData(-1, true)]
-    public void A_continuous_vibration_stops_only_when_no_button_is_held(int button, bool stops)
+    public void A_continuous_vibration_stops_only_when_nothing_is_held(int button, bool stops)
     {
         using var game = new CoreFixture();
         var dock = Build(game);
         if (button >= 0) game.Host.Script.Press(new Vector2(100, 100), button);
+        if (button == -2) game.Host.Script.KeyDown(Key.Space);
         game.Host.Tick();
         dock.StartContinousHaptic(0.5f);
         game.Host.Tick();

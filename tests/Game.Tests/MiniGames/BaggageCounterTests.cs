@@ -156,6 +156,30 @@ public class BaggageCounterRulesTests
         if (falls) Assert.True(item.Transform.Position.Y < 0.4f, $"the item did not fall; it is at {item.Transform.Position}");
     }
 
+    /// <summary>Every item of every bag, heavy or round, dropped off the bag comes to rest on the floor in view.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Dropped_items_come_to_rest_on_the_floor_in_view(int bagggy)
+    {
+        using var f = Alone(bagggy);
+        var bot = new BaggageBot(f.Host);
+        var items = BaggageBot.ItemsInBag();
+        foreach (var item in items) bot.Drag(item, -0.45f * f.Host.Context.Input.ScreenWidth);
+        f.Host.Step(60 * 4);
+        var input = f.Host.Context.Input;
+        foreach (var item in items)
+        {
+            Assert.True(item.dropped, $"{item.GameObject.Name} was not dropped");
+            var s = Engine.Rendering.Camera.Main!.WorldToScreenPoint(item.Transform.Position);
+            Assert.True(s.Z > 0 && s.X > 0 && s.X < input.ScreenWidth && s.Y > 0 && s.Y < input.ScreenHeight,
+                $"{item.GameObject.Name} rolled out of view to {item.Transform.Position} (screen {s})");
+            Assert.InRange(item.Transform.Position.Y, -0.05f, 0.8f); // on the floor or on the pile there
+        }
+    }
+
     [Fact]
     public void A_lift_to_exactly_the_limit_approves_once_and_turns_green_and_putting_it_back_turns_red()
     {

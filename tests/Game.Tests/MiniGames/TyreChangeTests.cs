@@ -2,6 +2,7 @@ using System.Numerics;
 using Bots;
 using Engine;
 using Engine.Tweens;
+using Engine.UI;
 using Game.Core;
 using Game.MiniGames.Servicing.TyreChange;
 using Game.Tests.Core;
@@ -83,9 +84,13 @@ public class TyreChangeTests
             Assert.True(MathF.Abs(moved.X) < 0.2f && MathF.Abs(moved.Z) < 0.2f, $"the plane slid by {moved}");
             highest = MathF.Max(highest, plane.GetComponent<TC_PlaneLift>()!.Lift);
         }
-        bot.Hold(false);
         Assert.False(Game.gameStarted);
         Assert.InRange(highest, 0.3f, 0.4f);
+        // Held through, no hint was ever pressed away: none may outlive the job.
+        f.Host.Step(60);
+        foreach (var hint in new[] { Game.onboardingcircle, Game.onboardingcircleReverse, Game.onboardingHoldLoose, Game.onboardingHoldTight })
+            Assert.False(hint!.GetComponent<Hint>() is { IsShowing: true }, $"{hint.Name} still shows after the job");
+        bot.Hold(false);
     }
 
     /// <summary>Letting go half way leaves the screw, the plane and the bar where they are; holding again goes on.</summary>
@@ -110,15 +115,49 @@ public class TyreChangeTests
         Assert.Equal(height + 30f / 60f / AirplaneLifter.SecondsPerMetre, Lifter.Height, 2);
     }
 
+    /// <summary>From the close wheel view, the plane up on the jack, the screw sits well inside the frame, for every plane of the fleet (fixed gear fairings included).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void The_close_wheel_view_frames_the_screw(int plane)
+    {
+        using var f = Alone(plane);
+        var bot = new TyreChangeBot(f.Host);
+        bot.Hold(true);
+        Assert.True(f.Host.StepUntil(() => Driver is { isloosing: true }, 60 * 20), "unscrewing never opened");
+        bot.Hold(false);
+        f.Host.Step(30);
+        var cam = Game.mainCam!;
+        var screw = Game.screwDriver!.GetComponent<ScrewDriverController>()!.screwsInLevels[plane].screwPositions[0];
+        var s = cam.WorldToScreenPoint(screw.Position);
+        var input = f.Host.Context.Input;
+        Assert.InRange(s.X / input.ScreenWidth, 0.3f, 0.7f);
+        Assert.InRange(s.Y / input.ScreenHeight, 0.3f, 0.7f);
+    }
+
+    /// <summary>The opening show waits under the main menu, then plays; the jack cranks from the moment it is in place.</summary>
     [Fact]
-    public void The_jack_cranks_from_the_first_frames_before_play_opens()
+    public void The_opening_waits_for_the_main_menu_and_the_jack_cranks_once_in_place()
     {
         using var f = InTheGame(touchMenu: false);
-        Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game is { stand: not null }, 900));
-        Assert.False(Game.gameStarted);
+        Assert.True(f.Host.StepUntil(() => TyreChangeBot.PlayOpen, 900));
+        f.Host.Step(60 * 3);
+        var cam = Game.mainCam!.Transform;
+        Assert.Equal(Game.startCameraTransform!.Position, cam.Position);
+        Assert.False(Game.jackInPlace);
         new TyreChangeBot(f.Host).HoldFor(20);
-        Assert.False(Game.gameStarted);
-        Assert.True(Lifter.Height > Lifter.screwMinY, "the screw did not rise during the start wait");
+        Assert.Equal(Lifter.screwMinY, Lifter.Height, 3);
+
+        f.Ui.FirstTouchMainMenu();
+        Assert.True(f.Host.StepUntil(() => Game.jackInPlace, 120), "the jack never rolled in");
+        Assert.NotEqual(Game.startCameraTransform.Position, cam.Position);
+        new TyreChangeBot(f.Host).HoldFor(20);
+        Assert.True(Lifter.Height > Lifter.screwMinY, "the screw did not rise once the jack was in place");
+        f.Host.Step(90);
+        Assert.True(Vector3.Distance(Game.standCameraTransform!.Position, cam.Position) < 0.01f, "the camera did not reach the jack");
     }
 
     /// <summary>Held on from the jack into unscrewing: it unscrews, silently until a fresh press starts the drill.</summary>

@@ -33,6 +33,8 @@ public class TyreChangeWindowTests
             f.Ui.FirstTouchMainMenu();
             f.Host.Step(20);
             shot("tyre-start");
+            // The opening plays once the menu has gone; the jack cranks when it has rolled in.
+            Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game!.jackInPlace, 300), "the jack never rolled in");
             var bot = new TyreChangeBot(f.Host);
             bot.Hold(true);
             f.Host.Step(90);
@@ -89,9 +91,10 @@ public class TyreChangeWindowTests
                 shot($"tyre-stand{layout}-opening");
                 Assert.True(f.Host.StepUntil(() => TyreChangeBot.PlayOpen, 900));
                 f.Ui.FirstTouchMainMenu();
+                Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game!.jackInPlace, 300), "the jack never rolled in");
                 var bot = new TyreChangeBot(f.Host);
                 bot.Hold(true);
-                f.Host.Step(150);
+                f.Host.Step(90);
                 shot($"tyre-stand{layout}-lifting");
                 bot.Hold(false);
             });

@@ -27,7 +27,8 @@ internal static class BC_Hall
             TextureTiling = new Vector2(6, 5),
         };
         var floor = BC_Parts.Part(root, "Floor", MeshBuilder.Box(new Vector3(24, 0.2f, 20)), floorMat, new Vector3(0, -0.1f, 2));
-        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(24, 0.2f, 20));
+        // A deep slab under the thin floor, so a heavy dropped item cannot tunnel through it.
+        floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(24, 2f, 20); c.Center = new Vector3(0, -0.9f, 0); });
 
         var wall = Color.Hex("#F3EFE8");
         BC_Parts.Box(root, "Back Wall Base", new Vector3(24, 0.6f, 0.3f), Color.Hex("#B9BDC4"), new Vector3(0, 0.3f, 9));

@@ -29,7 +29,7 @@ internal static class BC_Hud
         goal.RaycastTarget = false;
         goal.GetComponent<RectTransform>()!.Place(AnchorPreset.Bottom, new Vector2(0, 70), new Vector2(1400, 80));
 
-        var proceed = Skin.PillButton(root, "Proceed Button", "PROCEED", new Vector2(-300, 330), new Vector2(460, 120), ButtonStyle.Primary, AnchorPreset.BottomRight);
+        var proceed = Skin.PillButton(root, "Proceed Button", "PROCEED", new Vector2(-250, 330), new Vector2(460, 120), ButtonStyle.Primary, AnchorPreset.BottomRight);
         Skin.HudLabel(proceed.GetComponent<RectTransform>()!, "Key", "OR PRESS ENTER", new Vector2(0, -95), new Vector2(400, 44), Skin.SmallSize).RaycastTarget = false;
         proceed.GameObject.SetActive(false);
 

@@ -46,9 +46,9 @@ public sealed partial class BaggageCounterGameController
         CameraShake();
     }
 
-    public void CameraShake() => mainCam?.Transform.ShakePosition(0.25f, new Vector3(0, 0, 0.2f), 2, 90f, true);
-    public void CameraShake(Vector3 shakeVector) => mainCam?.Transform.PunchPosition(shakeVector, 0.2f);
-    public void CameraShake(Vector3 shakeVector, float duration) => mainCam?.Transform.ShakePosition(duration, shakeVector, 2, 90f, true);
+    public void CameraShake() => MiniGameFx.CameraShake(mainCam);
+    public void CameraShake(Vector3 shakeVector) => MiniGameFx.CameraShake(mainCam, shakeVector);
+    public void CameraShake(Vector3 shakeVector, float duration) => MiniGameFx.CameraShake(mainCam, shakeVector, duration);
 
     public void PlaceBriefcaseOnWeightMachine(GameObject obj, Vector3 destination, float duration, float delay) =>
         obj.Transform.MoveTo(destination, duration).SetDelay(delay);
@@ -56,43 +56,13 @@ public sealed partial class BaggageCounterGameController
     public void RotateBriefcaseOnWeightMachine(GameObject obj, Vector3 destination, float duration, float delay) =>
         obj.Transform.RotateTo(destination, duration).SetDelay(delay);
 
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(PlayByDelay_cor(clip, timer));
-
-    private IEnumerator PlayByDelay_cor(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
+    public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source, clip);
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(MiniGameFx.OneShotLater(source, clip, timer));
 
     /// <summary>Fades the black cover to <paramref name="value"/>, then back from the alpha reached over 1 s.</summary>
     public void Fade(float value, float time)
     {
-        if (screenFader?.Image is not { } image) return;
-        float a0 = image.Color.A;
-        StartSequence(FadeCor(image, a0, value, time));
-    }
-
-    private static IEnumerator FadeCor(Engine.UI.Image image, float a0, float value, float time)
-    {
-        float reached = a0;
-        for (float t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime / MathF.Max(time, 1e-4f);
-            reached = a0 + Math.Clamp(t, 0f, 1f) * (value - a0);
-            image.Color = new Color(0, 0, 0, reached);
-            yield return null;
-        }
-        for (float t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime;
-            image.Color = new Color(0, 0, 0, reached + Math.Clamp(t, 0f, 1f) * (a0 - reached));
-            yield return null;
-        }
+        if (screenFader?.Image is { } image) StartSequence(MiniGameFx.FadeAndBack(image, value, time));
     }
 
     public void PlaySoundWithDelay(string audio, float delay) => StartSequence(PlaySoundWithDelayCor(audio, delay));

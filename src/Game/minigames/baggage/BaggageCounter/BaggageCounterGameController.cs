@@ -82,11 +82,9 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     }
 
     /// <summary>The main menu (and the loading cover) stands over the scene until the first touch; the passenger waits for it.</summary>
-    private static bool Covered => UiManager.instance is { IsAlive: true } ui && (ui.uiMainMenu.IsShown || ui.uiLoading.IsShown);
-
     private IEnumerator Opening()
     {
-        while (Covered) yield return null;
+        while (HiddenUnderMainMenu.SceneCovered) yield return null;
         Invoke(nameof(WaitForControlsActive), waitForControlStart);
         StartTimers();
     }

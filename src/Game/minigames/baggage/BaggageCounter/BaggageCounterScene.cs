@@ -33,9 +33,11 @@ public static class BaggageCounterScene
         });
 
         var cam = new GameObject("Main Camera");
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 52f; c.FarClipPlane = 1500f; });
-        cam.Transform.Position = new Vector3(0.35f, 2.25f, -2.05f);
-        cam.Transform.LookAt(new Vector3(0.05f, 0.62f, 0.9f));
+        // Close enough that the items read at a glance, wide enough for the passenger's head and
+        // the floor beside the bag where dropped things land (ObjectMass.FloorX/FloorZ).
+        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 48f; c.FarClipPlane = 1500f; });
+        cam.Transform.Position = new Vector3(0.33f, 2.2f, -1.95f);
+        cam.Transform.LookAt(new Vector3(0.05f, 0.6f, 0.9f));
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(1.4f, -0.6f, 3.2f), new(0.05f, 0.09f), burstName: "Confetti Burst");
 
         var hud = BC_Hud.Build(Limit);

@@ -19,6 +19,11 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
     public const float DropEdge = -0.6f;
     /// <summary>Depth follows the pointer this much more than the pointer moves, so a short drag reaches the floor.</summary>
     public const float DepthGain = 1.75f;
+    /// <summary>
+    /// The floor the fixed camera sees, in a 4:3 window too: a dragged item stays over it, so
+    /// whatever is dropped lands where the player can see it.
+    /// </summary>
+    public static readonly Vector2 FloorX = new(-1.3f, 1.3f), FloorZ = new(0.05f, 1.1f);
 
     public float objectMass;
     public Rigidbody? rb;
@@ -77,7 +82,10 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
         var p = cam.ScreenToWorldPoint(new Vector3(e.Position, dragDepth));
         // Depth is measured from the bag, so the gain does not depend on where the counter stands.
         float originZ = weight?.Transform.Position.Z ?? 0f;
-        var target = new Vector3(p.X, pos.Y, originZ + DepthGain * (p.Z - originZ));
+        var target = new Vector3(Math.Clamp(p.X, FloorX.X, FloorX.Y), pos.Y, originZ + DepthGain * (p.Z - originZ));
+        // Over the floor the depth stays where the camera sees it; over the bag it is free.
+        float bagX = weight?.Transform.Position.X ?? 0f;
+        if (target.X - bagX < DropEdge) target.Z = Math.Clamp(target.Z, FloorZ.X, FloorZ.Y);
         Transform.Position = Vector3.Lerp(pos, target, Math.Clamp(Time.DeltaTime * 25f, 0f, 1f));
         if (Game!.marker is { } marker)
         {
@@ -109,8 +117,16 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
     {
         dropped = true;
         Transform.SetParent(null, true);
-        Transform.RotateTo(new Vector3(90, 0, -90), 1f);
-        if (rb != null) rb.IsKinematic = false;
+        // Physics alone turns it: a rotation tween fighting the contacts flung items through the floor.
+        // The drag keeps round and heavy things from rolling out of view.
+        if (rb != null)
+        {
+            rb.IsKinematic = false;
+            rb.Drag = 1.5f;
+            rb.AngularDrag = 3f;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = new Vector3(0, 0, 2.5f);
+        }
         Enabled = false;
     }
 

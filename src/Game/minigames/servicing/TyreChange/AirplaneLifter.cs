@@ -36,7 +36,7 @@ public sealed class AirplaneLifter : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.PlayOpen || screw == null) return;
+        if (!GameManager.PlayOpen || screw == null || Game is { jackInPlace: false }) return;
         if (TC_Finger.Down)
         {
             Dock?.PlaySfxLoop(TC_Sounds.PullyUp);
@@ -117,6 +117,8 @@ public sealed class AirplaneLifter : Behaviour
             if (game.standParent is { } stand)
                 stand.Transform.MoveTo(game.standParentReversePosition?.Position ?? stand.Transform.Position, 1f).SetDelay(1f).SetEase(Ease.InSine);
             game.EnableRotateFiller(false);
+            // A hold carried on from tightening never pressed afresh, so the hint goes here.
+            game.DisableOnboardingCircleReverse();
             game.LevelComplete();
         }
         isLifted = false;

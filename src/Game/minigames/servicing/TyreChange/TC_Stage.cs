@@ -82,10 +82,19 @@ public sealed class TC_Stage : Behaviour
         float length = plane.Design.Length;
         var centre = plane.CamTarget.Position;
         Pose(game.startCameraTransform, centre + new Vector3(-0.95f * length, 0.36f * length, -0.3f * length), centre + new Vector3(0, -0.06f * length, -0.1f * length));
-        var tyreAt = screw + new Vector3(-1.7f - 1.5f * r, 0.3f + 0.55f * r, 1.15f + 0.5f * r);
-        var tyreLook = screw + new Vector3(0.2f, -0.15f, -0.35f);
+        // The wheel is looked at once the jack has raised it.
+        var raised = screw + new Vector3(0f, jack.ScrewMaxY - jack.ScrewMinY, 0f);
+        var tyreAt = raised + new Vector3(-1.7f - 1.5f * r, 0.3f + 0.55f * r, 1.15f + 0.5f * r);
+        var tyreLook = raised + new Vector3(0.2f, -0.15f, -0.35f);
+        if (PlaneGear.FixedMain(plane.Design.Type))
+        {
+            // A fixed gear hangs from a fairing just above the wheel: look from the hub's height,
+            // the wheel high in the frame, so the fairing stays a strip along the top.
+            tyreAt = raised + new Vector3(-1.9f - 1.5f * r, 0.05f * r, 0.75f + 0.5f * r);
+            tyreLook = raised + new Vector3(0.2f, -0.35f, -0.2f);
+        }
         Pose(game.tyreCameraTransform, tyreAt, tyreLook);
-        Pose(game.tyreZoomOutCameraTransform, screw + new Vector3(-4.5f, 1.9f, 3.4f), screw);
+        Pose(game.tyreZoomOutCameraTransform, raised + new Vector3(-4.5f, 1.9f, 3.4f), raised);
         Pose(game.tyreCameraTransformZoomOut, tyreAt + new Vector3(-0.6f, 0.14f, 0.3f), tyreLook);
         var crank = jackAt + (jack.Crank.Transform.Position - jack.Root.Transform.Position);
         var middle = (crank + new Vector3(jackAt.X, contactY, jackAt.Z)) * 0.5f + new Vector3(0, 0.1f, 0f);

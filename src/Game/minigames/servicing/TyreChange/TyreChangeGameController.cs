@@ -7,6 +7,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.Vehicles;
 using Game.Core;
+using Game.UI;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
@@ -39,10 +40,23 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
 
     public override MiniGameFrame Frame => MiniGameFrames.TyreChange;
 
+    /// <summary>The jack stands under the axle; until then a hold cranks nothing.</summary>
+    public bool jackInPlace;
+
     protected override IEnumerator? BeforeSelection()
     {
         stage?.Arrange(this);
-        // The opening: past the wheel to the jack, while the jack rolls in under the axle.
+        StartSequence(Opening());
+        return null;
+    }
+
+    /// <summary>
+    /// Past the wheel to the jack, while the jack rolls in under the axle; it waits for the main
+    /// menu and the loading cover to go, so the player sees it.
+    /// </summary>
+    private IEnumerator Opening()
+    {
+        while (HiddenUnderMainMenu.SceneCovered) yield return null;
         if (tyreCameraTransform != null && standCameraTransform != null)
         {
             var stand = standCameraTransform;
@@ -52,9 +66,13 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         {
             standParent.Transform.MoveTo(standParentStartPosition.Position, 0.5f).SetDelay(1f).SetEase(Ease.OutSine)
                 .OnStart(() => Dock?.PlaySfx(TC_Sounds.JackMove, 1f, false))
-                .OnComplete(() => Invoke(nameof(EnableOnboarding), 0.5f));
+                .OnComplete(() =>
+                {
+                    jackInPlace = true;
+                    Invoke(nameof(EnableOnboarding), 0.5f);
+                });
         }
-        return null;
+        else jackInPlace = true;
     }
 
     private static DockSoundManager? Dock => DockSoundManager.instance is { IsAlive: true } d ? d : null;
@@ -143,17 +161,9 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         cam.Position = len <= maxStep ? pose.Position : cam.Position + to / len * maxStep;
     }
 
-    public void CameraShake() => CameraShake(new Vector3(0f, 0f, 0.2f), 0.25f);
-
-    public void CameraShake(Vector3 shakeVector)
-    {
-        mainCam?.Transform.PunchPosition(shakeVector, 0.2f);
-    }
-
-    public void CameraShake(Vector3 shakeVector, float duration)
-    {
-        mainCam?.Transform.ShakePosition(duration, shakeVector, 2, 90f, true);
-    }
+    public void CameraShake() => MiniGameFx.CameraShake(mainCam);
+    public void CameraShake(Vector3 shakeVector) => MiniGameFx.CameraShake(mainCam, shakeVector);
+    public void CameraShake(Vector3 shakeVector, float duration) => MiniGameFx.CameraShake(mainCam, shakeVector, duration);
 
     protected override void OnSuccess()
     {
@@ -188,16 +198,6 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         }
     }
 
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
+    public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source, clip);
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(MiniGameFx.OneShotLater(source, clip, timer));
 }
