@@ -6,6 +6,9 @@ namespace Engine.Raylib;
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Code)[] Pairs = Build();
+    private static readonly Dictionary<int, Key> byCode = Pairs.ToDictionary(p => (int)p.Code, p => p.Key);
+
+    public static bool TryGetKey(int code, out Key key) => byCode.TryGetValue(code, out key);
 
     private static (Key, KeyboardKey)[] Build()
     {

@@ -85,6 +85,11 @@ public sealed class RaylibBackend : IBackend
             if (RL.IsKeyPressed(code)) frame.KeysPressed.Add(key);
             if (RL.IsKeyReleased(code)) frame.KeysReleased.Add(key);
         }
+        // A key pressed and let go between two frames leaves no state behind, only its place in
+        // the queue of presses: it counts as pressed and released in this frame.
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            if (KeyMap.TryGetKey(code, out var key) && frame.KeysPressed.Add(key) && !frame.KeysHeld.Contains(key))
+                frame.KeysReleased.Add(key);
         if (RL.IsGamepadAvailable(0))
         {
             frame.PadLeftStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
