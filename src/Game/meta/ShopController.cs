@@ -28,6 +28,8 @@ public sealed class ShopController : Behaviour
     public List<AirPlaneData> airPlanesData = [.. PlaneCatalog.All.Select(l => new AirPlaneData(l))];
     public List<ThumbnailVehicleAccessPoint> accessPoints = [], vipAccessPoints = [];
     public Button? CashButton, UnlockButton, backButton;
+    /// <summary>The shop's own cash display when it runs without the game flow's.</summary>
+    public UICashBank? ownCashDisplay;
     public Text? unlockCastText, planeNameText;
     public GameObject? confettiObject;
     public ShopTabs? tabs;
@@ -233,6 +235,7 @@ public sealed class ShopController : Behaviour
             if (cash < plane.planePrice) return;
             Settings.SetInt(EconomyManager.CashKey, cash - plane.planePrice);
             if (UiManager.instance is { IsAlive: true } ui) ui.UpdateCashUI();
+            else ownCashDisplay?.UpdateCashUI();
         }
         if (!plane.isVipPlane) Settings.SetInt(BoughtKey(_nextBuyIndex), i);
         Settings.SetInt(LockedKey(i), 0);

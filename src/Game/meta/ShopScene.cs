@@ -66,7 +66,13 @@ public static class ShopScene
             c.unlockCastText = c.CashButton.GetComponentInChildren<Text>();
             c.UnlockButton = Skin.PillButton(root, "Unlock with video", "UNLOCK", new Vector2(-480f, -420f), new Vector2(420f, 120f), ButtonStyle.Video);
         });
-        if (UiManager.instance is not { IsAlive: true }) UICashBank.Build(canvas.Transform).Show();
+        // Opened on its own (no game flow), the shop brings its own cash display.
+        if (UiManager.instance is not { IsAlive: true })
+        {
+            var own = UICashBank.Build(canvas.Transform);
+            own.Show();
+            shop.GetComponent<ShopController>()!.ownCashDisplay = own;
+        }
     }
 
     /// <summary>A plane model held still on the stage: no physics, no driving.</summary>
