@@ -144,6 +144,23 @@ public class BonusFlightTests
         Assert.True(cam.Position.Z < plane.Position.Z - 3f, "the camera went past the plane");
     }
 
+    [Fact]
+    public void After_a_crash_the_view_holds_and_never_follows_the_wreck_below_the_ground()
+    {
+        using var f = Alone();
+        var plane = BonusFlightBot.Plane!;
+        var cam = Engine.Rendering.Camera.Main!.Transform;
+        f.Host.Step(30);
+        plane.OnTriggerEnter(Named("Ground"));
+        f.Host.Tick();
+        var held = cam.Position;
+        f.Host.Step(60 * 4);
+        Assert.True(plane.Transform.Position.Y < 0f, "the wreck did not fall");
+        // Only the crash's shake moves it.
+        Assert.InRange(System.Numerics.Vector3.Distance(held, cam.Position), 0f, 1.5f);
+        Assert.True(cam.Forward.Y > -0.9f, "the view turned to look straight down into the ground");
+    }
+
     public enum Ending { Finish, Rock, Sea, FinishThenRock }
 
     /// <summary>Every ending is a completed level: the bonus header, no counter moved, after its own delay.</summary>

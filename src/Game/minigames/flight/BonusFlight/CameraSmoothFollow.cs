@@ -17,7 +17,7 @@ public sealed class CameraSmoothFollow : Behaviour
 
     public Transform? target;
     public Vector3 offset = new(0f, 9f, -34f);
-    public float heightDamping = 3f;
+    public float heightDamping = 4.5f;
     /// <summary>Where the camera looks: this far ahead of the plane and a little above it.</summary>
     public Vector3 lookAhead = new(0f, 3f, 40f);
     /// <summary>Field of view at the starting speed, and degrees more per unit of speed above it.</summary>
@@ -57,6 +57,12 @@ public sealed class CameraSmoothFollow : Behaviour
             Snap();
         }
         var t = target.Position;
+        if (plane is { gameEnd: true, Enabled: false })
+        {
+            // A wreck falls through the land, so the view holds where it was and watches it go down to the ground.
+            Transform.LookAt(new Vector3(t.X, MathF.Max(t.Y, 0f), t.Z));
+            return;
+        }
         float k = Math.Clamp(Time.DeltaTime * heightDamping, 0f, 1f);
         var p = Transform.Position;
         var wanted = t + offset;
