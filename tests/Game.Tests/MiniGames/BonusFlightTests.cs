@@ -158,7 +158,7 @@ public class BonusFlightTests
         Assert.True(plane.Transform.Position.Y < 0f, "the wreck did not fall");
         // Only the crash's shake moves it.
         Assert.InRange(System.Numerics.Vector3.Distance(held, cam.Position), 0f, 1.5f);
-        Assert.True(cam.Forward.Y > -0.9f, "the view turned to look straight down into the ground");
+        Assert.True(cam.Forward.Y > -0.5f, "the view turned to look down after the wreck");
     }
 
     public enum Ending { Finish, Rock, Sea, FinishThenRock }

@@ -32,6 +32,7 @@ public sealed class CameraSmoothFollow : Behaviour
     private Camera? cam;
     private float startSpeed = -1f;
     private float lookX;
+    private Vector3? crashPoint;
 
     protected override void Awake()
     {
@@ -59,8 +60,9 @@ public sealed class CameraSmoothFollow : Behaviour
         var t = target.Position;
         if (plane is { gameEnd: true, Enabled: false })
         {
-            // A wreck falls through the land, so the view holds where it was and watches it go down to the ground.
-            Transform.LookAt(new Vector3(t.X, MathF.Max(t.Y, 0f), t.Z));
+            // The wreck falls through land and sea alike, so the view holds and stays on where it hit.
+            crashPoint ??= t;
+            Transform.LookAt(crashPoint.Value);
             return;
         }
         float k = Math.Clamp(Time.DeltaTime * heightDamping, 0f, 1f);
