@@ -226,6 +226,7 @@ public class BonusFlightTests
         f.Host.Step((int)(delay * 60f) - 40);
         Assert.Null(f.Panel());
         Assert.Equal('C', f.WaitForPanel(120));
+        Assert.False(m.progress!.IsActiveAndEnabled, "the course bar still shows over the result panel");
         Assert.True(((UILevelComplete)f.Ui.uiLevelComplete).levelCompleteBonusHeader!.ActiveSelf);
         Assert.Equal(level, f.Int(StoredCounters.MainLevelNo));
         Assert.Equal(bonus, f.Int(StoredCounters.BonusCount, 1));
