@@ -26,7 +26,11 @@ internal static class UiShapes
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.Texture != null)
         {
-            if (image.ShowsTexture && image.Texture.Native is Rendering.GpuRenderTarget target && color.A > 0) Picture(target.Colour, r, color);
+            if (image.ShowsTexture && image.Texture.Native is Rendering.GpuRenderTarget target && color.A > 0)
+            {
+                if (image.Shape == ImageShape.RoundedRectangle && radius > 0f) RoundedPicture(target.Colour, r, radius, color);
+                else Picture(target.Colour, r, color);
+            }
         }
         else if (color.A > 0 && fill > 0f)
         {
@@ -46,6 +50,32 @@ internal static class UiShapes
     /// <summary>A camera's picture over the rectangle; render textures come out upside down, so the source is flipped.</summary>
     private static void Picture(Texture2D texture, Rectangle r, RlColor tint) =>
         DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), r, Vector2.Zero, 0f, tint);
+
+    /// <summary>
+    /// The picture with its corners cut round: the middle in one piece, the rows of the top and
+    /// bottom bands each drawn as wide as the corner circle allows.
+    /// </summary>
+    private static void RoundedPicture(Texture2D texture, Rectangle r, float radius, RlColor tint)
+    {
+        float sx = texture.Width / r.Width, sy = texture.Height / r.Height;
+        void Part(float y, float height, float inset)
+        {
+            var dest = new Rectangle(r.X + inset, y, r.Width - 2f * inset, height);
+            // Source rows run bottom-up: render textures come out upside down.
+            var src = new Rectangle(inset * sx, (r.Y + r.Height - y - height) * sy, dest.Width * sx, -height * sy);
+            DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
+        }
+        int rows = Math.Max(1, (int)MathF.Ceiling(radius));
+        float band = radius / rows;
+        for (int i = 0; i < rows; i++)
+        {
+            float dy = radius - (i + 0.5f) * band;
+            float inset = radius - MathF.Sqrt(MathF.Max(0f, radius * radius - dy * dy));
+            Part(r.Y + i * band, band, inset);
+            Part(r.Y + r.Height - (i + 1) * band, band, inset);
+        }
+        Part(r.Y + radius, r.Height - 2f * radius, 0f);
+    }
 
     private static void Body(ImageShape shape, Rectangle r, float radius, float ring, RlColor color)
     {

@@ -11,9 +11,12 @@ internal static class Managers
     public static EconomyManager? Economy => OnCarrier<EconomyManager>() ?? Live(EconomyManager.instance);
     public static AnalyticsController? Analytics => OnCarrier<AnalyticsController>() ?? Live(AnalyticsController.instance);
 
-    /// <summary>The balance as the cash display shows it: thousands separators, no decimals.</summary>
+    /// <summary>
+    /// The balance as the cash display shows it: thousands separators, no decimals. Read from the
+    /// saved game, where it lives, so a scene opened without the economy manager still shows it.
+    /// </summary>
     public static string CashText() =>
-        (Economy?.GetCurrentCash() ?? 0).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        Engine.Settings.GetInt(EconomyManager.CashKey, 0).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static T? OnCarrier<T>() where T : Engine.Component
     {

@@ -39,7 +39,14 @@ public sealed class BonusPreview : Behaviour
         foreach (var (x, y, w) in new[] { (-190f, 80f, 150f), (160f, -70f, 190f), (230f, 95f, 90f) })
             Skin.Shape(root, "Cloud", new Vector2(x, y), new Vector2(w, w * 0.42f), ImageShape.RoundedRectangle, Color.White.WithAlpha(0.7f), w * 0.21f).RaycastTarget = false;
         var texture = new RenderTexture("Bonus preview", PictureWidth, PictureHeight);
-        var picture = Skin.Child(root, "Picture", Vector2.Zero, Size).GameObject.AddComponent<Image>(i => { i.Texture = texture; i.RaycastTarget = false; });
+        var picture = Skin.Child(root, "Picture", Vector2.Zero, Size).GameObject.AddComponent<Image>(i =>
+        {
+            i.Texture = texture;
+            // Cut to the card's round corners, so a plane at the edge never pokes out square.
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = 28f;
+            i.RaycastTarget = false;
+        });
         var preview = root.GameObject.AddComponent<BonusPreview>(p => { p.picture = texture; p.image = picture; });
         preview.BuildRig();
         return root.GameObject;

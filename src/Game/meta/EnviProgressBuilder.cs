@@ -45,15 +45,7 @@ public static class EnviProgressBuilder
             now.OutlineWidth = 4f;
             now.OutlineColor = Skin.Green;
             // The level about to be played breathes, so the eye finds it.
-            now.GameObject.AddComponent<TweenAnimation>(a =>
-            {
-                a.Kind = TweenKind.Scale;
-                a.EndValue = new Vector3(1.12f, 1.2f, 1f);
-                a.Duration = 0.6f;
-                a.Ease = Ease.InOutSine;
-                a.Loops = -1;
-                a.LoopType = LoopType.PingPong;
-            });
+            Skin.Breathe(now.GameObject, new Vector3(1.12f, 1.2f, 1f), 0.6f);
             bars[i] = track.GameObject;
         }
         return pill.GameObject.AddComponent<EnviProgress>(p =>

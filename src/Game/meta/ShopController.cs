@@ -28,6 +28,8 @@ public sealed class ShopController : Behaviour
     public List<AirPlaneData> airPlanesData = [.. PlaneCatalog.All.Select(l => new AirPlaneData(l))];
     public List<ThumbnailVehicleAccessPoint> accessPoints = [], vipAccessPoints = [];
     public Button? CashButton, UnlockButton, backButton;
+    /// <summary>The shop's own cash display when it runs without the game flow's.</summary>
+    public UICashBank? ownCashDisplay;
     public Text? unlockCastText, planeNameText;
     public GameObject? confettiObject;
     public ShopTabs? tabs;
@@ -77,15 +79,15 @@ public sealed class ShopController : Behaviour
         }
         if (Settings.GetInt(FirstTimeKey, 1) == 1)
         {
-            for (int k = 0; k < airPlanesData.Count; k++) Settings.SetInt(BoughtKey(k), -1);
+            // A prize won on the reward bar before the first visit has already filled a slot and
+            // chosen its plane: the first run keeps both rather than taking the prize back.
+            for (int k = 1; k < airPlanesData.Count; k++)
+                if (!HoldsOwnedPlane(k)) Settings.SetInt(BoughtKey(k), -1);
             Settings.SetInt(BoughtKey(0), 0);
-            Settings.SetInt(SelectedFlagKey(0), 1);
-            Settings.SetInt(SelectedKey, 0);
             airPlanesData[0].isLocked = false;
-            airPlanesData[0].isSelected = true;
-            _lastIndex = 0;
         }
-        else _lastIndex = LoadSelection();
+        _lastIndex = LoadSelection();
+        Settings.SetInt(SelectedKey, _lastIndex);
         if (airPlanesData[_lastIndex].isVipPlane) tabs?.SetToVIP();
         Settings.SetInt(NextBuyKey, _nextBuyIndex);
         Settings.SetInt(FirstTimeKey, 0);
@@ -99,7 +101,12 @@ public sealed class ShopController : Behaviour
         int i = Settings.GetInt(SelectedKey, 0);
         if (i >= 0 && i < airPlanesData.Count && !airPlanesData[i].isLocked)
         {
-            foreach (var p in airPlanesData) p.isSelected = p.Index == i;
+            // One check mark: a flag left on by an older selection goes.
+            foreach (var p in airPlanesData)
+            {
+                p.isSelected = p.Index == i;
+                if (Settings.GetInt(SelectedFlagKey(p.Index), 0) == 1 != p.isSelected) Settings.SetInt(SelectedFlagKey(p.Index), p.isSelected ? 1 : 0);
+            }
             return i;
         }
         Log.Warning($"Stored selected plane {i} is not an owned plane; selecting plane 0");
@@ -110,6 +117,12 @@ public sealed class ShopController : Behaviour
             Settings.SetInt(SelectedFlagKey(k), k == 0 ? 1 : 0);
         }
         return 0;
+    }
+
+    private bool HoldsOwnedPlane(int slot)
+    {
+        int plane = Settings.GetInt(BoughtKey(slot), -1);
+        return plane > 0 && plane < airPlanesData.Count && !airPlanesData[plane].isLocked;
     }
 
     private void SetDataForShop()
@@ -233,6 +246,7 @@ public sealed class ShopController : Behaviour
             if (cash < plane.planePrice) return;
             Settings.SetInt(EconomyManager.CashKey, cash - plane.planePrice);
             if (UiManager.instance is { IsAlive: true } ui) ui.UpdateCashUI();
+            else ownCashDisplay?.UpdateCashUI();
         }
         if (!plane.isVipPlane) Settings.SetInt(BoughtKey(_nextBuyIndex), i);
         Settings.SetInt(LockedKey(i), 0);

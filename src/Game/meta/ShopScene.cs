@@ -57,6 +57,8 @@ public static class ShopScene
             c.confettiObject = confetti;
             var header = Skin.HudLabel(root, "Title", "HANGAR", new Vector2(-560f, 440f), new Vector2(600f, 110f), Skin.HeaderSize + 8f);
             header.Wrap = false;
+            // Beside the back button whatever the window's shape.
+            header.GetComponent<RectTransform>()!.Place(AnchorPreset.TopLeft, new Vector2(100f, -45f), new Vector2(600f, 110f));
             c.backButton = Skin.RoundButton(root, "Back", new Vector2(56f, -44f), 120f, Skin.Sky, AnchorPreset.TopLeft);
             Skin.Triangle(Skin.Rect(c.backButton), "Arrow", new Vector2(-6f, 0f), 52f, Skin.White, pointsRight: false);
             c.planeNameText = Skin.HudLabel(root, "Plane name", "", new Vector2(-480f, -300f), new Vector2(700f, 90f), Skin.HeaderSize - 8f);
@@ -66,7 +68,13 @@ public static class ShopScene
             c.unlockCastText = c.CashButton.GetComponentInChildren<Text>();
             c.UnlockButton = Skin.PillButton(root, "Unlock with video", "UNLOCK", new Vector2(-480f, -420f), new Vector2(420f, 120f), ButtonStyle.Video);
         });
-        if (UiManager.instance is not { IsAlive: true }) UICashBank.Build(canvas.Transform).Show();
+        // Opened on its own (no game flow), the shop brings its own cash display.
+        if (UiManager.instance is not { IsAlive: true })
+        {
+            var own = UICashBank.Build(canvas.Transform);
+            own.Show();
+            shop.GetComponent<ShopController>()!.ownCashDisplay = own;
+        }
     }
 
     /// <summary>A plane model held still on the stage: no physics, no driving.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Game.UI;
@@ -21,6 +22,18 @@ public enum ButtonStyle
 /// </summary>
 public static partial class Skin
 {
+    /// <summary>A slow endless swell and back, for what the eye should find: a prompt, the level about to be played.</summary>
+    public static TweenAnimation Breathe(GameObject go, Vector3 scale, float seconds) =>
+        go.AddComponent<TweenAnimation>(a =>
+        {
+            a.Kind = TweenKind.Scale;
+            a.EndValue = scale;
+            a.Duration = seconds;
+            a.Ease = Ease.InOutSine;
+            a.Loops = -1;
+            a.LoopType = LoopType.PingPong;
+        });
+
     public static readonly Color Green = Color.Hex("#32C46E");
     public static readonly Color GreenDark = Color.Hex("#249A55");
     public static readonly Color Purple = Color.Hex("#7B5CFF");

@@ -177,6 +177,8 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
     }
 
     /// <summary>The panel's widget tree on the carrier object; built hidden.</summary>
+    private const float HeaderRibbonWidth = 860f;
+
     internal static UILevelComplete Build(GameObject owner)
     {
         var canvas = ResultSkin.Canvas(owner, "Level Complete");
@@ -186,8 +188,9 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         var things = root.CreateChild("Content").StretchToFill();
         Dim(things);
         var card = Card(things, "Card", new Vector2(0f, -30f), new Vector2(1000f, 800f));
-        var lvl = Ribbon(card, "Level header", "LEVEL COMPLETE!", Green, GreenDark).GameObject.Transform.Parent!.GameObject;
-        var bonus = Ribbon(card, "Bonus header", "BONUS COMPLETE!", Gold, GoldDark).GameObject.Transform.Parent!.GameObject;
+        // Wider than the other panels' ribbons: "BONUS COMPLETE!" is the longest header and must stay on one line.
+        var lvl = Ribbon(card, "Level header", "LEVEL COMPLETE!", Green, GreenDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
+        var bonus = Ribbon(card, "Bonus header", "BONUS COMPLETE!", Gold, GoldDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
         bonus.SetActive(false);
 
         Label(card, "Reward label", new Vector2(0f, -30f), new Vector2(600f, 50f), "YOUR REWARD", 34f, Muted);

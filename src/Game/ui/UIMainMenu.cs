@@ -40,15 +40,7 @@ public sealed class UIMainMenu : Panel
 
         var prompt = Skin.Child(root, "Prompt", new Vector2(0f, 120f), new Vector2(900f, 90f), AnchorPreset.Bottom);
         Skin.HudLabel(prompt, "Tap to play", "TAP ANYWHERE TO PLAY", Vector2.Zero, new Vector2(900f, 80f), 52f);
-        prompt.GameObject.AddComponent<TweenAnimation>(a =>
-        {
-            a.Kind = TweenKind.Scale;
-            a.EndValue = new Vector3(1.07f, 1.07f, 1f);
-            a.Duration = 0.7f;
-            a.Ease = Ease.InOutSine;
-            a.Loops = -1;
-            a.LoopType = LoopType.PingPong;
-        });
+        Skin.Breathe(prompt.GameObject, new Vector3(1.07f, 1.07f, 1f), 0.7f);
         p.hand = WidgetKit.Hand(root, "Hand", new Vector2(40f, 10f), HintGesture.Tap);
         p.hand.HideOnPress = false;
 

@@ -93,6 +93,32 @@ public class RenderTextureTests
     }
 
     [WindowedFact]
+    public void A_rounded_picture_cuts_its_corners_and_keeps_its_right_way_up()
+    {
+        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
+        host.Tick();
+        var (_, into, _, image) = Build();
+        into.BackgroundColor = Color.Hex("#2E86DE");
+        GameObject.Find("Box")!.Transform.Position = new Vector3(500f, 1.2f, 5f);
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 150f;
+        string folder = Path.Combine(Path.GetTempPath(), "airport-render");
+        Directory.CreateDirectory(folder);
+        string shot = Path.Combine(folder, "render-texture-rounded.png");
+        Assert.NotNull(UiCapture.Capture(host, W, H, 2, shot));
+        using var png = new PngImage(shot);
+        // The picture covers 640 x 480 reference pixels, a third of that on this window: x 213..427, y 100..260.
+        var (r, g, b) = png.Pixel(217, 104);
+        Assert.True(Math.Abs(r - 128) < 12 && Math.Abs(g - 128) < 12 && Math.Abs(b - 128) < 12, $"the grey view in the cut corner, saw {r},{g},{b}");
+        (r, g, b) = png.Pixel(320, 140);
+        Assert.True(r > 150 && g < 110 && b < 110, $"the raised red box in the upper half, saw {r},{g},{b}");
+        (r, g, b) = png.Pixel(320, 235);
+        Assert.True(b > 150 && r < 110, $"the picture's blue below it, saw {r},{g},{b}");
+        (r, g, b) = png.Pixel(217, 180);
+        Assert.True(b > 150 && r < 110, $"the picture's blue at its straight left edge, saw {r},{g},{b}");
+    }
+
+    [WindowedFact]
     public void A_camera_drawing_into_a_texture_leaves_the_screen_cameras_light_and_fog_alone()
     {
         using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));

@@ -23,6 +23,22 @@ public class ShopTests
         Assert.Equal(0, f.Int(Game.UI.UiManager.ShowShopKey));
     }
 
+    [Fact]
+    public void Opened_on_its_own_the_shop_shows_the_saved_balance_and_what_is_left_after_a_buy()
+    {
+        int plane = FirstCashPlane();
+        int price = PlaneCatalog.All[plane].Price;
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 3700), start: false);
+        f.Host.LoadSceneNow(Game.Scenes.Shop);
+        Assert.True(f.Host.StepUntil(() => ShopController.Instance is { IsAlive: true } s && s.LastIndex >= 0 && s.tabs?.IsSettled != false, 300), "the shop did not open");
+        var shop = ShopController.Instance!;
+        Assert.Equal("3,700", shop.ownCashDisplay!.Text);
+        f.Tap(shop, plane);
+        f.Click(shop.CashButton!);
+        Assert.True(f.Owned(plane));
+        Assert.Equal((3700 - price).ToString("n0", System.Globalization.CultureInfo.InvariantCulture), shop.ownCashDisplay.Text);
+    }
+
     /// <summary>Prices are editor data: a test may give the first cash plane any price and redraw.</summary>
     private static void PriceFirstCashPlane(ShopController shop, int price)
     {

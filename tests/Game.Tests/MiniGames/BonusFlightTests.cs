@@ -144,6 +144,42 @@ public class BonusFlightTests
         Assert.True(cam.Position.Z < plane.Position.Z - 3f, "the camera went past the plane");
     }
 
+    [Fact]
+    public void After_a_crash_the_view_holds_and_never_follows_the_wreck_below_the_ground()
+    {
+        using var f = Alone();
+        var plane = BonusFlightBot.Plane!;
+        var cam = Engine.Rendering.Camera.Main!.Transform;
+        f.Host.Step(30);
+        plane.OnTriggerEnter(Named("Ground"));
+        f.Host.Tick();
+        var held = cam.Position;
+        f.Host.Step(60 * 4);
+        Assert.True(plane.Transform.Position.Y < 0f, "the wreck did not fall");
+        // Only the crash's shake moves it.
+        Assert.InRange(System.Numerics.Vector3.Distance(held, cam.Position), 0f, 1.5f);
+        Assert.True(cam.Forward.Y > -0.5f, "the view turned to look down after the wreck");
+    }
+
+    /// <summary>Flying past an arch pillar this far out along the wing, in shares of the half span.</summary>
+    [Theory]
+    [InlineData(0.9f, false)]
+    [InlineData(0.5f, true)]
+    public void A_wingtip_grazing_a_rock_is_forgiven_but_the_inner_wing_crashes(float along, bool crashes)
+    {
+        using var f = Alone();
+        var plane = BonusFlightBot.Plane!;
+        var pillar = GameObject.Find("Arch Pillar Left")!;
+        var box = pillar.GetComponent<BoxCollider>()!;
+        float half = BonusFlightPlane.FlightWingSpan * 0.5f;
+        // The pillar's right face meets the left wing this far out from the fuselage.
+        float x = pillar.Transform.Position.X + box.Size.X * 0.5f + along * half;
+        plane.Transform.Position = new System.Numerics.Vector3(x, 30f, pillar.Transform.Position.Z - 20f);
+        f.Host.Step(60);
+        Assert.True(plane.Transform.Position.Z > pillar.Transform.Position.Z || BonusFlightBot.Manager!.ended);
+        Assert.Equal(crashes, BonusFlightBot.Manager!.ended);
+    }
+
     public enum Ending { Finish, Rock, Sea, FinishThenRock }
 
     /// <summary>Every ending is a completed level: the bonus header, no counter moved, after its own delay.</summary>
@@ -190,6 +226,7 @@ public class BonusFlightTests
         f.Host.Step((int)(delay * 60f) - 40);
         Assert.Null(f.Panel());
         Assert.Equal('C', f.WaitForPanel(120));
+        Assert.False(m.progress!.IsActiveAndEnabled, "the course bar still shows over the result panel");
         Assert.True(((UILevelComplete)f.Ui.uiLevelComplete).levelCompleteBonusHeader!.ActiveSelf);
         Assert.Equal(level, f.Int(StoredCounters.MainLevelNo));
         Assert.Equal(bonus, f.Int(StoredCounters.BonusCount, 1));

@@ -130,6 +130,24 @@ public class RewardBarTests
     }
 
     [Fact]
+    public void A_prize_won_before_the_first_shop_visit_stays_owned_and_selected_in_the_shop()
+    {
+        using var f = new FlowFixture(s => s.SetFloat(UIEndReward.ProgressKey, 0.6f));
+        var bar = PlayAndFill(f);
+        f.Collect();
+        f.Click(bar.claimBtn!);
+        int won = f.Int("SelectedPlaneIndex");
+        Assert.NotEqual(0, won);
+        Assert.True(f.Host.StepUntil(() => Game.Meta.ShopController.Instance is { IsAlive: true, LastIndex: >= 0 }, 400), "the shop did not open");
+        var shop = Game.Meta.ShopController.Instance!;
+        Assert.Equal(won, shop.LastIndex);
+        Assert.Equal(won, f.Int("SelectedPlaneIndex"));
+        Assert.Equal(won, f.Int("PlaneNumber1BoughtIndex", -1));
+        Assert.Equal([won], Enumerable.Range(0, shop.airPlanesData.Count).Where(k => f.Int($"PlaneNumber{k}IsSelected") == 1));
+        Assert.Equal([won], shop.airPlanesData.Where(p => p.isSelected).Select(p => p.Index));
+    }
+
+    [Fact]
     public void With_every_prize_won_the_bar_hides_itself_and_collect_goes_back_to_the_hub()
     {
         using var f = new FlowFixture(s =>

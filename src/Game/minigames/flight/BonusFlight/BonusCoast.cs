@@ -120,20 +120,12 @@ public static class BonusCoast
             h.Add(MeshBuilder.Box(new Vector3(0.6f, 16, 46)), new Vector3(-130 + 35.5f, LandTop + 8, -60 + i * 80), Color.Hex("#5C6675"));
         }
         // The buildings are as hard as the rocks: flown into, they end the flight.
-        Solid(parent, "Terminal", new Vector3(170, LandTop + 11, 40), new Vector3(46, 22, 310));
-        Solid(parent, "Tower", new Vector3(120, LandTop + 30, 215), new Vector3(20, 60, 20));
-        Solid(parent, "Hangar Block", new Vector3(-130, LandTop + 11, 20), new Vector3(72, 22, 222));
+        BonusCourse.Block(parent, "Terminal", new Vector3(170, LandTop + 11, 40), new Vector3(46, 22, 310));
+        BonusCourse.Block(parent, "Tower", new Vector3(120, LandTop + 30, 215), new Vector3(20, 60, 20));
+        BonusCourse.Block(parent, "Hangar Block", new Vector3(-130, LandTop + 11, 20), new Vector3(72, 22, 222));
         var hangars = new GameObject("Hangers");
         hangars.Transform.SetParent(parent, false);
         hangars.AddComponent<MeshRenderer>(m => { m.Mesh = h.Bake("Hangers")!; m.Material = new Material("Hangers"); });
-    }
-
-    private static void Solid(Transform parent, string name, Vector3 centre, Vector3 size)
-    {
-        var go = new GameObject(name) { Tag = BonusTags.Obstacle };
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = centre;
-        go.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; });
     }
 
     /// <summary>Runway edge lights, lit terminal windows and the lighthouse lamp.</summary>

@@ -184,7 +184,8 @@ public static class BonusCourse
         Block(parent, "Arch Top", new Vector3(ring.X, top + 7f, ring.Z), new Vector3(half * 2f + pillar * 2f, 14f, pillar * 2f));
     }
 
-    private static void Block(Transform parent, string name, Vector3 centre, Vector3 size)
+    /// <summary>An invisible box the plane crashes into: the course's rocks and the coast's buildings.</summary>
+    internal static void Block(Transform parent, string name, Vector3 centre, Vector3 size)
     {
         var go = new GameObject(name) { Tag = BonusTags.Obstacle };
         go.Transform.SetParent(parent, false);

@@ -16,6 +16,8 @@ public static class BonusFlightPlane
     public const string BodyName = "Body";
     /// <summary>Every model flies at about this wingspan, so the course is as hard for the jumbo as for the jet.</summary>
     public const float FlightWingSpan = 24f;
+    /// <summary>How much of the wingspan counts for hits.</summary>
+    public const float HitWingShare = 0.7f;
 
     public static GameObject Build(int index, Vector3 position)
     {
@@ -35,6 +37,9 @@ public static class BonusFlightPlane
         }
         foreach (var gear in new[] { model.FrontWheel, model.RearLeftWheels, model.RearRightWheels })
             gear?.GameObject.SetActive(false);
+        // A wingtip that grazes a rock is forgiven: only the inner wing ends the flight.
+        if (root.Transform.Find(PlaneFleet.WingsName)?.GetComponent<BoxCollider>() is { } wings)
+            wings.Size = wings.Size with { X = wings.Size.X * HitWingShare };
         float scale = Math.Clamp(FlightWingSpan / model.Design.WingSpan, 0.35f, 1.3f);
         root.Transform.LocalScale = new Vector3(scale);
 

@@ -12,6 +12,7 @@ public static class BonusHud
     private static readonly Color NoteGreen = Color.Hex("#3FB56B");
     private static readonly Color NoteDark = Color.Hex("#1E7A43");
 
+    public const string ProgressName = "Progress";
     public sealed record Parts(RectTransform CashTemplate, Hint SteerHint, Image Progress);
 
     public static Parts Build()
@@ -35,7 +36,7 @@ public static class BonusHud
             t.RaycastTarget = false;
         });
         // How far to the finish: a bar across the top, a flag at its end.
-        var holder = root.CreateChild("Progress").Place(AnchorPreset.Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
+        var holder = root.CreateChild(ProgressName).Place(AnchorPreset.Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
         var bar = Skin.ProgressBar(holder, "Course", Vector2.Zero, new Vector2(620f, 34f), Skin.Gold);
         var flag = Skin.Shape(holder, "Flag", new Vector2(330f, 0f), new Vector2(44f, 44f), ImageShape.Circle, Skin.Green);
         flag.OutlineWidth = 4f;

@@ -158,7 +158,23 @@ public sealed class BonusLevelManager : Behaviour
         Report(MiniGameFrames.BonusFlightCrash);
     }
 
-    private static void Report(LevelReport r) => Flow?.LevelComplete(r.Delay, r.LevelBool, r.Ads, r.InterstitialDelay);
+    private void Report(LevelReport r)
+    {
+        Flow?.LevelComplete(r.Delay, r.LevelBool, r.Ads, r.InterstitialDelay);
+        StartSequence(HideCourseBar(r.Delay));
+    }
+
+    /// <summary>The course bar goes as the result panel comes, so nothing of the flight's HUD pokes out above it.</summary>
+    private IEnumerator HideCourseBar(float seconds)
+    {
+        yield return new WaitForSeconds(MathF.Max(0f, seconds - 0.05f));
+        for (var t = progress?.Transform; t != null; t = t.Parent)
+            if (t.GameObject.Name == BonusHud.ProgressName)
+            {
+                t.GameObject.SetActive(false);
+                yield break;
+            }
+    }
 
     private IEnumerator CameraStopsLater()
     {

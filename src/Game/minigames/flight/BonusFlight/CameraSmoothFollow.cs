@@ -17,7 +17,7 @@ public sealed class CameraSmoothFollow : Behaviour
 
     public Transform? target;
     public Vector3 offset = new(0f, 9f, -34f);
-    public float heightDamping = 3f;
+    public float heightDamping = 4.5f;
     /// <summary>Where the camera looks: this far ahead of the plane and a little above it.</summary>
     public Vector3 lookAhead = new(0f, 3f, 40f);
     /// <summary>Field of view at the starting speed, and degrees more per unit of speed above it.</summary>
@@ -32,6 +32,7 @@ public sealed class CameraSmoothFollow : Behaviour
     private Camera? cam;
     private float startSpeed = -1f;
     private float lookX;
+    private Vector3? crashPoint;
 
     protected override void Awake()
     {
@@ -57,6 +58,13 @@ public sealed class CameraSmoothFollow : Behaviour
             Snap();
         }
         var t = target.Position;
+        if (plane is { gameEnd: true, Enabled: false })
+        {
+            // The wreck falls through land and sea alike, so the view holds and stays on where it hit.
+            crashPoint ??= t;
+            Transform.LookAt(crashPoint.Value);
+            return;
+        }
         float k = Math.Clamp(Time.DeltaTime * heightDamping, 0f, 1f);
         var p = Transform.Position;
         var wanted = t + offset;

@@ -17,7 +17,7 @@ public sealed class MoveLean : Behaviour, ITriggerEnterHandler, ICollisionEnterH
     public float zSpeed = 1f;
     public float maxPitchAngle = 5f;
     public float pitchSpeed = 4f;
-    public float maxRollAngle = 14f;
+    public float maxRollAngle = 10f;
     public float rollSpeed = 5f;
     /// <summary>Reference pixels of drag for the full lean, so a small drag leans a little.</summary>
     public float leanDrag = 140f;

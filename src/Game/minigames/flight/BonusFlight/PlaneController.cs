@@ -20,7 +20,7 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
     /// <summary>Reference pixels of drag per unit of steering input: 160 px is a full turn.</summary>
     public float DPI = 160f;
     /// <summary>Bank at the two ends of the sideways offset from the camera, degrees.</summary>
-    public Vector2 rotationRangeZ = new(32f, -32f);
+    public Vector2 rotationRangeZ = new(24f, -24f);
     /// <summary>Pitch at full down and full up input, degrees (positive is nose down).</summary>
     public Vector2 rotationRangeX = new(14f, -14f);
     public Vector2 verticalScreenBounds = new(-8f, 8f);
