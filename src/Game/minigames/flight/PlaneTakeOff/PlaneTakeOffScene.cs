@@ -1,3 +1,4 @@
+using Game.Content.Flight;
 using Game.Core;
 using System.Numerics;
 using Engine;
