@@ -20,6 +20,19 @@ public class PlaneTakeOffTests
         return f;
     }
 
+    [Fact]
+    public void The_way_back_marker_points_at_the_arrow_while_it_is_out_of_view_and_goes_with_it()
+    {
+        using var f = InTheGame(0);
+        f.Host.Step(5);
+        var marker = GameObject.FindObjectOfType<Game.Content.Flight.WayBackMarker>()!.marker!;
+        Assert.Same(GameObject.Find(FinishTakeOff.ArrowName)!.Transform, marker.Target);
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        Assert.True(new TakeOffBot(f.Host).DriveToArrow(60 * 90));
+        f.Host.Step(2);
+        Assert.False(marker.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.UI;
 
 namespace Game.Content.Flight;
 
@@ -34,6 +35,9 @@ public abstract class ScriptedLanding : Behaviour
     public bool startReducingMovementSpeed;
     public bool isControllEnabled;
 
+    /// <summary>The approach has begun (it waits for the main menu to go, so the show is seen).</summary>
+    public bool IsFlying { get; private set; }
+
     /// <summary>How far round the plane the camera swings for the touchdown; the sign picks the side.</summary>
     protected abstract float SwingYaw { get; }
 
@@ -49,6 +53,19 @@ public abstract class ScriptedLanding : Behaviour
     /// <summary>The plane comes in with its gear folded away.</summary>
     public void StowGear() => FoldedGear.Stow(planeType, frontWheel, rearLeftWheels, rearRightWheels, frontwheelclosePos, rearwheelclosePos);
 
+    /// <summary>
+    /// The show, once the main menu is out of the way: the landing is the level's opening, and a
+    /// show played under the menu would leave the player a plane already standing on the runway.
+    /// </summary>
+    protected IEnumerator Fly(float timeScale, Action onStart)
+    {
+        while (UiManager.instance is { IsAlive: true } ui && ui.uiMainMenu.IsShown) yield return null;
+        Time.TimeScale = timeScale;
+        onStart();
+        IsFlying = true;
+        yield return PlaneCameraCouroutine();
+    }
+
     /// <summary>Round to the plane's side for the touchdown, then back behind it.</summary>
     public IEnumerator PlaneCameraCouroutine()
     {
@@ -62,7 +79,7 @@ public abstract class ScriptedLanding : Behaviour
     /// <summary>One frame of the show: move, touch down once, swing the camera, brake, and hand over once.</summary>
     protected void StepShow(float dt)
     {
-        if (target == null) return;
+        if (!IsFlying || target == null) return;
         // A speed worn down to nothing leaves the plane where it stopped.
         if (planeMovementSpeed > 0f) Transform.Position = MoveTowards(Transform.Position, target.Position, planeMovementSpeed * dt);
 

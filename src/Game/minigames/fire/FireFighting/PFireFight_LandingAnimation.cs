@@ -8,7 +8,6 @@ using Engine.Vehicles;
 using Game.Content;
 using Game.Content.Flight;
 using Game.Core;
-using Game.UI;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
@@ -38,9 +37,6 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
     public GameObject? tyreParticle;
     public GameObject? waterSpill;
     public GameObject? fireTruck;
-
-    /// <summary>The approach has begun (it waits for the main menu to go, so the show is seen).</summary>
-    public bool IsFlying { get; private set; }
 
     private Vector3 frontDown, rearLeftDown, rearRightDown;
     private Quaternion rearLeftRot, rearRightRot;
@@ -83,15 +79,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
         StartSequence(Approach());
     }
 
-    private IEnumerator Approach()
-    {
-        // The landing is the level's opening show: it starts once the menu is out of the way.
-        while (UiManager.instance is { IsAlive: true } ui && ui.uiMainMenu.IsShown) yield return null;
-        Time.TimeScale = ApproachTimeScale;
-        Game?.PlayLoopSound(planeLandingSound);
-        IsFlying = true;
-        yield return PlaneCameraCouroutine();
-    }
+    private IEnumerator Approach() => Fly(ApproachTimeScale, () => Game?.PlayLoopSound(planeLandingSound));
 
     protected override void OnDisable() => Time.TimeScale = 1f;
 
@@ -135,7 +123,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
 
     protected override void Update()
     {
-        if (IsFlying) StepShow(Time.DeltaTime);
+        StepShow(Time.DeltaTime);
     }
 
     public override IEnumerator PlaneBodyAndShaftEffect()

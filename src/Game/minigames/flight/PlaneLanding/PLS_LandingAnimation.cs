@@ -66,13 +66,14 @@ public sealed partial class PLS_LandingAnimation : ScriptedLanding, ITriggerEnte
     {
         wingsLights = GameObject.FindWithTag(WingsLightsTag);
         if (Controls is { } controls) controls.DisplayMode = DrivingDisplayMode.Off;
-        Time.TimeScale = ApproachTimeScale;
         animator ??= GetComponent<PLS_TouchdownAnimator>();
         if (animator != null) animator.Enabled = false;
         target = landingPos;
-        Game?.PlayOneShot(planeLandingSound);
-        StartSequence(PlaneCameraCouroutine());
-        Invoke(nameof(EnableLights), 0.5f);
+        StartSequence(Fly(ApproachTimeScale, () =>
+        {
+            Game?.PlayOneShot(planeLandingSound);
+            Invoke(nameof(EnableLights), 0.5f);
+        }));
     }
 
     /// <summary>Headlights and blinking wing lights at night; by day the wing lights stay dark.</summary>

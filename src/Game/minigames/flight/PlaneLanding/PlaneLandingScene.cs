@@ -59,6 +59,8 @@ public static class PlaneLandingScene
         HiddenUnderMainMenu.Apply(controls.GameObject);
         var hud = PLS_Hud.Build(controls);
         HiddenUnderMainMenu.Apply(hud.GameObject);
+        HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneLanding_GameController.instance is { PlayOpen: true }
+            && GameObject.FindObjectOfType<PLS_LandingAnimation>() is { isControllEnabled: true }).GameObject);
 
         var game = new GameObject("PlaneLanding_GameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
