@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Content.Flight;
@@ -21,8 +22,7 @@ public sealed class WayBackMarker : Behaviour
     {
         var nav = Canvas.Create("Way Back Canvas", 12);
         var marker = WidgetKit.Waypoint(nav.RectTransform, "Way Back");
-        marker.ShowWhenOnScreen = false;
-        // Clear of the in-game bar's buttons in the corners and of the hearts under its badge.
+        // Clear of the in-game bar's buttons in the corners.
         marker.EdgeMargin = 210f;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
@@ -34,7 +34,9 @@ public sealed class WayBackMarker : Behaviour
         if (marker == null) return;
         // The arrow goes when the plane reaches it; the marker goes with it.
         var arrow = marker.Target is { } t && t.GameObject.IsAlive && t.GameObject.ActiveInHierarchy ? t.GameObject : GameObject.Find(ArrowName);
-        bool on = arrow != null && driving();
+        // Only while the arrow is out of the picture: in view, the arrow itself shows the way.
+        bool on = arrow != null && driving() && Camera.Main is { } cam
+            && !WaypointIndicator.Place(cam, arrow.Transform.Position + marker.TargetOffset, 0f).OnScreen;
         marker.Target = arrow?.Transform;
         if (marker.GameObject.ActiveSelf != on) marker.GameObject.SetActive(on);
     }
