@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
+using Game.Content.Flight;
 using Game.Meta;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using TestSupport;

@@ -144,6 +144,30 @@ public class FireFightingTests
         Assert.Equal(0f, game.Alpha, 3);
     }
 
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("Skip")]
+    public void A_press_on_the_in_game_bar_does_not_spray_nor_turn_the_nozzle(string button)
+    {
+        using var f = InTheGame(0);
+        Assert.True(new FireFightingBot(f.Host).DriveToSpot(Frames));
+        var game = FireFighting_GameController.instance!;
+        Assert.True(f.Host.StepUntil(() => game.canMoveWaterNozel, 300));
+        var pipe = FireFightingBot.Pipe!;
+        var aim = pipe.Transform.LocalRotation;
+        var at = GameObject.FindObjectsOfType<Engine.UI.Button>().First(b => b.GameObject.Name == button).GetComponent<Engine.UI.RectTransform>()!.Rect.Center;
+
+        // Held and dragged off the button: still the interface's press, not the nozzle's.
+        f.Host.Script.Press(at);
+        f.Host.Step(5);
+        f.Host.Script.Move(at + new Vector2(-200f, -150f));
+        f.Host.Step(5);
+        Assert.False(pipe.canFill);
+        Assert.False(game.ActiveLanding!.waterSpill!.ActiveSelf);
+        Assert.Equal(aim, pipe.Transform.LocalRotation);
+        f.Host.Script.Release();
+    }
+
     [Fact]
     public void The_bar_fills_only_while_held_and_on_the_tyre_and_resumes_where_it_was()
     {

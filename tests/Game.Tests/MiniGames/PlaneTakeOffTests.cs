@@ -20,6 +20,30 @@ public class PlaneTakeOffTests
         return f;
     }
 
+    [Fact]
+    public void The_way_back_marker_shows_only_while_the_arrow_is_out_of_the_picture_and_goes_with_it()
+    {
+        using var f = InTheGame(0);
+        f.Host.Step(5);
+        var marker = GameObject.FindObjectOfType<Game.Content.Flight.WayBackMarker>()!.marker!;
+        var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform;
+        Assert.Same(arrow, marker.Target);
+        var cam = Engine.Rendering.Camera.Main!.Transform;
+        // The arrow bobs over its finish, so the fixture moves the finish: behind the camera, ahead, back home.
+        var finish = arrow.Parent!;
+        var home = finish.Position;
+
+        foreach (var (at, shown) in new[] { (cam.Position - cam.Forward * 60f, true), (cam.Position + cam.Forward * 60f, false), (home, false) })
+        {
+            finish.Position = at;
+            f.Host.Step(2);
+            Assert.Equal(shown, marker.GameObject.ActiveInHierarchy);
+        }
+        Assert.True(new TakeOffBot(f.Host).DriveToArrow(60 * 90));
+        f.Host.Step(2);
+        Assert.False(marker.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Content;
 using Game.Core;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 

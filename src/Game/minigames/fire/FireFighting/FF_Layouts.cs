@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Content;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 

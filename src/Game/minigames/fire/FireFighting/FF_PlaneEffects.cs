@@ -4,12 +4,16 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Content;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The effects one plane model carries here: sparks, the tyre fire and its target, tyre smoke, the splash.</summary>
 internal static class FF_PlaneEffects
 {
+    /// <summary>Metres round the burning tyre in which the jet counts; the flames reach about this far.</summary>
+    public const float SprayTargetRadius = 2.4f;
+
     public sealed record Effects(GameObject Sparks, GameObject Fire, ParticleEmitter LeftSmoke, ParticleEmitter RightSmoke, GameObject Spill);
 
     public const string TyresName = "Tyres";
@@ -58,7 +62,8 @@ internal static class FF_PlaneEffects
 
         var target = new GameObject(FireFighting_Pipe.TargetName) { Layer = FireFighting_Pipe.SprayLayer };
         Attach(target.Transform, leg, at);
-        target.AddComponent<SphereCollider>(c => { c.Radius = 1.4f; c.IsTrigger = true; });
+        // As wide as the burning flames look: a jet seen going into the fire puts it out.
+        target.AddComponent<SphereCollider>(c => { c.Radius = SprayTargetRadius; c.IsTrigger = true; });
 
         var left = Smoke(model.RearLeftWheels);
         var right = Smoke(model.RearRightWheels);

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Vehicles;
 using Game.Core;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 

@@ -10,6 +10,7 @@ using Game.Meta;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.UI;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 

@@ -12,7 +12,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// The fire-fighting mini-game: a burning plane lands by itself, the player drives the fire
 /// truck to the parking spot beside it, then sprays the burning tyre until the fire is out.
 /// </summary>
-public sealed class FireFighting_GameController : MiniGameController<FireFighting_GameController>
+public sealed class FireFighting_GameController : SoundedMiniGameController<FireFighting_GameController>
 {
     public const string ConfettiParentName = "ConfettiParent";
     public const string ConfettiName = "Confetti";
@@ -22,7 +22,7 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
     public GameObject? nozzleMoveCam;
     /// <summary>The spraying hint, shown when the water phase opens, gone at the first press.</summary>
     public Hint? pipeOnBoarding;
-    public AudioSource? loopSoundSource, waterLoopSource, emergencyLoopSource;
+    public AudioSource? waterLoopSource, emergencyLoopSource;
     public Image? screenFader;
     /// <summary>The water phase is open: the nozzle answers the player.</summary>
     public bool canMoveWaterNozel;
@@ -125,27 +125,6 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
                 t.GetChild(1).GameObject.SetActive(false);
             }
         }
-    }
-
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && (source ?? GetComponent<AudioSource>()) is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
-
-    public void PlayLoopSound(AudioClip? clip)
-    {
-        if (loopSoundSource is not { IsAlive: true } loop) return;
-        loop.Clip = clip;
-        loop.Loop = true;
-        loop.Play();
     }
 
     /// <summary>Fades to <paramref name="value"/> and then back to clear from there over a second.</summary>

@@ -91,7 +91,7 @@ public sealed class FireFighting_Pipe : Behaviour
         }
         if (!game.canMoveWaterNozel) return;
 
-        bool held = Input.GetMouseButton(0) || Input.GetKey(Key.Space);
+        bool held = PointerHeld || Input.GetKey(Key.Space);
         if (held && !wasHeld) PressDown(game);
         else if (!held && wasHeld) Release(game);
         wasHeld = held;
@@ -125,10 +125,13 @@ public sealed class FireFighting_Pipe : Behaviour
         check = false;
     }
 
+    /// <summary>A held pointer that sprays and aims: a press on the bar's buttons (restart, skip) is not one.</summary>
+    private static bool PointerHeld => Input.GetMouseButton(0) && !Input.PointerOverInterface;
+
     private void Turn()
     {
         float dt = Time.UnscaledDeltaTime;
-        if (Input.GetMouseButton(0))
+        if (PointerHeld)
         {
             // Reference pixels, so the feel is the same in any window size.
             float perPixel = 1080f / MathF.Max(1f, Screen.Height);

@@ -6,8 +6,8 @@ using Engine.Rendering;
 using Engine.Tweens;
 using Engine.Vehicles;
 using Game.Content;
+using Game.Content.Flight;
 using Game.Core;
-using Game.UI;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
@@ -16,7 +16,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// lowers its gear, throws sparks, its nose tyre catches fire, it touches down in tyre smoke and
 /// rolls to a stop; then the fire truck is handed to the player.
 /// </summary>
-public sealed class PFireFight_LandingAnimation : Behaviour
+public sealed class PFireFight_LandingAnimation : ScriptedLanding
 {
     public const string FireTruckName = "FireFightingTruck";
     public const float ApproachTimeScale = 1.5f;
@@ -24,40 +24,19 @@ public sealed class PFireFight_LandingAnimation : Behaviour
     /// <summary>Degrees of nose-up on the glide.</summary>
     public const float FlarePitch = 3f;
 
-    public PlaneType planeType = PlaneType.Default;
-    /// <summary>The touchdown point; moved to <see cref="stopPos"/> at touchdown, so the roll-out heads there.</summary>
-    public Transform? landingPos;
-    public Transform? stopPos;
-    public Transform? camTarget;
-    public Transform? rearRightWheels, rearLeftWheels, frontWheel;
     /// <summary>The landing camera rig, swinging round the plane with <see cref="camTarget"/>.</summary>
     public GameObject? driveCamera;
     public DrivingControls? drivingCanvas;
-    /// <summary>Approach and roll-out speed, metres per second.</summary>
-    public float planeMovementSpeed = 20f;
-    /// <summary>Braking on the roll-out, metres per second per second: stops in about the 2.5 s before the truck comes.</summary>
-    public float planeMovementSpeedDecreasingOffset = 8f;
-    /// <summary>Degrees per second of the camera pivot.</summary>
-    public float camRotationSpeed = 40f;
-    public float frontwheelclosePos, rearwheelclosePos;
+    // Braking on the roll-out (the shared 8 m/s²) stops the plane in about the 2.5 s before the truck comes.
     /// <summary>How far behind and above its pivot the landing camera rides.</summary>
     public float camDistanceOnLanding = 30f, camHeightOnLanding = 7f;
     public Engine.Audio.AudioClip? planeLandingSound;
-    public Transform? target;
-    public float camTargetYRotation;
-    public float camCurrentYRotation = -20f;
-    public bool isOnce = true;
-    public bool startReducingMovementSpeed;
-    public bool isControllEnabled;
     public GameObject? cineCamera;
     public ParticleEmitter? tyreLeftSmoke, tyreRightSmoke;
     public GameObject? sparkParticle;
     public GameObject? tyreParticle;
     public GameObject? waterSpill;
     public GameObject? fireTruck;
-
-    /// <summary>The approach has begun (it waits for the main menu to go, so the show is seen).</summary>
-    public bool IsFlying { get; private set; }
 
     private Vector3 frontDown, rearLeftDown, rearRightDown;
     private Quaternion rearLeftRot, rearRightRot;
@@ -100,28 +79,14 @@ public sealed class PFireFight_LandingAnimation : Behaviour
         StartSequence(Approach());
     }
 
-    private IEnumerator Approach()
-    {
-        // The landing is the level's opening show: it starts once the menu is out of the way.
-        while (UiManager.instance is { IsAlive: true } ui && ui.uiMainMenu.IsShown) yield return null;
-        Time.TimeScale = ApproachTimeScale;
-        Game?.PlayLoopSound(planeLandingSound);
-        IsFlying = true;
-        yield return PlaneCameraCouroutine();
-    }
+    private IEnumerator Approach() => Fly(ApproachTimeScale, () => Game?.PlayLoopSound(planeLandingSound));
 
     protected override void OnDisable() => Time.TimeScale = 1f;
 
-    public IEnumerator PlaneCameraCouroutine()
-    {
-        yield return new WaitForSeconds(1f);
-        camTargetYRotation = -140f;
-        StartSequence(OpenWheelsCoroutine());
-        yield return new WaitForSeconds(5f);
-        camTargetYRotation = 0f;
-    }
+    /// <summary>Round to the plane's left, the side the truck comes from.</summary>
+    protected override float SwingYaw => -140f;
 
-    public IEnumerator OpenWheelsCoroutine()
+    public override IEnumerator OpenWheelsCoroutine()
     {
         yield return new WaitForSeconds(2f);
         const float gear = 2f;
@@ -158,32 +123,10 @@ public sealed class PFireFight_LandingAnimation : Behaviour
 
     protected override void Update()
     {
-        if (!IsFlying || target == null) return;
-        float dt = Time.DeltaTime;
-        Transform.Position = MoveTowards(Transform.Position, target.Position, planeMovementSpeed * dt);
-
-        if (isOnce && landingPos != null && Vector3.Distance(Transform.Position, landingPos.Position) < 0.001f)
-        {
-            isOnce = false;
-            startReducingMovementSpeed = true;
-            if (stopPos != null) landingPos.Position = stopPos.Position;
-            StartSequence(PlaneBodyAndShaftEffect());
-        }
-
-        camCurrentYRotation = Mathf.MoveTowards(camCurrentYRotation, camTargetYRotation, camRotationSpeed * dt);
-        if (camTarget != null) camTarget.LocalEulerAngles = new Vector3(0f, camCurrentYRotation, 0f);
-
-        if (!startReducingMovementSpeed) return;
-        // Braked to a standstill, never backwards.
-        if (planeMovementSpeed > 0f) planeMovementSpeed = MathF.Max(0f, planeMovementSpeed - planeMovementSpeedDecreasingOffset * dt);
-        if (camCurrentYRotation < 1f && !isControllEnabled)
-        {
-            isControllEnabled = true;
-            StartSequence(EnableControlls());
-        }
+        StepShow(Time.DeltaTime);
     }
 
-    public IEnumerator PlaneBodyAndShaftEffect()
+    public override IEnumerator PlaneBodyAndShaftEffect()
     {
         var level = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Mathf.Deg2Rad * Transform.EulerAngles.Y);
         Transform.RotateTo(level, 0.6f).SetEase(Ease.OutQuad);
@@ -204,7 +147,7 @@ public sealed class PFireFight_LandingAnimation : Behaviour
         tyreRightSmoke?.Stop();
     }
 
-    public IEnumerator EnableControlls()
+    public override IEnumerator EnableControlls()
     {
         Time.TimeScale = HandOverTimeScale;
         if (GetComponent<VehicleController>() is { } vehicle) vehicle.Enabled = false;
@@ -235,36 +178,4 @@ public sealed class PFireFight_LandingAnimation : Behaviour
 
     private bool FoldsSideways => planeType is PlaneType.Type1 or PlaneType.Type4;
     private bool FixedMain => planeType is PlaneType.Type3 or PlaneType.Type5;
-
-    /// <summary>The gear stowed by the model's recipe, as the take-off leaves it.</summary>
-    private void StowGear()
-    {
-        switch (planeType)
-        {
-            case PlaneType.Type1: Fold(); Set(frontWheel, -8f); break;
-            case PlaneType.Type2: Set(rearLeftWheels, 38.5f); Set(rearRightWheels, 38.5f); Set(frontWheel, 29.6f); break;
-            case PlaneType.Type3: Set(frontWheel, 30f); break;
-            case PlaneType.Type4: Fold(); Set(frontWheel, 29f); break;
-            case PlaneType.Type5: Set(frontWheel, -3f); break;
-            default: Set(rearLeftWheels, rearwheelclosePos); Set(rearRightWheels, rearwheelclosePos); Set(frontWheel, frontwheelclosePos); break;
-        }
-    }
-
-    private void Fold()
-    {
-        if (rearLeftWheels != null) rearLeftWheels.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        if (rearRightWheels != null) rearRightWheels.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-    }
-
-    private static void Set(Transform? part, float y)
-    {
-        if (part != null) part.LocalPosition = new Vector3(part.LocalPosition.X, y, part.LocalPosition.Z);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len <= step || len == 0f ? to : from + d / len * step;
-    }
 }

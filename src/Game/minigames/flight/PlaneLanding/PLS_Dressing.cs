@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
 

@@ -27,9 +27,6 @@ public sealed class PLS_Hud : Behaviour
     public static PLS_Hud Build(DrivingControls controls)
     {
         var hud = PT_HudBuilder.Build<PLS_Hud>(LandingGoal, (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
-        // Below the in-game bar's level badge, which holds the top centre.
-        hud.Transform.Find("Hearts")?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -150), new Vector2(380, 120));
-        hud.goalLine?.GetComponent<RectTransform>()?.Place(AnchorPreset.Top, new Vector2(0, -270), new Vector2(1400, 80));
         // Over the middle of the gas pedal, on the controls' own canvas so that it is drawn over it.
         var root = RectTransform.Of(controls.GameObject);
         var atGas = root.CreateChild("Gas Hint Anchor").Place(AnchorPreset.BottomRight, new Vector2(-165, 215), new Vector2(10, 10));

@@ -16,29 +16,8 @@ public sealed partial class PLS_LandingAnimation
     /// <summary>Puffs at the main wheels while the tyres spin up on the runway.</summary>
     public ParticleEmitter[] tyreSmoke = [];
 
-    // The folded gear of the approach, as the take-off leaves it after lift-off.
-    private const float Type1FrontUp = -8f, Type2RearUp = 38.5f, Type2FrontUp = 29.6f, Type3FrontUp = 30f, Type4FrontUp = 29f, Type5FrontUp = -3f;
-
-    /// <summary>The plane comes in with its gear folded away.</summary>
-    public void StowGear()
-    {
-        switch (planeType)
-        {
-            case PlaneType.Type1: FoldAt(-90f, 90f); HeightAt(frontWheel, Type1FrontUp); break;
-            case PlaneType.Type2: HeightAt(rearLeftWheels, Type2RearUp); HeightAt(rearRightWheels, Type2RearUp); HeightAt(frontWheel, Type2FrontUp); break;
-            case PlaneType.Type3: HeightAt(frontWheel, Type3FrontUp); break;
-            case PlaneType.Type4: FoldAt(-90f, 90f); HeightAt(frontWheel, Type4FrontUp); break;
-            case PlaneType.Type5: HeightAt(frontWheel, Type5FrontUp); break;
-            default:
-                HeightAt(rearLeftWheels, rearwheelclosePos);
-                HeightAt(rearRightWheels, rearwheelclosePos);
-                HeightAt(frontWheel, frontwheelclosePos);
-                break;
-        }
-    }
-
     /// <summary>Gear down two seconds into the swing, by the model's recipe.</summary>
-    public IEnumerator OpenWheelsCoroutine()
+    public override IEnumerator OpenWheelsCoroutine()
     {
         yield return new WaitForSeconds(2f);
         switch (planeType)
@@ -57,7 +36,7 @@ public sealed partial class PLS_LandingAnimation
     }
 
     /// <summary>Touchdown: the tyres squeal, the nose comes down, and body and nose gear give and come back.</summary>
-    public IEnumerator PlaneBodyAndShaftEffect()
+    public override IEnumerator PlaneBodyAndShaftEffect()
     {
         Game?.PlayOneShot(tyreSkidSound);
         Core.KT_HapticFeedBack.GenerateVibration(HapticType.MediumImpact);
@@ -77,17 +56,6 @@ public sealed partial class PLS_LandingAnimation
         };
         BounceFrom(frontWheel, front, FrontBounceSeconds);
         BounceFrom(planeBody, body, BodyBounceSeconds);
-    }
-
-    private void FoldAt(float leftZ, float rightZ)
-    {
-        if (rearLeftWheels != null) rearLeftWheels.LocalEulerAngles = rearLeftWheels.LocalEulerAngles with { Z = leftZ };
-        if (rearRightWheels != null) rearRightWheels.LocalEulerAngles = rearRightWheels.LocalEulerAngles with { Z = rightZ };
-    }
-
-    private static void HeightAt(Transform? part, float y)
-    {
-        if (part != null) part.LocalPosition = part.LocalPosition with { Y = y };
     }
 
     private void Unfold()

@@ -5,9 +5,9 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Vehicles;
 using Game.Content;
+using Game.Content.Flight;
 using Game.Core;
 using Game.Meta;
-using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
 
@@ -16,7 +16,7 @@ namespace Game.MiniGames.Flight.PlaneLanding;
 /// touches down and rolls out by itself while the camera swings round the plane, then hands the
 /// plane to the player to taxi to the parking spot.
 /// </summary>
-public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandler
+public sealed partial class PLS_LandingAnimation : ScriptedLanding, ITriggerEnterHandler
 {
     public const string WingsLightsTag = "WingsLights";
     public const string FinishTag = "Finish";
@@ -25,20 +25,9 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
     public const float HandOverSeconds = 8f;
     public const float BlinkSeconds = 0.4f;
 
-    public PlaneType planeType = PlaneType.Default;
-    /// <summary>The touchdown point; at touchdown it is moved to <see cref="stopPos"/>, the end of the roll-out.</summary>
-    public Transform? landingPos;
-    public Transform? stopPos;
-    public Transform? camTarget;
     public Transform? planeBody;
-    public Transform? rearRightWheels;
-    public Transform? rearLeftWheels;
-    public Transform? frontWheel;
     public GameObject? driveCamera;
     public GameObject? drivingCanvas;
-    public float planeMovementSpeed = 2f;
-    public float planeMovementSpeedDecreasingOffset = 3f;
-    public float camRotationSpeed = 2f;
     public float camDistanceOnLanding;
     public float camHeightOnLanding;
     public float camDistanceOnDrive = 28.2f;
@@ -47,20 +36,11 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
     public float frontwheeleffectPos;
     public float frontwheelopenPos;
     public float rearwheelopenPos;
-    /// <summary>Where the gear of a <see cref="PlaneType.Default"/> plane sits on the approach, folded.</summary>
-    public float frontwheelclosePos;
-    public float rearwheelclosePos;
     public AudioClip? planeLandingSound;
     public AudioClip? tyreSkidSound;
-    public Transform? target;
     /// <summary>The touchdown nose-down; enabled at touchdown, disabled at the hand-over.</summary>
     public Behaviour? animator;
-    public float camTargetYRotation;
-    public float camCurrentYRotation = -20f;
     public GameObject? wingsLights;
-    public bool isOnce = true;
-    public bool startReducingMovementSpeed;
-    public bool isControllEnabled;
     public float current;
     public bool isOnceCompleted = true;
 
@@ -86,13 +66,14 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
     {
         wingsLights = GameObject.FindWithTag(WingsLightsTag);
         if (Controls is { } controls) controls.DisplayMode = DrivingDisplayMode.Off;
-        Time.TimeScale = ApproachTimeScale;
         animator ??= GetComponent<PLS_TouchdownAnimator>();
         if (animator != null) animator.Enabled = false;
         target = landingPos;
-        Game?.PlayOneShot(planeLandingSound);
-        StartSequence(PlaneCameraCouroutine());
-        Invoke(nameof(EnableLights), 0.5f);
+        StartSequence(Fly(ApproachTimeScale, () =>
+        {
+            Game?.PlayOneShot(planeLandingSound);
+            Invoke(nameof(EnableLights), 0.5f);
+        }));
     }
 
     /// <summary>Headlights and blinking wing lights at night; by day the wing lights stay dark.</summary>
@@ -123,15 +104,8 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
         }
     }
 
-    /// <summary>Round to the plane's side for the touchdown, then back behind it.</summary>
-    public IEnumerator PlaneCameraCouroutine()
-    {
-        yield return new WaitForSeconds(1f);
-        camTargetYRotation = 140f;
-        StartSequence(OpenWheelsCoroutine());
-        yield return new WaitForSeconds(5f);
-        camTargetYRotation = 0f;
-    }
+    /// <summary>Round to the plane's right for the touchdown.</summary>
+    protected override float SwingYaw => 140f;
 
     protected override void Update()
     {
@@ -141,34 +115,11 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
             var driven = vehicle.LastInput;
             if (isControllEnabled && (driven.Throttle > 0.05f || MathF.Abs(driven.Steer) > 0.05f)) PLS_Hud.Instance?.HideHint();
         }
-        if (!landingWorkOn || target == null) return;
-        float dt = Time.DeltaTime;
-        // Still on the way: a speed worn down to nothing leaves the plane to the player's hands.
-        if (planeMovementSpeed > 0f) Transform.Position = MoveTowards(Transform.Position, target.Position, planeMovementSpeed * dt);
-
-        if (isOnce && landingPos != null && Vector3.Distance(Transform.Position, landingPos.Position) < 0.001f)
-        {
-            isOnce = false;
-            startReducingMovementSpeed = true;
-            if (stopPos != null) landingPos.Position = stopPos.Position;
-            StartSequence(PlaneBodyAndShaftEffect());
-        }
-
-        camCurrentYRotation = Mathf.MoveTowards(camCurrentYRotation, camTargetYRotation, camRotationSpeed * dt);
-        if (camTarget != null) camTarget.LocalEulerAngles = new Vector3(0f, camCurrentYRotation, 0f);
-
-        if (!startReducingMovementSpeed) return;
-        // Braking ends at a standstill: a speed below 0 would push the plane backwards.
-        if (planeMovementSpeed > 0f) planeMovementSpeed = MathF.Max(0f, planeMovementSpeed - planeMovementSpeedDecreasingOffset * dt);
-        if (camCurrentYRotation < 1f && !isControllEnabled)
-        {
-            isControllEnabled = true;
-            StartSequence(EnableControlls());
-        }
+        if (landingWorkOn) StepShow(Time.DeltaTime);
     }
 
     /// <summary>The plane is the player's: controls on, a faster clock for a few seconds, the camera back to its driving place.</summary>
-    public IEnumerator EnableControlls()
+    public override IEnumerator EnableControlls()
     {
         Time.TimeScale = HandOverTimeScale;
         if (animator != null) animator.Enabled = false;
@@ -231,12 +182,6 @@ public sealed partial class PLS_LandingAnimation : Behaviour, ITriggerEnterHandl
         if (Vehicle is { } vehicle) vehicle.ScriptedInput = new VehicleInput(0f, 0f, 0f, HandBrake: true);
     }
 
-    public void OffDriveSounds(float delay) => StartSequence(PT_PlaneTakeOffAnimation.OffDriveSoundsLater(delay));
+    public void OffDriveSounds(float delay) => StartSequence(PlaneEngineSounds.OffDriveSoundsLater(delay));
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len <= step || len == 0f ? to : from + d / len * step;
-    }
 }

@@ -1,3 +1,4 @@
+using Game.Content.Flight;
 using Game.Core;
 using System.Numerics;
 using Engine;
@@ -58,6 +59,8 @@ public static class PlaneLandingScene
         HiddenUnderMainMenu.Apply(controls.GameObject);
         var hud = PLS_Hud.Build(controls);
         HiddenUnderMainMenu.Apply(hud.GameObject);
+        HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneLanding_GameController.instance is { PlayOpen: true }
+            && GameObject.FindObjectOfType<PLS_LandingAnimation>() is { isControllEnabled: true }).GameObject);
 
         var game = new GameObject("PlaneLanding_GameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
@@ -113,12 +116,19 @@ public static class PlaneLandingScene
         });
     }
 
+    /// <summary>
+    /// What is left of the nose wheel's angle at taxi speed. The fleet's own 0.35 takes about 45
+    /// metres for a right-angle turn, and players ran past the turn off the runway; this takes about 30.
+    /// </summary>
+    public const float TaxiSteerAtSpeed = 0.65f;
+
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
     {
         var model = root.GetComponent<PlaneModel>()!;
         var v = root.GetComponent<VehicleController>()!;
         v.Controls = controls;
+        v.HighSpeedSteerFactor = TaxiSteerAtSpeed;
         v.Enabled = false;
         root.GetComponent<Rigidbody>()!.IsKinematic = true;
         model.WingsLights.Tag = PLS_LandingAnimation.WingsLightsTag;

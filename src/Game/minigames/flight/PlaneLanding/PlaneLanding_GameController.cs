@@ -9,10 +9,8 @@ namespace Game.MiniGames.Flight.PlaneLanding;
 /// The landing mini-game: the approach, touchdown and roll-out play by themselves, then the
 /// player taxis the plane into the green arrow's parking spot.
 /// </summary>
-public sealed class PlaneLanding_GameController : MiniGameController<PlaneLanding_GameController>
+public sealed class PlaneLanding_GameController : SoundedMiniGameController<PlaneLanding_GameController>
 {
-    /// <summary>Looping sounds; stopped when the plane reaches its parking spot.</summary>
-    public AudioSource? loopSoundSource;
     /// <summary>The hearts; hidden when the plane is parked.</summary>
     public GameObject? health;
 
@@ -45,27 +43,4 @@ public sealed class PlaneLanding_GameController : MiniGameController<PlaneLandin
     }
 
     private static PLS_LandingAnimation? FindPlane() => GameObject.FindObjectOfType<PLS_LandingAnimation>();
-
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
-
-    public void PlayLoopSound(AudioClip? clip)
-    {
-        if (loopSoundSource is not { IsAlive: true } loop) return;
-        loop.Clip = clip;
-        loop.Loop = true;
-        loop.Play();
-    }
-
-    public void StopLoopAudioSource() => loopSoundSource?.Stop();
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 

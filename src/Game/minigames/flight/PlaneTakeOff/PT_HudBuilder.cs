@@ -11,6 +11,10 @@ public static class PT_HudBuilder
     private static readonly Color HeartRed = Color.Hex("#E5484D");
     private static readonly Color HeartGrey = Color.Hex("#9AA3AE");
 
+    /// <summary>Where the hearts sit: under the in-game bar's level badge, which holds the top centre.</summary>
+    public static readonly Vector2 HeartsOffset = new(0, -150);
+    public static readonly Vector2 HeartsSize = new(380, 120);
+
     public static PT_Hud Build() => Build<PT_Hud>("TAXI TO THE GREEN ARROW", (h, hearts, goal) => { h.arrlifesHearts = hearts; h.goalLine = goal; });
 
     /// <summary>The same screen for another plane mini-game: its own lives component, wired to the hearts and the goal line.</summary>
@@ -18,7 +22,7 @@ public static class PT_HudBuilder
     {
         var canvas = Canvas.Create("PT Hud", 5);
         var root = canvas.RectTransform;
-        var bar = root.CreateChild("Hearts").Place(AnchorPreset.Top, new Vector2(0, -30), new Vector2(380, 120));
+        var bar = root.CreateChild("Hearts").Place(AnchorPreset.Top, HeartsOffset, HeartsSize);
         bar.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRectangle;
@@ -35,7 +39,7 @@ public static class PT_HudBuilder
             hearts[i] = Heart(slot, "Heart", HeartRed).GameObject;
             Burst(slot);
         }
-        var goal = root.CreateChild("Goal").Place(AnchorPreset.Top, new Vector2(0, -170), new Vector2(1400, 80));
+        var goal = root.CreateChild("Goal").Place(AnchorPreset.Top, HeartsOffset + new Vector2(0, -120), new Vector2(1400, 80));
         goal.GameObject.AddComponent<Text>(t =>
         {
             t.Value = goalText;

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 

@@ -4,6 +4,7 @@ using Game.Content;
 using Engine.Physics;
 using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
@@ -19,29 +20,6 @@ public static class PT_Parts
     public static readonly Color Danger = Color.Hex("#E5484D");
     public static readonly Color Glass = Color.Hex("#9FD3F0");
     public static readonly Color Frame = Color.Hex("#E9ECEF");
-
-    public static GameObject Part(GameObject? parent, string name, Mesh mesh, Color color, Vector3 position, float yaw = 0f)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        if (yaw != 0f) go.Transform.LocalRotation = Yaw(yaw);
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(color, name); });
-        return go;
-    }
-
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad);
-
-    /// <summary>A flat strip on the ground from a to b (x, z), slightly above the surface below it.</summary>
-    public static void Strip(GameObject parent, string name, Vector2 a, Vector2 b, float width, float y, Color color)
-    {
-        var d = b - a;
-        float length = d.Length();
-        if (length < 0.01f) return;
-        float yaw = MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
-        var mid = (a + b) * 0.5f;
-        Part(parent, name, MeshBuilder.Box(new Vector3(width, 0.04f, length)), color, new Vector3(mid.X, y, mid.Y), yaw);
-    }
 
     /// <summary>A dashed line from a to b.</summary>
     public static void Dashes(GameObject parent, string name, Vector2 a, Vector2 b, float width, float dash, float gap, float y, Color color)

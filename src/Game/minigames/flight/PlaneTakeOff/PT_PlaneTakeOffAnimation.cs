@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Tweens;
 using Engine.Vehicles;
 using Game.Content;
+using Game.Content.Flight;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
@@ -124,42 +125,11 @@ public sealed class PT_PlaneTakeOffAnimation : Behaviour
     public IEnumerator CloseWheelsCoroutine()
     {
         yield return new WaitForSeconds(1f);
-        switch (planeType)
-        {
-            case PlaneType.Type1: Fold(-90f, 90f); Raise(frontWheel, -8f); break;
-            case PlaneType.Type2: Raise(rearLeftWheels, 38.5f); Raise(rearRightWheels, 38.5f); Raise(frontWheel, 29.6f); break;
-            case PlaneType.Type3: Raise(frontWheel, 30f); break;
-            case PlaneType.Type4: Fold(-90f, 90f); Raise(frontWheel, 29f); break;
-            case PlaneType.Type5: Raise(frontWheel, -3f); break;
-            default:
-                Raise(rearLeftWheels, rearwheelclosePos);
-                Raise(rearRightWheels, rearwheelclosePos);
-                Raise(frontWheel, frontwheelclosePos);
-                break;
-        }
+        FoldedGear.Raise(planeType, frontWheel, rearLeftWheels, rearRightWheels, frontwheelclosePos, rearwheelclosePos, GearSeconds);
     }
-
-    private void Fold(float leftZ, float rightZ)
-    {
-        rearLeftWheels?.RotateTo(Axis.Z, leftZ, GearSeconds, RotateMode.Shortest, Space.Self).SetEase(Ease.Linear);
-        rearRightWheels?.RotateTo(Axis.Z, rightZ, GearSeconds, RotateMode.Shortest, Space.Self).SetEase(Ease.Linear);
-    }
-
-    private static void Raise(Transform? part, float y) =>
-        part?.MoveTo(Axis.Y, y, GearSeconds, Space.Self).SetEase(Ease.Linear);
 
     /// <summary>Silences the plane's own sounds after a while.</summary>
-    public void OffDriveSounds(float delay) => StartSequence(OffDriveSoundsLater(delay));
-
-    /// <summary>Waits, then switches off every sound of the vehicle's sound holder; the plane mini-games share it.</summary>
-    public static IEnumerator OffDriveSoundsLater(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        var holder = GameObject.Find(VehicleController.AudioHolderName);
-        if (holder == null) yield break;
-        for (int i = 0; i < holder.Transform.ChildCount; i++)
-            if (holder.Transform.GetChild(i).GetComponent<AudioSource>() is { } s) s.Enabled = false;
-    }
+    public void OffDriveSounds(float delay) => StartSequence(PlaneEngineSounds.OffDriveSoundsLater(delay));
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
     {

@@ -1,3 +1,4 @@
+using Game.Content.Flight;
 using Game.Core;
 using System.Numerics;
 using Engine;
@@ -50,6 +51,7 @@ public static class PlaneTakeOffScene
         var controls = DrivingControls.Create();
         HiddenUnderMainMenu.Apply(controls.GameObject);
         HiddenUnderMainMenu.Apply(PT_HudBuilder.Build().GameObject);
+        HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneTakeOff_GameController.instance is { PlayOpen: true }).GameObject);
 
         var game = new GameObject("PlaneTakeOff_GameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);

@@ -9,10 +9,8 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// The take-off mini-game: the player taxis to the runway threshold; the plane entering the
 /// green arrow's trigger completes the level, and the take-off then plays by itself.
 /// </summary>
-public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOff_GameController>
+public sealed class PlaneTakeOff_GameController : SoundedMiniGameController<PlaneTakeOff_GameController>
 {
-    public AudioSource? loopSoundSource;
-
     public override MiniGameFrame Frame => MiniGameFrames.PlaneTakeOff;
 
     protected override void OnSuccess()
@@ -35,29 +33,4 @@ public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOf
 
     private static PT_PlaneTakeOffAnimation? FindPlane() =>
         GameObject.FindObjectOfType<PT_PlaneTakeOffAnimation>();
-
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && source is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
-
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
-
-    public void PlayLoopSound(AudioClip? clip)
-    {
-        if (loopSoundSource is not { IsAlive: true } loop) return;
-        loop.Clip = clip;
-        loop.Loop = true;
-        loop.Play();
-    }
-
-    public void StopLoopAudioSource() => loopSoundSource?.Stop();
-
-    public void StopOnShot() => source?.Stop();
 }

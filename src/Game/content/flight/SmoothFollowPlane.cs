@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.MiniGames.Flight.PlaneTakeOff;
+namespace Game.Content.Flight;
 
 /// <summary>
 /// The damped follow camera of the plane mini-games: it trails its target at a distance and a

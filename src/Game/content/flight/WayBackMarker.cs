@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Content.Flight;
+
+/// <summary>
+/// A marker at the screen's edge pointing back to the green arrow once it is out of view: the
+/// airfield has no walls, and a player who overshoots a turn must still find the way.
+/// </summary>
+public sealed class WayBackMarker : Behaviour
+{
+    /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
+    public const string ArrowName = "arrow_green";
+
+    public WaypointIndicator? marker;
+    /// <summary>Whether the plane is the player's to drive now.</summary>
+    public Func<bool> driving = () => false;
+
+    public static WayBackMarker Build(Func<bool> driving)
+    {
+        var nav = Canvas.Create("Way Back Canvas", 12);
+        var marker = WidgetKit.Waypoint(nav.RectTransform, "Way Back");
+        // Clear of the in-game bar's buttons in the corners.
+        marker.EdgeMargin = 210f;
+        marker.TargetOffset = new Vector3(0, 4f, 0);
+        marker.GameObject.SetActive(false);
+        return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });
+    }
+
+    protected override void Update()
+    {
+        if (marker == null) return;
+        // The arrow goes when the plane reaches it; the marker goes with it.
+        var arrow = marker.Target is { } t && t.GameObject.IsAlive && t.GameObject.ActiveInHierarchy ? t.GameObject : GameObject.Find(ArrowName);
+        // Only while the arrow is out of the picture: in view, the arrow itself shows the way.
+        bool on = arrow != null && driving() && Camera.Main is { } cam
+            && !WaypointIndicator.Place(cam, arrow.Transform.Position + marker.TargetOffset, 0f).OnScreen;
+        marker.Target = arrow?.Transform;
+        if (marker.GameObject.ActiveSelf != on) marker.GameObject.SetActive(on);
+    }
+}
