@@ -45,11 +45,12 @@ public static class MiniGameFx
         yield return FadeBetween(fader, fader.Color.A, start, 1f);
     }
 
-    private static IEnumerator FadeBetween(Image fader, float from, float to, float time)
+    /// <summary>The black cover from one alpha to another over <paramref name="time"/> seconds.</summary>
+    public static IEnumerator FadeBetween(Image fader, float from, float to, float time)
     {
-        for (float t = 0f; ;)
+        // The alpha reached is shown for a frame before a fade back leaves it.
+        for (float t = 0f; ; t += time > 0f ? Time.DeltaTime / time : 1f)
         {
-            t += time > 0f ? Time.DeltaTime / time : 1f;
             fader.Color = new Color(0f, 0f, 0f, from + Math.Clamp(t, 0f, 1f) * (to - from));
             if (t >= 1f) yield break;
             yield return null;

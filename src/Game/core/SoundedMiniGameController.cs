@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Audio;
 
@@ -14,18 +13,10 @@ public abstract class SoundedMiniGameController<TSelf> : MiniGameController<TSel
     public AudioSource? loopSoundSource;
 
     /// <summary>A one-shot on the controller's source (taken at once if play is not open yet).</summary>
-    public void PlayOneShot(AudioClip? clip)
-    {
-        if (clip != null && (source ?? GetComponent<AudioSource>()) is { IsAlive: true } s) s.PlayOneShot(clip);
-    }
+    public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source ?? GetComponent<AudioSource>(), clip);
 
-    public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(OneShotLater(clip, timer));
-
-    private IEnumerator OneShotLater(AudioClip? clip, float timer)
-    {
-        yield return new WaitForSeconds(timer);
-        PlayOneShot(clip);
-    }
+    public void PlayOneShotByDelay(AudioClip? clip, float timer) =>
+        StartSequence(MiniGameFx.OneShotLater(source ?? GetComponent<AudioSource>(), clip, timer));
 
     public void PlayLoopSound(AudioClip? clip)
     {

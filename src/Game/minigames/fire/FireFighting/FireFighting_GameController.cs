@@ -128,7 +128,10 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
     }
 
     /// <summary>Fades to <paramref name="value"/> and then back to clear from there over a second.</summary>
-    public void Fade(float value, float time) => StartSequence(FadeThenBack(value, time));
+    public void Fade(float value, float time)
+    {
+        if (screenFader != null) StartSequence(FadeThenBack(screenFader, value, time));
+    }
 
     public void FadeB(float value, float time) => FadeBack(value, time);
 
@@ -136,26 +139,14 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
     public void FadeBack(float value, float time)
     {
         Log.Info("Alpha Val: " + Alpha + " aValue: " + value);
-        StartSequence(FadeBetween(1f, value, time));
+        if (screenFader != null) StartSequence(MiniGameFx.FadeBetween(screenFader, 1f, value, time));
     }
 
-    private IEnumerator FadeThenBack(float value, float time)
+    private IEnumerator FadeThenBack(Image fader, float value, float time)
     {
-        yield return FadeBetween(0f, value, time);
+        yield return MiniGameFx.FadeBetween(fader, 0f, value, time);
         // Back from the alpha reached: a fade to grey must not flash to black first.
-        yield return FadeBetween(Alpha, 0f, 1f);
-    }
-
-    private IEnumerator FadeBetween(float from, float to, float time)
-    {
-        float t = 0f;
-        while (true)
-        {
-            Alpha = from + Math.Clamp(t, 0f, 1f) * (to - from);
-            if (t >= 1f) yield break;
-            t += time > 0f ? Time.DeltaTime / time : 1f;
-            yield return null;
-        }
+        yield return MiniGameFx.FadeBetween(fader, Alpha, 0f, 1f);
     }
 
     /// <summary>The fader's alpha; 0 without a fader.</summary>
