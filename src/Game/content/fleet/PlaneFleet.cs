@@ -22,6 +22,28 @@ public static class PlaneFleet
     public static int Count => PlaneDesigns.All.Count;
 
     /// <summary>
+    /// One hidden model per plane index under a new <paramref name="parentName"/> object, in index
+    /// order, each dressed by the scene before it wakes: a scene shows the player's one later.
+    /// </summary>
+    public static GameObject[] BuildHiddenSet(string parentName, Vector3 position, float headingDegrees, Action<GameObject, PlaneModel> dress)
+    {
+        var parent = new GameObject(parentName);
+        var models = new GameObject[Count];
+        using (EngineContext.Current.World.BeginBatch())
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                var root = Build(i, position, headingDegrees);
+                root.Transform.SetParent(parent.Transform, true);
+                root.SetActive(false);
+                dress(root, root.GetComponent<PlaneModel>()!);
+                models[i] = root;
+            }
+        }
+        return models;
+    }
+
+    /// <summary>
     /// Builds plane model <paramref name="planeIndex"/> standing on the ground at
     /// <paramref name="position"/>, nose towards <paramref name="headingDegrees"/>; returns its root.
     /// </summary>

@@ -101,44 +101,35 @@ public static class FireFightingScene
         var landingCam = Rig("Landing Camera", null, 55f, 0.01f, r => { r.PositionDamping = 0.25f; r.RotationDamping = 0.1f; });
         var landingPos = new GameObject("Landing Position").Transform;
         var stopPos = new GameObject("Stop Position").Transform;
-        var planes = new GameObject(Core.MiniGameController.PlanesName);
-        var world = EngineContext.Current.World;
-        using (world.BeginBatch())
+        PlaneFleet.BuildHiddenSet(Core.MiniGameController.PlanesName, new Vector3(0, 0, 300), 180f, (root, model) =>
         {
-            for (int i = 0; i < PlaneModels; i++)
+            root.GetComponent<VehicleController>()!.Controls = controls;
+            root.AddComponent<LightSetting>();
+            var fx = FF_PlaneEffects.Add(root, model);
+            root.AddComponent<PFireFight_LandingAnimation>(p =>
             {
-                var root = PlaneFleet.Build(i, new Vector3(0, 0, 300), 180f);
-                root.Transform.SetParent(planes.Transform, true);
-                root.SetActive(false);
-                var model = root.GetComponent<PlaneModel>()!;
-                root.GetComponent<VehicleController>()!.Controls = controls;
-                root.AddComponent<LightSetting>();
-                var fx = FF_PlaneEffects.Add(root, model);
-                root.AddComponent<PFireFight_LandingAnimation>(p =>
-                {
-                    p.planeType = model.PlaneType;
-                    p.landingPos = landingPos;
-                    p.stopPos = stopPos;
-                    p.camTarget = model.CamTarget;
-                    p.frontWheel = model.FrontWheel;
-                    p.rearLeftWheels = model.RearLeftWheels;
-                    p.rearRightWheels = model.RearRightWheels;
-                    p.frontwheelclosePos = model.FrontWheelClosePos;
-                    p.rearwheelclosePos = model.RearWheelClosePos;
-                    p.camDistanceOnLanding = model.CamDistanceOnDrive * 1.1f;
-                    p.camHeightOnLanding = model.CamHeightOnDrive * 0.55f;
-                    p.driveCamera = landingCam;
-                    p.drivingCanvas = controls;
-                    p.cineCamera = truckCam;
-                    p.planeLandingSound = FF_Sounds.Landing;
-                    p.tyreLeftSmoke = fx.LeftSmoke;
-                    p.tyreRightSmoke = fx.RightSmoke;
-                    p.sparkParticle = fx.Sparks;
-                    p.tyreParticle = fx.Fire;
-                    p.waterSpill = fx.Spill;
-                });
-            }
-        }
+                p.planeType = model.PlaneType;
+                p.landingPos = landingPos;
+                p.stopPos = stopPos;
+                p.camTarget = model.CamTarget;
+                p.frontWheel = model.FrontWheel;
+                p.rearLeftWheels = model.RearLeftWheels;
+                p.rearRightWheels = model.RearRightWheels;
+                p.frontwheelclosePos = model.FrontWheelClosePos;
+                p.rearwheelclosePos = model.RearWheelClosePos;
+                p.camDistanceOnLanding = model.CamDistanceOnDrive * 1.1f;
+                p.camHeightOnLanding = model.CamHeightOnDrive * 0.55f;
+                p.driveCamera = landingCam;
+                p.drivingCanvas = controls;
+                p.cineCamera = truckCam;
+                p.planeLandingSound = FF_Sounds.Landing;
+                p.tyreLeftSmoke = fx.LeftSmoke;
+                p.tyreRightSmoke = fx.RightSmoke;
+                p.sparkParticle = fx.Sparks;
+                p.tyreParticle = fx.Fire;
+                p.waterSpill = fx.Spill;
+            });
+        });
     }
 
     private static AudioSource Source(GameObject parent, string name, AudioClip clip, float volume)

@@ -77,20 +77,7 @@ public static class PlaneLandingScene
 
         var landingPos = new GameObject("Landing Position").Transform;
         var stopPos = new GameObject("Stop Position").Transform;
-        var planes = new GameObject("Planes");
-        var models = new GameObject[PlaneModels];
-        var world = EngineContext.Current.World;
-        using (world.BeginBatch())
-        {
-            for (int i = 0; i < PlaneModels; i++)
-            {
-                var root = PlaneFleet.Build(i, new Vector3(0, 0, 200), 180f);
-                root.Transform.SetParent(planes.Transform, true);
-                root.SetActive(false);
-                Plane(root, cam, controls, landingPos, stopPos);
-                models[i] = root;
-            }
-        }
+        var models = PlaneFleet.BuildHiddenSet("Planes", new Vector3(0, 0, 200), 180f, (root, _) => Plane(root, cam, controls, landingPos, stopPos));
         new GameObject("PlaneLanding_Level").AddComponent<PlaneLanding_Level>(l =>
         {
             l.arrPlanes = models;

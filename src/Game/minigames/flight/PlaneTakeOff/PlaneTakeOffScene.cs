@@ -63,43 +63,31 @@ public static class PlaneTakeOffScene
 
         var takeoffPos = new GameObject("Take-off Position").Transform;
         var finalPos = new GameObject("Final Position").Transform;
-        var planes = new GameObject("Planes");
-        var models = new GameObject[PlaneModels];
-        var world = EngineContext.Current.World;
-        using (world.BeginBatch())
+        var models = PlaneFleet.BuildHiddenSet("Planes", new Vector3(200, 0, 110), 270f, (root, model) =>
         {
-            for (int i = 0; i < PlaneModels; i++)
+            root.GetComponent<VehicleController>()!.Controls = controls;
+            takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
+            finalPos.Position = ClimbPoint;
+            root.AddComponent<PT_ClimbAnimator>();
+            root.AddComponent<LightSetting>();
+            root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
+            root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
             {
-                var root = PlaneFleet.Build(i, new Vector3(200, 0, 110), 270f);
-                var model = root.GetComponent<PlaneModel>()!;
-                var v = root.GetComponent<VehicleController>()!;
-                v.Controls = controls;
-                root.Transform.SetParent(planes.Transform, true);
-                root.SetActive(false);
-                takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
-                finalPos.Position = ClimbPoint;
-                root.AddComponent<PT_ClimbAnimator>();
-                root.AddComponent<LightSetting>();
-                root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
-                root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
-                {
-                    p.planeType = model.PlaneType;
-                    p.drivingCanvas = controls.GameObject;
-                    p.driveCamera = cam;
-                    p.camTarget = model.CamTarget;
-                    p.takeoffPos = takeoffPos;
-                    p.finalPos = finalPos;
-                    p.frontWheel = model.FrontWheel;
-                    p.rearLeftWheels = model.RearLeftWheels;
-                    p.rearRightWheels = model.RearRightWheels;
-                    p.frontwheelclosePos = model.FrontWheelClosePos;
-                    p.rearwheelclosePos = model.RearWheelClosePos;
-                    p.camRotationSpeed = 30f;
-                    p.planeTakeoffSound = PT_Sounds.TakeOff;
-                });
-                models[i] = root;
-            }
-        }
+                p.planeType = model.PlaneType;
+                p.drivingCanvas = controls.GameObject;
+                p.driveCamera = cam;
+                p.camTarget = model.CamTarget;
+                p.takeoffPos = takeoffPos;
+                p.finalPos = finalPos;
+                p.frontWheel = model.FrontWheel;
+                p.rearLeftWheels = model.RearLeftWheels;
+                p.rearRightWheels = model.RearRightWheels;
+                p.frontwheelclosePos = model.FrontWheelClosePos;
+                p.rearwheelclosePos = model.RearWheelClosePos;
+                p.camRotationSpeed = 30f;
+                p.planeTakeoffSound = PT_Sounds.TakeOff;
+            });
+        });
         new GameObject("PlaneTakeOff_Level").AddComponent<PlaneTakeOff_Level>(l =>
         {
             l.arrPlanes = models;
