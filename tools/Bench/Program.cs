@@ -17,7 +17,7 @@ internal static class Program
     {
         if (args.Contains("--help"))
         {
-            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
+            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments | --scenes [--only NAME]]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
             return 0;
         }
         int frames = 600;
@@ -28,6 +28,7 @@ internal static class Program
             return 2;
         }
         if (args.Contains("--environments")) return EnvironmentBench.Run(frames);
+        if (args.Contains("--scenes")) return SceneBench.Run(frames, args);
 #if DEBUG
         Console.WriteLine("warning: a Debug build; figures are only meaningful in Release (-c Release)");
 #endif

@@ -11,7 +11,7 @@ public sealed unsafe partial class RaylibSceneRenderer
     private readonly InstanceGroups stillCasters = new();
     private readonly SettledCasters settled = new();
     private CopyDepthShader? copyDepth;
-    private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor;
+    private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor, lastFrameFor;
     private long lastCacheMiss = -10;
 
     /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
@@ -73,11 +73,14 @@ public sealed unsafe partial class RaylibSceneRenderer
             (still ? stillCasters : casters).Add(mesh, side, Engine.Color.White, world, bounds, 0f);
         }
 
-        bool fresh = cachedFor.Valid && cachedFor.Signature == settled.Signature && cachedFor.View == view
-            && cachedFor.Projection == projection && cachedFor.Size == shadowMap.Size;
+        var key = (true, settled.Signature, view, projection, shadowMap.Size);
+        bool fresh = cachedFor == key;
         // A view that changes every frame (a moving camera) would redraw the cache every frame: then
         // drawing the still casters straight into the map is cheaper than drawing and copying them.
-        bool useCache = caching && (fresh || lastCacheMiss != frame - 1);
+        // Once the view holds for a frame it is worth caching again.
+        bool steady = lastFrameFor == key;
+        lastFrameFor = key;
+        bool useCache = caching && (fresh || steady || lastCacheMiss != frame - 1);
         if (caching && !fresh)
         {
             lastCacheMiss = frame;
@@ -88,7 +91,7 @@ public sealed unsafe partial class RaylibSceneRenderer
                 cullingOn = true;
                 DrawDepth(stillCasters);
                 shadowMap.End();
-                cachedFor = (true, settled.Signature, view, projection, shadowMap.Size);
+                cachedFor = key;
             }
         }
 

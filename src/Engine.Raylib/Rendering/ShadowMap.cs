@@ -70,6 +70,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         var c = Vector3.Transform(centre, rotation);
         c.X = MathF.Round(c.X / TexelWorld) * TexelWorld;
         c.Y = MathF.Round(c.Y / TexelWorld) * TexelWorld;
+        // Along the rays too: a camera that only drifts a hair (an easing follow) keeps the very
+        // same map, so the still casters' cached depth stays good.
+        c.Z = MathF.Round(c.Z / TexelWorld) * TexelWorld;
         Matrix4x4.Invert(rotation, out var back);
         centre = Vector3.Transform(c, back);
 

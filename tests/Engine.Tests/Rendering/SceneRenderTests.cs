@@ -136,6 +136,32 @@ public class SceneRenderTests
         Assert.True(Differing(direct, cached) < W * H / 1000, $"{Differing(direct, cached)} pixels differ");
     }
 
+    [Theory]
+    [InlineData(0f)]     // the camera stands still throughout
+    [InlineData(0.5f)]   // it pans for a while and stops
+    [InlineData(0.001f)] // it keeps drifting by a hair, like an easing follow
+    public void Still_casters_come_from_the_cache_once_the_camera_settles(float drift)
+    {
+        using var host = NewHost();
+        var cam = DemoScene.Build(night: false);
+        var from = new Vector3(-6, 4, -4);
+        void Place(int i)
+        {
+            // The pan ends at frame 40; a drift goes on to the last frame.
+            float step = drift >= 0.01f ? MathF.Min(i, 40) : i;
+            cam.Transform.Position = from + new Vector3(step * drift, 0, 0);
+            cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        }
+        // Compared with a camera that stood all along where the moving one ends.
+        var still = Capture(host, beforeFrame: _ => Place(79), frames: 80);
+        using var other = NewHost();
+        cam = DemoScene.Build(night: false);
+        var moved = Capture(other, beforeFrame: Place, frames: 80);
+
+        Assert.Equal(still.DrawCalls, moved.DrawCalls);
+        Assert.True(Differing(still, moved) < W * H / 200, $"{Differing(still, moved)} pixels differ");
+    }
+
     private static int Differing(CapturedFrame a, CapturedFrame b)
     {
         int differing = 0;

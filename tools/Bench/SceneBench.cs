@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Game.Core;
+using Game.Meta;
+using Game.UI;
+
+namespace Bench;
+
+/// <summary>
+/// Every playable scene as the player has it, windowed at 1280x720 without vsync, in the clear
+/// day and the night (and one mini-game in the snow): the game runs from the splash, the hub is
+/// measured under its main menu, each mini-game after the first touch opened play. Besides the
+/// frame times it splits a frame into update, scene, effects, interface and present, and counts
+/// draw calls and renderers, so a slow scene shows where its time goes.
+/// </summary>
+internal static class SceneBench
+{
+    private static readonly (int Scene, string Name)[] Played =
+    [
+        (Game.Scenes.Hub, "hub (menu, take-off)"), (Game.Scenes.Shop, "shop"), (3, "take-off"), (4, "baggage counter"),
+        (5, "tyre change"), (6, "plane landing"), (7, "fire fighting"), (Game.Scenes.BonusFlight, "bonus flight"),
+    ];
+
+    /// <summary>Stored environment ids: clear day, night, and snow (only for <see cref="SnowScene"/>).</summary>
+    private static readonly int[] Environments = [0, 3, 2];
+    private const int SnowScene = 3;
+
+    private sealed class Timed(string name, Action<EngineContext, int, int> render) : IRenderPass
+    {
+        public readonly string Name = name;
+        public readonly Stopwatch Clock = new();
+        public void Render(EngineContext context, int width, int height)
+        {
+            Clock.Start();
+            render(context, width, height);
+            Clock.Stop();
+        }
+        public void Dispose() { }
+    }
+
+    public static int Run(int frames, string[] args)
+    {
+        int o = Array.IndexOf(args, "--only");
+        string? only = o >= 0 && o + 1 < args.Length ? args[o + 1] : null;
+        var backend = RaylibBackend.Open("Scene bench", 1280, 720, false, Path.GetTempPath(), out var failure, vsync: false);
+        if (backend == null)
+        {
+            Console.Error.WriteLine($"scenes: skipped: {failure}");
+            return 0;
+        }
+        var store = new MemorySettingsStore();
+        var ctx = new EngineContext(store, new Logger(), 1);
+        using var host = new GameHost(backend, ctx);
+        var scene = new RaylibSceneRenderer();
+        var effects = new EffectsRenderer();
+        var ui = new RaylibUiRenderer();
+        var firstStamp = new Stopwatch();
+        Timed[] passes =
+        [
+            new("scene", (c, w, h) => { firstStamp.Stop(); scene.Render(c, w, h); }),
+            new("effects", effects.Render),
+            new("ui", ui.Render),
+        ];
+        foreach (var p in passes) backend.AddPass(p);
+        Game.Scenes.Register(ctx.Scenes);
+        ctx.Time.TargetFrameRate = 0;
+        Console.WriteLine($"scenes, windowed 1280x720, {frames} frames each; load average {LoadAverage()}");
+        Console.WriteLine("scene                 envi   p50    p95    p99 ms  B/frame | update scene effects ui present ms (mean) | draws renderers");
+
+        foreach (int envi in Environments)
+        {
+            store.SetInt(EnvironmentLoader.EnviIdKey, envi);
+            store.SetInt(EnvironmentLoader.NewEnviKey, 1);
+            string enviName = envi switch { 0 => "day", 3 => "night", 2 => "snow", _ => envi.ToString() };
+            foreach (var (index, name) in Played)
+            {
+                if (envi == 2 && index != SnowScene) continue;
+                if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!Open(host, index)) { Console.WriteLine($"{name}: did not open"); continue; }
+                foreach (var p in passes) p.Clock.Reset();
+                var times = new double[frames];
+                double update = 0, total = 0;
+                long drawCalls = 0;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                var sw = new Stopwatch();
+                for (int f = 0; f < frames; f++)
+                {
+                    firstStamp.Restart();
+                    sw.Restart();
+                    host.Tick();
+                    times[f] = sw.Elapsed.TotalMilliseconds;
+                    update += firstStamp.Elapsed.TotalMilliseconds;
+                    total += times[f];
+                    drawCalls += scene.DrawCalls + effects.DrawCalls;
+                }
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                Array.Sort(times);
+                double Mean(Timed t) => t.Clock.Elapsed.TotalMilliseconds / frames;
+                double present = total / frames - update / frames - passes.Sum(Mean);
+                var renderers = ctx.GetSystem<RenderRegistry>().Renderers;
+                int active = renderers.Count(r => r.GameObject.ActiveInHierarchy && r.IsActiveAndEnabled);
+                Console.WriteLine($"{name,-21} {enviName,-5} {P(times, 50),5:F2} {P(times, 95),6:F2} {P(times, 99),6:F2} {allocated / (double)frames,8:F0} | " +
+                    $"{update / frames,6:F2} {Mean(passes[0]),5:F2} {Mean(passes[1]),7:F2} {Mean(passes[2]),4:F2} {present,7:F2}          | {drawCalls / frames,5} {active,5}/{renderers.Count}");
+            }
+        }
+        Console.WriteLine($"errors {ctx.Log.ErrorCount}; load average {LoadAverage()}");
+        foreach (var line in ctx.Log.Errors.Take(5)) Console.WriteLine($"  {line.Message}");
+        scene.Dispose();
+        ui.Dispose();
+        return 0;
+    }
+
+    /// <summary>Runs the game from the splash once, then opens <paramref name="index"/> the way play reaches it and lets it settle.</summary>
+    private static bool Open(GameHost host, int index)
+    {
+        if (GameManager.instance is not { IsAlive: true })
+        {
+            host.LoadSceneNow(Game.Scenes.Splash);
+            if (!host.StepUntil(() => host.Context.Scenes.ActiveSceneIndex == Game.Scenes.Hub, 900)) return false;
+            host.Step(10);
+        }
+        var gm = GameManager.instance;
+        if (gm != null)
+        {
+            // The state a press on the hub's play leaves, without its choice of level.
+            gm.gameState = index == Game.Scenes.Hub ? GameStates.Ready : GameStates.Running;
+            gm.isBonusLevel = index == Game.Scenes.BonusFlight;
+        }
+        host.LoadSceneNow(index);
+        if (index == Game.Scenes.Hub)
+        {
+            // The hub hands straight over to the current level, which waits under the main menu.
+            if (!host.StepUntil(() => host.Context.Scenes.ActiveSceneIndex > Game.Scenes.Hub, 600)) return false;
+            host.Step(120);
+            return true;
+        }
+        host.Step(60);
+        if (host.Context.Scenes.ActiveSceneIndex != index) return false;
+        if (index != Game.Scenes.Hub && index != Game.Scenes.Shop) UiManager.instance?.FirstTouchMainMenu();
+        host.Step(120);
+        return host.Context.Scenes.ActiveSceneIndex == index;
+    }
+
+    private static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "?"; }
+    }
+
+    private static double P(double[] sorted, int p) =>
+        sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
