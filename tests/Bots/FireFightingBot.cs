@@ -10,9 +10,8 @@ namespace Bots;
 /// landing, drives the truck along the chevrons into the parking spot, then holds the mouse
 /// button and drags the nozzle onto the burning tyre until the fire is out.
 /// </summary>
-public sealed class FireFightingBot(GameHost host)
+public sealed class FireFightingBot(GameHost host) : KeyDriver(host)
 {
-    private readonly HashSet<Key> held = [];
 
     public static FireFighting_GameController? Game => FireFighting_GameController.instance;
     public static bool PlayOpen => Game is { gameStarted: true };
@@ -29,7 +28,7 @@ public sealed class FireFightingBot(GameHost host)
     /// <summary>Waits for the controls, then follows the route into the spot; true once parked.</summary>
     public bool DriveToSpot(int maxFrames, Action<int>? everyFrame = null)
     {
-        if (!host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
+        if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var truck = Truck!;
         var route = FF_Layout.Current!.Route;
         int next = 0, stalled = 0, backing = 0;
@@ -56,7 +55,7 @@ public sealed class FireFightingBot(GameHost host)
                 bool last = next == route.Count - 1;
                 Steer(t, route[next], speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 11f);
             }
-            host.Tick();
+            Host.Tick();
         }
         ReleaseAll();
         return false;
@@ -65,11 +64,11 @@ public sealed class FireFightingBot(GameHost host)
     /// <summary>Holds the mouse button and drags the nozzle onto the tyre until the bar is full.</summary>
     public bool Spray(int maxFrames, Action<int>? everyFrame = null)
     {
-        if (!host.StepUntil(() => Game is { canMoveWaterNozel: true } || !PlayOpen, maxFrames) || !PlayOpen) return false;
+        if (!Host.StepUntil(() => Game is { canMoveWaterNozel: true } || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var pipe = Pipe!;
         var wheel = Game!.ActiveLanding!.frontWheel!;
         var pointer = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
-        host.Script.Press(pointer);
+        Host.Script.Press(pointer);
         for (int frame = 0; frame < maxFrames && PlayOpen; frame++)
         {
             var (yaw, pitch) = AimError(pipe, FireFighting_Pipe.TargetPoint(wheel));
@@ -77,12 +76,12 @@ public sealed class FireFightingBot(GameHost host)
             float pixels = 1f / (pipe.dragDegreesPerPixel * 1080f / MathF.Max(1f, Screen.Height));
             var step = new Vector2(Math.Clamp(yaw, -3f, 3f), Math.Clamp(pitch, -3f, 3f)) * pixels;
             pointer += step;
-            host.Script.Move(pointer);
-            host.Tick();
+            Host.Script.Move(pointer);
+            Host.Tick();
             everyFrame?.Invoke(frame);
         }
-        host.Script.Release();
-        host.Tick();
+        Host.Script.Release();
+        Host.Tick();
         return !PlayOpen && pipe.Fill >= 1f;
     }
 
@@ -103,7 +102,7 @@ public sealed class FireFightingBot(GameHost host)
     /// <summary>Rams the layout's nearest parked tug, backs off and rams again until the level is over, as a careless player would.</summary>
     public void RamUntilOver(int maxFrames)
     {
-        if (!host.StepUntil(() => CanDrive || !PlayOpen, maxFrames)) return;
+        if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames)) return;
         var truck = Truck!;
         var goal = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
             .Where(c => c.Name == ParkedTug)
@@ -118,39 +117,11 @@ public sealed class FireFightingBot(GameHost host)
             if (stalled > 60) { backing = 150; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
             else Steer(t, goal.Position, truck.GetComponent<VehicleController>()!.Speed, 14f);
-            host.Tick();
+            Host.Tick();
         }
         ReleaseAll();
     }
 
-    private void Steer(Transform t, Vector3 goal, float speed, float wantedSpeed)
-    {
-        float angle = AngleTo(t, goal);
-        Hold(Key.D, angle > 3f);
-        Hold(Key.A, angle < -3f);
-        Hold(Key.W, speed < wantedSpeed);
-        Hold(Key.S, speed > wantedSpeed + 2.5f);
-    }
-
-    /// <summary>Signed degrees from the truck's nose to the goal, positive to the right.</summary>
-    private static float AngleTo(Transform t, Vector3 goal)
-    {
-        var to = goal - t.Position;
-        var f = t.Forward;
-        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    private void Hold(Key key, bool down)
-    {
-        if (down && held.Add(key)) host.Script.KeyDown(key);
-        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
-    }
-
-    private void ReleaseAll()
-    {
-        foreach (var k in held) host.Script.KeyUp(k);
-        held.Clear();
-    }
+    private void Steer(Transform t, Vector3 goal, float speed, float wantedSpeed) =>
+        Steer(t, goal, speed, wantedSpeed, deadBand: 3f, brakeMargin: 2.5f);
 }

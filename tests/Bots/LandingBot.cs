@@ -11,10 +11,9 @@ namespace Bots;
 /// Plays the landing with the keys as a player would: it watches the landing until the plane is
 /// handed over, then follows the green chevrons to the arrow, or rams a parked truck to lose.
 /// </summary>
-public sealed class LandingBot(GameHost host)
+public sealed class LandingBot(GameHost host) : KeyDriver(host)
 {
     public const string ParkedTruck = "Parked Fuel Truck";
-    private readonly HashSet<Key> held = [];
     /// <summary>Called after every taxiing frame with the frames taxied so far (pictures, traces).</summary>
     public Action<int>? Watch { get; set; }
 
@@ -25,19 +24,19 @@ public sealed class LandingBot(GameHost host)
 
     /// <summary>Steps until the plane is the player's; false if that never came.</summary>
     public bool WaitForHandOver(int maxFrames) =>
-        host.StepUntil(() => Landing is { isControllEnabled: true } || !Running, maxFrames) && Running;
+        Host.StepUntil(() => Landing is { isControllEnabled: true } || !Running, maxFrames) && Running;
 
     /// <summary>Watches the landing, then taxis along the route into the parking spot; true once the level is over.</summary>
     public bool TaxiToArrow(int maxFrames)
     {
-        int start = host.Context.Time.FrameCount;
+        int start = Host.Context.Time.FrameCount;
         if (!WaitForHandOver(maxFrames)) return !Running;
         var route = GameObject.FindObjectOfType<PT_Route>()!.points;
         var goals = route.Skip(1).ToList();
         // A long plane turns wide: it takes the next point as reached from further off.
         float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
         int next = 0, stalled = 0, backing = 0, taxied = 0;
-        while (host.Context.Time.FrameCount - start < maxFrames)
+        while (Host.Context.Time.FrameCount - start < maxFrames)
         {
             if (!Running) { ReleaseAll(); return true; }
             var plane = Plane!.Transform;
@@ -63,7 +62,7 @@ public sealed class LandingBot(GameHost host)
                     && MathF.Abs(Turn(route[next], goals[next], goals[next + 1])) > 35f;
                 Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f || bendAhead ? 4f : 9f);
             }
-            host.Tick();
+            Host.Tick();
             Watch?.Invoke(++taxied);
         }
         ReleaseAll();
@@ -73,7 +72,7 @@ public sealed class LandingBot(GameHost host)
     /// <summary>Watches the landing, then rams the layout's parked fuel truck until the hearts are gone.</summary>
     public void RamUntilOver(int maxFrames)
     {
-        int start = host.Context.Time.FrameCount;
+        int start = Host.Context.Time.FrameCount;
         if (!WaitForHandOver(maxFrames)) return;
         var plane = Plane!.Transform;
         var target = GameObject.FindObjectsOfType<Collider>()
@@ -82,7 +81,7 @@ public sealed class LandingBot(GameHost host)
             .First().Transform;
         int backing = 0, stalled = 0;
         int lives = PLS_Hud.Instance!.lifeIndex;
-        while (host.Context.Time.FrameCount - start < maxFrames && Running)
+        while (Host.Context.Time.FrameCount - start < maxFrames && Running)
         {
             if (PLS_Hud.Instance.lifeIndex != lives) { lives = PLS_Hud.Instance.lifeIndex; backing = 150; }
             // Leaning on it costs nothing: a slow push is forgiven, so back off far enough for a run-up.
@@ -90,7 +89,7 @@ public sealed class LandingBot(GameHost host)
             if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
             else Steer(plane, target.Position, wantedSpeed: 12f);
-            host.Tick();
+            Host.Tick();
         }
         ReleaseAll();
     }
@@ -99,52 +98,23 @@ public sealed class LandingBot(GameHost host)
     public void HoldFor(Key key, int frames)
     {
         Hold(key, true);
-        host.Step(frames);
+        Host.Step(frames);
         Hold(key, false);
     }
 
     private static float Speed => Plane!.GetComponent<VehicleController>()!.Speed;
 
-    private void Steer(Transform plane, Vector3 goal, float wantedSpeed)
-    {
-        float angle = AngleTo(plane, goal);
-        Hold(Key.D, angle > 4f);
-        Hold(Key.A, angle < -4f);
-        Hold(Key.W, Speed < wantedSpeed);
-        Hold(Key.S, Speed > wantedSpeed + 1.5f);
-    }
+    private void Steer(Transform plane, Vector3 goal, float wantedSpeed) =>
+        Steer(plane, goal, Speed, wantedSpeed, deadBand: 4f, brakeMargin: 1.5f);
 
     /// <summary>Degrees the route turns at b, coming from a and going on to c.</summary>
     private static float Turn(Vector3 a, Vector3 b, Vector3 c) =>
         Mathf.DeltaAngle(MathF.Atan2(b.X - a.X, b.Z - a.Z) * Mathf.Rad2Deg, MathF.Atan2(c.X - b.X, c.Z - b.Z) * Mathf.Rad2Deg);
-
-    /// <summary>Signed degrees from the plane's nose to the goal, positive to the right.</summary>
-    private static float AngleTo(Transform plane, Vector3 goal)
-    {
-        var to = goal - plane.Position;
-        float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
-        var f = plane.Forward;
-        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, wanted);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     /// <summary>Beyond the end of the leg from a to b, as a player who overshot a bend takes the next one.</summary>
     private static bool Passed(Vector2 at, Vector3 a, Vector3 b)
     {
         var leg = Flat(b) - Flat(a);
         return leg.LengthSquared() > 1f && Vector2.Dot(at - Flat(b), leg) > 0f;
-    }
-
-    private void Hold(Key key, bool down)
-    {
-        if (down && held.Add(key)) host.Script.KeyDown(key);
-        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
-    }
-
-    private void ReleaseAll()
-    {
-        foreach (var k in held) host.Script.KeyUp(k);
-        held.Clear();
     }
 }

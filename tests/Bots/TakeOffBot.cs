@@ -9,9 +9,8 @@ namespace Bots;
 /// Drives the take-off with the keys as a player would: it looks at where the plane is, where the
 /// green chevrons lead and where the arrow stands, and steers and works the pedals.
 /// </summary>
-public sealed class TakeOffBot(GameHost host)
+public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
 {
-    private readonly HashSet<Key> held = [];
 
     public static GameObject? Plane => PlaneTakeOff_Level.Instance?.ActivePlane;
 
@@ -44,7 +43,7 @@ public sealed class TakeOffBot(GameHost host)
             }
             // Slow for the bends: the sharper the next turn, the lower the wanted speed.
             else Steer(plane, goals[next], wantedSpeed: near.Any(o => o.Within(flat)) ? CreepSpeed : MathF.Abs(angle) > 35f ? 4f : 9f);
-            host.Tick();
+            Host.Tick();
         }
         ReleaseAll();
         return false;
@@ -120,7 +119,7 @@ public sealed class TakeOffBot(GameHost host)
             if (stalled > 60) { backing = 360; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
             else Steer(plane, OnApproach(target.Position, face, plane.Position), wantedSpeed: 12f);
-            host.Tick();
+            Host.Tick();
         }
         ReleaseAll();
     }
@@ -148,36 +147,6 @@ public sealed class TakeOffBot(GameHost host)
         return new Vector3(p.X, 0f, p.Y);
     }
 
-    private void Steer(Transform plane, Vector3 goal, float wantedSpeed)
-    {
-        float angle = AngleTo(plane, goal);
-        Hold(Key.D, angle > 4f);
-        Hold(Key.A, angle < -4f);
-        float speed = plane.GetComponent<VehicleController>()!.Speed;
-        Hold(Key.W, speed < wantedSpeed);
-        Hold(Key.S, speed > wantedSpeed + 3f);
-    }
-
-    /// <summary>Signed degrees from the plane's nose to the goal, positive to the right.</summary>
-    private static float AngleTo(Transform plane, Vector3 goal)
-    {
-        var to = goal - plane.Position;
-        float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
-        var f = plane.Forward;
-        return Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, wanted);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    private void Hold(Key key, bool down)
-    {
-        if (down && held.Add(key)) host.Script.KeyDown(key);
-        else if (!down && held.Remove(key)) host.Script.KeyUp(key);
-    }
-
-    private void ReleaseAll()
-    {
-        foreach (var k in held) host.Script.KeyUp(k);
-        held.Clear();
-    }
+    private void Steer(Transform plane, Vector3 goal, float wantedSpeed) =>
+        Steer(plane, goal, plane.GetComponent<VehicleController>()!.Speed, wantedSpeed, deadBand: 4f, brakeMargin: 3f);
 }
