@@ -8,12 +8,15 @@ namespace Game.Meta;
 public static class ShopTabsBuilder
 {
     private const int Columns = 4;
+    private const float CardWidth = 1000f, CardMargin = 10f;
+    /// <summary>Reference pixels the card takes from the right edge; the stage has the rest.</summary>
+    public const float ReservedWidth = CardWidth + CardMargin;
 
     public static ShopTabs Build(RectTransform root, out List<ThumbnailVehicleAccessPoint> ordinary, out List<ThumbnailVehicleAccessPoint> vip)
     {
-        var card = Skin.Panel(root, "Collection", Vector2.Zero, new Vector2(1000f, 860f));
-        // Held to the right edge, so a narrower window (4:3) crops the stage, not the slots.
-        card.Place(AnchorPreset.Right, new Vector2(-10f, -70f), new Vector2(1000f, 860f));
+        var card = Skin.Panel(root, "Collection", Vector2.Zero, new Vector2(CardWidth, 860f));
+        // Held to the right edge, so a narrower window (4:3) narrows the stage, not the slots.
+        card.Place(AnchorPreset.Right, new Vector2(-CardMargin, -70f), new Vector2(CardWidth, 860f));
         var tabs = card.GameObject.AddComponent<ShopTabs>(t =>
         {
             (t.planeButton, t.planeHeader, t.planeLabel) = Header(card, "Planes tab", "PLANES", new Vector2(-235f, 340f), Skin.Sky);
