@@ -187,34 +187,37 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         var root = canvas.RectTransform;
         var things = root.CreateChild("Content").StretchToFill();
         Dim(things);
-        var card = Card(things, "Card", new Vector2(0f, -30f), new Vector2(1000f, 800f));
+        // Sized to hold the reward bar (its own canvas, Fill bar at y 175) right under the header, with
+        // the reward close below it, so bar, reward and buttons read as one block.
+        var card = Card(things, "Card", new Vector2(0f, 40f), new Vector2(1000f, 630f));
         // Wider than the other panels' ribbons: "BONUS COMPLETE!" is the longest header and must stay on one line.
         var lvl = Ribbon(card, "Level header", "LEVEL COMPLETE!", Green, GreenDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
         var bonus = Ribbon(card, "Bonus header", "BONUS COMPLETE!", Gold, GoldDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
         bonus.SetActive(false);
 
-        Label(card, "Reward label", new Vector2(0f, -30f), new Vector2(600f, 50f), "YOUR REWARD", 34f, Muted);
-        var amount = Node(card, "Amount", new Vector2(0f, -110f), new Vector2(520f, 130f));
+        Label(card, "Reward label", new Vector2(0f, 35f), new Vector2(600f, 50f), "YOUR REWARD", 34f, Muted);
+        var amount = Node(card, "Amount", new Vector2(0f, -40f), new Vector2(520f, 130f));
         Coin(amount, new Vector2(-150f, 0f), 116f);
         var collectText = Label(amount, "Cash", new Vector2(60f, 0f), new Vector2(320f, 120f), "+300", 96f, Ink);
         collectText.Align = TextAlign.Left;
 
-        var multiplier = PillButton(card, "x3 button", new Vector2(-225f, -280f), new Vector2(410f, 128f), ButtonStyle.Video,
+        var multiplier = PillButton(card, "x3 button", new Vector2(-225f, -190f), new Vector2(410f, 128f), ButtonStyle.Video,
             "+900", out var x3Text, 56f);
         var badge = Node(multiplier.GetComponent<RectTransform>()!, "x3 badge", new Vector2(14f, 30f), new Vector2(104f, 64f), AnchorPreset.TopRight);
         Shape(badge, Gold, radius: 32f).OutlineWidth = 5f;
         badge.GetComponent<Image>()!.OutlineColor = Color.White;
         Label(badge, "x3", Vector2.Zero, new Vector2(100f, 60f), "x3", 40f, Color.White, GoldDark);
-        var collect = PillButton(card, "Collect button", new Vector2(225f, -280f), new Vector2(410f, 128f), ButtonStyle.Primary,
+        var collect = PillButton(card, "Collect button", new Vector2(225f, -190f), new Vector2(410f, 128f), ButtonStyle.Primary,
             "COLLECT", out _, 56f);
         collect.IsDefault = true;
-        var toast = NoAdText.Build(card, new Vector2(0f, 45f));
+        // Pops in just under the card, clear of the reward and the buttons.
+        var toast = NoAdText.Build(card, new Vector2(0f, -395f));
 
         var help = Node(card, "Help button", new Vector2(-40f, 40f), new Vector2(90f, 90f), AnchorPreset.BottomRight);
         Shape(help, Color.White, ImageShape.Circle);
         help.GameObject.SetActive(false);
 
-        var sparkle = CoinFly.Build(root, "Cash particle", new Vector2(225f, -310f));
+        var sparkle = CoinFly.Build(root, "Cash particle", new Vector2(225f, -150f));
         var confetti = ConfettiBurst.Create(go, "Level complete particles");
 
         return go.AddComponent<UILevelComplete>(p =>

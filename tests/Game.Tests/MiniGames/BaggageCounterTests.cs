@@ -35,8 +35,12 @@ public class BaggageCounterTests
         f.Host.Step(60);
         Assert.True(game.ChosenPassenger.ActiveSelf);
         Assert.Equal("Walk In", game.ChosenPassenger.GetComponent<BC_Passenger>()!.state);
+        // No goal while the bag is still on its way.
+        Assert.False(game.goalText!.GameObject.ActiveInHierarchy);
         Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 60 * 4));
         Assert.True(game.onboarding!.IsShowing);
+        Assert.True(game.goalText.GameObject.ActiveInHierarchy);
+        Assert.Equal(BaggageCounterGameController.GoalOver, game.goalText.Value);
     }
 
     [Theory]

@@ -29,6 +29,32 @@ public class LevelEndScreenTests
 
     private static UILevelComplete Complete(FlowFixture f) => (UILevelComplete)f.Ui.uiLevelComplete;
 
+    /// <summary>Bar and reward read as one block inside the card; the no-video toast pops in clear of both.</summary>
+    [Fact]
+    public void The_reward_bar_the_reward_and_the_buttons_sit_together_in_the_card()
+    {
+        using var f = new FlowFixture(s => s.SetFloat(UIEndReward.ProgressKey, 0.3f));
+        Assert.Equal('C', f.Play(win: true));
+        f.Host.Step(60);
+        var panel = Complete(f);
+        var bar = (UIEndReward)f.Ui.uiEndReward;
+        Assert.True(bar.fillBarObject!.ActiveInHierarchy);
+        Rect Of(GameObject go) => go.GetComponent<RectTransform>()!.Rect;
+        var cardObject = panel.levelCompleteThings!.Transform.Find("Card")!.GameObject;
+        var card = Of(cardObject);
+        var track = Of(bar.fillBarObject.Transform.Find("Track")!.GameObject);
+        var label = Of(cardObject.Transform.Find("Reward label")!.GameObject);
+        var buttons = Of(panel.rejectButton!.GameObject);
+        var toast = Of(panel.noAdsAvailableText!.GameObject);
+        float unit = Canvas.ScaleFor(f.Host.Context.Input.ScreenWidth, f.Host.Context.Input.ScreenHeight);
+
+        // Rectangles run upwards: Y is the bottom edge.
+        Assert.True(track.YMax < card.YMax && buttons.Y > card.Y, "bar and buttons inside the card");
+        Assert.InRange((track.Y - label.YMax) / unit, 20f, 100f);
+        Assert.True(buttons.Y - card.Y < 90f * unit, "no empty band under the buttons");
+        Assert.True(toast.YMax <= card.Y, "the toast lies under the card, over none of its widgets");
+    }
+
     [Theory]
     [InlineData(1000, "1,000", "1,300", 1300)]
     [InlineData(0, "0", "300", 300)]

@@ -28,6 +28,8 @@ internal static class BC_Hud
         var goal = Skin.HudLabel(root, "Goal", BaggageCounterGameController.GoalOver, Vector2.Zero, new Vector2(1400, 80), 50f);
         goal.RaycastTarget = false;
         goal.GetComponent<RectTransform>()!.Place(AnchorPreset.Bottom, new Vector2(0, 70), new Vector2(1400, 80));
+        // Shown when the items can be picked; before that there is no bag to drag from.
+        goal.GameObject.SetActive(false);
 
         var proceed = Skin.PillButton(root, "Proceed Button", "PROCEED", new Vector2(-250, 330), new Vector2(460, 120), ButtonStyle.Primary, AnchorPreset.BottomRight);
         Skin.HudLabel(proceed.GetComponent<RectTransform>()!, "Key", "OR PRESS ENTER", new Vector2(0, -95), new Vector2(400, 44), Skin.SmallSize).RaycastTarget = false;

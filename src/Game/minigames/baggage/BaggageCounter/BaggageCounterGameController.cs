@@ -126,6 +126,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     public void WaitForControlsActive()
     {
         objectInteractable = true;
+        if (!proceeding) goalText?.GameObject.SetActive(true);
         onboarding?.Show();
     }
 
