@@ -4,6 +4,9 @@ using Engine.Physics;
 using Engine.Vehicles;
 using Game.Content;
 using Game.Meta;
+using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.Tests.Core;
+using Bots;
 
 namespace Game.Tests.Meta;
 
@@ -63,5 +66,35 @@ public class AirportDressingSolidsTests
         // Hiding a part, as a scene's loader does, takes its boxes out of the world.
         model.Transform.Find(AirportDressing.Hangers)!.GameObject.SetActive(false);
         Assert.Equal(solids.Length - 3, model.GetComponentsInChildren<Collider>().Length);
+    }
+
+    [Fact]
+    public void A_take_off_plane_driven_off_its_route_into_a_hangar_loses_a_heart_and_stays_outside()
+    {
+        using var f = new FlowFixture(s => s.SetInt("PlaneTakeOff_levelno", 0), values: []);
+        Assert.True(f.Host.StepUntil(() => PlaneTakeOff_GameController.instance is { gameStarted: true }, 900), "play did not open");
+        f.Ui.FirstTouchMainMenu();
+        var plane = TakeOffBot.Plane!;
+        // Put off its route, nose towards the closed hangar's doors at x = -180.
+        plane.Transform.Position = new Vector3(-130f, plane.Transform.Position.Y, -160f);
+        plane.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        var body = plane.GetComponent<Rigidbody>()!;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        var v = plane.GetComponent<VehicleController>()!;
+        var hud = PT_Hud.Instance!;
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < 60 * 15 && hud.lifeIndex == 0; i++)
+        {
+            v.ScriptedInput = new VehicleInput(0f, 1f, 0f);
+            f.Host.Tick();
+            nearest = MathF.Min(nearest, plane.Transform.Position.X);
+        }
+        Assert.True(hud.lifeIndex == 1, $"no heart lost; the plane got to x = {nearest:F1}, stands at {plane.Transform.Position}");
+        f.Host.Step(60);
+        nearest = MathF.Min(nearest, plane.Transform.Position.X);
+        // Its nose reached the doors (not some cone on the way), and its centre stayed out.
+        Assert.True(nearest < -155f, $"the plane stopped short, at x = {nearest:F1}");
+        Assert.True(nearest > -180f, $"the plane's centre went through the doors, to x = {nearest:F1}");
     }
 }
