@@ -72,7 +72,8 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
         var parts = plane.GetComponentsInChildren<Engine.Physics.BoxCollider>()
             .Select(b => (bottom: ground + b.Center.Y - b.Size.Y * 0.5f, half: b.Size.X * 0.5f)).ToList();
         var clips = new List<Clip>();
-        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == PT_ObstacleHits.ObstacleTag))
+        // The dressing's buildings stand outside the square the route keeps to; measured as circles they would fill it.
+        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.GameObject.Layer != Game.Content.GameLayers.Dressing))
         {
             float top = o.Transform.Position.Y + o.Center.Y + o.Size.Y * 0.5f;
             float half = MathF.Max(o.Size.X, o.Size.Z) * 0.5f;

@@ -115,7 +115,8 @@ public static partial class AirportDressing
     {
         var holder = new GameObject(Plane);
         holder.Transform.SetParent(root.Transform, false);
-        var plane = ParkedPlane.Build(look.Night ? 8 : look.Rain ? 7 : 1, new Vector3(HangarDoorX + 3f, 0, HangarZ[OpenHangar]), 90f);
+        int design = look.Night ? 8 : look.Rain ? 7 : 1;
+        var plane = ParkedPlane.Build(design, new Vector3(HangarDoorX + 3f, 0, HangarZ[OpenHangar]), 90f);
         plane.Transform.SetParent(holder.Transform, true);
         var k = new DressingKit();
         // A tug at its nose and cones at the wing tips, so it reads as parked, not taxiing.
@@ -130,5 +131,6 @@ public static partial class AirportDressing
             k.Cone(cone, 0.28f, 0.8f, Color.Hex("#F57C1F"));
         }
         k.Bake(holder, "Tug");
+        PlaneSolids(plane, design, holder, tug);
     }
 }

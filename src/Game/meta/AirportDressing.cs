@@ -42,6 +42,7 @@ public static partial class AirportDressing
         BuildTrees(kit, look); kit.Bake(root, Trees);
         BuildLights(kit, look); kit.Bake(root, Lights);
         BuildPlane(root, look);
+        BuildSolids(root);
         kit.Cells = 0f;
         BuildSky(kit, look); kit.Bake(root, Sky);
         if (look.Snow) { BuildSnow(kit); kit.Bake(root, Snow); }
