@@ -17,6 +17,17 @@ public static class ScenePieces
         return go;
     }
 
+    /// <summary>A static collider box standing on <paramref name="foot"/> (its bottom centre) in the parent's frame.</summary>
+    public static GameObject GroundBox(GameObject parent, string name, Vector3 foot, Vector3 size, float yaw, string tag, int layer = 0)
+    {
+        var go = new GameObject(name) { Tag = tag, Layer = layer };
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = foot + new Vector3(0, size.Y * 0.5f, 0);
+        go.Transform.LocalRotation = Yaw(yaw);
+        go.AddComponent<Engine.Physics.BoxCollider>(b => b.Size = size);
+        return go;
+    }
+
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad);
 
     /// <summary>A flat strip on the ground from a to b (x, z), slightly above the surface below it.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Game.Content;
 
 namespace Game.Meta;
@@ -60,11 +59,6 @@ public static partial class AirportDressing
         root.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"The dressing has no part {name}.");
 
     /// <summary>A static box standing on <paramref name="foot"/> (its bottom centre) in the parent's frame.</summary>
-    private static void Solid(GameObject parent, Vector3 foot, Vector3 size)
-    {
-        var go = new GameObject(SolidName) { Tag = SolidTag, Layer = GameLayers.Dressing };
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = foot + new Vector3(0, size.Y * 0.5f, 0);
-        go.AddComponent<BoxCollider>(b => b.Size = size);
-    }
+    private static void Solid(GameObject parent, Vector3 foot, Vector3 size) =>
+        ScenePieces.GroundBox(parent, SolidName, foot, size, 0f, SolidTag, GameLayers.Dressing);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
 using static Game.Content.ScenePieces;
 
@@ -25,13 +24,6 @@ internal static class FF_Parts
     public const int ObstacleLayer = 10;
 
     /// <summary>A fixed box that costs a life when hit hard.</summary>
-    public static GameObject Solid(GameObject parent, string name, Vector2 at, Vector3 size, float yaw)
-    {
-        var go = new GameObject(name) { Tag = ObstacleTag, Layer = ObstacleLayer };
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at.X, size.Y * 0.5f, at.Y);
-        go.Transform.LocalRotation = Yaw(yaw);
-        go.AddComponent<BoxCollider>(b => b.Size = size);
-        return go;
-    }
+    public static GameObject Solid(GameObject parent, string name, Vector2 at, Vector3 size, float yaw) =>
+        GroundBox(parent, name, new Vector3(at.X, 0f, at.Y), size, yaw, ObstacleTag, ObstacleLayer);
 }

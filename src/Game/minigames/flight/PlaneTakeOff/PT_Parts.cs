@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
 using static Game.Content.ScenePieces;
 
@@ -32,13 +31,6 @@ public static class PT_Parts
     }
 
     /// <summary>A static obstacle box that costs a heart when hit hard.</summary>
-    public static GameObject SolidObstacle(GameObject parent, string name, Vector3 at, Vector3 size, float yaw)
-    {
-        var go = new GameObject(name) { Tag = PT_ObstacleHits.ObstacleTag };
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = at + new Vector3(0, size.Y * 0.5f, 0);
-        go.Transform.LocalRotation = Yaw(yaw);
-        go.AddComponent<BoxCollider>(b => b.Size = size);
-        return go;
-    }
+    public static GameObject SolidObstacle(GameObject parent, string name, Vector3 at, Vector3 size, float yaw) =>
+        GroundBox(parent, name, at, size, yaw, PT_ObstacleHits.ObstacleTag);
 }
