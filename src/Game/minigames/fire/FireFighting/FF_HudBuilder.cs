@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweens;
 using Engine.UI;
+using Game.UI;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
@@ -12,9 +13,6 @@ internal sealed record FF_Hud(GameObject Canvas, GameObject Lives, GameObject[] 
 /// <summary>The fire-fighting's screen: the hearts, the briefing, the water bar with its hint, the fader and the waypoint.</summary>
 internal static class FF_HudBuilder
 {
-    private static readonly Color HeartRed = Color.Hex("#E5484D");
-    private static readonly Color HeartGrey = Color.Hex("#9AA3AE");
-
     public static FF_Hud Build()
     {
         var canvas = Canvas.Create("FF Hud", 5);
@@ -31,10 +29,10 @@ internal static class FF_HudBuilder
         {
             var slot = lives.CreateChild($"Life {i + 1}").Place(AnchorPreset.Center, new Vector2((i - 1) * 115f, 0), new Vector2(90, 90));
             var lost = slot.CreateChild("Lost").StretchToFill();
-            Heart(lost, HeartGrey);
-            Burst(lost);
+            HeartIcon.Draw(lost, HeartIcon.Grey);
+            HeartIcon.Burst(lost, "Burst", slot.Transform);
             lost.GameObject.SetActive(false);
-            Heart(slot.CreateChild("Full").StretchToFill(), HeartRed);
+            HeartIcon.Draw(slot.CreateChild("Full").StretchToFill(), HeartIcon.Red);
             images[i] = slot.GameObject;
         }
         lives.GameObject.SetActive(false);
@@ -97,43 +95,4 @@ internal static class FF_HudBuilder
             t.OutlineWidth = dark ? 0 : 5;
             t.RaycastTarget = false;
         });
-
-    /// <summary>A heart drawn from a turned square and two circles.</summary>
-    private static void Heart(RectTransform heart, Color color)
-    {
-        const float a = 46f;
-        float lobe = a / (2f * MathF.Sqrt(2f));
-        var square = heart.CreateChild("Point").Place(AnchorPreset.Center, new Vector2(0, -6), new Vector2(a, a));
-        square.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        Fill(square, ImageShape.RoundedRectangle, color);
-        foreach (float side in new[] { -1f, 1f })
-            Fill(heart.CreateChild("Lobe").Place(AnchorPreset.Center, new Vector2(side * lobe, -6 + lobe), new Vector2(a, a)), ImageShape.Circle, color);
-    }
-
-    private static void Fill(RectTransform rt, ImageShape shape, Color color) =>
-        rt.GameObject.AddComponent<Image>(i => { i.Shape = shape; i.CornerRadius = 6f; i.Color = color; i.RaycastTarget = false; });
-
-    /// <summary>A red ring that bursts out of a heart as it is lost.</summary>
-    private static void Burst(RectTransform slot)
-    {
-        var ring = slot.CreateChild("Burst").Place(AnchorPreset.Center, Vector2.Zero, new Vector2(90, 90));
-        ring.GameObject.AddComponent<Image>(i => { i.Shape = ImageShape.Ring; i.RingThickness = 10f; i.Color = HeartRed; i.RaycastTarget = false; });
-        ring.GameObject.AddComponent<FF_HeartBurst>();
-    }
-}
-
-/// <summary>Plays each time its lost heart shows: the ring swells and fades, and the slot shakes.</summary>
-public sealed class FF_HeartBurst : Behaviour
-{
-    protected override void OnEnable()
-    {
-        Transform.LocalScale = new Vector3(0.6f);
-        Transform.ScaleTo(1.9f, 0.45f).SetEase(Ease.OutQuad);
-        if (GetComponent<Image>() is { } image)
-        {
-            image.Color = Color.Hex("#E5484D");
-            Tweening.To(() => image.Color, c => image.Color = c, new Color(0.9f, 0.28f, 0.3f, 0f), 0.45f, image);
-        }
-        Transform.Parent?.Parent?.PunchScale(new Vector3(0.35f), 0.4f);
-    }
 }
