@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Content;
 
 /// <summary>A damped camera behind and above a moving target, turning with it.</summary>

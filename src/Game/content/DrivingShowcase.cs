@@ -1,11 +1,3 @@
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.UI;
-using Engine.Vehicles;
-
 namespace Game.Content;
 
 /// <summary>

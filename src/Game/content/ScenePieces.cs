@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Content;
 
 /// <summary>The smallest building blocks of the mini-games' scenes: a coloured mesh part, a heading, a ground strip.</summary>

@@ -1,9 +1,3 @@
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
-
 namespace Game.Content;
 
 /// <summary>An engine showcase until the game's own scenes arrive: lit ground, primitives, a light, a text and a button.</summary>

@@ -1,5 +1,3 @@
-using Engine.Audio;
-
 namespace Game.Content;
 
 // The music bed, the bell and the small instruments the bank's effects are built from.

@@ -1,6 +1,3 @@
-using Engine.Audio;
-using Game.Core;
-
 namespace Game.Content;
 
 /// <summary>

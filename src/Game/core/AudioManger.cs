@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Audio;
-
 namespace Game.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A consent dialog with accept and the two policy links; only scene content creates one.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Consent on the splash scene: it is treated as granted, and the hub is loaded.</summary>

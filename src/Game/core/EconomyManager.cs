@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The cash balance, kept in the saved game, and the fixed reward of a level.</summary>

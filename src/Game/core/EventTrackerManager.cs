@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Holder of the second analytics service; the game sends it nothing.</summary>

@@ -1,5 +1,3 @@
-using Game.UI;
-
 namespace Game.Core;
 
 /// <summary>

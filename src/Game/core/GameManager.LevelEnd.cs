@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The end of a level: the one accepted report, the counters, the skips and the hand-over.</summary>

@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Game.UI;
-
 namespace Game.Core;
 
 /// <summary>A listener for the running level being skipped.</summary>

@@ -1,8 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Game.Content;
-using Game.UI;
-
 namespace Game.Core;
 
 /// <summary>

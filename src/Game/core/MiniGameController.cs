@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-
 namespace Game.Core;
 
 /// <summary>

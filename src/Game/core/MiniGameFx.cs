@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-
 namespace Game.Core;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Scatters its object a little when the scene starts, so rows of props do not look stamped.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Turns its object about y at 100 degrees a second (radar dishes, signs).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Turns its object by <see cref="dir"/> x <see cref="speed"/> degrees a second.</summary>

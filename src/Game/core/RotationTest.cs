@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Lets a scene hook spin a prop about its forward axis with horizontal pointer drags.</summary>

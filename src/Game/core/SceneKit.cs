@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Core;
 
 /// <summary>The pieces every scene of the game starts with: a day sky with its fog, the sun, and confetti carried by the camera.</summary>

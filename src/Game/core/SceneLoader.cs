@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A marker some scenes carry; it has no behaviour.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 using static Game.Core.VelmoraAdsManager;
 
 namespace Game.Core;

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Audio;
-
 namespace Game.Core;
 
 /// <summary>Applies the stored sound switch to every audio source of the loaded scene when it starts.</summary>

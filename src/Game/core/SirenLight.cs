@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Blinks its first child once a second, lit from the first moment.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A scene hook for a dramatic moment in slow motion; the game manager restores the time scale at level end.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Core;
 
 /// <summary>Scene 0: the advertising manager and the consent manager, which take the game to the hub.</summary>

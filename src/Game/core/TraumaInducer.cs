@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Core;
 
 /// <summary>

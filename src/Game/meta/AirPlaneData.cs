@@ -1,6 +1,3 @@
-using Engine;
-using Game.Content;
-
 namespace Game.Meta;
 
 /// <summary>One plane of the shop: its listing terms and what the saved game says of it.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Game.Content;
-
 namespace Game.Meta;
 
 public static partial class AirportDressing

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Meta;
 
 /// <summary>The plane display of the bonus offer: of its models, one per plane index, only the selected plane is shown.</summary>

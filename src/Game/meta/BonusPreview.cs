@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>

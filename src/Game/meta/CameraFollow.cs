@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Meta;
 
 /// <summary>Keeps turning to look at its target.</summary>

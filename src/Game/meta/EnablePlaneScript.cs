@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Meta;
 
 /// <summary>Shows, among its children (one plane model per plane index), the player's selected plane.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Meta;
 
 /// <summary>One environment of the cycle: the dressing model, sky, fog, ambient and sun, and its weather.</summary>

@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Game.Core;
-
 namespace Game.Meta;
 
 /// <summary>

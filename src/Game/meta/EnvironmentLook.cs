@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Meta;
 
 /// <summary>Puts an environment on the scene: sky, fog, ambient, the sun, the ground and the weather.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Meta;
 
 /// <summary>The four environments in the order they follow each other: clear, rain, snow, night.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Vehicles;
-
 namespace Game.Meta;
 
 /// <summary>Headlights on at night: checked once, just after the vehicle has woken.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Game.Content;
-using Game.Core;
-
 namespace Game.Meta;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Game.Core;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>Keeps a weather effect over the camera, and takes it away once the level-complete screen is up.</summary>

@@ -1,11 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Content;
-using Game.Core;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>

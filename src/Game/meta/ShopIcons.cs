@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>The shop's own small icons, drawn from the skin's flat shapes.</summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.UI;
-using Engine.Vehicles;
-using Game.Content;
-using Game.Core;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>

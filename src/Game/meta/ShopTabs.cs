@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.Core;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>One resting place of the tab strip and the strip values that fall to it at the end of a swipe.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.Meta;
 
 /// <summary>The right-hand card of the shop: two tab headers over a page of thumbnail slots each.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Engine.UI;
 using static Game.UI.ResultSkin;
 
 namespace Game.UI;

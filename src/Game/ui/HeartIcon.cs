@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Engine.UI;
-
 namespace Game.UI;
 
 /// <summary>The lives of the mini-games that count knocks: a drawn heart and the ring that bursts out of a lost one.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.Core;
 using static Game.UI.ResultSkin;
 
 namespace Game.UI;

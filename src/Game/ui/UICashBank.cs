@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>The cash display: a gold coin and the amount in a dark pill at the top right, punched on every gain.</summary>

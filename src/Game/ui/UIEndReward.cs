@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>One prize of the reward bar: its picture and the plane's number in the collection.</summary>

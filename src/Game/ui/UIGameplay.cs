@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>The in-game bar: restart at the top left, "LEVEL n" at the top, skip (behind a video) at the top right.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>The rate-us prompt: five gold stars, a friendly question, and "RATE NOW" or "LATER".</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine;
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>The scene loads of the interface and the small calls the panels share.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Content;
 
 /// <summary>The measurements of the twelve plane models, in plane-index order.</summary>

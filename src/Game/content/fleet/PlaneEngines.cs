@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Content;
 
 /// <summary>Places a design's engines on the shell; turboprops report where their propellers go.</summary>

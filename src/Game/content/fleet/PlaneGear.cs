@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.Vehicles;
-
 namespace Game.Content;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.Content;
 
 /// <summary>The fixed shell of a plane: fuselage, windows, wings, tail and engine nacelles.</summary>

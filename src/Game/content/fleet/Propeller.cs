@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Content;
 
 /// <summary>Turns a propeller about its own forward axis.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Tweens;
-
 namespace Game.Content.Flight;
 
 /// <summary>

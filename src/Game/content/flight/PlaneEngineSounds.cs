@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Audio;
-using Engine.Vehicles;
-
 namespace Game.Content.Flight;
 
 /// <summary>The plane's own engine sounds, which the plane mini-games silence when they are over.</summary>

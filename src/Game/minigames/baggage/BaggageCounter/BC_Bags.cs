@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>One passenger's bag: its colour, the empty bag's weight and what is packed in it.</summary>

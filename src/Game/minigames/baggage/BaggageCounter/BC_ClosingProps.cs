@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The printed tag: when enabled it slides out of the printer and flies to the bag's handle.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>What the hall hands the controller: the read-out, the closing props and the drop marker.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 internal sealed record BC_HudParts(GameObject Canvas, Button Proceed, Hint Onboarding, ScreenFader Fader, Text Goal);

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The things passengers pack, each a few primitives with a box to pick it by.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.Tweens;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>

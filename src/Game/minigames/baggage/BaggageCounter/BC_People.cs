@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Animation;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The passengers who come to the counter, and the ones who only wait in the queue.</summary>

@@ -1,6 +1,3 @@
-using Engine.Audio;
-using Game.Core;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The counter's clips, under the names the mini-game asks the dock sound manager for.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>What the weather changes in and outside the hall; the environment loader shows one of them.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Tweens;
-using Game.Core;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The closing steps and the small timed helpers the scene's events call.</summary>

@@ -1,13 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-using Game.UI;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The scene's passengers and their bags: passenger i goes with bag i.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-using Game.Core;
-using Game.Meta;
-using Game.UI;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>

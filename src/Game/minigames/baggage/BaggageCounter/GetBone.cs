@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>On a passenger's carrying hand: the bags that can be carried, one per bag index.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Tweens;
 
 namespace Game.MiniGames.Baggage.BaggageCounter;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Content;
-using Game.Core;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The briefing line: shown <see cref="startDelay"/> seconds after it first runs, for <see cref="disableTime"/> seconds.</summary>

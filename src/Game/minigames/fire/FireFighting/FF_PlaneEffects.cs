@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Game.Content;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 

@@ -1,5 +1,3 @@
-using Engine.Audio;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The fire-fighting's own sounds: the struggling engines, the siren, the jet of water and a knock.</summary>

@@ -1,14 +1,4 @@
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Vehicles;
-using Game.Content;
-using Game.Meta;
 using Game.MiniGames.Flight.PlaneTakeOff;
-using Game.UI;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 

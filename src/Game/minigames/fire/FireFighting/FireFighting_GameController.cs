@@ -1,11 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Vehicles;
-using Game.Core;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>

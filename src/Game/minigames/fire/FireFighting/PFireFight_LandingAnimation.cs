@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Vehicles;
-using Game.Content;
 using Game.Content.Flight;
-using Game.Core;
 
 namespace Game.MiniGames.Fire.FireFighting;
 

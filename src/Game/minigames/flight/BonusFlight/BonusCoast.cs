@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-using Game.Content;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

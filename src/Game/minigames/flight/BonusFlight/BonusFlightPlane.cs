@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Vehicles;
-using Game.Content;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

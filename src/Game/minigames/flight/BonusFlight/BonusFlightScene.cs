@@ -1,9 +1,3 @@
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Game.Meta;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

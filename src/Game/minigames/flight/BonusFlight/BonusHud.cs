@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>The bonus flight's screen: the layer the cash images fly in, and the steering hint.</summary>

@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Game.Core;
-using Game.UI;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

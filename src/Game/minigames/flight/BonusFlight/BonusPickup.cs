@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

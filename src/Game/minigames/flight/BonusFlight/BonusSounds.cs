@@ -1,5 +1,3 @@
-using Engine.Audio;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>The bonus flight's own sounds: the engine drone, the bang on a rock and the splash.</summary>

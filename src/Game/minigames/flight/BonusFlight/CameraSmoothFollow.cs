@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Physics;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The parking spot's trigger, beside its "arrow_green": the plane driving in completes the level.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Engine.Vehicles;
-using Game.Core;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Game.MiniGames.Flight.PlaneLanding;

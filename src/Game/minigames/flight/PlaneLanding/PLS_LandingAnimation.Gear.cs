@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Rendering;
-using Engine.Tweens;
-using Game.Content;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The landing gear of the landing: folded on the approach, lowered by the plane type's recipe, bounced at touchdown.</summary>

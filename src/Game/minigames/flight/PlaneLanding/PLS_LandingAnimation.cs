@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Vehicles;
-using Game.Content;
 using Game.Content.Flight;
-using Game.Core;
-using Game.Meta;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Physics;
-using Engine.Rendering;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Game.Content;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Audio;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The landing's own sounds: the engines winding down on the approach, and the tyres' squeal at touchdown.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The touchdown: the raised nose comes down onto its wheel, with a small rock of the wings.</summary>

@@ -1,15 +1,5 @@
 using Game.Content.Flight;
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Vehicles;
-using Game.Content;
-using Game.Meta;
 using Game.MiniGames.Flight.PlaneTakeOff;
-using Game.UI;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The scene's plane models, one per plane of the collection, the success effect, and the approach of the chosen layout.</summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Physics;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The take-off trigger at the runway threshold, beside its "arrow_green".</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The big green arrow over the take-off trigger: it points down, bobs and turns.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The lift-off and climb: the nose comes up, then eases to a steady climb.</summary>

@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Vehicles;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The three hearts of the take-off; losing the third fails the level.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The take-off's screen: three hearts at the top and a short goal line under them.</summary>

@@ -1,9 +1,3 @@
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Rendering;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Game.Content;
-using Engine.Physics;
-using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 

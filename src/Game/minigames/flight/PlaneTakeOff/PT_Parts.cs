@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;

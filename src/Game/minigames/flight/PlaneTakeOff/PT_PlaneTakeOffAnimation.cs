@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Tweens;
-using Engine.Vehicles;
-using Game.Content;
 using Game.Content.Flight;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;

@@ -1,5 +1,3 @@
-using Engine.Audio;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The take-off's own sounds: the engines spooling up for the run, and the knock of a hit.</summary>

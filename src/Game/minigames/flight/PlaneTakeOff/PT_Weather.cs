@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Airport;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;

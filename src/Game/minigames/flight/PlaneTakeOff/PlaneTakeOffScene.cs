@@ -1,13 +1,4 @@
 using Game.Content.Flight;
-using Game.Core;
-using System.Numerics;
-using Engine;
-using Game.UI;
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.Vehicles;
-using Game.Content;
-using Game.Meta;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine;
-using Engine.Audio;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>

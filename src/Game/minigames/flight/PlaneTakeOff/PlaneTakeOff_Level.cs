@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Game.Core;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The scene's plane models, one per plane of the collection, and the success effect.</summary>

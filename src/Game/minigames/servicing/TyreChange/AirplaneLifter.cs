@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Game.Core;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Physics;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>A trigger on the jack that only notes what entered it.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Game.Core;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>A drag that starts on the jack's crank turns the crank after the finger.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Tweens;
-using Game.Core;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>One wheel set's screw work: the wheels that swap, where the screw rests and how far it turns.</summary>

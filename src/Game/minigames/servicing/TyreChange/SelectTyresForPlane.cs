@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>On each plane model: the wheel set it uses, switched on with the model.</summary>

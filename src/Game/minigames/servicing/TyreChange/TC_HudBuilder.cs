@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-using Game.UI;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>The tyre change's screen: the jack's progress bar, the four hints, the lives and the fader.</summary>

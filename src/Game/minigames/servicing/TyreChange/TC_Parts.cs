@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Rendering;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>Small building blocks and colours of the tyre-change scene.</summary>

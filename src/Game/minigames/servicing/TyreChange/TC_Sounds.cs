@@ -1,6 +1,3 @@
-using Engine.Audio;
-using Game.Core;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>The tyre change's sounds, under the names the scene asks the dock sound manager for.</summary>

@@ -1,5 +1,3 @@
-using Game.Core;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 public sealed partial class TyreChangeGameController

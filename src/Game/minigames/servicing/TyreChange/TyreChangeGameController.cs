@@ -1,14 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.UI;
-using Engine.Vehicles;
-using Game.Core;
-using Game.UI;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>

@@ -1,14 +1,3 @@
-using System.Numerics;
-using Engine;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Vehicles;
-using Game.Content;
-using Game.Core;
-using Game.Meta;
-
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>
