@@ -7,7 +7,7 @@ namespace Game.Content;
 /// </summary>
 public static class DrivingShowcase
 {
-    private static readonly Color ConeOrange = Color.Hex("#F57C1F");
+    private static readonly Color ConeOrange = Palette.SafetyOrange;
 
     public static void Build()
     {
@@ -56,12 +56,12 @@ public static class DrivingShowcase
         ground.Transform.Position = new Vector3(0, -0.5f, 60);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(300, 1, 300));
         var scenery = new GameObject("Scenery");
-        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(400, 400), Color.Hex("#7DBB5A"), new Vector3(0, -0.02f, 60));
-        Showcase.Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(200, 0.04f, 240)), Color.Hex("#B9BDC4"), new Vector3(-10, 0, 40));
+        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(400, 400), Palette.Grass, new Vector3(0, -0.02f, 60));
+        Showcase.Part(scenery, "Concrete", MeshBuilder.Box(new Vector3(200, 0.04f, 240)), Palette.Concrete, new Vector3(-10, 0, 40));
         for (int i = 0; i < 12; i++)
-            Showcase.Part(scenery, "Centre Line", MeshBuilder.Box(new Vector3(0.25f, 0.05f, 4f)), Color.Hex("#F5B800"), new Vector3(0, 0.01f, -4 + i * 9f));
-        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(60, 9, 14)), Color.Hex("#E9ECEF"), new Vector3(-20, 4.5f, 150));
-        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(56, 4, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(-20, 5f, 142.95f));
+            Showcase.Part(scenery, "Centre Line", MeshBuilder.Box(new Vector3(0.25f, 0.05f, 4f)), Palette.SafetyYellow, new Vector3(0, 0.01f, -4 + i * 9f));
+        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(60, 9, 14)), Palette.Frame, new Vector3(-20, 4.5f, 150));
+        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(56, 4, 0.1f)), Palette.Glass, new Vector3(-20, 5f, 142.95f));
         StaticBatcher.Combine(scenery);
     }
 
@@ -82,7 +82,7 @@ public static class DrivingShowcase
         var bay = new GameObject("Parking Bay") { Tag = "Finish" };
         bay.Transform.Position = at + new Vector3(0, 1.5f, 0);
         bay.AddComponent<BoxCollider>(b => { b.Size = new Vector3(9, 3, 5); b.IsTrigger = true; });
-        Showcase.Part(bay, "Marking", MeshBuilder.Box(new Vector3(9, 0.05f, 5)), Color.Hex("#32C46E"), new Vector3(0, -1.47f, 0));
+        Showcase.Part(bay, "Marking", MeshBuilder.Box(new Vector3(9, 0.05f, 5)), Palette.Goal, new Vector3(0, -1.47f, 0));
         Showcase.Part(bay, "Inner", MeshBuilder.Box(new Vector3(8, 0.06f, 4)), Color.Hex("#8FE3B0"), new Vector3(0, -1.46f, 0));
         return bay.AddComponent<ParkingBayZone>();
     }
@@ -92,9 +92,9 @@ public static class DrivingShowcase
         var blueprint = VehicleBlueprint.Truck with { Name = "Fuel Truck", BodySize = new Vector3(2.4f, 1.1f, 6.5f) };
         var truck = VehicleBuilder.Build(blueprint, at + new Vector3(0, blueprint.WheelRadius, 0));
         // A cab up front and a tank behind it on the flat bed the builder made.
-        Showcase.Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Color.Hex("#E5484D"), new Vector3(0, 1.75f, 2.2f));
-        Showcase.Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Color.Hex("#9FD3F0"), new Vector3(0, 2.0f, 3.16f));
-        var tank = Showcase.Part(truck.GameObject, "Tank", MeshBuilder.Capsule(0.95f, 4.2f), Color.Hex("#E9ECEF"), new Vector3(0, 2.0f, -1.0f));
+        Showcase.Part(truck.GameObject, "Cab", MeshBuilder.RoundedBox(new Vector3(2.3f, 1.5f, 1.9f), 0.2f), Palette.Danger, new Vector3(0, 1.75f, 2.2f));
+        Showcase.Part(truck.GameObject, "Windscreen", MeshBuilder.Box(new Vector3(2.0f, 0.7f, 0.05f)), Palette.Glass, new Vector3(0, 2.0f, 3.16f));
+        var tank = Showcase.Part(truck.GameObject, "Tank", MeshBuilder.Capsule(0.95f, 4.2f), Palette.Frame, new Vector3(0, 2.0f, -1.0f));
         tank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         truck.AddHeadlight(new Vector3(-0.85f, 0.75f, 3.26f));
         truck.AddHeadlight(new Vector3(0.85f, 0.75f, 3.26f));

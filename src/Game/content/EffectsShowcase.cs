@@ -14,10 +14,10 @@ public static class EffectsShowcase
         Showcase.DaylightStage(new Vector3(0, 4.6f, -18.5f), new Vector3(0, 3.7f, 0));
 
         var scenery = new GameObject("Scenery");
-        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
-        Showcase.Part(scenery, "Apron", MeshBuilder.Box(new Vector3(34, 0.1f, 12)), Color.Hex("#B9BDC4"), new Vector3(0, 0.05f, 1));
-        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(40, 7, 4)), Color.Hex("#E9ECEF"), new Vector3(0, 3.5f, 16));
-        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(38, 3f, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(0, 4f, 13.95f));
+        Showcase.Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Palette.Grass, Vector3.Zero);
+        Showcase.Part(scenery, "Apron", MeshBuilder.Box(new Vector3(34, 0.1f, 12)), Palette.Concrete, new Vector3(0, 0.05f, 1));
+        Showcase.Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(40, 7, 4)), Palette.Frame, new Vector3(0, 3.5f, 16));
+        Showcase.Part(scenery, "Glass", MeshBuilder.Box(new Vector3(38, 3f, 0.1f)), Palette.Glass, new Vector3(0, 4f, 13.95f));
         string[] pads = ["#32C46E", "#F57C1F", "#4A4E57", "#2E86DE", "#8A96A3", "#F4F4F4"];
         for (int i = 0; i < pads.Length; i++)
             Showcase.Part(scenery, "Pad", MeshBuilder.Cylinder(1.6f, 0.12f, 28, smooth: true), Color.Hex(pads[i]), new Vector3(Slot(i), 0.16f, 0));
@@ -27,7 +27,7 @@ public static class EffectsShowcase
         Fire(Slot(1));
         Smoke(Slot(2));
         Fountain(Slot(3));
-        Weather(Slot(4), ParticlePreset.Rain, Color.Hex("#8A96A3"));
+        Weather(Slot(4), ParticlePreset.Rain, Palette.RainSky);
         Weather(Slot(5), ParticlePreset.Snow, Color.Hex("#E9EEF4"));
 
         string[] names = ["CONFETTI", "FIRE", "SMOKE", "WATER", "RAIN", "SNOW"];
@@ -64,13 +64,13 @@ public static class EffectsShowcase
 
     private static void Smoke(float x)
     {
-        Showcase.Part(null, "Chimney", MeshBuilder.Cylinder(0.35f, 2.2f, 16, smooth: true), Color.Hex("#B9BDC4"), new Vector3(x, 1.3f, 0));
+        Showcase.Part(null, "Chimney", MeshBuilder.Cylinder(0.35f, 2.2f, 16, smooth: true), Palette.Concrete, new Vector3(x, 1.3f, 0));
         ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(x, 2.45f, 0));
     }
 
     private static void Fountain(float x)
     {
-        Showcase.Part(null, "Basin", MeshBuilder.Cylinder(1.3f, 0.45f, 28, smooth: true), Color.Hex("#E9ECEF"), new Vector3(x, 0.45f, 0));
+        Showcase.Part(null, "Basin", MeshBuilder.Cylinder(1.3f, 0.45f, 28, smooth: true), Palette.Frame, new Vector3(x, 0.45f, 0));
         Showcase.Part(null, "Pool", MeshBuilder.Cylinder(1.15f, 0.05f, 28, smooth: true), Color.Hex("#5FB6E8"), new Vector3(x, 0.66f, 0));
         var jet = ParticlePresets.Create(ParticlePreset.WaterJet, new Vector3(x, 0.7f, 0), configure: e =>
         {
@@ -108,7 +108,7 @@ public static class EffectsShowcase
     private static void Bunting()
     {
         foreach (float x in new[] { -14f, 14f })
-            Showcase.Part(null, "Pole", MeshBuilder.Cylinder(0.1f, 6.5f, 10), Color.Hex("#E9ECEF"), new Vector3(x, 3.25f, 3));
+            Showcase.Part(null, "Pole", MeshBuilder.Cylinder(0.1f, 6.5f, 10), Palette.Frame, new Vector3(x, 3.25f, 3));
         var rope = new GameObject("Bunting");
         rope.AddComponent<LineRenderer>(l =>
         {
@@ -120,14 +120,14 @@ public static class EffectsShowcase
                 l.SetPosition(i, new Vector3(-14f + 28f * t, 6.4f - 1.4f * 4f * t * (1f - t), 3));
             }
             l.Width = 0.09f;
-            l.StartColor = Color.Hex("#32C46E");
-            l.EndColor = Color.Hex("#F5B800");
+            l.StartColor = Palette.Goal;
+            l.EndColor = Palette.SafetyYellow;
         });
     }
 
     private static void Belt()
     {
-        var stripes = ProceduralTexture.Stripes(2, Color.Hex("#2B2F36"), Color.Hex("#4A4E57"));
+        var stripes = ProceduralTexture.Stripes(2, Color.Hex("#2B2F36"), Palette.Asphalt);
         var belt = new Material("Belt") { Texture = stripes, TextureTiling = new Vector2(24, 1) };
         var go = Showcase.Part(null, "Belt", MeshBuilder.Box(new Vector3(30, 0.12f, 0.9f)), Color.White, new Vector3(0, 0.16f, -4.2f));
         go.GetComponent<MeshRenderer>()!.Material = belt;

@@ -8,18 +8,18 @@ public static class Showcase
         DaylightStage(new Vector3(0, 7, -16), new Vector3(0, 1, 0));
 
         var scenery = new GameObject("Scenery");
-        Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Color.Hex("#7DBB5A"), Vector3.Zero);
-        Part(scenery, "Apron", MeshBuilder.Box(new Vector3(30, 0.1f, 16)), Color.Hex("#B9BDC4"), new Vector3(0, 0.05f, 0));
-        Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(14, 5, 4)), Color.Hex("#E9ECEF"), new Vector3(-4, 2.5f, 9));
-        Part(scenery, "Glass", MeshBuilder.Box(new Vector3(12, 2.5f, 0.1f)), Color.Hex("#9FD3F0"), new Vector3(-4, 3f, 6.95f));
-        Part(scenery, "Tower", MeshBuilder.Cylinder(1f, 10f), Color.Hex("#E9ECEF"), new Vector3(8, 5, 10));
-        Part(scenery, "Cab", MeshBuilder.Cylinder(1.8f, 2f, 12), Color.Hex("#9FD3F0"), new Vector3(8, 11, 10));
+        Part(scenery, "Grass", MeshBuilder.Plane(200, 200), Palette.Grass, Vector3.Zero);
+        Part(scenery, "Apron", MeshBuilder.Box(new Vector3(30, 0.1f, 16)), Palette.Concrete, new Vector3(0, 0.05f, 0));
+        Part(scenery, "Terminal", MeshBuilder.Box(new Vector3(14, 5, 4)), Palette.Frame, new Vector3(-4, 2.5f, 9));
+        Part(scenery, "Glass", MeshBuilder.Box(new Vector3(12, 2.5f, 0.1f)), Palette.Glass, new Vector3(-4, 3f, 6.95f));
+        Part(scenery, "Tower", MeshBuilder.Cylinder(1f, 10f), Palette.Frame, new Vector3(8, 5, 10));
+        Part(scenery, "Cab", MeshBuilder.Cylinder(1.8f, 2f, 12), Palette.Glass, new Vector3(8, 11, 10));
         StaticBatcher.Combine(scenery);
 
-        Part(null, "Ball", MeshBuilder.Sphere(1f), Color.Hex("#D7263D"), new Vector3(-4, 1, -2)).AddComponent<Spinner>();
-        Part(null, "Cone", MeshBuilder.Cone(1f, 2f), Color.Hex("#F57C1F"), new Vector3(0, 1, -2)).AddComponent<Spinner>();
+        Part(null, "Ball", MeshBuilder.Sphere(1f), Palette.FireRed, new Vector3(-4, 1, -2)).AddComponent<Spinner>();
+        Part(null, "Cone", MeshBuilder.Cone(1f, 2f), Palette.SafetyOrange, new Vector3(0, 1, -2)).AddComponent<Spinner>();
         BuildInterface();
-        Part(null, "Crate", MeshBuilder.Box(1.6f, 1.6f, 1.6f), Color.Hex("#F5B800"), new Vector3(4, 0.9f, -2)).AddComponent<Spinner>();
+        Part(null, "Crate", MeshBuilder.Box(1.6f, 1.6f, 1.6f), Palette.SafetyYellow, new Vector3(4, 0.9f, -2)).AddComponent<Spinner>();
     }
 
     /// <summary>A day sky, the sun and a camera looking from <paramref name="cameraAt"/> at <paramref name="lookAt"/>.</summary>
@@ -55,7 +55,7 @@ public static class Showcase
         {
             i.Shape = ImageShape.RoundedRectangle;
             i.CornerRadius = 60;
-            i.Color = Color.Hex("#32C46E");
+            i.Color = Palette.Goal;
         });
         var label = button.CreateChild("Label");
         label.StretchToFill();

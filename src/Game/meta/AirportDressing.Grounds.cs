@@ -15,7 +15,7 @@ public static partial class AirportDressing
     {
         var post = Color.Hex("#8C939C");
         var rail = Color.Hex("#A7AEB7");
-        var mesh = new Material("Fence Mesh", Color.Hex("#9AA3AE").WithAlpha(0.32f)) { DoubleSided = true };
+        var mesh = new Material("Fence Mesh", Palette.LostHeart.WithAlpha(0.32f)) { DoubleSided = true };
         const float height = 2.6f, spacing = 5f;
         foreach (var (a, b) in FenceLines)
         {
@@ -84,7 +84,7 @@ public static partial class AirportDressing
 
     private static void BuildLights(DressingKit k, Look look)
     {
-        var lamp = look.Night ? Glow("Flood Lamp", Color.Hex("#FFE7A8"), 2.2f) : Material.Solid(Color.Hex("#F4F4F4"), "Flood Lamp");
+        var lamp = look.Night ? Glow("Flood Lamp", Color.Hex("#FFE7A8"), 2.2f) : Material.Solid(Palette.Marking, "Flood Lamp");
         var pool = new Material("Light Pool", Color.Hex("#FFD98A").WithAlpha(0.28f)) { Unlit = true };
         foreach (var at in Masts)
         {
@@ -116,14 +116,14 @@ public static partial class AirportDressing
         var k = new DressingKit();
         // A tug at its nose and cones at the wing tips, so it reads as parked, not taxiing.
         var tug = new Vector3(HangarDoorX + 19f, 0, HangarZ[OpenHangar] + 9f);
-        k.Block(tug, new Vector3(5f, 1.3f, 2.6f), Color.Hex("#F5B800"));
+        k.Block(tug, new Vector3(5f, 1.3f, 2.6f), Palette.SafetyYellow);
         k.Block(tug + new Vector3(-1.4f, 1.3f, 0), new Vector3(1.6f, 1.1f, 2.2f), Color.Hex("#2B3A4E"));
         k.Beam(tug + new Vector3(-2.5f, 0.6f, 0), tug + new Vector3(-6.5f, 0.6f, 0), new Vector2(0.25f, 0.25f), Color.Hex("#2B2F36"));
         foreach (float z in new[] { -26f, 26f })
         {
             var cone = new Vector3(HangarDoorX + 3f, 0, HangarZ[OpenHangar] + z);
-            k.Block(cone, new Vector3(0.6f, 0.08f, 0.6f), Color.Hex("#F57C1F"));
-            k.Cone(cone, 0.28f, 0.8f, Color.Hex("#F57C1F"));
+            k.Block(cone, new Vector3(0.6f, 0.08f, 0.6f), Palette.SafetyOrange);
+            k.Cone(cone, 0.28f, 0.8f, Palette.SafetyOrange);
         }
         k.Bake(holder, "Tug");
         PlaneSolids(plane, design, holder, tug);

@@ -88,7 +88,7 @@ public static partial class AirportDressing
         k.Blob(man + new Vector3(0, 1.1f, 0), new Vector3(2.2f, 2.2f, 2.2f), snow);
         k.Blob(man + new Vector3(0, 2.7f, 0), new Vector3(1.5f, 1.5f, 1.5f), snow);
         k.Blob(man + new Vector3(0, 3.8f, 0), new Vector3(1f, 1f, 1f), snow);
-        k.Add(MeshBuilder.Cone(0.12f, 0.6f, 8), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(man + new Vector3(-0.75f, 3.8f, 0)), Color.Hex("#F57C1F"));
+        k.Add(MeshBuilder.Cone(0.12f, 0.6f, 8), Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(man + new Vector3(-0.75f, 3.8f, 0)), Palette.SafetyOrange);
         k.Cylinder(man + new Vector3(0, 4.2f, 0), 0.45f, 0.7f, Color.Hex("#2B2F36"));
     }
 

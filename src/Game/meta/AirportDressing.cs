@@ -15,12 +15,12 @@ public static partial class AirportDressing
     public const string Terminal = "Terminal", Tower = "Control Tower", Hangers = "Hangers", Fences = "Fences",
         Trees = "Trees", Lights = "Lights", Plane = "Plane", Snow = "Snow", Rain = "Rain", Sky = "Sky";
 
-    private static readonly Color Wall = Color.Hex("#E9ECEF");
+    private static readonly Color Wall = Palette.Frame;
     private static readonly Color RoofGrey = Color.Hex("#CDD3DA");
-    private static readonly Color Steel = Color.Hex("#9AA3AE");
+    private static readonly Color Steel = Palette.LostHeart;
     private static readonly Color Slate = Color.Hex("#5B6470");
-    private static readonly Color Brand = Color.Hex("#2E86DE");
-    private static readonly Color Danger = Color.Hex("#E5484D");
+    private static readonly Color Brand = Palette.FuelBlue;
+    private static readonly Color Danger = Palette.Danger;
 
     /// <summary>What sets one environment's model apart from the others.</summary>
     private readonly record struct Look(bool Rain, bool Snow, bool Night);
@@ -49,8 +49,8 @@ public static partial class AirportDressing
     /// <summary>Glass by day; at night most panes glow warm behind dark frames.</summary>
     private static Material Windows(string name, int columns, int rows, Look look)
     {
-        var frame = look.Night ? Color.Hex("#2A3140") : Color.Hex("#E9ECEF");
-        var glass = look.Night ? Color.Hex("#3A4A66") : look.Rain ? Color.Hex("#86A9C2") : Color.Hex("#9FD3F0");
+        var frame = look.Night ? Color.Hex("#2A3140") : Palette.Frame;
+        var glass = look.Night ? Color.Hex("#3A4A66") : look.Rain ? Color.Hex("#86A9C2") : Palette.Glass;
         var texture = ProceduralTexture.WindowGrid(columns, rows, frame, glass, 0.16f, look.Night ? Color.Hex("#FFD98A") : null, 0.8f, seed: columns);
         var m = new Material(name) { Texture = texture };
         if (look.Night) { m.EmissionColor = Color.White; m.EmissionIntensity = 1.3f; }
@@ -83,7 +83,7 @@ public static partial class AirportDressing
         // The car park behind, landside.
         k.Block(new Vector3(332, 0, 10), new Vector3(40, 0.06f, 200), Color.Hex("#6B717B"));
         var rng = new Random(11);
-        Color[] cars = [Color.Hex("#E5484D"), Color.Hex("#2E86DE"), Color.Hex("#F4F4F4"), Color.Hex("#F5B800"), Color.Hex("#3A3F48"), Color.Hex("#32C46E")];
+        Color[] cars = [Palette.Danger, Palette.FuelBlue, Palette.Marking, Palette.SafetyYellow, Color.Hex("#3A3F48"), Palette.Goal];
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < 28; i++)
             {
@@ -92,7 +92,7 @@ public static partial class AirportDressing
                 var colour = cars[rng.Next(cars.Length)];
                 k.Block(at, new Vector3(4.4f, 1f, 1.9f), colour);
                 k.Block(at + new Vector3(-0.3f, 1f, 0), new Vector3(2.4f, 0.7f, 1.7f), Color.Hex("#2B3A4E"));
-                k.Box(at + new Vector3(row == 0 ? 4.5f : -4.5f, 0.07f, 0), new Vector3(0.2f, 0.04f, 2.6f), Color.Hex("#F4F4F4"));
+                k.Box(at + new Vector3(row == 0 ? 4.5f : -4.5f, 0.07f, 0), new Vector3(0.2f, 0.04f, 2.6f), Palette.Marking);
             }
     }
 

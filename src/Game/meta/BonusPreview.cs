@@ -27,7 +27,7 @@ public sealed class BonusPreview : Behaviour
     public static GameObject Build(RectTransform holder)
     {
         var root = Skin.Child(holder, "Bonus preview", Vector2.Zero, Size);
-        var sky = Skin.Shape(root, "Sky", Vector2.Zero, Size, ImageShape.RoundedRectangle, Color.Hex("#8EC9F2"), 28f);
+        var sky = Skin.Shape(root, "Sky", Vector2.Zero, Size, ImageShape.RoundedRectangle, Palette.SkyDay, 28f);
         sky.RaycastTarget = false;
         foreach (var (x, y, w) in new[] { (-190f, 80f, 150f), (160f, -70f, 190f), (230f, 95f, 90f) })
             Skin.Shape(root, "Cloud", new Vector2(x, y), new Vector2(w, w * 0.42f), ImageShape.RoundedRectangle, Color.White.WithAlpha(0.7f), w * 0.21f).RaycastTarget = false;
@@ -80,7 +80,7 @@ public sealed class BonusPreview : Behaviour
             cam.AddComponent<CameraFollow>(f => f.target = aim.Transform);
 
             var ringMesh = MeshBuilder.Torus(1.35f, 0.13f, 40, 10);
-            var gold = new Material("Ring gold", Color.Hex("#FFC93C")) { EmissionColor = Color.Hex("#FFC93C"), EmissionIntensity = 0.45f };
+            var gold = new Material("Ring gold", Palette.Coin) { EmissionColor = Palette.Coin, EmissionIntensity = 0.45f };
             for (int i = 0; i < Rings; i++)
             {
                 var ring = Node($"Ring {i}", rig.Transform);

@@ -6,11 +6,11 @@ public sealed class EnviromentData
     public string name = "Environment";
     /// <summary>Builds the airport dressing model; none leaves the scene's own airport alone.</summary>
     public Func<GameObject>? enviModel;
-    public Color skyTop = Color.Hex("#8EC9F2");
-    public Color skyHorizon = Color.Hex("#DDEFFB");
+    public Color skyTop = Palette.SkyDay;
+    public Color skyHorizon = Palette.SkyHorizon;
     public Color ambientColor = Color.Hex("#A9B8CC");
     public float ambientIntensity = 0.45f;
-    public Color fogColor = Color.Hex("#DDEFFB");
+    public Color fogColor = Palette.SkyHorizon;
     /// <summary>The ground over the grass: a wet or snowy field, or none for the plain one.</summary>
     public Color? groundTint;
     public bool isSnowLevel, isNightLevel, isRainLevel;

@@ -90,7 +90,7 @@ public static class ShopScene
         rim.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshBuilder.Torus(26f, 0.35f, 96, 8);
-            r.Material = new Material("Rim light", Color.Hex("#FFC93C")) { EmissionColor = Color.Hex("#FFC93C"), EmissionIntensity = 0.8f };
+            r.Material = new Material("Rim light", Palette.Coin) { EmissionColor = Palette.Coin, EmissionIntensity = 0.8f };
         });
         rim.Transform.Position = new Vector3(0f, 0f, 0f);
     }

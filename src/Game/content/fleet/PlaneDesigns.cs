@@ -7,28 +7,28 @@ public static class PlaneDesigns
     [
         new() // 0: the starter, a short-haul twin.
         {
-            Name = "Sky Hopper", Livery = Color.Hex("#2E86DE"), Type = PlaneType.Type1,
+            Name = "Sky Hopper", Livery = Palette.FuelBlue, Type = PlaneType.Type1,
             Length = 34f, Radius = 2f, WingSpan = 34f, WingRootChord = 6f, WingTipChord = 1.6f, WingSweep = 6f, WingZ = 2.5f,
             Engines = EngineLayout.UnderWingTwin, EngineRadius = 0.95f, FinHeight = 6f,
             WheelRadius = 0.55f, Clearance = 1.9f, NoseGearZ = 12.5f, MainGearZ = -1.8f, Track = 6f, Mass = 42000f,
         },
         new() // 1: the stretched twin.
         {
-            Name = "Red Arrow", Livery = Color.Hex("#E5484D"), Type = PlaneType.Type4,
+            Name = "Red Arrow", Livery = Palette.Danger, Type = PlaneType.Type4,
             Length = 44f, Radius = 2.05f, WingSpan = 36f, WingRootChord = 6.5f, WingTipChord = 1.6f, WingSweep = 7f, WingZ = 3.5f,
             Engines = EngineLayout.UnderWingTwin, EngineRadius = 1f, FinHeight = 7f, ColouredEngines = true,
             WheelRadius = 0.6f, Clearance = 2f, NoseGearZ = 17f, MainGearZ = -2.5f, Track = 6.4f, Mass = 52000f,
         },
         new() // 2: a regional jet, engines at the tail under a T-tail.
         {
-            Name = "Sun Jet", Livery = Color.Hex("#F57C1F"), Type = PlaneType.Type2,
+            Name = "Sun Jet", Livery = Palette.SafetyOrange, Type = PlaneType.Type2,
             Length = 30f, Radius = 1.6f, WingSpan = 26f, WingRootChord = 4.5f, WingTipChord = 1.3f, WingSweep = 3.5f, WingZ = 1f,
             Engines = EngineLayout.RearTwin, EngineRadius = 0.75f, TTail = true, FinHeight = 5f,
             WheelRadius = 0.45f, Clearance = 0.9f, NoseGearZ = 11.5f, MainGearZ = -2f, Track = 2.6f, Mass = 28000f,
         },
         new() // 3: a high-wing regional turboprop.
         {
-            Name = "Island Prop", Livery = Color.Hex("#32C46E"), Type = PlaneType.Type3,
+            Name = "Island Prop", Livery = Palette.Goal, Type = PlaneType.Type3,
             Length = 25f, Radius = 1.35f, WingSpan = 27f, WingRootChord = 2.6f, WingTipChord = 1.5f, WingSweep = 0.3f, WingZ = 1.5f,
             HighWing = true, Engines = EngineLayout.PropTwin, EngineRadius = 0.6f, TTail = true, FinHeight = 4.5f,
             WheelRadius = 0.45f, Clearance = 0.5f, NoseGearZ = 9f, MainGearZ = -1.2f, Track = 3.6f, Mass = 18000f,
@@ -59,7 +59,7 @@ public static class PlaneDesigns
         },
         new() // 7: a freighter: fat, high-winged, four turboprops, upswept tail.
         {
-            Name = "Cargo Master", Livery = Color.Hex("#F5B800"), Type = PlaneType.Type3,
+            Name = "Cargo Master", Livery = Palette.SafetyYellow, Type = PlaneType.Type3,
             Length = 45f, Radius = 2.6f, WingSpan = 44f, WingRootChord = 5.5f, WingTipChord = 3f, WingSweep = 1.5f, WingZ = 3f,
             HighWing = true, Engines = EngineLayout.PropFour, EngineRadius = 0.8f, TTail = true, FinHeight = 7.5f,
             Freighter = true, ColouredEngines = true,

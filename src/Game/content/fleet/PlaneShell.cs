@@ -6,7 +6,7 @@ internal static class PlaneShell
     public static readonly Color White = Color.Hex("#F7F8FA");
     public static readonly Color Window = Color.Hex("#26334A");
     public static readonly Color Door = Color.Hex("#C9CED6");
-    public static readonly Color Metal = Color.Hex("#9AA3AE");
+    public static readonly Color Metal = Palette.LostHeart;
     public static readonly Color Dark = Color.Hex("#2B2F36");
 
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

@@ -16,11 +16,11 @@ public static class BC_Bags
 
     public static readonly BagRecipe[] Recipes =
     [
-        new("Red Bag", Color.Hex("#E5484D"), 4.5f,
+        new("Red Bag", Palette.Danger, 4.5f,
             [("Sneakers", 2.9f), ("Jeans", 2.6f), ("Books", 4.3f), ("Camera", 2.2f), ("Toiletry Bag", 3.1f), ("Teddy", 2.4f), ("Bottle", 3.5f), ("Hair Dryer", 2.5f)]),
         new("Teal Bag", Color.Hex("#1FB5A8"), 5.2f,
             [("Dumbbell", 5.5f), ("Laptop", 2.8f), ("Boots", 3.6f), ("Jumper", 2.3f), ("Pan", 4.0f), ("Ball", 2.1f), ("Books", 3.2f)]),
-        new("Yellow Bag", Color.Hex("#F5B800"), 3.9f,
+        new("Yellow Bag", Palette.SafetyYellow, 3.9f,
             [("Bowling Ball", 6.0f), ("Watermelon", 5.0f), ("Sneakers", 2.6f), ("Toiletry Bag", 2.2f), ("Jeans", 2.4f), ("Camera", 1.9f), ("Teddy", 1.8f), ("Bottle", 2.9f), ("Jumper", 2.3f)]),
         new("Purple Bag", Color.Hex("#7B5CFF"), 4.8f,
             [("Gold Bars", 3.2f), ("Boots", 3.1f), ("Books", 3.0f), ("Laptop", 2.9f), ("Pan", 2.8f), ("Hair Dryer", 2.7f), ("Rubber Duck", 2.6f), ("Jumper", 2.5f), ("Sneakers", 2.4f)]),
@@ -59,7 +59,7 @@ public static class BC_Bags
         BC_Parts.Box(lid, "Lining", new Vector3(Outer.X - 0.08f, 0.004f, Outer.Z - 0.08f), lining, new Vector3(0, -0.002f, -Outer.Z * 0.5f), true);
         foreach (float x in new[] { -0.3f, 0f, 0.3f })
             BC_Parts.Box(lid, "Rib", new Vector3(0.05f, 0.012f, Outer.Z - 0.04f), Color.Lerp(shell, Color.White, 0.25f), new Vector3(x, 0.064f, -Outer.Z * 0.5f), true);
-        var ok = BC_Parts.Part(lid, "OK", MeshBuilder.Cylinder(0.1f, 0.02f, 24), Color.Hex("#32C46E"), new Vector3(0.25f, 0.075f, -Outer.Z * 0.55f), null, true);
+        var ok = BC_Parts.Part(lid, "OK", MeshBuilder.Cylinder(0.1f, 0.02f, 24), Palette.Goal, new Vector3(0.25f, 0.075f, -Outer.Z * 0.55f), null, true);
         BC_Parts.Box(ok.Transform, "Tick", new Vector3(0.12f, 0.03f, 0.03f), Color.White, new Vector3(0.015f, 0.01f, 0.01f), true).Transform.LocalEulerAngles = new Vector3(0, -45, 0);
         BC_Parts.Box(ok.Transform, "Tick", new Vector3(0.06f, 0.03f, 0.03f), Color.White, new Vector3(-0.04f, 0.01f, 0.005f), true).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         ok.SetActive(false);
@@ -80,8 +80,8 @@ public static class BC_Bags
     private static GameObject Tag(Transform bag, Vector3 at)
     {
         var tag = BC_Parts.Box(bag, "Paper Tag", new Vector3(0.09f, 0.16f, 0.005f), Color.White, at, true);
-        BC_Parts.Box(tag.Transform, "Band", new Vector3(0.092f, 0.03f, 0.007f), Color.Hex("#32C46E"), new Vector3(0, 0.05f, 0), true);
-        BC_Parts.Box(tag.Transform, "Code", new Vector3(0.06f, 0.05f, 0.007f), Color.Hex("#1E2430"), new Vector3(0, -0.03f, 0), true);
+        BC_Parts.Box(tag.Transform, "Band", new Vector3(0.092f, 0.03f, 0.007f), Palette.Goal, new Vector3(0, 0.05f, 0), true);
+        BC_Parts.Box(tag.Transform, "Code", new Vector3(0.06f, 0.05f, 0.007f), Palette.DarkText, new Vector3(0, -0.03f, 0), true);
         tag.SetActive(false);
         return tag;
     }

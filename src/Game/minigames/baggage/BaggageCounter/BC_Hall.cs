@@ -26,18 +26,18 @@ internal static class BC_Hall
         floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(24, 2f, 20); c.Center = new Vector3(0, -0.9f, 0); });
 
         var wall = Color.Hex("#F3EFE8");
-        BC_Parts.Box(root, "Back Wall Base", new Vector3(24, 0.6f, 0.3f), Color.Hex("#B9BDC4"), new Vector3(0, 0.3f, 9));
+        BC_Parts.Box(root, "Back Wall Base", new Vector3(24, 0.6f, 0.3f), Palette.Concrete, new Vector3(0, 0.3f, 9));
         var glass = new Material("Terminal Glass", new Color(0.62f, 0.83f, 0.94f, 0.28f));
         BC_Parts.Part(root, "Glass", MeshBuilder.Box(new Vector3(24, 5.4f, 0.05f)), glass, new Vector3(0, 3.3f, 9));
         for (int i = -6; i <= 6; i++)
-            BC_Parts.Box(root, "Mullion", new Vector3(0.14f, 5.4f, 0.2f), Color.Hex("#E9ECEF"), new Vector3(i * 2f, 3.3f, 9));
-        BC_Parts.Box(root, "Transom", new Vector3(24, 0.16f, 0.2f), Color.Hex("#E9ECEF"), new Vector3(0, 2.4f, 9));
+            BC_Parts.Box(root, "Mullion", new Vector3(0.14f, 5.4f, 0.2f), Palette.Frame, new Vector3(i * 2f, 3.3f, 9));
+        BC_Parts.Box(root, "Transom", new Vector3(24, 0.16f, 0.2f), Palette.Frame, new Vector3(0, 2.4f, 9));
         foreach (float x in new[] { -12f, 12f })
             BC_Parts.Box(root, "Side Wall", new Vector3(0.3f, 6, 20), wall, new Vector3(x, 3, 2));
 
         // The scale sits in the belt, level with it, and the belt runs back past the agent.
         var grey = Color.Hex("#5C6675");
-        var scale = BC_Parts.Box(root, "Scale", new Vector3(1.12f, ScaleTop, 0.86f), Color.Hex("#9AA3AE"), new Vector3(0, ScaleTop * 0.5f, 0));
+        var scale = BC_Parts.Box(root, "Scale", new Vector3(1.12f, ScaleTop, 0.86f), Palette.LostHeart, new Vector3(0, ScaleTop * 0.5f, 0));
         scale.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.12f, ScaleTop, 0.86f));
         BC_Parts.Box(root, "Scale Plate", new Vector3(1.08f, 0.02f, 0.82f), Color.Hex("#2B2F36"), new Vector3(0, ScaleTop - 0.005f, 0));
         var beltMat = new Material("Belt", Color.White) { Texture = ProceduralTexture.Stripes(10, Color.Hex("#3A3F48"), Color.Hex("#2B2F36")), TextureTiling = new Vector2(1, 4) };
@@ -65,7 +65,7 @@ internal static class BC_Hall
         var (tag, stamp) = Desk(root);
 
         // Where an item would land if let go now.
-        var marker = BC_Parts.Part(root, "Drop Marker", MeshBuilder.Torus(0.16f, 0.025f, 28, 6), Material.Emissive(Color.Hex("#32C46E"), 0.6f, "Marker"), new Vector3(-1, 0.02f, 0), null, true);
+        var marker = BC_Parts.Part(root, "Drop Marker", MeshBuilder.Torus(0.16f, 0.025f, 28, 6), Material.Emissive(Palette.Goal, 0.6f, "Marker"), new Vector3(-1, 0.02f, 0), null, true);
         marker.SetActive(false);
         return new BC_HallParts(display, readout, bg, tag, stamp, marker);
     }
@@ -74,18 +74,18 @@ internal static class BC_Hall
     private static (GameObject Tag, GameObject Stamp) Desk(Transform root)
     {
         var desk = BC_Parts.Empty(root, "Agent Desk", new Vector3(1.55f, 0, -0.25f)).Transform;
-        BC_Parts.Box(desk, "Desk Top", new Vector3(1.5f, 0.05f, 1.0f), Color.Hex("#E9ECEF"), new Vector3(0, 0.78f, 0));
+        BC_Parts.Box(desk, "Desk Top", new Vector3(1.5f, 0.05f, 1.0f), Palette.Frame, new Vector3(0, 0.78f, 0));
         BC_Parts.Box(desk, "Desk Body", new Vector3(1.46f, 0.76f, 0.96f), Color.Hex("#C9CED6"), new Vector3(0, 0.38f, 0));
         BC_Parts.Rounded(desk, "Monitor", new Vector3(0.52f, 0.34f, 0.04f), 0.02f, Color.Hex("#2B2F36"), new Vector3(0.3f, 1.12f, 0.3f)).Transform.LocalEulerAngles = new Vector3(-8, 20, 0);
         BC_Parts.Box(desk, "Monitor Stand", new Vector3(0.06f, 0.2f, 0.06f), Color.Hex("#5C6675"), new Vector3(0.3f, 0.9f, 0.32f));
-        var screen = Material.Emissive(Color.Hex("#9FD3F0"), 0.5f, "Monitor Screen");
+        var screen = Material.Emissive(Palette.Glass, 0.5f, "Monitor Screen");
         BC_Parts.Part(desk, "Monitor Screen", MeshBuilder.Box(new Vector3(0.47f, 0.29f, 0.01f)), screen, new Vector3(0.293f, 1.12f, 0.278f), new Vector3(-8, 20, 0));
-        BC_Parts.Rounded(desk, "Printer", new Vector3(0.3f, 0.16f, 0.26f), 0.03f, Color.Hex("#F4F4F4"), new Vector3(-0.45f, 0.88f, 0.15f));
-        BC_Parts.Box(desk, "Printer Slot", new Vector3(0.2f, 0.02f, 0.02f), Color.Hex("#1E2430"), new Vector3(-0.45f, 0.92f, 0.015f));
-        BC_Parts.Box(desk, "Stamp Pad", new Vector3(0.2f, 0.02f, 0.14f), Color.Hex("#D7263D"), new Vector3(-0.2f, 0.815f, -0.25f));
+        BC_Parts.Rounded(desk, "Printer", new Vector3(0.3f, 0.16f, 0.26f), 0.03f, Palette.Marking, new Vector3(-0.45f, 0.88f, 0.15f));
+        BC_Parts.Box(desk, "Printer Slot", new Vector3(0.2f, 0.02f, 0.02f), Palette.DarkText, new Vector3(-0.45f, 0.92f, 0.015f));
+        BC_Parts.Box(desk, "Stamp Pad", new Vector3(0.2f, 0.02f, 0.14f), Palette.FireRed, new Vector3(-0.2f, 0.815f, -0.25f));
 
         var tag = BC_Parts.Box(root, "Printed Tag", new Vector3(0.1f, 0.004f, 0.2f), Color.White, new Vector3(1.1f, 0.93f, -0.1f), true);
-        BC_Parts.Box(tag.Transform, "Band", new Vector3(0.102f, 0.006f, 0.04f), Color.Hex("#32C46E"), new Vector3(0, 0, 0.06f), true);
+        BC_Parts.Box(tag.Transform, "Band", new Vector3(0.102f, 0.006f, 0.04f), Palette.Goal, new Vector3(0, 0, 0.06f), true);
         tag.AddComponent<BC_TagFlight>(f =>
         {
             f.printerSlot = new Vector3(1.1f, 0.93f, -0.14f);
@@ -96,8 +96,8 @@ internal static class BC_Hall
         var stampHome = new Vector3(1.35f, 0.83f, -0.5f);
         var stamp = BC_Parts.Empty(root, "Stamp", stampHome);
         BC_Parts.Rounded(stamp.Transform, "Foot", new Vector3(0.14f, 0.05f, 0.1f), 0.015f, Color.Hex("#2B2F36"), new Vector3(0, 0.025f, 0), true);
-        BC_Parts.Part(stamp.Transform, "Stem", MeshBuilder.Cylinder(0.02f, 0.1f, 10), Color.Hex("#9AA3AE"), new Vector3(0, 0.1f, 0), null, true);
-        BC_Parts.Part(stamp.Transform, "Knob", MeshBuilder.Sphere(0.05f, 14, 10), Color.Hex("#D7263D"), new Vector3(0, 0.18f, 0), null, true);
+        BC_Parts.Part(stamp.Transform, "Stem", MeshBuilder.Cylinder(0.02f, 0.1f, 10), Palette.LostHeart, new Vector3(0, 0.1f, 0), null, true);
+        BC_Parts.Part(stamp.Transform, "Knob", MeshBuilder.Sphere(0.05f, 14, 10), Palette.FireRed, new Vector3(0, 0.18f, 0), null, true);
         stamp.AddComponent<BC_StampPress>(s =>
         {
             s.home = stampHome;

@@ -73,7 +73,7 @@ internal static class BC_Layouts
     private static void Sign(Transform t, string text, Color color)
     {
         var board = BC_Parts.Rounded(t, "Desk Sign", new Vector3(1.5f, 0.42f, 0.06f), 0.05f, color, new Vector3(1.9f, 1.55f, 2.2f));
-        BC_Parts.Part(t, "Sign Pole", MeshBuilder.Cylinder(0.03f, 1.4f, 8), Color.Hex("#9AA3AE"), new Vector3(1.9f, 0.7f, 2.25f));
+        BC_Parts.Part(t, "Sign Pole", MeshBuilder.Cylinder(0.03f, 1.4f, 8), Palette.LostHeart, new Vector3(1.9f, 0.7f, 2.25f));
         BC_Parts.Empty(board.Transform, "Label", new Vector3(0, 0, -0.04f)).AddComponent<WorldText>(w =>
         {
             w.Value = text;
@@ -85,13 +85,13 @@ internal static class BC_Layouts
     private static void Plant(Transform t, Vector3 at)
     {
         BC_Parts.Part(t, "Pot", MeshBuilder.Frustum(0.28f, 0.36f, 0.5f, 16), Color.Hex("#F3EFE8"), at + new Vector3(0, 0.25f, 0));
-        BC_Parts.Part(t, "Leaves", MeshBuilder.Sphere(0.5f, 12, 8), Color.Hex("#7DBB5A"), at + new Vector3(0, 1.0f, 0)).Transform.LocalScale = new Vector3(1f, 1.3f, 1f);
+        BC_Parts.Part(t, "Leaves", MeshBuilder.Sphere(0.5f, 12, 8), Palette.Grass, at + new Vector3(0, 1.0f, 0)).Transform.LocalScale = new Vector3(1f, 1.3f, 1f);
     }
 
     private static void Board(Transform t, Vector3 at)
     {
-        BC_Parts.Box(t, "Departures Board", new Vector3(3.2f, 1.4f, 0.12f), Color.Hex("#1E2430"), at);
-        var amber = Material.Emissive(Color.Hex("#F2C230"), 0.8f, "Board Lines");
+        BC_Parts.Box(t, "Departures Board", new Vector3(3.2f, 1.4f, 0.12f), Palette.DarkText, at);
+        var amber = Material.Emissive(Palette.TaxiYellow, 0.8f, "Board Lines");
         for (int i = 0; i < 5; i++)
             BC_Parts.Part(t, "Line", MeshBuilder.Box(new Vector3(2.8f, 0.1f, 0.01f)), amber, at + new Vector3(0, 0.5f - i * 0.25f, -0.07f));
     }
@@ -101,18 +101,18 @@ internal static class BC_Layouts
         var root = BC_Parts.Empty(t, "Trolley", at);
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var r = root.Transform;
-        BC_Parts.Box(r, "Deck", new Vector3(0.6f, 0.05f, 0.9f), Color.Hex("#9AA3AE"), new Vector3(0, 0.2f, 0));
-        BC_Parts.Box(r, "Handle", new Vector3(0.6f, 0.9f, 0.05f), Color.Hex("#9AA3AE"), new Vector3(0, 0.65f, -0.45f));
+        BC_Parts.Box(r, "Deck", new Vector3(0.6f, 0.05f, 0.9f), Palette.LostHeart, new Vector3(0, 0.2f, 0));
+        BC_Parts.Box(r, "Handle", new Vector3(0.6f, 0.9f, 0.05f), Palette.LostHeart, new Vector3(0, 0.65f, -0.45f));
         BC_Parts.Rounded(r, "Case 1", new Vector3(0.5f, 0.3f, 0.7f), 0.05f, Color.Hex("#7B5CFF"), new Vector3(0, 0.38f, 0.02f));
-        BC_Parts.Rounded(r, "Case 2", new Vector3(0.42f, 0.24f, 0.56f), 0.05f, Color.Hex("#F5B800"), new Vector3(0, 0.65f, 0.02f));
+        BC_Parts.Rounded(r, "Case 2", new Vector3(0.42f, 0.24f, 0.56f), 0.05f, Palette.SafetyYellow, new Vector3(0, 0.65f, 0.02f));
         foreach (var w in new[] { new Vector3(-0.25f, 0.08f, 0.35f), new Vector3(0.25f, 0.08f, 0.35f), new Vector3(-0.25f, 0.08f, -0.35f), new Vector3(0.25f, 0.08f, -0.35f) })
             BC_Parts.Part(r, "Wheel", MeshBuilder.Cylinder(0.08f, 0.05f, 12), Color.Hex("#2B2F36"), w, new Vector3(0, 0, 90));
     }
 
     private static void Bench(Transform t, Vector3 at)
     {
-        BC_Parts.Box(t, "Bench Seat", new Vector3(2.4f, 0.08f, 0.5f), Color.Hex("#2E86DE"), at + new Vector3(0, 0.45f, 0));
-        BC_Parts.Box(t, "Bench Back", new Vector3(2.4f, 0.5f, 0.06f), Color.Hex("#2E86DE"), at + new Vector3(0, 0.75f, 0.24f));
+        BC_Parts.Box(t, "Bench Seat", new Vector3(2.4f, 0.08f, 0.5f), Palette.FuelBlue, at + new Vector3(0, 0.45f, 0));
+        BC_Parts.Box(t, "Bench Back", new Vector3(2.4f, 0.5f, 0.06f), Palette.FuelBlue, at + new Vector3(0, 0.75f, 0.24f));
         foreach (float x in new[] { -1f, 1f })
             BC_Parts.Box(t, "Bench Leg", new Vector3(0.08f, 0.45f, 0.4f), Color.Hex("#5C6675"), at + new Vector3(x, 0.225f, 0));
     }

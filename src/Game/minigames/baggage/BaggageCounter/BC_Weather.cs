@@ -34,7 +34,7 @@ internal static class BC_Weather
         BC_Parts.Part(man, "Base", MeshBuilder.Sphere(0.55f, 14, 10), white, new Vector3(0, 0.5f, 0));
         BC_Parts.Part(man, "Middle", MeshBuilder.Sphere(0.4f, 14, 10), white, new Vector3(0, 1.25f, 0));
         BC_Parts.Part(man, "Head", MeshBuilder.Sphere(0.28f, 14, 10), white, new Vector3(0, 1.8f, 0));
-        BC_Parts.Part(man, "Nose", MeshBuilder.Cone(0.05f, 0.25f, 8), Color.Hex("#F57C1F"), new Vector3(0, 1.8f, -0.35f), new Vector3(-90, 0, 0));
+        BC_Parts.Part(man, "Nose", MeshBuilder.Cone(0.05f, 0.25f, 8), Palette.SafetyOrange, new Vector3(0, 1.8f, -0.35f), new Vector3(-90, 0, 0));
         root.SetActive(false);
         return root;
     }
@@ -48,10 +48,10 @@ internal static class BC_Weather
         BC_Parts.Part(root.Transform, "Puddle", MeshBuilder.Cylinder(0.5f, 0.01f, 20), wet, new Vector3(1.2f, 0.006f, 6.3f));
         var sign = BC_Parts.Empty(root.Transform, "Wet Floor Sign", new Vector3(-1.2f, 0, 6.8f)).Transform;
         sign.LocalEulerAngles = new Vector3(0, 20, 0);
-        var yellow = Color.Hex("#F5B800");
+        var yellow = Palette.SafetyYellow;
         BC_Parts.Box(sign, "Front", new Vector3(0.4f, 0.62f, 0.03f), yellow, new Vector3(0, 0.3f, -0.1f)).Transform.LocalEulerAngles = new Vector3(-14, 0, 0);
         BC_Parts.Box(sign, "Back", new Vector3(0.4f, 0.62f, 0.03f), yellow, new Vector3(0, 0.3f, 0.1f)).Transform.LocalEulerAngles = new Vector3(14, 0, 0);
-        BC_Parts.Box(sign, "Mark", new Vector3(0.1f, 0.22f, 0.01f), Color.Hex("#1E2430"), new Vector3(0, 0.34f, -0.125f)).Transform.LocalEulerAngles = new Vector3(-14, 0, 0);
+        BC_Parts.Box(sign, "Mark", new Vector3(0.1f, 0.22f, 0.01f), Palette.DarkText, new Vector3(0, 0.34f, -0.125f)).Transform.LocalEulerAngles = new Vector3(-14, 0, 0);
         root.SetActive(false);
         return root;
     }

@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 

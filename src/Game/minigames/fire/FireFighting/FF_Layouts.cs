@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 
@@ -140,7 +141,7 @@ internal static class FF_Layouts
         var b = Solid(parent, "Barrier", at, new Vector3(4f, 1.2f, 0.6f), yaw);
         for (int i = 0; i < 4; i++)
             Part(b, "Stripe", MeshBuilder.Box(new Vector3(1f, 0.5f, 0.62f)), i % 2 == 0 ? Danger : Marking, new Vector3(-1.5f + i, 0.2f, 0));
-        Part(b, "Base", MeshBuilder.Box(new Vector3(4f, 0.7f, 0.8f)), Color.Hex("#E9ECEF"), new Vector3(0, -0.25f, 0));
+        Part(b, "Base", MeshBuilder.Box(new Vector3(4f, 0.7f, 0.8f)), Palette.Frame, new Vector3(0, -0.25f, 0));
     }
 
     private static void Tug(GameObject parent, Vector2 at, float yaw)
@@ -157,7 +158,7 @@ internal static class FF_Layouts
         Part(v, "Cab", MeshBuilder.RoundedBox(new Vector3(2.5f, 2.2f, 2f), 0.25f), Marking, new Vector3(0, 0, 2.9f));
         var tank = Part(v, "Tank", MeshBuilder.Capsule(1.1f, 5.6f), Marking, new Vector3(0, 0.2f, -1f));
         tank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Part(v, "Stripe", MeshBuilder.Box(new Vector3(2.24f, 0.35f, 5f)), Color.Hex("#2E86DE"), new Vector3(0, 0.2f, -1f));
+        Part(v, "Stripe", MeshBuilder.Box(new Vector3(2.24f, 0.35f, 5f)), Palette.FuelBlue, new Vector3(0, 0.2f, -1f));
         Part(v, "Chassis", MeshBuilder.Box(new Vector3(2.4f, 0.4f, 8f)), Dark, new Vector3(0, -1.1f, 0));
     }
 
@@ -168,7 +169,7 @@ internal static class FF_Layouts
         {
             float z = 3.3f - i * 3.3f;
             Part(v, "Cart", MeshBuilder.Box(new Vector3(1.9f, 0.2f, 2.8f)), Dark, new Vector3(0, -0.5f, z));
-            Part(v, "Bags", MeshBuilder.RoundedBox(new Vector3(1.6f, 0.8f, 2.2f), 0.15f), i == 1 ? Color.Hex("#2E86DE") : SafetyOrange, new Vector3(0, 0f, z));
+            Part(v, "Bags", MeshBuilder.RoundedBox(new Vector3(1.6f, 0.8f, 2.2f), 0.15f), i == 1 ? Palette.FuelBlue : SafetyOrange, new Vector3(0, 0f, z));
             Part(v, "Roof", MeshBuilder.Box(new Vector3(1.9f, 0.08f, 2.8f)), SafetyYellow, new Vector3(0, 0.85f, z));
         }
     }
@@ -179,11 +180,11 @@ internal static class FF_Layouts
         var s = new GameObject("Fire Station");
         s.Transform.SetParent(parent.Transform, false);
         s.Transform.LocalPosition = new Vector3(at.X, 0, at.Y);
-        Part(s, "Hall", MeshBuilder.Box(new Vector3(26, 9, 14)), Color.Hex("#E9ECEF"), new Vector3(0, 4.5f, -9));
+        Part(s, "Hall", MeshBuilder.Box(new Vector3(26, 9, 14)), Palette.Frame, new Vector3(0, 4.5f, -9));
         Part(s, "Roof", MeshBuilder.Box(new Vector3(27, 0.8f, 15)), FireRed, new Vector3(0, 9.4f, -9));
         for (int i = 0; i < 3; i++)
             Part(s, "Door", MeshBuilder.Box(new Vector3(5.5f, 6f, 0.2f)), i == 1 ? Dark : Color.Hex("#C94152"), new Vector3(-8 + i * 8, 3f, -1.95f));
-        Part(s, "Tower", MeshBuilder.Box(new Vector3(4, 15, 4)), Color.Hex("#E9ECEF"), new Vector3(11, 7.5f, -14));
+        Part(s, "Tower", MeshBuilder.Box(new Vector3(4, 15, 4)), Palette.Frame, new Vector3(11, 7.5f, -14));
         foreach (float x in new[] { -13.5f, 13.5f })
         {
             var wall = new GameObject("Station Wall");

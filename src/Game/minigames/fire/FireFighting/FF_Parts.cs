@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -5,13 +6,6 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// <summary>Small building blocks of the fire-fighting scene.</summary>
 internal static class FF_Parts
 {
-    public static readonly Color FireRed = Color.Hex("#D7263D");
-    public static readonly Color Marking = Color.Hex("#F4F4F4");
-    public static readonly Color SafetyYellow = Color.Hex("#F5B800");
-    public static readonly Color SafetyOrange = Color.Hex("#F57C1F");
-    public static readonly Color Goal = Color.Hex("#32C46E");
-    public static readonly Color Danger = Color.Hex("#E5484D");
-    public static readonly Color Glass = Color.Hex("#9FD3F0");
     public static readonly Color Metal = Color.Hex("#C9CED6");
     public static readonly Color Dark = Color.Hex("#2B2F36");
 

@@ -33,7 +33,7 @@ public static class BonusCoast
         return new Parts(normal, snow, wet, lights);
     }
 
-    private static Color Grass(Look l) => l switch { Look.Snow => Color.Hex("#EEF3F8"), Look.Wet => Color.Hex("#557F45"), _ => Color.Hex("#7DBB5A") };
+    private static Color Grass(Look l) => l switch { Look.Snow => Color.Hex("#EEF3F8"), Look.Wet => Color.Hex("#557F45"), _ => Palette.Grass };
     private static Color Hill(Look l) => l switch { Look.Snow => Color.Hex("#DDE6EE"), Look.Wet => Color.Hex("#4A7040"), _ => Color.Hex("#6AA84F") };
     private static Color Sand(Look l) => l switch { Look.Snow => Color.Hex("#E4E9EE"), Look.Wet => Color.Hex("#BFA77A"), _ => Color.Hex("#E8D49A") };
     private static Color Tree(Look l) => l switch { Look.Snow => Color.Hex("#7E9A88"), _ => Color.Hex("#2F7A3E") };
@@ -91,17 +91,17 @@ public static class BonusCoast
     private static void Airport(Transform parent)
     {
         var p = new PartSet();
-        p.Add(MeshBuilder.Box(new Vector3(60, 0.2f, 1500)), new Vector3(0, LandTop + 0.1f, -600), Color.Hex("#4A4E57"));
-        for (int i = 0; i < 30; i++) p.Add(MeshBuilder.Box(new Vector3(1.2f, 0.22f, 24)), new Vector3(0, LandTop + 0.12f, -1320 + i * 50), Color.Hex("#F4F4F4"));
-        for (int i = 0; i < 8; i++) p.Add(MeshBuilder.Box(new Vector3(3f, 0.22f, 40)), new Vector3(-24 + i * 6.8f, LandTop + 0.12f, 110), Color.Hex("#F4F4F4"));
-        p.Add(MeshBuilder.Box(new Vector3(110, 0.2f, 320)), new Vector3(95, LandTop + 0.08f, 40), Color.Hex("#B9BDC4"));
+        p.Add(MeshBuilder.Box(new Vector3(60, 0.2f, 1500)), new Vector3(0, LandTop + 0.1f, -600), Palette.Asphalt);
+        for (int i = 0; i < 30; i++) p.Add(MeshBuilder.Box(new Vector3(1.2f, 0.22f, 24)), new Vector3(0, LandTop + 0.12f, -1320 + i * 50), Palette.Marking);
+        for (int i = 0; i < 8; i++) p.Add(MeshBuilder.Box(new Vector3(3f, 0.22f, 40)), new Vector3(-24 + i * 6.8f, LandTop + 0.12f, 110), Palette.Marking);
+        p.Add(MeshBuilder.Box(new Vector3(110, 0.2f, 320)), new Vector3(95, LandTop + 0.08f, 40), Palette.Concrete);
         // Terminal: a long glass hall on a white base, and its roof.
-        p.Add(MeshBuilder.Box(new Vector3(40, 8, 300)), new Vector3(170, LandTop + 4, 40), Color.Hex("#E9ECEF"));
-        p.Add(MeshBuilder.Box(new Vector3(36, 10, 290)), new Vector3(170, LandTop + 13, 40), Color.Hex("#9FD3F0"));
+        p.Add(MeshBuilder.Box(new Vector3(40, 8, 300)), new Vector3(170, LandTop + 4, 40), Palette.Frame);
+        p.Add(MeshBuilder.Box(new Vector3(36, 10, 290)), new Vector3(170, LandTop + 13, 40), Palette.Glass);
         p.Add(MeshBuilder.Box(new Vector3(46, 2, 310)), new Vector3(170, LandTop + 19, 40), Color.Hex("#D3D8DF"));
         // Tower: a shaft and a glass cab.
-        p.Add(MeshBuilder.Cylinder(4, 50, 12), new Vector3(120, LandTop + 25, 215), Color.Hex("#E9ECEF"));
-        p.Add(MeshBuilder.Cylinder(8, 7, 12), new Vector3(120, LandTop + 53, 215), Color.Hex("#9FD3F0"));
+        p.Add(MeshBuilder.Cylinder(4, 50, 12), new Vector3(120, LandTop + 25, 215), Palette.Frame);
+        p.Add(MeshBuilder.Cylinder(8, 7, 12), new Vector3(120, LandTop + 53, 215), Palette.Glass);
         p.Add(MeshBuilder.Cylinder(9, 1.5f, 12), new Vector3(120, LandTop + 57, 215), Color.Hex("#5C6675"));
         var go = new GameObject("Airport");
         go.Transform.SetParent(parent, false);

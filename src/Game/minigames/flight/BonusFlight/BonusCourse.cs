@@ -24,7 +24,7 @@ public static class BonusCourse
     public const float StackHeight = 150f;
     public const float SeaLevel = 0.5f;
 
-    private static readonly Color RingGold = Color.Hex("#FFC93C");
+    private static readonly Color RingGold = Palette.Coin;
     private static readonly Color Rock = Color.Hex("#7A6A5C");
     private static readonly Color RockDark = Color.Hex("#5B4E44");
     private static readonly Color Sea = Color.Hex("#2C8BD0");
@@ -97,8 +97,8 @@ public static class BonusCourse
         var notes = new PartSet();
         for (int k = 0; k < 3; k++)
             notes.Add(MeshBuilder.Box(new Vector3(3.4f, 0.5f, 1.8f)), new Vector3(0, k * 0.55f - 0.55f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * 0.25f), Color.Hex("#3FB56B"));
-        notes.Add(MeshBuilder.Box(new Vector3(0.7f, 1.75f, 1.9f)), Vector3.Zero, Color.Hex("#F2C230"));
-        notes.Add(MeshBuilder.Cylinder(0.75f, 0.25f, 16), new Vector3(0, 1.0f, 0), Color.Hex("#FFC93C"));
+        notes.Add(MeshBuilder.Box(new Vector3(0.7f, 1.75f, 1.9f)), Vector3.Zero, Palette.TaxiYellow);
+        notes.Add(MeshBuilder.Cylinder(0.75f, 0.25f, 16), new Vector3(0, 1.0f, 0), Palette.Coin);
         var look = new GameObject("Notes");
         look.Transform.SetParent(go.Transform, false);
         // Big and a little lit from within, so a bundle reads from far off, even at night.
@@ -195,13 +195,13 @@ public static class BonusCourse
         var parts = new PartSet();
         foreach (float x in new[] { -110f, 110f })
         {
-            parts.Add(MeshBuilder.Cylinder(3.5f, 100f, 16), new Vector3(x, 50f, 0), Color.Hex("#F4F4F4"));
-            parts.Add(MeshBuilder.Sphere(5f, 16, 10), new Vector3(x, 101f, 0), Color.Hex("#32C46E"));
+            parts.Add(MeshBuilder.Cylinder(3.5f, 100f, 16), new Vector3(x, 50f, 0), Palette.Marking);
+            parts.Add(MeshBuilder.Sphere(5f, 16, 10), new Vector3(x, 101f, 0), Palette.Goal);
         }
         // A chequered banner between the two masts.
         for (int i = 0; i < 44; i++)
             for (int j = 0; j < 2; j++)
-                parts.Add(MeshBuilder.Box(new Vector3(5f, 5f, 1f)), new Vector3(-107.5f + i * 5f, 82.5f + j * 5f, 0), (i + j) % 2 == 0 ? Color.Hex("#1E2430") : Color.Hex("#F4F4F4"));
+                parts.Add(MeshBuilder.Box(new Vector3(5f, 5f, 1f)), new Vector3(-107.5f + i * 5f, 82.5f + j * 5f, 0), (i + j) % 2 == 0 ? Palette.DarkText : Palette.Marking);
         gate.AddComponent<MeshRenderer>(m => { m.Mesh = parts.Bake("Finish Gate")!; m.Material = Material.Emissive(Color.White, 0.2f, "Finish"); });
         // Wider than the course and up to the ceiling: the gate cannot be missed, only crashed short of.
         gate.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0, 70f, 0); c.Size = new Vector3(400f, 180f, 10f); });

@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
@@ -111,7 +112,7 @@ public static class PLS_Layouts
 
         var pad = new GameObject("Goal Pad");
         pad.Transform.SetParent(spot.Transform, false);
-        Part(pad, "Pad", MeshBuilder.Box(new Vector3(TriggerWidth, 0.04f, 24)), PT_Parts.Goal, new Vector3(0, 0.07f, 0));
+        Part(pad, "Pad", MeshBuilder.Box(new Vector3(TriggerWidth, 0.04f, 24)), Palette.Goal, new Vector3(0, 0.07f, 0));
         Part(pad, "Pad Inner", MeshBuilder.Box(new Vector3(TriggerWidth - 2, 0.05f, 22)), Color.Hex("#8FE3B0"), new Vector3(0, 0.075f, 0));
         Part(pad, "Stop Line", MeshBuilder.Box(new Vector3(TriggerWidth, 0.06f, 0.8f)), Color.White, new Vector3(0, 0.08f, 11.5f));
         StaticBatcher.Combine(pad);

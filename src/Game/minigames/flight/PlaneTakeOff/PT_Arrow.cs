@@ -23,7 +23,7 @@ public sealed class PT_Arrow : Behaviour
         var arrow = new GameObject(FinishTakeOff.ArrowName);
         arrow.Transform.SetParent(parent, false);
         arrow.Transform.LocalPosition = at;
-        var green = Material.Emissive(Color.Hex("#32C46E"), 0.35f, "Arrow");
+        var green = Material.Emissive(Palette.Goal, 0.35f, "Arrow");
         var rim = Material.Solid(Color.Hex("#1F9A52"), "Arrow Rim");
         Piece(arrow, "Shaft", MeshBuilder.Cylinder(1.1f, 5f, 16), green, new Vector3(0, 2.5f, 0), Quaternion.Identity);
         Piece(arrow, "Head", MeshBuilder.Cone(2.8f, 4f, 20), green, new Vector3(0, -2f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));

@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
@@ -56,7 +57,7 @@ public static class PT_Obstacles
         Part(v, "Windscreen", MeshBuilder.Box(new Vector3(2.2f, 0.8f, 0.05f)), Glass, new Vector3(0, 0.4f, 3.92f));
         var tank = Part(v, "Tank", MeshBuilder.Capsule(1.1f, 5.6f), Marking, new Vector3(0, 0.2f, -1f));
         tank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Part(v, "Stripe", MeshBuilder.Box(new Vector3(2.24f, 0.35f, 5f)), Color.Hex("#2E86DE"), new Vector3(0, 0.2f, -1f));
+        Part(v, "Stripe", MeshBuilder.Box(new Vector3(2.24f, 0.35f, 5f)), Palette.FuelBlue, new Vector3(0, 0.2f, -1f));
         Part(v, "Chassis", MeshBuilder.Box(new Vector3(2.4f, 0.4f, 8f)), Color.Hex("#3A3F48"), new Vector3(0, -1.1f, 0));
         Wheels(v, 1.15f, 2.8f, 0.5f, -1.1f);
     }
@@ -68,7 +69,7 @@ public static class PT_Obstacles
         {
             float z = 3.3f - i * 3.3f;
             Part(v, "Cart", MeshBuilder.Box(new Vector3(1.9f, 0.2f, 2.8f)), Color.Hex("#3A3F48"), new Vector3(0, -0.5f, z));
-            Part(v, "Bags", MeshBuilder.RoundedBox(new Vector3(1.6f, 0.8f, 2.2f), 0.15f), i == 1 ? Color.Hex("#2E86DE") : SafetyOrange, new Vector3(0, 0f, z));
+            Part(v, "Bags", MeshBuilder.RoundedBox(new Vector3(1.6f, 0.8f, 2.2f), 0.15f), i == 1 ? Palette.FuelBlue : SafetyOrange, new Vector3(0, 0f, z));
             Part(v, "Roof", MeshBuilder.Box(new Vector3(1.9f, 0.08f, 2.8f)), SafetyYellow, new Vector3(0, 0.85f, z));
         }
     }

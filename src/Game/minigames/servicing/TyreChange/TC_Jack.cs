@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
 
 namespace Game.MiniGames.Servicing.TyreChange;

@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
@@ -5,7 +6,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// <summary>A stand's own look: the colour of its jack.</summary>
 public sealed class TC_StandLook : Component
 {
-    public Color jack = TC_Parts.SafetyYellow;
+    public Color jack = Palette.SafetyYellow;
 }
 
 /// <summary>
@@ -29,16 +30,16 @@ internal static class TC_Layouts
             Cones(k, new Vector3(-2.5f, 0, -7.5f), new Vector3(6f, 0, -7.5f), 4);
             BaggageTrain(k, new Vector3(-18f, 0, 8f), 0f);
         }),
-        new("Maintenance Apron", new Vector2(38, -12), "M2", Blue, Color.Hex("#F5B800"), k =>
+        new("Maintenance Apron", new Vector2(38, -12), "M2", FuelBlue, Palette.SafetyYellow, k =>
         {
             Hangar(k, new Vector3(46f, 0, 4f));
             TyreStack(k, new Vector3(-3.9f, 0, -2.8f), 4);
             TyreStack(k, new Vector3(-5.1f, 0, -3.8f), 2);
-            ToolChest(k, new Vector3(-3.4f, 0, -7f), Blue, 100f);
+            ToolChest(k, new Vector3(-3.4f, 0, -7f), FuelBlue, 100f);
             Cones(k, new Vector3(-6f, 0, -4f), new Vector3(-6f, 0, 8f), 4);
             PowerUnit(k, new Vector3(-10f, 0, 12f), -70f);
         }),
-        new("Remote Stand", new Vector2(-58, 48), "31", Danger, Green, k =>
+        new("Remote Stand", new Vector2(-58, 48), "31", Danger, Goal, k =>
         {
             TyreStack(k, new Vector3(-4f, 0, -3.6f), 2);
             ToolChest(k, new Vector3(-4.6f, 0, -1.2f), SafetyOrange, 60f);
@@ -143,7 +144,7 @@ internal static class TC_Layouts
         {
             float z = -3.4f - 3.1f * i;
             Part(b, "Cart", MeshBuilder.Box(new Vector3(1.5f, 0.12f, 2.6f)), Steel, new Vector3(0, 0.55f, z));
-            Part(b, "Cart Roof", MeshBuilder.Box(new Vector3(1.5f, 0.08f, 2.6f)), Blue, new Vector3(0, 1.9f, z));
+            Part(b, "Cart Roof", MeshBuilder.Box(new Vector3(1.5f, 0.08f, 2.6f)), FuelBlue, new Vector3(0, 1.9f, z));
             foreach (float x in new[] { -0.72f, 0.72f })
                 Part(b, "Cart Post", MeshBuilder.Box(new Vector3(0.06f, 1.35f, 0.06f)), Steel, new Vector3(x, 1.22f, z + 1.2f));
             Part(b, "Bags", MeshBuilder.RoundedBox(new Vector3(1.2f, 0.6f, 1.9f), 0.1f), Color.Hex("#7B5CFF"), new Vector3(0, 0.92f, z));
@@ -155,19 +156,19 @@ internal static class TC_Layouts
     private static void Hangar(Transform k, Vector3 at)
     {
         var h = Node(k, "Hangar", at).Transform;
-        Part(h, "Back Wall", MeshBuilder.Box(new Vector3(2f, 16f, 70f)), Color.Hex("#E9ECEF"), new Vector3(0, 8f, 0));
-        Part(h, "Roof Edge", MeshBuilder.Box(new Vector3(3f, 1.2f, 71f)), Color.Hex("#2E86DE"), new Vector3(0, 16.4f, 0));
+        Part(h, "Back Wall", MeshBuilder.Box(new Vector3(2f, 16f, 70f)), Palette.Frame, new Vector3(0, 8f, 0));
+        Part(h, "Roof Edge", MeshBuilder.Box(new Vector3(3f, 1.2f, 71f)), Palette.FuelBlue, new Vector3(0, 16.4f, 0));
         for (int i = 0; i < 6; i++)
             Part(h, "Door Panel", MeshBuilder.Box(new Vector3(0.3f, 13f, 10.5f)), Color.Hex("#C9D2DC"), new Vector3(-1.1f, 6.5f, -27.5f + 11f * i));
-        Part(h, "Sign", MeshBuilder.Box(new Vector3(0.3f, 2.2f, 16f)), Color.Hex("#F5B800"), new Vector3(-1.2f, 14.3f, 0));
+        Part(h, "Sign", MeshBuilder.Box(new Vector3(0.3f, 2.2f, 16f)), Palette.SafetyYellow, new Vector3(-1.2f, 14.3f, 0));
     }
 
     private static void StairTruck(Transform k, Vector3 at, float yaw)
     {
         var s = Node(k, "Stair Truck", at).Transform;
         s.LocalRotation = Yaw(yaw);
-        Part(s, "Chassis", MeshBuilder.Box(new Vector3(2.2f, 0.6f, 7f)), Color.Hex("#E9ECEF"), new Vector3(0, 0.8f, 0));
-        Part(s, "Cab", MeshBuilder.RoundedBox(new Vector3(2.2f, 1.6f, 1.8f), 0.2f), Color.Hex("#2E86DE"), new Vector3(0, 1.9f, 2.8f));
+        Part(s, "Chassis", MeshBuilder.Box(new Vector3(2.2f, 0.6f, 7f)), Palette.Frame, new Vector3(0, 0.8f, 0));
+        Part(s, "Cab", MeshBuilder.RoundedBox(new Vector3(2.2f, 1.6f, 1.8f), 0.2f), Palette.FuelBlue, new Vector3(0, 1.9f, 2.8f));
         Part(s, "Stairs", MeshBuilder.Wedge(new Vector3(1.6f, 3.6f, 5f)), SafetyYellow, new Vector3(0, 2.9f, -0.8f));
         foreach (var w in new[] { new Vector3(-1.1f, 0, 2.4f), new Vector3(1.1f, 0, 2.4f), new Vector3(-1.1f, 0, -2.4f), new Vector3(1.1f, 0, -2.4f) })
             Part(s, "Wheel", MeshBuilder.Cylinder(0.45f, 0.3f, 14, smooth: true), Rubber, w + new Vector3(0, 0.45f, 0), AlongX);

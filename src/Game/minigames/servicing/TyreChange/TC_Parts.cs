@@ -1,24 +1,16 @@
+using static Game.Content.Palette;
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>Small building blocks and colours of the tyre-change scene.</summary>
 internal static class TC_Parts
 {
-    public static readonly Color Concrete = Color.Hex("#B9BDC4");
     public static readonly Color ConcreteDark = Color.Hex("#A9AEB6");
-    public static readonly Color Grass = Color.Hex("#7DBB5A");
-    public static readonly Color TaxiYellow = Color.Hex("#F2C230");
-    public static readonly Color Marking = Color.Hex("#F4F4F4");
-    public static readonly Color SafetyYellow = Color.Hex("#F5B800");
-    public static readonly Color SafetyOrange = Color.Hex("#F57C1F");
-    public static readonly Color Danger = Color.Hex("#E5484D");
     public static readonly Color Rubber = Color.Hex("#2B2F36");
     public static readonly Color WornRubber = Color.Hex("#5E5A57");
     public static readonly Color FreshRubber = Color.Hex("#1C1F25");
     public static readonly Color Chrome = Color.Hex("#D5DAE1");
     public static readonly Color Steel = Color.Hex("#8D96A3");
     public static readonly Color Rust = Color.Hex("#9C7F68");
-    public static readonly Color Blue = Color.Hex("#2E86DE");
-    public static readonly Color Green = Color.Hex("#32C46E");
 
     /// <summary>Turns a mesh made along y so that it runs along x (wheels, axles, bits).</summary>
     public static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);

@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
@@ -20,7 +21,7 @@ internal static class TC_Screwdriver
         Part(b, "Back Cap", MeshBuilder.RoundedBox(new Vector3(0.08f, 0.17f, 0.16f), 0.05f), Rubber, new Vector3(-0.7f, 0.01f, 0));
         Part(b, "Grip", MeshBuilder.RoundedBox(new Vector3(0.1f, 0.3f, 0.12f), 0.04f), Rubber, new Vector3(-0.55f, -0.2f, 0),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * Mathf.Deg2Rad));
-        Part(b, "Battery", MeshBuilder.RoundedBox(new Vector3(0.24f, 0.09f, 0.18f), 0.03f), Blue, new Vector3(-0.6f, -0.37f, 0));
+        Part(b, "Battery", MeshBuilder.RoundedBox(new Vector3(0.24f, 0.09f, 0.18f), 0.03f), FuelBlue, new Vector3(-0.6f, -0.37f, 0));
         Part(b, "Trigger", MeshBuilder.Box(new Vector3(0.04f, 0.07f, 0.05f)), SafetyYellow, new Vector3(-0.47f, -0.12f, 0));
 
         // The spin: the socket whirls and the body buzzes, only while the finger is down.

@@ -10,7 +10,7 @@ public sealed class TC_Stage : Behaviour
     public const string WheelPointName = "Wheel Point";
 
     public GameObject? planes;
-    public Color jackColour = TC_Parts.SafetyYellow;
+    public Color jackColour = Palette.SafetyYellow;
     /// <summary>The crew's lamp, stood out in front of the wheel and turned to it.</summary>
     public Transform? workLamp;
     /// <summary>Where the screwdriver rests, from the screw, in world axes.</summary>

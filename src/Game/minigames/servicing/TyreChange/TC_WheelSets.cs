@@ -1,3 +1,4 @@
+using static Game.Content.Palette;
 using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
@@ -66,7 +67,7 @@ internal static class TC_WheelSets
         var spinIn = Node(rollIn.Transform, "Spin", Vector3.Zero);
         Tween(spinIn, TweenKind.LocalRotate, new Vector3(-RollDistance / r * Mathf.Rad2Deg, 0, 0), 1.0f, 0f, Ease.OutQuad, relative: true);
         Wheel(spinIn.Transform, "Fresh Wheel", r, FreshRubber, Chrome, Vector3.Zero);
-        Part(spinIn.Transform, "Stripe", MeshBuilder.Cylinder(0.78f * r, 0.505f * r, 18), Green, Vector3.Zero, AlongX);
+        Part(spinIn.Transform, "Stripe", MeshBuilder.Cylinder(0.78f * r, 0.505f * r, 18), Goal, Vector3.Zero, AlongX);
         Part(spinIn.Transform, "Tread", MeshBuilder.Cylinder(r * 1.001f, 0.44f * r, 18, smooth: true), FreshRubber, Vector3.Zero, AlongX);
         fresh.SetActive(false);
 
