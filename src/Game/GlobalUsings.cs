@@ -13,3 +13,4 @@ global using Game.Content;
 global using Game.Core;
 global using Game.Meta;
 global using Game.UI;
+global using Game.Content.Airport;

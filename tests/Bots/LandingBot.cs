@@ -1,3 +1,4 @@
+using Game.Content.Airport;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -31,7 +32,7 @@ public sealed class LandingBot(GameHost host) : KeyDriver(host)
     {
         int start = Host.Context.Time.FrameCount;
         if (!WaitForHandOver(maxFrames)) return !Running;
-        var route = GameObject.FindObjectOfType<PT_Route>()!.points;
+        var route = GameObject.FindObjectOfType<TaxiRoute>()!.points;
         var goals = route.Skip(1).ToList();
         // A long plane turns wide: it takes the next point as reached from further off.
         float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
@@ -76,7 +77,7 @@ public sealed class LandingBot(GameHost host) : KeyDriver(host)
         if (!WaitForHandOver(maxFrames)) return;
         var plane = Plane!.Transform;
         var target = GameObject.FindObjectsOfType<Collider>()
-            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.Name == ParkedTruck)
+            .Where(c => c.Tag == Knocks.ObstacleTag && c.Name == ParkedTruck)
             .OrderBy(c => Vector3.Distance(c.Transform.Position, plane.Position))
             .First().Transform;
         int backing = 0, stalled = 0;

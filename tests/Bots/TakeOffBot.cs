@@ -1,3 +1,4 @@
+using Game.Content.Airport;
 using System.Numerics;
 using Engine;
 using Engine.Vehicles;
@@ -17,7 +18,7 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
     /// <summary>Follows the route to the arrow; true once the plane is no longer the player's.</summary>
     public bool DriveToArrow(int maxFrames)
     {
-        var route = GameObject.FindObjectOfType<PT_Route>()!.points;
+        var route = GameObject.FindObjectOfType<TaxiRoute>()!.points;
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
         var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
         int next = 0, stalled = 0, backing = 0;
@@ -73,7 +74,7 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
             .Select(b => (bottom: ground + b.Center.Y - b.Size.Y * 0.5f, half: b.Size.X * 0.5f)).ToList();
         var clips = new List<Clip>();
         // The dressing's buildings stand outside the square the route keeps to; measured as circles they would fill it.
-        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.GameObject.Layer != Game.Content.GameLayers.Dressing))
+        foreach (var o in GameObject.FindObjectsOfType<Engine.Physics.BoxCollider>().Where(c => c.Tag == Knocks.ObstacleTag && c.GameObject.Layer != Game.Content.GameLayers.Dressing))
         {
             float top = o.Transform.Position.Y + o.Center.Y + o.Size.Y * 0.5f;
             float half = MathF.Max(o.Size.X, o.Size.Z) * 0.5f;
@@ -95,7 +96,7 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
     {
         var plane = Plane!.Transform;
         var target = GameObject.FindObjectsOfType<Engine.Physics.Collider>()
-            .Where(c => c.Tag == PT_ObstacleHits.ObstacleTag && c.Name == ParkedTruck)
+            .Where(c => c.Tag == Knocks.ObstacleTag && c.Name == ParkedTruck)
             .OrderBy(c => Vector3.Distance(c.Transform.Position, plane.Position))
             .FirstOrDefault() ?? throw new InvalidOperationException("no parked fuel truck on this layout");
         RamUntilOver(target.Transform, maxFrames);

@@ -36,4 +36,14 @@ public static class ScenePieces
         var mid = (a + b) * 0.5f;
         Part(parent, name, MeshBuilder.Box(new Vector3(width, 0.04f, length)), color, new Vector3(mid.X, y, mid.Y), yaw);
     }
+
+    /// <summary>A dashed line from a to b.</summary>
+    public static void Dashes(GameObject parent, string name, Vector2 a, Vector2 b, float width, float dash, float gap, float y, Color color)
+    {
+        var d = b - a;
+        float length = d.Length();
+        var dir = d / length;
+        for (float s = 0f; s + dash <= length; s += dash + gap)
+            Strip(parent, name, a + dir * s, a + dir * (s + dash), width, y, color);
+    }
 }

@@ -7,7 +7,7 @@ namespace Game.Core;
 /// gameplay; the hooks below take its own effects. A controller that overrides Awake, Start or
 /// OnDisable calls the base first.
 /// </summary>
-public abstract class MiniGameController : Behaviour
+public abstract partial class MiniGameController : Behaviour
 {
     public const string PlanesName = "Planes";
 
@@ -27,6 +27,10 @@ public abstract class MiniGameController : Behaviour
     public GameObject? planesParent;
 
     private GameManager? subscribedTo;
+    private static readonly PerGame<MiniGameController> current = new();
+
+    /// <summary>The controller of the mini-game being played: the last one created.</summary>
+    public static MiniGameController? Current => current.Value is { IsAlive: true } c ? c : null;
 
     /// <summary>This controller's frame values.</summary>
     public abstract MiniGameFrame Frame { get; }
@@ -46,6 +50,8 @@ public abstract class MiniGameController : Behaviour
 
     private static GameManager? Flow => GameManager.instance is { IsAlive: true } gm ? gm : null;
 
+    protected override void Awake() => current.Value = this;
+
     protected override void Start() => StartSequence(StartUp());
 
     private IEnumerator StartUp()
@@ -61,6 +67,7 @@ public abstract class MiniGameController : Behaviour
         if (Frame.StartWait is float wait) yield return new WaitForSeconds(wait);
         gameStarted = true;
         source = GetComponent<AudioSource>();
+        if (Frame.Lives > 0) livesHud ??= GameObject.FindObjectOfType<LivesHud>();
         OnPlayOpened();
     }
 
@@ -139,6 +146,7 @@ public abstract class MiniGameController : Behaviour
     {
         if (!gameStarted) return;
         OnSuccess();
+        livesHud?.HideGoal();
         if (Frame.CountsOnSuccess) levelNo = NextOnSuccess(levelNo);
         if (Frame.SuccessReport is { } r) Flow?.LevelComplete(r.Delay, r.LevelBool, r.Ads, r.InterstitialDelay);
         gameStarted = false;
@@ -149,6 +157,7 @@ public abstract class MiniGameController : Behaviour
     {
         if (!gameStarted) return;
         OnFailure();
+        livesHud?.HideGoal();
         if (Frame.FailureReport is { } r) Flow?.LevelComplete(r.Delay, r.LevelBool, r.Ads, r.InterstitialDelay);
         gameStarted = false;
     }
@@ -174,5 +183,9 @@ public abstract class MiniGameController<TSelf> : MiniGameController where TSelf
     public static TSelf? instance { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>Registers the controller; an override must call this first.</summary>
-    protected override void Awake() => instance = (TSelf)this;
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = (TSelf)this;
+    }
 }

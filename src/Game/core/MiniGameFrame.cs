@@ -38,6 +38,8 @@ public sealed record MiniGameFrame
     /// <summary>Subscribes to the game manager's skip, whose callback moves the counter.</summary>
     public bool SubscribesToSkip { get; init; } = true;
     public PlaneDisplay Plane { get; init; }
+    /// <summary>Hearts a knock can cost; losing the last fails the level (0: the mini-game has none).</summary>
+    public int Lives { get; init; }
     /// <summary>Shadow distance set before the layout is chosen, where the mini-game wants one.</summary>
     public float? ShadowDistance { get; init; }
     /// <summary>Writes "current level is : n" when it picks its layout.</summary>

@@ -9,10 +9,10 @@ public static class MiniGameFrames
     private static readonly LevelReport Half = LevelReport.Success(0.5f, 1.5f);
 
     public static readonly MiniGameFrame PlaneTakeOff = new()
-    { Controller = "PlaneTakeOff_GameController", LevelKey = "PlaneTakeOff_levelno", SuccessReport = LevelReport.Success(5f, 5f) };
+    { Controller = "PlaneTakeOff_GameController", LevelKey = "PlaneTakeOff_levelno", SuccessReport = LevelReport.Success(5f, 5f), Lives = 3 };
 
     public static readonly MiniGameFrame PlaneLanding = new()
-    { Controller = "PlaneLanding_GameController", LevelKey = "PlaneLanding_levelno", SuccessReport = LevelReport.Success(1f, 1.5f) };
+    { Controller = "PlaneLanding_GameController", LevelKey = "PlaneLanding_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3 };
 
     public static readonly MiniGameFrame LeverTakeOff = new()
     { Controller = "PTV2_PlaneTakeOff_GameController", LevelKey = "PlaneTakeOffV2_levelno", SuccessReport = LevelReport.Success(2f, 2f) };
@@ -45,13 +45,13 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame FireFighting = new()
     {
         Controller = "FireFighting_GameController", LevelKey = "firefighting_levelno", SuccessReport = LevelReport.Success(1f, 1.5f),
-        Plane = PlaneDisplay.Modulo, Departures = "hides the waypoint layer before the selection; takes \"ConfettiParent\" when play opens",
+        Plane = PlaneDisplay.Modulo, Lives = 3, Departures = "hides the waypoint layer before the selection; takes \"ConfettiParent\" when play opens",
     };
 
     public static readonly MiniGameFrame TyreChange = new()
     {
         Controller = "TyreChangeGameController", LevelKey = "TyreChange_levelno", SuccessReport = LevelReport.Success(2f, 3f),
-        Plane = PlaneDisplay.Modulo, ShadowDistance = 50f,
+        Plane = PlaneDisplay.Modulo, ShadowDistance = 50f, Lives = 3,
         // Success moves the counter too, so the next visit shows the next stand.
         Departures = "camera start transition and jack placement before the shadow distance",
     };

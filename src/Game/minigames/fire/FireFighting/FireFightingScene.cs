@@ -21,7 +21,7 @@ public static class FireFightingScene
         SceneKit.Sun();
 
         // A runway scene: the play area is larger than the shared backdrop leaves free.
-        PT_Airport.Build();
+        Airfield.Build();
         Weather();
 
         var cam = new GameObject("Main Camera");

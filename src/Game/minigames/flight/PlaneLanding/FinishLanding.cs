@@ -3,7 +3,7 @@ namespace Game.MiniGames.Flight.PlaneLanding;
 /// <summary>The parking spot's trigger, beside its "arrow_green": the plane driving in completes the level.</summary>
 public sealed class FinishLanding : Behaviour, ITriggerEnterHandler
 {
-    public const string ArrowName = "arrow_green";
+    public const string ArrowName = GoalArrow.ObjectName;
     public bool isOnce = true;
 
     public void OnTriggerEnter(Collider other)

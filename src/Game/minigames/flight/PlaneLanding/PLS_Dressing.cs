@@ -1,5 +1,4 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneLanding;

@@ -1,6 +1,5 @@
 using static Game.Content.Palette;
 using Game.MiniGames.Flight.PlaneTakeOff;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
@@ -32,30 +31,30 @@ public static class PLS_Layouts
             [new(0, -135), new(22, -150), new(80, -150), new(82, -118), new(104, -90), new(160, -90)], [2, 5], Goal.FinishLanding,
             l =>
             {
-                for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -62), 0f);
-                PT_Obstacles.Vehicle(l, new Vector2(140, -122), 90f, 0);
-                PT_Obstacles.Vehicle(l, new Vector2(160, -58), 0f, 1);
-                PT_Obstacles.Vehicle(l, new Vector2(60, -176), 90f, 2);
+                for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -62), 0f);
+                Obstacles.Vehicle(l, new Vector2(140, -122), 90f, 0);
+                Obstacles.Vehicle(l, new Vector2(160, -58), 0f, 1);
+                Obstacles.Vehicle(l, new Vector2(60, -176), 90f, 2);
             }),
         // The long way: up the whole taxiway to the northern stand, past a fuel truck and a baggage train.
         new("North Stand", -60f, new Vector2(205, 60), 90f,
             [new(0, -135), new(22, -150), new(80, -150), new(80, -90), new(80, 20), new(84, 42), new(106, 60), new(160, 60)], [3, 4, 7], Goal.FinishLanding,
             l =>
             {
-                PT_Obstacles.Vehicle(l, new Vector2(112, -40), 0f, 1);
-                PT_Obstacles.Vehicle(l, new Vector2(128, 86), 90f, 2);
-                PT_Obstacles.Vehicle(l, new Vector2(150, 28), 90f, 0);
-                for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, 82), 0f);
+                Obstacles.Vehicle(l, new Vector2(112, -40), 0f, 1);
+                Obstacles.Vehicle(l, new Vector2(128, 86), 90f, 2);
+                Obstacles.Vehicle(l, new Vector2(150, 28), 90f, 0);
+                for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, 82), 0f);
             }),
         // Onto the apron early and round parked vehicles to the middle stand.
         new("Apron Chicane", -45f, new Vector2(205, 10), 90f,
             [new(0, -135), new(22, -150), new(80, -150), new(84, -122), new(112, -96), new(146, -62), new(156, -26), new(150, 0), new(160, 10)], [2, 5], Goal.FinishTag,
             l =>
             {
-                PT_Obstacles.Vehicle(l, new Vector2(118, -50), 0f, 1);
-                PT_Obstacles.Vehicle(l, new Vector2(186, -42), 90f, 2);
-                PT_Obstacles.Vehicle(l, new Vector2(122, 22), 90f, 0);
-                for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -96), 0f);
+                Obstacles.Vehicle(l, new Vector2(118, -50), 0f, 1);
+                Obstacles.Vehicle(l, new Vector2(186, -42), 90f, 2);
+                Obstacles.Vehicle(l, new Vector2(122, 22), 90f, 0);
+                for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -96), 0f);
             }),
     ];
 
@@ -82,14 +81,14 @@ public static class PLS_Layouts
             var points = new List<Vector3> { touchdown + new Vector3(0, 0, -38f) };
             points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
             points.Add(new Vector3(layout.Park.X, 0, layout.Park.Y));
-            root.AddComponent<PT_Route>(r => r.points = points);
-            PT_Layouts.Chevrons(root, points);
+            root.AddComponent<TaxiRoute>(r => r.points = points);
+            TaxiRoute.Chevrons(root, points);
 
             var obstacles = new GameObject("Obstacles");
             obstacles.Transform.SetParent(root.Transform, false);
             layout.Obstacles(obstacles);
             // Clear of the corners, where a wing swings across the next leg's line.
-            PT_Layouts.Lining(obstacles, points, layout.Lined, LiningOffset, endGap: LiningOffset + 6f);
+            TaxiRoute.Lining(obstacles, points, layout.Lined, LiningOffset, endGap: LiningOffset + 6f);
             Parking(root, layout.Park, layout.ParkHeading, layout.Goal);
             root.SetActive(false);
         }
@@ -116,6 +115,6 @@ public static class PLS_Layouts
         Part(pad, "Pad Inner", MeshBuilder.Box(new Vector3(TriggerWidth - 2, 0.05f, 22)), Color.Hex("#8FE3B0"), new Vector3(0, 0.075f, 0));
         Part(pad, "Stop Line", MeshBuilder.Box(new Vector3(TriggerWidth, 0.06f, 0.8f)), Color.White, new Vector3(0, 0.08f, 11.5f));
         StaticBatcher.Combine(pad);
-        PT_Arrow.Build(spot.Transform, new Vector3(0, 14, 0));
+        GoalArrow.Build(spot.Transform, new Vector3(0, 14, 0));
     }
 }

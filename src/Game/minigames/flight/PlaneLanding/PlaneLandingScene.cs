@@ -27,7 +27,7 @@ public static class PlaneLandingScene
         SceneKit.DaySky();
         SceneKit.Sun();
 
-        PT_Airport.Build();
+        Airfield.Build();
         PLS_Dressing.Build(out var night, out var snow, out var rain);
         new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
         {
@@ -63,6 +63,8 @@ public static class PlaneLandingScene
             c.allLevels = container;
             c.loopSoundSource = loopSource;
             c.health = hud.GameObject;
+            c.livesHud = hud;
+            c.knockSound = PT_Sounds.Hit;
         });
 
         var landingPos = new GameObject("Landing Position").Transform;
@@ -112,12 +114,7 @@ public static class PlaneLandingScene
         var body = PLS_PlaneBody.Wrap(root, model);
         root.AddComponent<PLS_TouchdownAnimator>();
         root.AddComponent<LightSetting>();
-        root.AddComponent<PT_ObstacleHits>(h =>
-        {
-            h.hitSound = PT_Sounds.Hit;
-            h.game = () => PlaneLanding_GameController.instance;
-            h.loseLife = () => PLS_Hud.Instance?.OnLifeLoose();
-        });
+        root.AddComponent<Knocks>();
         root.AddComponent<PLS_LandingAnimation>(p =>
         {
             p.planeType = model.PlaneType;

@@ -31,7 +31,6 @@ public sealed class PlaneLanding_GameController : SoundedMiniGameController<Plan
 
     protected override void OnFailure()
     {
-        PLS_Hud.Instance?.HideGoal();
         FindPlane()?.Park();
         if (GameManager.instance is not { IsAlive: true }) return;
         FindPlane()?.OffDriveSounds(1f);

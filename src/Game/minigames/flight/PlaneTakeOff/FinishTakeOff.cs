@@ -3,7 +3,7 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// <summary>The take-off trigger at the runway threshold, beside its "arrow_green".</summary>
 public sealed class FinishTakeOff : Behaviour, ITriggerEnterHandler
 {
-    public const string ArrowName = "arrow_green";
+    public const string ArrowName = GoalArrow.ObjectName;
     public bool isOnce = true;
 
     public void OnTriggerEnter(Collider other)

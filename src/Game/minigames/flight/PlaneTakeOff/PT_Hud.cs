@@ -1,42 +1,9 @@
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
-/// <summary>The three hearts of the take-off; losing the third fails the level.</summary>
-public sealed class PT_Hud : Behaviour
+/// <summary>The three hearts of the take-off and the goal line under them.</summary>
+public sealed class PT_Hud : LivesHud<PT_Hud>
 {
-    public const string ParticleName = "particle";
-    public const int Lives = 3;
+    public const string Goal = "TAXI TO THE GREEN ARROW";
 
-    private static readonly PerGame<PT_Hud> registered = new();
-    public static PT_Hud? Instance { get => registered.Value; set => registered.Value = value; }
-
-    public GameObject[] arrlifesHearts = [];
-    public int lifeIndex;
-    /// <summary>The goal line under the hearts; it goes when the level ends.</summary>
-    public GameObject? goalLine;
-
-    public void HideGoal() => goalLine?.SetActive(false);
-
-    protected override void Start() => Instance = this;
-
-    public void OnLifeLoose()
-    {
-        if (lifeIndex < arrlifesHearts.Length)
-        {
-            var heart = arrlifesHearts[lifeIndex];
-            heart.Transform.Parent?.Find(ParticleName)?.GameObject.SetActive(true);
-            heart.SetActive(false);
-            lifeIndex++;
-            KT_HapticFeedBack.GenerateVibration(HapticType.MediumImpact);
-        }
-        if (lifeIndex != Lives) return;
-        if (GameObject.FindObjectOfType<PT_PlaneTakeOffAnimation>()?.GetComponent<VehicleController>() is { } vehicle)
-            vehicle.ControlsDisplay = DrivingDisplayMode.Off;
-        PlaneTakeOff_GameController.instance?.LevelFail();
-        // A development note only: the failure panel comes from the game flow.
-        Log.Warning("Show Failure Menu");
-    }
-
-    public void OnBtnClickTakeoff() => EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
-
-    public void OnBtnClickLanding() => EngineContext.Current.Scenes.LoadScene(Game.Scenes.Splash);
+    public static PT_Hud Build() => Build<PT_Hud>("PT Hud", MiniGameFrames.PlaneTakeOff.Lives, Goal);
 }

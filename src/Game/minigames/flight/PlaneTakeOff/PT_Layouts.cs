@@ -1,15 +1,7 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;
-
-/// <summary>The taxi route of a layout, painted on the ground as green chevrons.</summary>
-public sealed class PT_Route : Behaviour
-{
-    /// <summary>The route's points on the ground, from the stand to the runway.</summary>
-    public List<Vector3> points = [];
-}
 
 /// <summary>
 /// The level layouts of the take-off: each puts the plane on its own stand, leads it along its
@@ -31,50 +23,32 @@ public static class PT_Layouts
             [new(160, 110), new(120, 100), new(80, 80), new(80, 55), new(60, 40), new(30, 40), new(6, 40)], [3, 4, 5],
             l =>
             {
-                for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -10), 0f);
-                PT_Obstacles.Vehicle(l, new Vector2(150, 135), 90f, 0);
-                PT_Obstacles.Vehicle(l, new Vector2(140, 78), 0f, 1);
-                PT_Obstacles.Vehicle(l, new Vector2(215, 75), 90f, 2);
+                for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -10), 0f);
+                Obstacles.Vehicle(l, new Vector2(150, 135), 90f, 0);
+                Obstacles.Vehicle(l, new Vector2(140, 78), 0f, 1);
+                Obstacles.Vehicle(l, new Vector2(215, 75), 90f, 2);
             }),
         // From a middle gate south down the taxiway; the northern link is closed.
         new("South Link", new Vector2(200, 10), 270f,
             [new(160, 10), new(120, -5), new(84, -30), new(80, -60), new(80, -125), new(62, -150), new(30, -150), new(6, -150)], [4, 6, 7],
             l =>
             {
-                for (int i = 0; i < 5; i++) PT_Obstacles.Barrier(l, new Vector2(50, 30 + i * 4.5f), 90f);
-                PT_Obstacles.Vehicle(l, new Vector2(140, 32), 90f, 2);
-                PT_Obstacles.Vehicle(l, new Vector2(125, -35), 30f, 0);
-                PT_Obstacles.Vehicle(l, new Vector2(175, -30), 90f, 1);
+                for (int i = 0; i < 5; i++) Obstacles.Barrier(l, new Vector2(50, 30 + i * 4.5f), 90f);
+                Obstacles.Vehicle(l, new Vector2(140, 32), 90f, 2);
+                Obstacles.Vehicle(l, new Vector2(125, -35), 30f, 0);
+                Obstacles.Vehicle(l, new Vector2(175, -30), 90f, 1);
             }),
         // Out of a southern gate and across the apron between parked vehicles, then the northern link.
         new("Apron Chicane", new Vector2(215, -60), 0f,
             [new(215, -30), new(200, 10), new(160, 30), new(130, 60), new(100, 66), new(80, 56), new(60, 40), new(30, 40), new(6, 40)], [1, 2, 3, 7, 8],
             l =>
             {
-                PT_Obstacles.Vehicle(l, new Vector2(185, -20), 0f, 1);
-                PT_Obstacles.Vehicle(l, new Vector2(178, 56), 90f, 2);
-                PT_Obstacles.Vehicle(l, new Vector2(118, 30), 45f, 0);
-                for (int i = 0; i < 4; i++) PT_Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -20), 0f);
+                Obstacles.Vehicle(l, new Vector2(185, -20), 0f, 1);
+                Obstacles.Vehicle(l, new Vector2(178, 56), 90f, 2);
+                Obstacles.Vehicle(l, new Vector2(118, 30), 45f, 0);
+                for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -20), 0f);
             }),
     ];
-
-    /// <summary>Cones on both sides of the given route legs (leg i runs from point i to point i + 1, the stand being point 0).</summary>
-    public static void Lining(GameObject parent, List<Vector3> points, int[] legs, float offset = LiningOffset, float endGap = 4f)
-    {
-        foreach (int i in legs)
-        {
-            var a = new Vector2(points[i].X, points[i].Z);
-            var b = new Vector2(points[i + 1].X, points[i + 1].Z);
-            float len = Vector2.Distance(a, b);
-            var dir = (b - a) / len;
-            var side = new Vector2(dir.Y, -dir.X) * offset;
-            for (float s = endGap; s < len - endGap; s += 8f)
-            {
-                PT_Obstacles.Cone(parent, a + dir * s + side);
-                PT_Obstacles.Cone(parent, a + dir * s - side);
-            }
-        }
-    }
 
     public static int Count => All.Length;
 
@@ -95,13 +69,13 @@ public static class PT_Layouts
 
             var points = new List<Vector3> { new(layout.Stand.X, 0, layout.Stand.Y) };
             points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
-            root.AddComponent<PT_Route>(r => r.points = points);
-            Chevrons(root, points);
+            root.AddComponent<TaxiRoute>(r => r.points = points);
+            TaxiRoute.Chevrons(root, points);
 
             var obstacles = new GameObject("Obstacles");
             obstacles.Transform.SetParent(root.Transform, false);
             layout.Obstacles(obstacles);
-            Lining(obstacles, points, layout.Lined);
+            TaxiRoute.Lining(obstacles, points, layout.Lined, LiningOffset);
             Finish(root, layout.Route[^1]);
             root.SetActive(false);
         }
@@ -125,36 +99,7 @@ public static class PT_Layouts
         Part(pad, "Pad", MeshBuilder.Box(new Vector3(TriggerHalfWidth, 0.04f, 24)), Goal, new Vector3(0, 0.07f, 0));
         Part(pad, "Pad Inner", MeshBuilder.Box(new Vector3(TriggerHalfWidth - 2, 0.05f, 22)), Color.Hex("#8FE3B0"), new Vector3(0, 0.075f, 0));
         StaticBatcher.Combine(pad);
-        PT_Arrow.Build(finish.Transform, new Vector3(0, 14, 0));
+        GoalArrow.Build(finish.Transform, new Vector3(0, 14, 0));
     }
 
-    /// <summary>Green chevrons every few metres along the route, pointing the way.</summary>
-    public static void Chevrons(GameObject layout, List<Vector3> points)
-    {
-        var marks = new GameObject("Route Chevrons");
-        marks.Transform.SetParent(layout.Transform, false);
-        const float spacing = 9f;
-        float carry = 4f;
-        for (int i = 0; i + 1 < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[i + 1];
-            float len = Vector3.Distance(a, b);
-            var dir = (b - a) / len;
-            float yaw = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
-            float s = carry;
-            for (; s < len; s += spacing)
-            {
-                var at = a + dir * s;
-                var c = new GameObject("Chevron");
-                c.Transform.SetParent(marks.Transform, false);
-                c.Transform.LocalPosition = new Vector3(at.X, 0.08f, at.Z);
-                c.Transform.LocalRotation = Yaw(yaw);
-                Part(c, "Left", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(-0.8f, 0, -0.6f), -40f);
-                Part(c, "Right", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(0.8f, 0, -0.6f), 40f);
-            }
-            carry = s - len;
-        }
-        StaticBatcher.Combine(marks);
-    }
 }

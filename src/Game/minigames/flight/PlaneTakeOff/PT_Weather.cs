@@ -1,6 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Airport;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
+using static Game.Content.Airport.Airfield;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneTakeOff;

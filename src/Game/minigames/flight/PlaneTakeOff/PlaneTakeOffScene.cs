@@ -20,7 +20,7 @@ public static class PlaneTakeOffScene
         SceneKit.DaySky();
         SceneKit.Sun();
 
-        PT_Airport.Build();
+        Airfield.Build();
         // The environment's airport dressing stands round the runway and the apron: terminal and
         // tower behind the stands, hangars across the runway, each lit, wet or snowed in by itself.
         var (snow, rain, night) = PT_Weather.Build();
@@ -41,7 +41,8 @@ public static class PlaneTakeOffScene
 
         var controls = DrivingControls.Create();
         HiddenUnderMainMenu.Apply(controls.GameObject);
-        HiddenUnderMainMenu.Apply(PT_HudBuilder.Build().GameObject);
+        var hud = PT_Hud.Build();
+        HiddenUnderMainMenu.Apply(hud.GameObject);
         HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneTakeOff_GameController.instance is { PlayOpen: true }).GameObject);
 
         var game = new GameObject("PlaneTakeOff_GameController");
@@ -50,7 +51,13 @@ public static class PlaneTakeOffScene
         loop.Transform.SetParent(game.Transform, false);
         var loopSource = loop.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; });
         var container = PT_Layouts.Build();
-        game.AddComponent<PlaneTakeOff_GameController>(c => { c.allLevels = container; c.loopSoundSource = loopSource; });
+        game.AddComponent<PlaneTakeOff_GameController>(c =>
+        {
+            c.allLevels = container;
+            c.loopSoundSource = loopSource;
+            c.livesHud = hud;
+            c.knockSound = PT_Sounds.Hit;
+        });
 
         var takeoffPos = new GameObject("Take-off Position").Transform;
         var finalPos = new GameObject("Final Position").Transform;
@@ -61,7 +68,7 @@ public static class PlaneTakeOffScene
             finalPos.Position = ClimbPoint;
             root.AddComponent<PT_ClimbAnimator>();
             root.AddComponent<LightSetting>();
-            root.AddComponent<PT_ObstacleHits>(h => h.hitSound = PT_Sounds.Hit);
+            root.AddComponent<Knocks>();
             root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
             {
                 p.planeType = model.PlaneType;

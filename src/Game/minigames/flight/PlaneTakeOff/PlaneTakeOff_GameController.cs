@@ -11,7 +11,6 @@ public sealed class PlaneTakeOff_GameController : SoundedMiniGameController<Plan
     protected override void OnSuccess()
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
-        PT_Hud.Instance?.HideGoal();
         if (PlaneTakeOff_Level.Instance is { IsAlive: true } level && level.levelCompleteParticles != null)
             level.levelCompleteParticles.SetActive(true);
         if (GameManager.instance is not { IsAlive: true }) return;
@@ -21,7 +20,6 @@ public sealed class PlaneTakeOff_GameController : SoundedMiniGameController<Plan
 
     protected override void OnFailure()
     {
-        PT_Hud.Instance?.HideGoal();
         if (GameManager.instance is not { IsAlive: true }) return;
         FindPlane()?.OffDriveSounds(1f);
     }

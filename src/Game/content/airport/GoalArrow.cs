@@ -1,8 +1,11 @@
-namespace Game.MiniGames.Flight.PlaneTakeOff;
+namespace Game.Content.Airport;
 
 /// <summary>The big green arrow over the take-off trigger: it points down, bobs and turns.</summary>
-public sealed class PT_Arrow : Behaviour
+public sealed class GoalArrow : Behaviour
 {
+    /// <summary>The arrow's object name: the finish trigger beside it hides it by that name.</summary>
+    public const string ObjectName = "arrow_green";
+
     public float bobHeight = 1.5f;
     public float bobSpeed = 2.2f;
     public float spinDegreesPerSecond = 60f;
@@ -20,7 +23,7 @@ public sealed class PT_Arrow : Behaviour
 
     public static GameObject Build(Transform parent, Vector3 at)
     {
-        var arrow = new GameObject(FinishTakeOff.ArrowName);
+        var arrow = new GameObject(ObjectName);
         arrow.Transform.SetParent(parent, false);
         arrow.Transform.LocalPosition = at;
         var green = Material.Emissive(Palette.Goal, 0.35f, "Arrow");
@@ -28,7 +31,7 @@ public sealed class PT_Arrow : Behaviour
         Piece(arrow, "Shaft", MeshBuilder.Cylinder(1.1f, 5f, 16), green, new Vector3(0, 2.5f, 0), Quaternion.Identity);
         Piece(arrow, "Head", MeshBuilder.Cone(2.8f, 4f, 20), green, new Vector3(0, -2f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
         Piece(arrow, "Collar", MeshBuilder.Cylinder(2.9f, 0.5f, 20), rim, new Vector3(0, 0.1f, 0), Quaternion.Identity);
-        arrow.AddComponent<PT_Arrow>();
+        arrow.AddComponent<GoalArrow>();
         return arrow;
     }
 

@@ -1,15 +1,14 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
-namespace Game.MiniGames.Flight.PlaneTakeOff;
+namespace Game.Content.Airport;
 
 /// <summary>What stands in the plane's way: cones, barriers and parked ground vehicles.</summary>
-public static class PT_Obstacles
+public static class Obstacles
 {
     public static void Cone(GameObject parent, Vector2 at)
     {
-        var cone = new GameObject("Cone") { Tag = PT_ObstacleHits.ObstacleTag, Layer = GameLayers.LooseProps };
+        var cone = new GameObject("Cone") { Tag = Knocks.ObstacleTag, Layer = GameLayers.LooseProps };
         cone.Transform.SetParent(parent.Transform, false);
         cone.Transform.LocalPosition = new Vector3(at.X, 0.5f, at.Y);
         cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.7f, 1f, 0.7f); b.Friction = 0.8f; });
@@ -23,7 +22,7 @@ public static class PT_Obstacles
     /// <summary>A red and white road barrier, about 4 metres wide.</summary>
     public static void Barrier(GameObject parent, Vector2 at, float yaw)
     {
-        var b = SolidObstacle(parent, "Barrier", new Vector3(at.X, 0, at.Y), new Vector3(4f, 1.2f, 0.6f), yaw);
+        var b = Obstacles.Solid(parent, "Barrier", new Vector3(at.X, 0, at.Y), new Vector3(4f, 1.2f, 0.6f), yaw);
         for (int i = 0; i < 4; i++)
             Part(b, "Stripe", MeshBuilder.Box(new Vector3(1f, 0.5f, 0.62f)), i % 2 == 0 ? Danger : Marking, new Vector3(-1.5f + i, 0.2f, 0));
         Part(b, "Base", MeshBuilder.Box(new Vector3(4f, 0.7f, 0.8f)), Frame, new Vector3(0, -0.25f, 0));
@@ -43,7 +42,7 @@ public static class PT_Obstacles
 
     private static void Tug(GameObject parent, Vector2 at, float yaw)
     {
-        var v = SolidObstacle(parent, "Parked Tug", new Vector3(at.X, 0, at.Y), new Vector3(2.4f, 1.6f, 4.6f), yaw);
+        var v = Obstacles.Solid(parent, "Parked Tug", new Vector3(at.X, 0, at.Y), new Vector3(2.4f, 1.6f, 4.6f), yaw);
         Part(v, "Body", MeshBuilder.RoundedBox(new Vector3(2.4f, 1f, 4.6f), 0.25f), SafetyYellow, new Vector3(0, -0.1f, 0));
         Part(v, "Cab", MeshBuilder.RoundedBox(new Vector3(1.6f, 0.9f, 1.4f), 0.15f), SafetyYellow, new Vector3(0, 0.8f, -1.2f));
         Part(v, "Glass", MeshBuilder.Box(new Vector3(1.5f, 0.5f, 1.42f)), Glass, new Vector3(0, 0.85f, -1.2f));
@@ -52,7 +51,7 @@ public static class PT_Obstacles
 
     private static void FuelTruck(GameObject parent, Vector2 at, float yaw)
     {
-        var v = SolidObstacle(parent, "Parked Fuel Truck", new Vector3(at.X, 0, at.Y), new Vector3(2.6f, 3.2f, 8f), yaw);
+        var v = Obstacles.Solid(parent, "Parked Fuel Truck", new Vector3(at.X, 0, at.Y), new Vector3(2.6f, 3.2f, 8f), yaw);
         Part(v, "Cab", MeshBuilder.RoundedBox(new Vector3(2.5f, 2.2f, 2f), 0.25f), Marking, new Vector3(0, 0, 2.9f));
         Part(v, "Windscreen", MeshBuilder.Box(new Vector3(2.2f, 0.8f, 0.05f)), Glass, new Vector3(0, 0.4f, 3.92f));
         var tank = Part(v, "Tank", MeshBuilder.Capsule(1.1f, 5.6f), Marking, new Vector3(0, 0.2f, -1f));
@@ -64,7 +63,7 @@ public static class PT_Obstacles
 
     private static void BaggageTrain(GameObject parent, Vector2 at, float yaw)
     {
-        var v = SolidObstacle(parent, "Parked Baggage Train", new Vector3(at.X, 0, at.Y), new Vector3(2f, 1.8f, 10f), yaw);
+        var v = Obstacles.Solid(parent, "Parked Baggage Train", new Vector3(at.X, 0, at.Y), new Vector3(2f, 1.8f, 10f), yaw);
         for (int i = 0; i < 3; i++)
         {
             float z = 3.3f - i * 3.3f;
@@ -83,4 +82,8 @@ public static class PT_Obstacles
                 w.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
             }
     }
+
+    /// <summary>A static obstacle box that costs a heart when hit hard.</summary>
+    public static GameObject Solid(GameObject parent, string name, Vector3 at, Vector3 size, float yaw) =>
+        GroundBox(parent, name, at, size, yaw, Knocks.ObstacleTag);
 }

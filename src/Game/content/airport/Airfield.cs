@@ -1,15 +1,14 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Flight.PlaneTakeOff.PT_Parts;
 using static Game.Content.ScenePieces;
 
-namespace Game.MiniGames.Flight.PlaneTakeOff;
+namespace Game.Content.Airport;
 
 /// <summary>
 /// The fixed airport of the take-off: a runway along -z at x = 0 (heading 180), a parallel
 /// taxiway with two links to the runway and the apron. The buildings round it (terminal beside the
 /// apron, tower, hangars across the runway, trees) are the environment's dressing model.
 /// </summary>
-public static class PT_Airport
+public static class Airfield
 {
     public const float RunwayWidth = 45f;
     public const float RunwayStart = 80f;
