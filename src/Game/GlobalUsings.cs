@@ -14,3 +14,4 @@ global using Game.Core;
 global using Game.Meta;
 global using Game.UI;
 global using Game.Content.Airport;
+global using Game.Content.Flight;

@@ -4,10 +4,10 @@ namespace Game.Core;
 /// The frame for a mini-game that plays its own one-shots and one looping sound (engines, a
 /// siren, water) through two sources of its controller object.
 /// </summary>
-public abstract class SoundedMiniGameController<TSelf> : MiniGameController<TSelf> where TSelf : SoundedMiniGameController<TSelf>
+public abstract class SoundedMiniGameController<TSelf> : MiniGameController<TSelf>, ILoopSounded where TSelf : SoundedMiniGameController<TSelf>
 {
     /// <summary>The looping sound's own source.</summary>
-    public AudioSource? loopSoundSource;
+    public AudioSource? loopSoundSource { get; set; }
 
     /// <summary>A one-shot on the controller's source (taken at once if play is not open yet).</summary>
     public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source ?? GetComponent<AudioSource>(), clip);

@@ -172,12 +172,12 @@ public class TyreChangeTests
         float x = Driver!.Transform.Position.X;
         f.Host.Step(10);
         Assert.True(Driver.Transform.Position.X < x, "the held finger did not unscrew");
-        Assert.NotEqual(TC_Sounds.Drill, dock.audioSource!.Clip?.Name);
+        Assert.NotEqual(TyreSounds.Drill, dock.audioSource!.Clip?.Name);
         bot.Hold(false);
         f.Host.Tick();
         bot.Hold(true);
         f.Host.Tick();
-        Assert.Equal(TC_Sounds.Drill, dock.audioSource.Clip?.Name);
+        Assert.Equal(TyreSounds.Drill, dock.audioSource.Clip?.Name);
         Assert.True(dock.audioSource.IsPlaying);
         bot.Hold(false);
     }

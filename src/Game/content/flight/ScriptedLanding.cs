@@ -6,23 +6,17 @@ namespace Game.Content.Flight;
 /// and the camera pivot swings round to the side for the touchdown and back behind; when it is
 /// back, the game takes the plane (or hands over something else).
 /// </summary>
-public abstract class ScriptedLanding : Behaviour
+public abstract class ScriptedLanding : PlaneShow
 {
-    public PlaneType planeType = PlaneType.Default;
     /// <summary>The touchdown point; at touchdown it is moved to <see cref="stopPos"/>, so the roll-out heads there.</summary>
     public Transform? landingPos;
     public Transform? stopPos;
-    /// <summary>The camera's pivot; it turns round the plane during the show.</summary>
-    public Transform? camTarget;
-    public Transform? rearRightWheels, rearLeftWheels, frontWheel;
     /// <summary>Approach and roll-out speed, metres per second.</summary>
     public float planeMovementSpeed = 20f;
     /// <summary>Braking on the roll-out, metres per second per second.</summary>
     public float planeMovementSpeedDecreasingOffset = 8f;
     /// <summary>Degrees per second of the camera pivot.</summary>
     public float camRotationSpeed = 40f;
-    /// <summary>Where the gear of a <see cref="PlaneType.Default"/> plane sits on the approach, folded.</summary>
-    public float frontwheelclosePos, rearwheelclosePos;
     public Transform? target;
     public float camTargetYRotation;
     public float camCurrentYRotation = -20f;

@@ -21,7 +21,7 @@ public sealed partial class BaggageCounterGameController
     public void PlayStampAnim(GameObject go)
     {
         if (go.GetComponent<BC_StampPress>() is { } press) StartSequence(EnableAnimatorWithDelay(press, true, 1f));
-        StartSequence(PlaySoundWithDelayCor(BC_Sounds.Stamp, 1.25f));
+        StartSequence(PlaySoundWithDelayCor(CounterSounds.Stamp, 1.25f));
         if (DockSoundManager.instance is { } dock) StartSequence(dock.PlayHaptic(HapticType.MediumImpact, 1.25f));
         StartSequence(ShakeLater(1.3f));
         if (ChosenBag?.GetComponentInParent<BagAnimator>(true) is { } bagAnim)

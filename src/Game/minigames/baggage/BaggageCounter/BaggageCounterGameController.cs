@@ -88,8 +88,8 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
             if (ChosenBag?.Transform.Find("Lid") is { } lid) briefcaseAnimator.lid = lid;
             StartSequence(EnableAnimatorWithDelay(briefcaseAnimator, true, bagArrival));
         }
-        StartSequence(PlaySoundWithDelayCor(BC_Sounds.BagDrop, bagArrival + 0.55f));
-        StartSequence(PlaySoundWithDelayCor(BC_Sounds.Alarm, bagArrival + 1.2f));
+        StartSequence(PlaySoundWithDelayCor(CounterSounds.BagDrop, bagArrival + 0.55f));
+        StartSequence(PlaySoundWithDelayCor(CounterSounds.Alarm, bagArrival + 1.2f));
         if (ChosenPassenger?.GetComponentInChildren<GetBone>(true) is { } bone && randomVal < bone.briefcases.Length)
             StartSequence(EnableWithDelay(bone.briefcases[randomVal], false, bagArrival));
         if (weightBgCanvas != null) StartSequence(EnableWithDelay(weightBgCanvas, true, bagArrival + 0.8f));
@@ -147,7 +147,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     private IEnumerator ApproveLater(float delay)
     {
         yield return new WaitForSeconds(delay);
-        DockSoundManager.instance?.PlaySfx(BC_Sounds.GreenLight);
+        DockSoundManager.instance?.PlaySfx(CounterSounds.GreenLight);
         weightBgCanvas?.Transform.PunchScale(new Vector3(0.18f), 0.35f, 7);
     }
 
@@ -155,7 +155,7 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     {
         yield return new WaitForSeconds(0.25f);
         KT_HapticFeedBack.GenerateVibration(HapticType.LightImpact);
-        DockSoundManager.instance?.PlaySfx(BC_Sounds.WeightThrow);
+        DockSoundManager.instance?.PlaySfx(CounterSounds.WeightThrow);
     }
 
     /// <summary>The proceed button: refused while the bag is over the limit or an item is in the hand.</summary>

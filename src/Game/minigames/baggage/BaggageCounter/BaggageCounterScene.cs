@@ -37,7 +37,7 @@ public static class BaggageCounterScene
 
         var sounds = new GameObject("DockSoundManager");
         sounds.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        sounds.AddComponent<DockSoundManager>(d => d.clips = BC_Sounds.All);
+        sounds.AddComponent<DockSoundManager>(d => d.clips = CounterSounds.All());
 
         var carrier = new GameObject("Bag Carrier");
         carrier.Transform.Position = BC_Hall.BagRest;

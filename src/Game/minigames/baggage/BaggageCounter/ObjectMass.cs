@@ -64,7 +64,7 @@ public sealed class ObjectMass : Behaviour, IPointerDownHandler, IDragHandler, I
             game.weightReduced = true;
         }
         KT_HapticFeedBack.GenerateVibration(HapticType.LightImpact);
-        DockSoundManager.instance?.PlaySfx(BC_Sounds.BagPick);
+        DockSoundManager.instance?.PlaySfx(CounterSounds.BagPick);
     }
 
     public void OnDrag(PointerEvent e)

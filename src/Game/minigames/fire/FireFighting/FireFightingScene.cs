@@ -42,9 +42,9 @@ public static class FireFightingScene
 
         var game = new GameObject("FireFighting_GameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var loop = Source(game, "Landing Sound", FF_Sounds.Landing, 0.6f);
-        var water = Source(game, "Water Sound", FF_Sounds.Water, 0.5f);
-        var siren = Source(game, "Siren", FF_Sounds.Siren, 0.35f);
+        var loop = Source(game, "Landing Sound", FireSounds.Landing, 0.6f);
+        var water = Source(game, "Water Sound", FireSounds.Water, 0.5f);
+        var siren = Source(game, "Siren", FireSounds.Siren, 0.35f);
         var layouts = FF_Layouts.Build();
 
         var truck = FF_TruckBuilder.Drivable(controls);
@@ -86,7 +86,7 @@ public static class FireFightingScene
             c.lives = hud.Lives;
             c.waterPhaseHud = hud.WaterPhase;
             c.missionStatement = hud.Mission;
-            c.hitSound = FF_Sounds.Hit;
+            c.hitSound = FireSounds.Hit;
         });
 
         var landingCam = Rig("Landing Camera", null, 55f, 0.01f, r => { r.PositionDamping = 0.25f; r.RotationDamping = 0.1f; });
@@ -113,7 +113,7 @@ public static class FireFightingScene
                 p.driveCamera = landingCam;
                 p.drivingCanvas = controls;
                 p.cineCamera = truckCam;
-                p.planeLandingSound = FF_Sounds.Landing;
+                p.planeLandingSound = FireSounds.Landing;
                 p.tyreLeftSmoke = fx.LeftSmoke;
                 p.tyreRightSmoke = fx.RightSmoke;
                 p.sparkParticle = fx.Sparks;

@@ -1,5 +1,3 @@
-using Game.Content.Flight;
-
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>
@@ -123,7 +121,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
         Transform.RotateTo(level, 0.6f).SetEase(Ease.OutQuad);
         tyreLeftSmoke?.Play();
         tyreRightSmoke?.Play();
-        Game?.PlayOneShot(FF_Sounds.Touchdown);
+        Game?.PlayOneShot(FireSounds.Touchdown);
         CameraShakeReceiver.Induce(Transform.Position, 200f, 0.5f);
         KT_HapticFeedBack.GenerateVibration(HapticType.MediumImpact);
         yield return new WaitForSeconds(0.5f);

@@ -1,23 +1,11 @@
 namespace Game.MiniGames.Flight.BonusFlight;
 
 /// <summary>The bonus flight's own sounds: the engine drone, the bang on a rock and the splash.</summary>
-internal static class BonusSounds
+internal sealed class BonusSounds : SoundSet<BonusSounds>
 {
-    private static readonly Lazy<AudioClip> s_engine = new(MakeEngine);
-    private static readonly Lazy<AudioClip> s_crash = new(MakeCrash);
-    private static readonly Lazy<AudioClip> s_splash = new(MakeSplash);
-
-    public static AudioClip Engine => s_engine.Value;
-    public static AudioClip Crash => s_crash.Value;
-    public static AudioClip Splash => s_splash.Value;
-
-    private static AudioClip MakeEngine()
-    {
-        // A soft, even drone that loops without a seam; its pitch follows the plane's speed.
-        var air = Synth.LowPass(Synth.Noise(NoiseColor.Brown, 2f, 0.35f, 21), 500f);
-        var hum = Synth.Gain(Synth.Tone(Waveform.Triangle, 82f, 2f), 0.12f);
-        return Synth.Mix(air, hum);
-    }
+    public static AudioClip Engine => Clip(() => Drone(2f, 0.35f, 500f, 82f));
+    public static AudioClip Crash => Clip(MakeCrash);
+    public static AudioClip Splash => Clip(MakeSplash);
 
     private static AudioClip MakeCrash()
     {

@@ -1,5 +1,3 @@
-using Game.Content.Flight;
-
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Game.Content.Flight;
 using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
@@ -64,7 +63,7 @@ public static class PlaneLandingScene
             c.loopSoundSource = loopSource;
             c.health = hud.GameObject;
             c.livesHud = hud;
-            c.knockSound = PT_Sounds.Hit;
+            c.knockSound = TakeOffSounds.Hit;
         });
 
         var landingPos = new GameObject("Landing Position").Transform;
@@ -143,8 +142,8 @@ public static class PlaneLandingScene
             p.frontwheeleffectPos = model.FrontWheel.LocalPosition.Y + 0.15f;
             p.bodyeffectPos = -PLS_PlaneBody.BounceMetres;
             p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
-            p.planeLandingSound = PLS_Sounds.Landing;
-            p.tyreSkidSound = PLS_Sounds.TyreSkid;
+            p.planeLandingSound = LandingSounds.Landing;
+            p.tyreSkidSound = LandingSounds.TyreSkid;
         });
     }
 }

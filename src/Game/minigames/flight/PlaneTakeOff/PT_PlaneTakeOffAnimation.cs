@@ -1,5 +1,3 @@
-using Game.Content.Flight;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>
@@ -7,25 +5,18 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// the automatic take-off (turn onto the runway, run, lift-off, gear up, climb) and keeps the
 /// follow camera on it.
 /// </summary>
-public sealed class PT_PlaneTakeOffAnimation : Behaviour
+public sealed class PT_PlaneTakeOffAnimation : PlaneShow
 {
-    public PlaneType planeType = PlaneType.Default;
     public GameObject? drivingCanvas;
     public GameObject? driveCamera;
-    public Transform? camTarget;
     /// <summary>The lift-off point at the end of the run; it is moved to <see cref="finalPos"/> at lift-off.</summary>
     public Transform? takeoffPos;
     public Transform? finalPos;
-    public Transform? rearLeftWheels;
-    public Transform? rearRightWheels;
-    public Transform? frontWheel;
     /// <summary>The lift-off and climb; disabled until lift-off.</summary>
     public Behaviour? animator;
     public float planeMovementSpeed = 1f;
     public float planeMovementSpeedIncreasingOffset = 12f;
     public float camRotationSpeed = 45f;
-    public float frontwheelclosePos;
-    public float rearwheelclosePos;
     public AudioClip? planeTakeoffSound;
     public Transform? target;
     public float planeTargetYRotationOnTakeOff = 180f;
@@ -53,7 +44,7 @@ public sealed class PT_PlaneTakeOffAnimation : Behaviour
 
     protected override void Start()
     {
-        animator ??= GetComponent<PT_ClimbAnimator>();
+        animator ??= GetComponent<ClimbAnimator>();
         if (animator != null) animator.Enabled = false;
         target = takeoffPos;
     }

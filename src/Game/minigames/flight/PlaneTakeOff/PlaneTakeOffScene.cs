@@ -1,5 +1,3 @@
-using Game.Content.Flight;
-
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>
@@ -14,76 +12,60 @@ public static class PlaneTakeOffScene
     /// <summary>Where the climb heads for, far beyond the runway's end.</summary>
     public static readonly Vector3 ClimbPoint = new(0, 170, -1500);
 
-
     public static void Build()
     {
-        SceneKit.DaySky();
-        SceneKit.Sun();
-
         Airfield.Build();
         // The environment's airport dressing stands round the runway and the apron: terminal and
         // tower behind the stands, hangars across the runway, each lit, wet or snowed in by itself.
-        var (snow, rain, night) = PT_Weather.Build();
-        EnvironmentLoader.Create(setup: l =>
+        var (snow, rain, night) = TakeOffWeather.Build();
+        var scene = MiniGameScene.Open(new()
         {
-            l.snowEnable = [snow];
-            l.rainsEnable = [rain];
-            l.nightEnable = [night];
+            ControllerName = "PlaneTakeOff_GameController",
+            Weather = l =>
+            {
+                l.snowEnable = [snow];
+                l.rainsEnable = [rain];
+                l.nightEnable = [night];
+            },
+            CameraPosition = new Vector3(240, 14, 110),
+            Driving = DrivingDisplayMode.Full,
+            LoopSound = true,
         });
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
+        var cam = scene.CameraObject;
         cam.AddComponent<SmoothFollowPlane>();
-        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
-        cam.Transform.Position = new Vector3(240, 14, 110);
         // Two bursts just in front of the camera, left in the world as the plane rolls away.
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
-        var controls = DrivingControls.Create();
-        HiddenUnderMainMenu.Apply(controls.GameObject);
+        var controls = scene.Controls!;
         var hud = PT_Hud.Build();
-        HiddenUnderMainMenu.Apply(hud.GameObject);
-        HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneTakeOff_GameController.instance is { PlayOpen: true }).GameObject);
+        scene.HideUnderMenu(hud.GameObject, WayBackMarker.Build(() => PlaneTakeOff_GameController.instance is { PlayOpen: true }).GameObject);
 
-        var game = new GameObject("PlaneTakeOff_GameController");
-        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var loop = new GameObject("Loop Sound");
-        loop.Transform.SetParent(game.Transform, false);
-        var loopSource = loop.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; });
-        var container = PT_Layouts.Build();
-        game.AddComponent<PlaneTakeOff_GameController>(c =>
+        var container = TakeOffLayouts.Build();
+        scene.AddController<PlaneTakeOff_GameController>(c =>
         {
             c.allLevels = container;
-            c.loopSoundSource = loopSource;
             c.livesHud = hud;
-            c.knockSound = PT_Sounds.Hit;
+            c.knockSound = TakeOffSounds.Hit;
         });
 
         var takeoffPos = new GameObject("Take-off Position").Transform;
         var finalPos = new GameObject("Final Position").Transform;
-        var models = PlaneFleet.BuildHiddenSet("Planes", new Vector3(200, 0, 110), 270f, (root, model) =>
+        var models = scene.Fleet(new Vector3(200, 0, 110), 270f, (root, model) =>
         {
-            root.GetComponent<VehicleController>()!.Controls = controls;
             takeoffPos.Position = LiftOffPoint + new Vector3(0, root.Transform.Position.Y, 0);
             finalPos.Position = ClimbPoint;
-            root.AddComponent<PT_ClimbAnimator>();
+            root.AddComponent<ClimbAnimator>();
             root.AddComponent<LightSetting>();
             root.AddComponent<Knocks>();
             root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
             {
-                p.planeType = model.PlaneType;
+                p.TakePartsOf(model);
                 p.drivingCanvas = controls.GameObject;
                 p.driveCamera = cam;
-                p.camTarget = model.CamTarget;
                 p.takeoffPos = takeoffPos;
                 p.finalPos = finalPos;
-                p.frontWheel = model.FrontWheel;
-                p.rearLeftWheels = model.RearLeftWheels;
-                p.rearRightWheels = model.RearRightWheels;
-                p.frontwheelclosePos = model.FrontWheelClosePos;
-                p.rearwheelclosePos = model.RearWheelClosePos;
                 p.camRotationSpeed = 30f;
-                p.planeTakeoffSound = PT_Sounds.TakeOff;
+                p.planeTakeoffSound = TakeOffSounds.TakeOff;
             });
         });
         new GameObject("PlaneTakeOff_Level").AddComponent<PlaneTakeOff_Level>(l =>

@@ -31,7 +31,7 @@ public sealed class PlaneTakeOff_Level : Behaviour
         }
         int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
         ActivePlane = arrPlanes[index];
-        if (PT_LayoutStart.Current is { IsAlive: true } start) PlaceAt(start.Transform);
+        if (LayoutStart.Current is { IsAlive: true } start) PlaceAt(start.Transform);
         StartSequence(ShowPlane());
     }
 
@@ -57,10 +57,10 @@ public sealed class PlaneTakeOff_Level : Behaviour
 }
 
 /// <summary>The stand of a layout: where the plane waits when this layout is played.</summary>
-public sealed class PT_LayoutStart : Behaviour
+public sealed class LayoutStart : Behaviour
 {
-    private static readonly PerGame<PT_LayoutStart> registered = new();
-    public static PT_LayoutStart? Current { get => registered.Value; set => registered.Value = value; }
+    private static readonly PerGame<LayoutStart> registered = new();
+    public static LayoutStart? Current { get => registered.Value; set => registered.Value = value; }
 
     protected override void Awake()
     {

@@ -34,7 +34,7 @@ public sealed class AirplaneLifter : Behaviour
         if (!GameManager.PlayOpen || screw == null || Game is { jackInPlace: false }) return;
         if (TC_Finger.Down)
         {
-            Dock?.PlaySfxLoop(TC_Sounds.PullyUp);
+            Dock?.PlaySfxLoop(TyreSounds.PullyUp);
             Dock?.StartContinousHaptic();
             Game?.DisableOnboarding();
             Game?.DisableOnboardingCircleReverse();
@@ -87,7 +87,7 @@ public sealed class AirplaneLifter : Behaviour
         Dock?.StopContinousHaptic();
         game?.DisableOnboarding();
         game?.EnableRotateFiller(false);
-        Dock?.PlaySfx(TC_Sounds.ScreenShift, 1f, false);
+        Dock?.PlaySfx(TyreSounds.ScreenShift, 1f, false);
         if (GetComponent<MyTouch>() is { } touch) touch.Enabled = false;
         isLifted = true;
         Enabled = false;

@@ -70,7 +70,7 @@ public sealed class ScrewDriverController : Behaviour
         {
             if (isloosing || isTighting)
             {
-                Dock?.PlaySfxLoop(TC_Sounds.Drill);
+                Dock?.PlaySfxLoop(TyreSounds.Drill);
                 Dock?.StartContinousHaptic();
             }
             Spin(true);
@@ -131,7 +131,7 @@ public sealed class ScrewDriverController : Behaviour
         if (job.newTyre == null) return;
         job.newTyre.GameObject.SetActive(true);
         PlayTweens(job.newTyre);
-        Game?.PlayOneShot(TC_Sounds.TyreRoll);
+        Game?.PlayOneShot(TyreSounds.TyreRoll);
     }
 
     public void DisableOldTyres() => job.oldTyre?.GameObject.SetActive(false);

@@ -54,7 +54,7 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         if (standParent != null && standParentStartPosition != null)
         {
             standParent.Transform.MoveTo(standParentStartPosition.Position, 0.5f).SetDelay(1f).SetEase(Ease.OutSine)
-                .OnStart(() => Dock?.PlaySfx(TC_Sounds.JackMove, 1f, false))
+                .OnStart(() => Dock?.PlaySfx(TyreSounds.JackMove, 1f, false))
                 .OnComplete(() =>
                 {
                     jackInPlace = true;

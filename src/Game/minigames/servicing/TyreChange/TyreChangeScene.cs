@@ -34,7 +34,7 @@ public static class TyreChangeScene
 
         var dock = new GameObject("Dock Sound Manager");
         dock.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        dock.AddComponent<DockSoundManager>(d => d.clips = TC_Sounds.Named());
+        dock.AddComponent<DockSoundManager>(d => d.clips = TyreSounds.Named());
 
         var planeParent = new GameObject("Plane Parent");
         planeParent.AddComponent<TC_PlaneLift>();

@@ -1,26 +1,19 @@
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>The tyre change's sounds, under the names the scene asks the dock sound manager for.</summary>
-public static class TC_Sounds
+public sealed class TyreSounds : SoundSet<TyreSounds>
 {
     public const string JackMove = "jack move";
     public const string PullyUp = "pully up";
     public const string ScreenShift = "screen shift";
     public const string Drill = "drill";
 
-    private static readonly Lazy<AudioClip> s_tyreRoll = new(MakeTyreRoll);
-
     /// <summary>The wheels rolling off and on, played on the controller's own source.</summary>
-    public static AudioClip TyreRoll => s_tyreRoll.Value;
+    public static AudioClip TyreRoll => Clip(MakeTyreRoll);
 
     /// <summary>Fresh clips for a scene's dock sound manager.</summary>
     public static AudioClip[] Named() =>
-    [
-        DockSoundManager.Named(JackMove, MakeJackMove()),
-        DockSoundManager.Named(PullyUp, MakeRatchet()),
-        DockSoundManager.Named(ScreenShift, MakeClunk()),
-        DockSoundManager.Named(Drill, MakeDrill()),
-    ];
+        ForDock((JackMove, MakeJackMove()), (PullyUp, MakeRatchet()), (ScreenShift, MakeClunk()), (Drill, MakeDrill()));
 
     /// <summary>Small casters rattling over concrete.</summary>
     private static AudioClip MakeJackMove()

@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
 /// <summary>The lift-off and climb: the nose comes up, then eases to a steady climb.</summary>
-public sealed class PT_ClimbAnimator : Behaviour
+public sealed class ClimbAnimator : Behaviour
 {
     public float rotateSeconds = 1.2f;
     public float liftPitch = 14f;

@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The counter's clips, under the names the mini-game asks the dock sound manager for.</summary>
-internal static class BC_Sounds
+internal sealed class CounterSounds : SoundSet<CounterSounds>
 {
     public const string BagDrop = "bag drop";
     public const string Alarm = "alarm";
@@ -10,19 +10,9 @@ internal static class BC_Sounds
     public const string WeightThrow = "weight throw";
     public const string Stamp = "stamp";
 
-    private static readonly Lazy<AudioClip[]> s_all = new(Make);
-
-    public static AudioClip[] All => s_all.Value;
-
-    private static AudioClip[] Make() =>
-    [
-        DockSoundManager.Named(BagDrop, Thud(150f, 0.35f)),
-        DockSoundManager.Named(Alarm, AlarmBeeps()),
-        DockSoundManager.Named(BagPick, Pick()),
-        DockSoundManager.Named(GreenLight, Approve()),
-        DockSoundManager.Named(WeightThrow, Whoosh()),
-        DockSoundManager.Named(Stamp, Thud(95f, 0.5f)),
-    ];
+    /// <summary>Fresh clips for the scene's dock sound manager.</summary>
+    public static AudioClip[] All() =>
+        ForDock((BagDrop, Thud(150f, 0.35f)), (Alarm, AlarmBeeps()), (BagPick, Pick()), (GreenLight, Approve()), (WeightThrow, Whoosh()), (Stamp, Thud(95f, 0.5f)));
 
     // A bag landing on the belt: a soft low knock with a little rattle.
     private static AudioClip Thud(float hz, float amp)

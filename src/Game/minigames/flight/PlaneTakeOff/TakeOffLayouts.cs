@@ -7,7 +7,7 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// The level layouts of the take-off: each puts the plane on its own stand, leads it along its
 /// own route to one of the runway links and puts cones, barriers and parked vehicles in the way.
 /// </summary>
-public static class PT_Layouts
+public static class TakeOffLayouts
 {
     private sealed record Layout(string Name, Vector2 Stand, float Heading, Vector2[] Route, int[] Lined, Action<GameObject> Obstacles);
 
@@ -65,7 +65,7 @@ public static class PT_Layouts
             stand.Transform.SetParent(root.Transform, false);
             stand.Transform.LocalPosition = new Vector3(layout.Stand.X, 0, layout.Stand.Y);
             stand.Transform.LocalRotation = Yaw(layout.Heading);
-            stand.AddComponent<PT_LayoutStart>();
+            stand.AddComponent<LayoutStart>();
 
             var points = new List<Vector3> { new(layout.Stand.X, 0, layout.Stand.Y) };
             points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));

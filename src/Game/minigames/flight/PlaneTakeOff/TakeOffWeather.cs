@@ -10,7 +10,7 @@ namespace Game.MiniGames.Flight.PlaneTakeOff;
 /// taxiway edge lights and green centre lights at night. Flat or beside the pavement, never in
 /// a plane's way.
 /// </summary>
-internal static class PT_Weather
+internal static class TakeOffWeather
 {
     public static (GameObject Snow, GameObject Rain, GameObject Night) Build()
     {

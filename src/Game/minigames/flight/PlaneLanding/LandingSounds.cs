@@ -1,13 +1,10 @@
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The landing's own sounds: the engines winding down on the approach, and the tyres' squeal at touchdown.</summary>
-public static class PLS_Sounds
+public sealed class LandingSounds : SoundSet<LandingSounds>
 {
-    private static readonly Lazy<AudioClip> s_landing = new(MakeLanding);
-    private static readonly Lazy<AudioClip> s_skid = new(MakeSkid);
-
-    public static AudioClip Landing => s_landing.Value;
-    public static AudioClip TyreSkid => s_skid.Value;
+    public static AudioClip Landing => Clip(MakeLanding);
+    public static AudioClip TyreSkid => Clip(MakeSkid);
 
     private static AudioClip MakeLanding()
     {
