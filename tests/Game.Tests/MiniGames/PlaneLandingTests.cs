@@ -36,7 +36,7 @@ public class PlaneLandingTests
     {
         using var f = InTheGame(layout, plane);
         Assert.Equal(Game.Scenes.MiniGameScene(Sequence), f.Scene);
-        Assert.Equal(layout % PLS_Layouts.Count, PlaneLanding_GameController.instance!.currentLevel);
+        Assert.Equal(layout % LandingLayouts.Count, PlaneLanding_GameController.instance!.currentLevel);
         var bot = new LandingBot(f.Host);
         Assert.True(bot.TaxiToArrow(60 * 120), $"the plane never reached the arrow; it stands at {LandingBot.Plane!.Transform.Position}");
         Assert.Equal(layout + 1, f.Int(LevelKey));

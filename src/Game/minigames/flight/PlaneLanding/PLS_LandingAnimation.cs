@@ -55,7 +55,7 @@ public sealed partial class PLS_LandingAnimation : ScriptedLanding, ITriggerEnte
     {
         wingsLights = GameObject.FindWithTag(WingsLightsTag);
         if (Controls is { } controls) controls.DisplayMode = DrivingDisplayMode.Off;
-        animator ??= GetComponent<PLS_TouchdownAnimator>();
+        animator ??= GetComponent<TouchdownAnimator>();
         if (animator != null) animator.Enabled = false;
         target = landingPos;
         StartSequence(Fly(ApproachTimeScale, () =>

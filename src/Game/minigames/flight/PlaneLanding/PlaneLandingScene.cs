@@ -1,4 +1,3 @@
-using Game.MiniGames.Flight.PlaneTakeOff;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
 
@@ -23,52 +22,45 @@ public static class PlaneLandingScene
 
     public static void Build()
     {
-        SceneKit.DaySky();
-        SceneKit.Sun();
-
         Airfield.Build();
-        PLS_Dressing.Build(out var night, out var snow, out var rain);
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        LandingDressing.Build(out var night, out var snow, out var rain);
+        var scene = MiniGameScene.Open(new()
         {
-            l.nightEnable = night;
-            l.snowEnable = snow;
-            l.rainsEnable = rain;
+            ControllerName = "PlaneLanding_GameController",
+            ShowsAirportModel = false,
+            Weather = l =>
+            {
+                l.nightEnable = night;
+                l.snowEnable = snow;
+                l.rainsEnable = rain;
+            },
+            // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
+            CameraPosition = new Vector3(10, 30, 290),
+            CameraAngles = new Vector3(12, 160, 0),
+            Driving = DrivingDisplayMode.Full,
+            LoopSound = true,
         });
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
+        var cam = scene.CameraObject;
         cam.AddComponent<SmoothFollowPlane>();
-        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
-        // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
-        cam.Transform.Position = new Vector3(10, 30, 290);
-        cam.Transform.EulerAngles = new Vector3(12, 160, 0);
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
-        var controls = DrivingControls.Create();
-        HiddenUnderMainMenu.Apply(controls.GameObject);
+        var controls = scene.Controls!;
         var hud = PLS_Hud.Build(controls);
-        HiddenUnderMainMenu.Apply(hud.GameObject);
-        HiddenUnderMainMenu.Apply(WayBackMarker.Build(() => PlaneLanding_GameController.instance is { PlayOpen: true }
+        scene.HideUnderMenu(hud.GameObject, WayBackMarker.Build(() => PlaneLanding_GameController.instance is { PlayOpen: true }
             && GameObject.FindObjectOfType<PLS_LandingAnimation>() is { isControllEnabled: true }).GameObject);
 
-        var game = new GameObject("PlaneLanding_GameController");
-        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var loop = new GameObject("Loop Sound");
-        loop.Transform.SetParent(game.Transform, false);
-        var loopSource = loop.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = true; });
-        var container = PLS_Layouts.Build();
-        game.AddComponent<PlaneLanding_GameController>(c =>
+        var container = LandingLayouts.Build();
+        scene.AddController<PlaneLanding_GameController>(c =>
         {
             c.allLevels = container;
-            c.loopSoundSource = loopSource;
             c.health = hud.GameObject;
             c.livesHud = hud;
-            c.knockSound = TakeOffSounds.Hit;
+            c.knockSound = AirportSounds.Hit;
         });
 
         var landingPos = new GameObject("Landing Position").Transform;
         var stopPos = new GameObject("Stop Position").Transform;
-        var models = PlaneFleet.BuildHiddenSet("Planes", new Vector3(0, 0, 200), 180f, (root, _) => Plane(root, cam, controls, landingPos, stopPos));
+        var models = scene.Fleet(new Vector3(0, 0, 200), 180f, (root, _) => Plane(root, cam, controls, landingPos, stopPos));
         new GameObject("PlaneLanding_Level").AddComponent<PlaneLanding_Level>(l =>
         {
             l.arrPlanes = models;
@@ -105,25 +97,20 @@ public static class PlaneLandingScene
     {
         var model = root.GetComponent<PlaneModel>()!;
         var v = root.GetComponent<VehicleController>()!;
-        v.Controls = controls;
         v.HighSpeedSteerFactor = TaxiSteerAtSpeed;
         v.Enabled = false;
         root.GetComponent<Rigidbody>()!.IsKinematic = true;
         model.WingsLights.Tag = PLS_LandingAnimation.WingsLightsTag;
-        var body = PLS_PlaneBody.Wrap(root, model);
-        root.AddComponent<PLS_TouchdownAnimator>();
+        var body = PlaneBody.Wrap(root, model);
+        root.AddComponent<TouchdownAnimator>();
         root.AddComponent<LightSetting>();
         root.AddComponent<Knocks>();
         root.AddComponent<PLS_LandingAnimation>(p =>
         {
-            p.planeType = model.PlaneType;
+            p.TakePartsOf(model);
             p.landingPos = landingPos;
             p.stopPos = stopPos;
-            p.camTarget = model.CamTarget;
             p.planeBody = body.Transform;
-            p.frontWheel = model.FrontWheel;
-            p.rearLeftWheels = model.RearLeftWheels;
-            p.rearRightWheels = model.RearRightWheels;
             p.driveCamera = cam;
             p.drivingCanvas = controls.GameObject;
             p.planeMovementSpeed = ApproachSpeed;
@@ -137,10 +124,8 @@ public static class PlaneLandingScene
             // The fleet builds every model with its gear down: that is where the gear goes back to.
             p.frontwheelopenPos = model.FrontWheel.LocalPosition.Y;
             p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;
-            p.frontwheelclosePos = model.FrontWheelClosePos;
-            p.rearwheelclosePos = model.RearWheelClosePos;
             p.frontwheeleffectPos = model.FrontWheel.LocalPosition.Y + 0.15f;
-            p.bodyeffectPos = -PLS_PlaneBody.BounceMetres;
+            p.bodyeffectPos = -PlaneBody.BounceMetres;
             p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
             p.planeLandingSound = LandingSounds.Landing;
             p.tyreSkidSound = LandingSounds.TyreSkid;

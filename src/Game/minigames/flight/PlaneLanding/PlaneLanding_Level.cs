@@ -1,29 +1,16 @@
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The scene's plane models, one per plane of the collection, the success effect, and the approach of the chosen layout.</summary>
-public sealed class PlaneLanding_Level : Behaviour
+public sealed class PlaneLanding_Level : PlaneLevel<PlaneLanding_Level>
 {
-    private static readonly PerGame<PlaneLanding_Level> registered = new();
-    public static PlaneLanding_Level? Instance { get => registered.Value; set => registered.Value = value; }
-
-    public GameObject[] arrPlanes = [];
-    public GameObject? levelCompleteParticles;
     /// <summary>The scene's touchdown and roll-out end, which every plane model heads for; the layout places them.</summary>
     public Transform? landingPos;
     public Transform? stopPos;
 
-    /// <summary>The plane that lands this time.</summary>
-    public GameObject? ActivePlane { get; private set; }
-
     protected override void Awake()
     {
-        if (Instance is { IsAlive: true } other && other != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        ShowPlane();
+        base.Awake();
+        if (IsTheOne) ShowPlane();
     }
 
     /// <summary>
@@ -32,19 +19,13 @@ public sealed class PlaneLanding_Level : Behaviour
     /// </summary>
     private void ShowPlane()
     {
-        if (arrPlanes.Length == 0)
-        {
-            Log.Warning("PlaneLanding_Level has no plane models");
-            return;
-        }
-        int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
-        ActivePlane = arrPlanes[index];
-        if (PLS_Approach.Current is { IsAlive: true } approach) PlaceOn(approach);
-        ActivePlane.SetActive(true);
+        if (!ChooseActivePlane()) return;
+        if (Approach.Current is { IsAlive: true } approach) PlaceOn(approach);
+        ActivePlane!.SetActive(true);
     }
 
     /// <summary>Puts the plane at the start of the layout's approach and the scene's points on its runway.</summary>
-    public void PlaceOn(PLS_Approach approach)
+    public void PlaceOn(Approach approach)
     {
         if (ActivePlane is not { IsAlive: true } plane) return;
         var up = new Vector3(0, TouchingHeight(plane), 0);
@@ -70,10 +51,10 @@ public sealed class PlaneLanding_Level : Behaviour
 }
 
 /// <summary>The approach of a layout: where the plane comes from, where it touches down and where the roll-out ends (ground points).</summary>
-public sealed class PLS_Approach : Behaviour
+public sealed class Approach : Behaviour
 {
-    private static readonly PerGame<PLS_Approach> registered = new();
-    public static PLS_Approach? Current { get => registered.Value; set => registered.Value = value; }
+    private static readonly PerGame<Approach> registered = new();
+    public static Approach? Current { get => registered.Value; set => registered.Value = value; }
 
     public Vector3 start;
     public Vector3 touchdown;

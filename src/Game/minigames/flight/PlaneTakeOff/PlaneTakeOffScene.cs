@@ -45,7 +45,7 @@ public static class PlaneTakeOffScene
         {
             c.allLevels = container;
             c.livesHud = hud;
-            c.knockSound = TakeOffSounds.Hit;
+            c.knockSound = AirportSounds.Hit;
         });
 
         var takeoffPos = new GameObject("Take-off Position").Transform;

@@ -1,36 +1,11 @@
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
-/// <summary>The scene's plane models, one per plane of the collection, and the success effect.</summary>
-public sealed class PlaneTakeOff_Level : Behaviour
+/// <summary>The take-off's plane models: the chosen one waits on the layout's stand and joins a frame late.</summary>
+public sealed class PlaneTakeOff_Level : PlaneLevel<PlaneTakeOff_Level>
 {
-    private static readonly PerGame<PlaneTakeOff_Level> registered = new();
-    public static PlaneTakeOff_Level? Instance { get => registered.Value; set => registered.Value = value; }
-
-    public GameObject[] arrPlanes = [];
-    public GameObject? levelCompleteParticles;
-
-    /// <summary>The plane the player drives this time.</summary>
-    public GameObject? ActivePlane { get; private set; }
-
-    protected override void Awake()
-    {
-        if (Instance is { IsAlive: true } other && other != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
     protected override void Start()
     {
-        if (arrPlanes.Length == 0)
-        {
-            Log.Warning("PlaneTakeOff_Level has no plane models");
-            return;
-        }
-        int index = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), arrPlanes.Length);
-        ActivePlane = arrPlanes[index];
+        if (!ChooseActivePlane()) return;
         if (LayoutStart.Current is { IsAlive: true } start) PlaceAt(start.Transform);
         StartSequence(ShowPlane());
     }

@@ -1,10 +1,9 @@
 namespace Game.MiniGames.Flight.PlaneTakeOff;
 
-/// <summary>The take-off's own sounds: the engines spooling up for the run, and the knock of a hit.</summary>
+/// <summary>The take-off's own sounds: the engines spooling up for the run.</summary>
 public sealed class TakeOffSounds : SoundSet<TakeOffSounds>
 {
     public static AudioClip TakeOff => Clip(MakeTakeOff);
-    public static AudioClip Hit => Clip(() => Knock(190f, 55f));
 
     private static AudioClip MakeTakeOff()
     {

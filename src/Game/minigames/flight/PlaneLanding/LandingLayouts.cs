@@ -1,5 +1,4 @@
 using static Game.Content.Palette;
-using Game.MiniGames.Flight.PlaneTakeOff;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Flight.PlaneLanding;
@@ -8,7 +7,7 @@ namespace Game.MiniGames.Flight.PlaneLanding;
 /// The level layouts of the landing: each has its own touchdown on the runway, its own parking
 /// stand on the apron and its own cones, barriers and parked vehicles along the taxi route.
 /// </summary>
-public static class PLS_Layouts
+public static class LandingLayouts
 {
     /// <summary>Ground metres the approach covers: at the approach speed the wheels touch down about six seconds in, after the gear is down.</summary>
     public const float ApproachLength = 144f;
@@ -71,7 +70,7 @@ public static class PLS_Layouts
             root.Transform.SetParent(container.Transform, false);
             var touchdown = new Vector3(0, 0, layout.Touchdown);
             // Heading 180 down the runway: the roll-out aims well past where the brakes stop it.
-            root.AddComponent<PLS_Approach>(a =>
+            root.AddComponent<Approach>(a =>
             {
                 a.touchdown = touchdown;
                 a.stop = touchdown + new Vector3(0, 0, -50f);

@@ -4,7 +4,7 @@ using static Game.Content.ScenePieces;
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>What the weather switches on around the landing's airport: lit windows at night, snow on the roofs, puddles in the rain.</summary>
-internal static class PLS_Dressing
+internal static class LandingDressing
 {
     public static void Build(out GameObject[] night, out GameObject[] snow, out GameObject[] rain)
     {

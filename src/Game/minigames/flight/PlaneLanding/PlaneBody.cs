@@ -5,7 +5,7 @@ namespace Game.MiniGames.Flight.PlaneLanding;
 /// lights, in a frame scaled so that the bounce recipe's heights of the plane's type come to
 /// a third of a metre.
 /// </summary>
-public static class PLS_PlaneBody
+public static class PlaneBody
 {
     public const string FrameName = "Body Frame";
     public const string BodyName = "Plane Body";

@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Flight.PlaneLanding;
 
 /// <summary>The touchdown: the raised nose comes down onto its wheel, with a small rock of the wings.</summary>
-public sealed class PLS_TouchdownAnimator : Behaviour
+public sealed class TouchdownAnimator : Behaviour
 {
     public float noseDownSeconds = 0.9f;
     public float rockDegrees = 1.6f;
