@@ -1,5 +1,4 @@
 using static Game.Content.Palette;
-using Game.MiniGames.Flight.PlaneTakeOff;
 using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 
