@@ -33,6 +33,33 @@ public sealed class InputState
     /// <summary>Set by the interface's event system when the press this frame went to a widget.</summary>
     public bool PointerOverInterface { get; set; }
 
+    private bool pressOnInterface, pressUndecided;
+
+    /// <summary>Which widget, if any, would take a press at a screen point (the interface's event system).</summary>
+    internal Func<Vector2, bool>? InterfaceAt { get; set; }
+
+    /// <summary>
+    /// The primary pointer's current (or last) press began on a widget. Known from the press's first
+    /// frame on, before the interface routes it, so a game reading it in a physics step agrees.
+    /// </summary>
+    public bool PressBeganOnInterface
+    {
+        get
+        {
+            if (pressUndecided)
+            {
+                pressUndecided = false;
+                pressOnInterface = PointerOverInterface || (InterfaceAt?.Invoke(PointerPosition) ?? false);
+            }
+            return pressOnInterface;
+        }
+        internal set
+        {
+            pressUndecided = false;
+            pressOnInterface = value;
+        }
+    }
+
     internal void BeginFrame(InputFrame raw, float unscaledDeltaTime)
     {
         frame.CopyFrom(raw);
@@ -41,6 +68,7 @@ public sealed class InputState
         ScreenHeight = Math.Max(1, raw.ScreenHeight);
 
         PointerPosition = raw.PointerPosition;
+        if (raw.ButtonPressed[0]) pressUndecided = true;
         PointerDelta = hasPointer ? PointerPosition - previousPointer : Vector2.Zero;
         previousPointer = PointerPosition;
         hasPointer = true;
@@ -121,9 +149,12 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static bool AnyKey => State.AnyKey;
     public static bool AnyKeyDown => State.AnyKeyDown;
-    public static bool GetMouseButton(int button) => State.GetPointer(button);
-    public static bool GetMouseButtonDown(int button) => State.GetPointerDown(button);
-    public static bool GetMouseButtonUp(int button) => State.GetPointerUp(button);
+    // The pointer as play sees it: a press that began on the interface (a button of the in-game
+    // bar, a panel) is never a game tap, hold or release. Widgets read the raw state.
+    public static bool GetMouseButton(int button) => State.GetPointer(button) && !InterfacePress(button);
+    public static bool GetMouseButtonDown(int button) => State.GetPointerDown(button) && !InterfacePress(button);
+    public static bool GetMouseButtonUp(int button) => State.GetPointerUp(button) && !InterfacePress(button);
+    private static bool InterfacePress(int button) => button == 0 && State.PressBeganOnInterface;
     public static Vector2 MousePosition => State.PointerPosition;
     public static Vector2 PointerDelta => State.PointerDelta;
     public static int TouchCount => State.TouchCount;

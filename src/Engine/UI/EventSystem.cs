@@ -70,6 +70,8 @@ public sealed class EventSystem : EngineSystem
         for (int i = 0; i < canvases.Count; i++) canvases[i].Layout(width, height);
     }
 
+    protected internal override void Attached() => Context.Input.InterfaceAt = p => Raycast(p) != null;
+
     /// <summary>The top-most graphic that would take a press at this screen point, laid out for the current window.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
@@ -134,6 +136,7 @@ public sealed class EventSystem : EngineSystem
         pointer.IsDragging = false;
         pointer.PressedGraphic = hit;
         lastPosition = pos;
+        Context.Input.PressBeganOnInterface = hit != null;
         if (hit == null)
         {
             pressOnInterface = false;

@@ -43,6 +43,15 @@ public sealed class DrivingControls : Behaviour
         }
     }
 
+    /// <summary>Whether the game lets the player drive now (play open, nothing over the scene); null: always.</summary>
+    public Func<bool>? PlayerMayDrive { get; set; }
+
+    /// <summary>
+    /// A vehicle listening to these controls answers the player (buttons and keys alike) only while
+    /// they are shown and the game lets the player drive.
+    /// </summary>
+    public bool AcceptsPlayer => IsActiveAndEnabled && mode == DrivingDisplayMode.Full && (PlayerMayDrive?.Invoke() ?? true);
+
     /// <summary>What the held buttons ask for; nothing while hidden or disabled.</summary>
     public VehicleInput Read()
     {

@@ -273,8 +273,10 @@ public sealed partial class VehicleController : Behaviour, ITowing
     {
         if (ScriptedInput is { } scripted) return scripted.Clamped();
         if (!CanControl) return VehicleInput.None;
-        var fromKeys = VehicleInput.FromKeys(GameObject.World.Context.Input);
         var controls = ControlsInUse;
+        // Nobody may drive it now (under a menu, before play, after a failure): it stands.
+        if (controls != null && !controls.AcceptsPlayer) return new VehicleInput(0f, 0f, 0f, HandBrake: true);
+        var fromKeys = VehicleInput.FromKeys(GameObject.World.Context.Input);
         return controls != null ? fromKeys + controls.Read() : fromKeys;
     }
 }

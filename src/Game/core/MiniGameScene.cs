@@ -74,6 +74,8 @@ public sealed class MiniGameScene
         {
             controls = DrivingControls.Create();
             controls.DisplayMode = mode;
+            // Input opens with play: the vehicles answer only while play is open and the scene uncovered.
+            controls.PlayerMayDrive = static () => MiniGameController.Current is { PlayOpen: true } && !HiddenUnderMainMenu.SceneCovered;
             HiddenUnderMainMenu.Apply(controls.GameObject);
         }
 

@@ -38,7 +38,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void With_the_display_off_the_buttons_are_gone_and_give_nothing_while_the_keys_still_drive()
+    public void With_the_display_off_neither_the_buttons_nor_the_keys_drive_and_shown_again_both_do()
     {
         using var host = Host();
         Apron();
@@ -50,8 +50,13 @@ public class ControlsTests
         host.Script.Press(Centre(controls.Gas!));
         host.Step(60);
         host.Script.Release();
-        Assert.True(MathF.Abs(v.Transform.Position.Z) < 0.1f);
+        host.Script.KeyDown(Key.W);
+        host.Step(60);
+        host.Script.KeyUp(Key.W);
+        Assert.True(MathF.Abs(v.Transform.Position.Z) < 0.1f, $"moved to {v.Transform.Position} with the controls hidden");
 
+        controls.DisplayMode = DrivingDisplayMode.Full;
+        Assert.True(controls.Gas!.IsActiveAndEnabled);
         // S at a standstill backs up; W drives on; space holds it with the hand brake.
         host.Script.KeyDown(Key.S);
         host.Step(60);
@@ -64,9 +69,28 @@ public class ControlsTests
         host.Script.KeyDown(Key.Space);
         host.Step(180);
         Assert.True(MathF.Abs(v.Speed) < 0.1f, $"still at {v.Speed} m/s, input {v.LastInput}");
+    }
 
-        controls.DisplayMode = DrivingDisplayMode.Full;
-        Assert.True(controls.Gas!.IsActiveAndEnabled);
+    /// <summary>The game closes the controls (a menu over the scene, a failure): keys do nothing and a moving vehicle comes to rest.</summary>
+    [Fact]
+    public void While_the_game_does_not_let_the_player_drive_the_keys_do_nothing_and_the_vehicle_stops()
+    {
+        using var host = Host();
+        Apron();
+        var controls = DrivingControls.Create();
+        var v = Vehicle(host, "car", Vector3.Zero);
+        bool open = false;
+        controls.PlayerMayDrive = () => open;
+        host.Script.KeyDown(Key.W);
+        host.Step(90);
+        Assert.True(MathF.Abs(v.Transform.Position.Z) < 0.1f, $"drove to {v.Transform.Position} before play");
+        open = true;
+        host.Step(150);
+        Assert.True(v.Speed > 3f, $"speed {v.Speed} with play open");
+        open = false;
+        host.Step(240);
+        host.Script.KeyUp(Key.W);
+        Assert.True(MathF.Abs(v.Speed) < 0.1f, $"still at {v.Speed} m/s after play closed");
     }
 
     [Fact]
