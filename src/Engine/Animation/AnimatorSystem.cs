@@ -3,6 +3,7 @@ namespace Engine.Animation;
 /// <summary>Steps a context's enabled animators after the frame callbacks, so parameters set this frame count at once.</summary>
 public sealed class AnimatorSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Animators;
     private readonly List<Animator> animators = new();
     private Animator[] snapshot = [];
     private bool changed;

@@ -7,6 +7,7 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Audio;
     private IAudioDevice _device = new SilentAudioDevice();
 
     public IAudioDevice Device

@@ -50,11 +50,18 @@ public interface IAudioVoice
 /// <summary>A record of one play: what, how loud, how fast, and when by the device's clock.</summary>
 /// <remarks>
 /// Frame and Time are the game's frame and unscaled seconds when the device belongs to a running
-/// game; a device on its own counts its updates and the seconds they covered instead.
+/// game; a device on its own counts its updates and the seconds they covered instead. The record
+/// keeps the clip's name, not the clip: clips built for a scene go with their scene.
 /// </remarks>
-public sealed record PlayedSound(AudioClip Clip, float Volume, float Pitch, bool Loop, long Frame, double Time)
+public sealed record PlayedSound(string ClipName, float Volume, float Pitch, bool Loop, long Frame, double Time)
 {
-    public string ClipName => Clip.Name;
+    private readonly WeakReference<AudioClip>? clip;
+
+    internal PlayedSound(AudioClip clip, float volume, float pitch, bool loop, long frame, double time)
+        : this(clip.Name, volume, pitch, loop, frame, time) => this.clip = new WeakReference<AudioClip>(clip);
+
+    /// <summary>The clip played, while something else still holds it; null once it was collected.</summary>
+    public AudioClip? Clip => clip != null && clip.TryGetTarget(out var c) ? c : null;
 }
 
 /// <summary>The ranges voices accept; anything outside is clamped.</summary>

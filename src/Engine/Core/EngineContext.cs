@@ -10,7 +10,7 @@ public sealed class EngineContext
 {
     [ThreadStatic] private static EngineContext? current;
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
-    private readonly List<EngineSystem> systems = new();
+    private EngineSystem[] systems = [];
 
     public EngineContext(ISettingsStore settings, Logger? log = null, int? seed = null)
     {
@@ -49,8 +49,9 @@ public sealed class EngineContext
     public SceneManager Scenes { get; }
     public Sequences Sequences { get; }
     public Invoker Invoker { get; }
+    /// <summary>The systems in their running order. A system made during a phase joins from the next phase.</summary>
     public IReadOnlyList<EngineSystem> Systems => systems;
-    internal List<EngineSystem> SystemList => systems;
+    internal EngineSystem[] SystemArray => systems;
 
     /// <summary>The sound device: silent (but recording) until a windowed run installs the real one.</summary>
     public IAudioDevice Audio
@@ -65,10 +66,22 @@ public sealed class EngineContext
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Context = this };
         systemsByType[typeof(T)] = made;
-        systems.Add(made);
+        // A fresh array, so a loop over the old one is never disturbed by a system made inside it.
+        var grown = new EngineSystem[systems.Length + 1];
+        int at = 0;
+        while (at < systems.Length && !RunsBefore(made, systems[at])) at++;
+        Array.Copy(systems, grown, at);
+        grown[at] = made;
+        Array.Copy(systems, at, grown, at + 1, systems.Length - at);
+        systems = grown;
         made.Attached();
         return made;
     }
+
+    private static bool RunsBefore(EngineSystem a, EngineSystem b) =>
+        a.Order != b.Order
+            ? a.Order < b.Order
+            : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
 
     public T? FindSystem<T>() where T : EngineSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;

@@ -25,6 +25,7 @@ public sealed class SceneLoad
 /// The build order (index to builder) and scene loading. A load asked for during a frame happens
 /// at the start of the next; the old scene's objects go (except those that survive loads) and the
 /// new scene is built in one batch so its objects are created after the builder set them up.
+/// Every load starts the new scene at time scale 1.
 /// </summary>
 public sealed class SceneManager
 {
@@ -92,6 +93,8 @@ public sealed class SceneManager
         var def = buildOrder[index];
         foreach (var s in context.Systems) s.SceneUnloading();
         context.World.DestroySceneObjects();
+        // Every scene starts at normal speed, whatever the one before left behind; its builder may set its own.
+        context.Time.ResetScale();
         ActiveSceneIndex = index;
         ActiveSceneName = def.Name;
         using (context.World.BeginBatch())

@@ -38,6 +38,15 @@ public sealed class GameTime
         DeltaTime = dt * timeScale;
         TimeSinceStart += DeltaTime;
     }
+
+    /// <summary>Back to time scale 1, this frame included (a scene load, before anything of the new scene runs).</summary>
+    internal void ResetScale()
+    {
+        if (timeScale == 1f) return;
+        timeScale = 1f;
+        TimeSinceStart += UnscaledDeltaTime - DeltaTime;
+        DeltaTime = UnscaledDeltaTime;
+    }
 }
 
 /// <summary>The current context's clock. Inside a physics step DeltaTime is the step.</summary>

@@ -49,7 +49,6 @@ public sealed class GameHost : IDisposable
         var ctx = Context;
         ctx.MakeCurrent();
         var time = ctx.Time;
-        var systems = ctx.SystemList;
 
         // 1. Input and 2. time.
         double real = Backend.NextFrameSeconds();
@@ -69,7 +68,7 @@ public sealed class GameHost : IDisposable
             fixedAccumulator -= time.FixedDeltaTime;
             time.InFixedStep = true;
             ctx.World.RunFixedUpdate();
-            for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(time.FixedDeltaTime);
+            foreach (var s in ctx.SystemArray) s.PhysicsStep(time.FixedDeltaTime);
             time.FixedStepCount++;
             time.InFixedStep = false;
             ctx.Sequences.ResumeFixedStep();
@@ -78,17 +77,17 @@ public sealed class GameHost : IDisposable
 
         // 6. Pointer routing.
         ctx.Input.PointerOverInterface = false;
-        for (int i = 0; i < systems.Count; i++) systems[i].RoutePointer();
+        foreach (var s in ctx.SystemArray) s.RoutePointer();
 
         // 7. Frame callbacks, sequences, delayed calls, then tweens.
         ctx.World.RunUpdate();
         ctx.Sequences.ResumeFrame();
         ctx.Invoker.RunDue();
-        for (int i = 0; i < systems.Count; i++) systems[i].AfterFrameCallbacks();
+        foreach (var s in ctx.SystemArray) s.AfterFrameCallbacks();
 
         // 8. Late callbacks (follow cameras).
         ctx.World.RunLateUpdate();
-        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateCallbacks();
+        foreach (var s in ctx.SystemArray) s.AfterLateCallbacks();
 
         // 9. Render, then end-of-frame sequences.
         Backend.Render(ctx);
@@ -96,7 +95,7 @@ public sealed class GameHost : IDisposable
 
         // 10. Destroyed objects leave; the save is written before the next frame.
         ctx.World.RemoveDestroyed();
-        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        foreach (var s in ctx.SystemArray) s.EndOfFrame();
         if (ctx.Settings.IsDirty) ctx.Settings.Flush();
         ctx.Log.Flush();
     }

@@ -11,6 +11,7 @@ namespace Engine;
 /// </summary>
 public sealed class Gestures : EngineSystem
 {
+    public override int Order => SystemOrder.Gestures;
     private readonly Finger finger = new();
     private readonly SceneEvent<Finger> down = new("finger down"), moved = new("finger moved"), up = new("finger up");
     private readonly SceneEvent<Finger> dragBegan = new("drag began"), dragged = new("dragged"), dragEnded = new("drag ended");

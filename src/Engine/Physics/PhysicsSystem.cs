@@ -15,6 +15,7 @@ namespace Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Physics;
     private JWorld world = null!;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();

@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class EffectRegistry : EngineSystem
 {
+    public override int Order => SystemOrder.Effects;
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<WorldText> texts = new();

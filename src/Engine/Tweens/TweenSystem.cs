@@ -6,6 +6,7 @@ namespace Engine.Tweens;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Tweens;
     private readonly List<Tween> running = new();
 
     /// <summary>The ease of new tweens that do not set one (sequences, punches and shakes are linear).</summary>

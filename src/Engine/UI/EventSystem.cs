@@ -11,6 +11,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Interface;
     /// <summary>How far, in reference pixels, a held pointer moves before it counts as a drag.</summary>
     public const float DragThreshold = 10f;
 

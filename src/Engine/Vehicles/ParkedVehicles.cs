@@ -7,6 +7,7 @@ namespace Engine.Vehicles;
 /// </summary>
 internal sealed class ParkedVehicles : EngineSystem
 {
+    public override int Order => SystemOrder.ParkedVehicles;
     private readonly List<VehicleController> parked = new();
 
     public void Add(VehicleController v)

@@ -18,6 +18,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
     private const float HoldSpeed = 0.4f;
     /// <summary>Below this speed (m/s) with no gas the vehicle brakes itself to a stop.</summary>
     private const float CreepSpeed = 2.5f;
+    /// <summary>Metres per second below the reverse limit over which the brakes come fully on.</summary>
+    private const float ReverseGovernorBand = 0.05f;
 
     private Rigidbody? body;
     private VehicleDirection direction = VehicleDirection.Forward;
@@ -28,6 +30,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
     public float Mass = 1500f;
     /// <summary>Metres per second; 20 is a brisk 72 km/h for a car.</summary>
     public float TopSpeed = 20f;
+    /// <summary>Metres per second backwards; a held reverse never passes it.</summary>
     public float ReverseTopSpeed = 6f;
     /// <summary>Metres per second squared from standstill, falling off towards top speed.</summary>
     public float Acceleration = 5f;
@@ -183,6 +186,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
     private void Step(VehicleInput input, bool engineRunning, float dt)
     {
         if (body == null || body.IsKinematic || Wheels.Count == 0) return;
+        if (KeepInBounds()) return;
         float speed = Speed;
 
         // Pedals to drive and brake, through the gear and the automatic reverse.
@@ -208,6 +212,10 @@ public sealed partial class VehicleController : Behaviour, ITowing
         float along = throttle >= 0f ? speed : -speed;
         float curve = Math.Clamp(1f - along / MathF.Max(top, 0.1f), 0f, 1f);
         float drive = Mass * Acceleration * throttle * MathF.Sqrt(curve);
+        // Backing up, nothing else holds the speed: the springs' lean on a loaded axle keeps
+        // pushing once the drive fades, so the brakes close in over the last bit below the limit.
+        if (throttle < -0.05f)
+            brake = MathF.Max(brake, Math.Clamp((along - (top - ReverseGovernorBand)) / ReverseGovernorBand, 0f, 1f));
 
         bool idle = MathF.Abs(throttle) < 0.05f;
         bool hold = idle && MathF.Abs(speed) < HoldSpeed;

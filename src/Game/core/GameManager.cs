@@ -62,7 +62,6 @@ public sealed partial class GameManager : Behaviour
         // The development log keeps its error level for faults: tools fail a run on any error line.
         Log.Info("<><><><><><><><><>GameManager Init");
         StopAllSequences();
-        Time.TimeScale = 1f;
         gameState = GameStates.Loading;
         Managers.Sound?.start();
         Ui?.Init();

@@ -173,4 +173,35 @@ public class AudioSourceTests
         source.Play();
         Assert.Equal(host.Context.Time.FrameCount, replacement.Played.Single().Frame);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_built_for_a_scene_goes_with_the_scene_though_the_record_keeps_its_name(bool loop)
+    {
+        using var host = GameHost.CreateHeadless();
+        var scenes = host.Context.Scenes;
+        WeakReference? made = null;
+        scenes.Register(0, "level", () =>
+        {
+            var clip = Synth.Tone(Waveform.Sine, 300f, 0.2f).Rename("level tune");
+            made = new WeakReference(clip);
+            new GameObject("Speaker").AddComponent<AudioSource>(s => { s.Clip = clip; s.Loop = loop; });
+        });
+        scenes.Register(1, "next", () => { });
+        host.LoadSceneNow(0);
+        host.Step(30);
+        scenes.LoadScene(1);
+        host.Step(3);
+
+        for (int i = 0; i < 3 && made!.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(made!.IsAlive, "the clip outlived its scene");
+        var played = Assert.Single(host.Context.Audio.Played);
+        Assert.Equal(("level tune", loop), (played.ClipName, played.Loop));
+        Assert.Null(played.Clip);
+    }
 }

@@ -77,4 +77,76 @@ public class FrameOrderTests
         host.Tick();
         Assert.Equal(expectedSteps, probe.Journal.Count(x => x == "physics"));
     }
+
+    /// <summary>Systems that write their name into a shared journal in every phase that has a list.</summary>
+    private abstract class Named : EngineSystem
+    {
+        public List<string> Journal = new();
+        private void Note(string phase) => Journal.Add($"{phase}:{GetType().Name}");
+        protected internal override void PhysicsStep(float dt) => Note("physics");
+        protected internal override void RoutePointer() => Note("pointer");
+        protected internal override void AfterFrameCallbacks() => Note("frame");
+        protected internal override void AfterLateCallbacks() => Note("late");
+        protected internal override void EndOfFrame() => Note("end");
+        protected internal override void SceneUnloading() => Note("unload");
+    }
+
+    private sealed class Early : Named { public override int Order => SystemOrder.Physics; }
+    private sealed class Late : Named { public override int Order => SystemOrder.Audio; }
+    private sealed class TieA : Named { }
+    private sealed class TieB : Named { }
+
+    private static readonly Dictionary<string, Func<EngineContext, Named>> Makers = new()
+    {
+        ["Early"] = c => c.GetSystem<Early>(),
+        ["Late"] = c => c.GetSystem<Late>(),
+        ["TieA"] = c => c.GetSystem<TieA>(),
+        ["TieB"] = c => c.GetSystem<TieB>(),
+    };
+
+    [Theory]
+    [InlineData("Early", "Late", "Early", "Late")]
+    [InlineData("Late", "Early", "Early", "Late")]
+    [InlineData("TieA", "TieB", "TieA", "TieB")] // equal orders go by type name
+    [InlineData("TieB", "TieA", "TieA", "TieB")]
+    [InlineData("TieA", "Early", "Early", "TieA")]
+    public void Systems_run_in_their_declared_order_whichever_was_used_first(string first, string second, string runsFirst, string runsSecond)
+    {
+        var ctx = new EngineContext(new MemorySettingsStore(), new Logger { EchoToConsole = false });
+        using var host = new GameHost(new HeadlessBackend(0.025), ctx);
+        var j = new List<string>();
+        Makers[first](ctx).Journal = j;
+        Makers[second](ctx).Journal = j;
+        host.Tick();
+        ctx.Scenes.Register(0, "empty", () => { });
+        host.LoadSceneNow(0);
+
+        var expected = new List<string>();
+        foreach (var phase in new[] { "physics", "pointer", "frame", "late", "end" })
+            expected.AddRange([$"{phase}:{runsFirst}", $"{phase}:{runsSecond}"]);
+        expected.AddRange([$"unload:{runsFirst}", $"unload:{runsSecond}"]);
+        Assert.Equal(expected, j);
+        Assert.Equal([runsFirst, runsSecond], ctx.Systems.Select(s => s.GetType().Name));
+    }
+
+    private sealed class Maker : Named
+    {
+        public override int Order => SystemOrder.Audio;
+        protected internal override void RoutePointer()
+        {
+            base.RoutePointer();
+            Context.GetSystem<Early>().Journal = Journal;
+        }
+    }
+
+    [Fact]
+    public void A_system_made_inside_a_phase_joins_from_the_next_phase_without_repeating_others()
+    {
+        var ctx = new EngineContext(new MemorySettingsStore(), new Logger { EchoToConsole = false });
+        using var host = new GameHost(new HeadlessBackend(0.01), ctx); // no physics step this frame
+        var j = new List<string>();
+        ctx.GetSystem<Maker>().Journal = j;
+        host.Tick();
+        Assert.Equal(["pointer:Maker", "frame:Early", "frame:Maker", "late:Early", "late:Maker", "end:Early", "end:Maker"], j);
+    }
 }

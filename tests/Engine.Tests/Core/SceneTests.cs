@@ -111,4 +111,44 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("Built"));
         Assert.Contains("missing piece", Assert.Single(host.Context.Log.Errors).Message, StringComparison.Ordinal);
     }
+
+    /// <summary>Notes the scaled frame time it sees in each frame.</summary>
+    private sealed class Stopwatch : Behaviour
+    {
+        public readonly List<float> Frames = new();
+        protected override void Update() => Frames.Add(Time.DeltaTime);
+    }
+
+    [Theory]
+    [InlineData("next frame", 1.5f)]
+    [InlineData("background", 1.5f)]
+    [InlineData("at once", 1.5f)]
+    [InlineData("next frame", 0f)] // a pause menu left open
+    [InlineData("background", 2.5f)]
+    public void Every_scene_load_starts_at_time_scale_1_whatever_the_last_scene_left(string how, float leftScale)
+    {
+        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(0.02));
+        var scenes = host.Context.Scenes;
+        Stopwatch? watch = null;
+        scenes.Register(0, "slow motion", () => Time.TimeScale = 1.5f);
+        scenes.Register(1, "plain", () => watch = new GameObject("Watch").AddComponent<Stopwatch>());
+        host.LoadSceneNow(0);
+        host.Step(3);
+        Time.TimeScale = leftScale;
+
+        if (how == "at once") host.LoadSceneNow(1);
+        else if (how == "background") scenes.LoadSceneAsync(1);
+        else scenes.LoadScene(1);
+        host.StepUntil(() => watch != null, 20);
+        host.Step(2);
+
+        Assert.Equal(1f, Time.TimeScale);
+        // The new scene's first frame already runs at normal speed.
+        Assert.All(watch!.Frames, dt => Assert.Equal(0.02f, dt, 0.0001f));
+
+        // A builder that wants its own speed still gets it.
+        scenes.LoadScene(0);
+        host.Step(2);
+        Assert.Equal(1.5f, Time.TimeScale);
+    }
 }

@@ -8,6 +8,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class CameraRigSystem : EngineSystem
 {
+    public override int Order => SystemOrder.CameraRigs;
     private readonly List<VirtualCamera> rigs = new();
     private readonly List<CameraShakeReceiver> receivers = new();
     private long serial;
