@@ -6,20 +6,40 @@ namespace Desktop;
 /// <summary>Builds the context, picks the backend and runs the game until it is closed.</summary>
 internal static class Launcher
 {
+    public const int ExitUnusable = 1;
+    public const int ExitAlreadyRunning = 4;
+
     public static int Run(Options options)
     {
-        var log = new Logger();
+        // Development lines go to log.txt; the console gets what a player should read.
+        var log = new Logger { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
         string saveFolder;
+        string? folderWarning;
         try
         {
-            saveFolder = SaveFolder.Resolve(options.SaveDir);
+            saveFolder = SaveFolder.Resolve(options.SaveDir, out folderWarning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"The save folder cannot be used: {e.Message}");
-            return 1;
+            return ExitUnusable;
         }
+
+        // One copy per save folder: two would overwrite each other's progress.
+        var claimed = SaveFolderLock.TryClaim(saveFolder, out var folderLock, out string? lockProblem);
+        if (claimed == SaveFolderLock.Outcome.InUse)
+        {
+            Console.Error.WriteLine($"{Program.Title} is already running with the save folder {saveFolder}. "
+                + "Close that copy first, or start this one with its own folder (--save-dir DIR).");
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
         log.AddFile(Path.Combine(saveFolder, "log.txt"));
+        if (folderWarning != null) log.Warning(folderWarning);
+        if (claimed == SaveFolderLock.Outcome.Unavailable)
+            log.Warning($"The save folder {saveFolder} cannot be claimed for this copy ({lockProblem}); another copy could write to it too");
+        log.Info($"Saved game: {Path.Combine(saveFolder, FileSettingsStore.FileName)}");
         var settings = new FileSettingsStore(saveFolder, log.Warning);
         var context = new EngineContext(settings, log, options.Seed);
 
@@ -27,7 +47,7 @@ internal static class Launcher
         if (backend == null)
         {
             log.Dispose();
-            return 1;
+            return ExitUnusable;
         }
 
         using var host = new GameHost(backend, context);

@@ -14,6 +14,7 @@ internal sealed record Options
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -27,7 +28,11 @@ internal sealed record Options
           --height H        window height in pixels (default 720)
           --fullscreen      start in full screen (F11 toggles)
           --seed S          seed the random source so a run repeats
+          --verbose         show every log line on the console, not only warnings and errors
           --help            show this text
+
+        Exit codes: 0 done, 1 no usable display or save folder, 2 bad command line,
+        3 a run with --frames logged errors, 4 another copy is running with the same save folder.
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -48,6 +53,7 @@ internal sealed record Options
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--scene":
                     if (!Int(Value(), 0, 1000, out int scene)) return Fail(a, "a scene index from 0", out error);
                     o = o with { Scene = scene };

@@ -31,6 +31,13 @@ public sealed class RaylibBackend : IBackend
             failure = "No display found (DISPLAY is not set). Run under a desktop session or a virtual display (xvfb-run -a ...), or use --headless.";
             return null;
         }
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        // The window library here speaks X11 (Wayland sessions provide it too); ask the server first.
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) && X11Probe.Problem(display) is string problem)
+        {
+            failure = problem + " Run under a desktop session or a virtual display (xvfb-run -a ...), or use --headless.";
+            return null;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(Math.Max(320, width), Math.Max(240, height), title);

@@ -8,12 +8,20 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with these arguments and waits (at most two minutes).</summary>
-    public static Result Run(params string[] args) => Start(null, args);
+    public static Result Run(params string[] args) => Start(null, null, args);
 
     /// <summary>Runs the game with one environment variable removed (a missing display, say).</summary>
-    public static Result RunWithout(string variable, params string[] args) => Start(variable, args);
+    public static Result RunWithout(string variable, params string[] args) =>
+        Start(new Dictionary<string, string?> { [variable] = null, ["WAYLAND_DISPLAY"] = null }, null, args);
 
-    private static Result Start(string? removedVariable, string[] args)
+    /// <summary>
+    /// Runs the game with these environment variables set (a null value removes one), started in
+    /// <paramref name="workingDirectory"/> when given.
+    /// </summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, string? workingDirectory, params string[] args) =>
+        Start(environment, workingDirectory, args);
+
+    private static Result Start(IReadOnlyDictionary<string, string?>? environment, string? workingDirectory, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "AirportGame.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game's build is not next to the tests", dll);
@@ -23,10 +31,11 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (removedVariable != null)
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            psi.Environment.Remove(removedVariable);
-            psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();

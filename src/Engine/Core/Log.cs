@@ -13,6 +13,8 @@ public sealed class Logger : IDisposable
 
     /// <summary>Echo lines to the console (off in tests, where the lines are read back instead).</summary>
     public bool EchoToConsole { get; set; } = true;
+    /// <summary>The least level echoed to the console; the log file always gets every line.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
     public IReadOnlyCollection<LogLine> Recent => recent;
@@ -48,7 +50,7 @@ public sealed class Logger : IDisposable
         recent.Enqueue(line);
         if (recent.Count > KeptLines) recent.Dequeue();
         string text = Format(line);
-        if (EchoToConsole)
+        if (EchoToConsole && level >= ConsoleLevel)
         {
             if (level == LogLevel.Info) Console.Out.WriteLine(text);
             else Console.Error.WriteLine(text);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -40,9 +41,12 @@ internal static class SaveFileFormat
         return buffer.ToArray();
     }
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
-    /// Fills the tables from a file's bytes. Returns false with a reason when the file as a whole
-    /// cannot be read; a single bad entry is skipped and reported through <paramref name="warn"/>.
+    /// Fills the tables from a file's bytes. Returns false with a reason (and empty tables) when
+    /// the file as a whole cannot be read; a single bad entry is skipped, reported through
+    /// <paramref name="warn"/> and its key added to <paramref name="dropped"/>.
     /// </summary>
     public static bool TryRead(
         ReadOnlyMemory<byte> json,
@@ -50,12 +54,51 @@ internal static class SaveFileFormat
         Dictionary<string, float> floats,
         Dictionary<string, string> strings,
         Action<string> warn,
+        List<string> dropped,
         out string reason)
     {
         // A file saved by a text editor may start with a byte order mark, which JSON does not allow.
         if (json.Span.StartsWith("\uFEFF"u8))
             json = json[3..];
 
+        // The JSON reader only checks the text of a string when it is read, and then throws
+        // something other than a JsonException; check it all up front instead.
+        try
+        {
+            StrictUtf8.GetCharCount(json.Span);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            string bytes = ex.BytesUnknown is { Length: > 0 } unknown ? $"byte 0x{unknown[0]:X2}" : "a byte";
+            reason = $"not UTF-8 text: {bytes} at offset {ex.Index}";
+            return false;
+        }
+
+        try
+        {
+            return TryReadJson(json, ints, floats, strings, warn, dropped, out reason);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A key or string holding an escape that is no text, such as a lone "\ud800".
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            dropped.Clear();
+            reason = "it holds text that is not valid Unicode: " + ex.Message;
+            return false;
+        }
+    }
+
+    private static bool TryReadJson(
+        ReadOnlyMemory<byte> json,
+        Dictionary<string, int> ints,
+        Dictionary<string, float> floats,
+        Dictionary<string, string> strings,
+        Action<string> warn,
+        List<string> dropped,
+        out string reason)
+    {
         JsonDocument document;
         try
         {
@@ -92,21 +135,21 @@ internal static class SaveFileFormat
                 if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i))
                     ints[entry.Name] = i;
                 else
-                    warn(Dropped("ints", entry));
+                    Drop("ints", entry, warn, dropped);
             }
             foreach (var entry in Entries(root, "floats"))
             {
                 if (TryReadFloat(entry.Value, out float f))
                     floats[entry.Name] = f;
                 else
-                    warn(Dropped("floats", entry));
+                    Drop("floats", entry, warn, dropped);
             }
             foreach (var entry in Entries(root, "strings"))
             {
                 if (entry.Value.ValueKind == JsonValueKind.String)
                     strings[entry.Name] = entry.Value.GetString()!;
                 else
-                    warn(Dropped("strings", entry));
+                    Drop("strings", entry, warn, dropped);
             }
         }
         reason = "";
@@ -138,12 +181,13 @@ internal static class SaveFileFormat
     private static IEnumerable<JsonProperty> Entries(JsonElement root, string section) =>
         root.TryGetProperty(section, out var table) ? table.EnumerateObject() : [];
 
-    private static string Dropped(string section, JsonProperty entry)
+    private static void Drop(string section, JsonProperty entry, Action<string> warn, List<string> dropped)
     {
         string raw = entry.Value.GetRawText();
         if (raw.Length > 80)
             raw = raw[..80] + "...";
-        return $"Saved game: dropped {section} entry \"{entry.Name}\" with unusable value {raw}";
+        dropped.Add(entry.Name);
+        warn($"Saved game: dropped {section} entry \"{entry.Name}\" with unusable value {raw}");
     }
 
     private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(IReadOnlyDictionary<string, T> table) =>

@@ -34,6 +34,8 @@ public abstract class SettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         bool moved = Floats.Remove(key) | Strings.Remove(key);
+        if (moved)
+            OnTypeChanged(key);
         if (moved || !Ints.TryGetValue(key, out int old) || old != value)
         {
             Ints[key] = value;
@@ -45,6 +47,8 @@ public abstract class SettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         bool moved = Ints.Remove(key) | Strings.Remove(key);
+        if (moved)
+            OnTypeChanged(key);
         // Bitwise, so NaN counts as unchanged and -0 as a change from 0.
         if (moved || !Floats.TryGetValue(key, out float old)
             || BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
@@ -59,6 +63,8 @@ public abstract class SettingsStore : ISettingsStore
         ArgumentNullException.ThrowIfNull(key);
         value ??= "";
         bool moved = Ints.Remove(key) | Floats.Remove(key);
+        if (moved)
+            OnTypeChanged(key);
         if (moved || !Strings.TryGetValue(key, out string? old) || !string.Equals(old, value, StringComparison.Ordinal))
         {
             Strings[key] = value;
@@ -90,4 +96,7 @@ public abstract class SettingsStore : ISettingsStore
     }
 
     public abstract void Flush();
+
+    /// <summary>A key that held a value of another type was just set, losing that value.</summary>
+    private protected virtual void OnTypeChanged(string key) { }
 }

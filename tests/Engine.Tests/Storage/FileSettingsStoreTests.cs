@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -80,62 +81,110 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(Open().HasKey("a"));
     }
 
-    public static TheoryData<string, string, bool, string, string[]> BadFiles => new()
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[], string, string, string[]> BadFiles => new()
     {
-        // name, file content, kept aside, what loads (as written back), keys that must be named in a warning
-        { "garbage", "this is not json \u0001", true, EmptySave, [] },
-        { "empty file", "", true, EmptySave, [] },
-        { "truncated", """{"ints":{"a":1},"floats":{"f":1.5""", true, EmptySave, [] },
-        { "array at the top", """[1,2,3]""", true, EmptySave, [] },
-        { "section not an object", """{"ints":[1],"strings":{"s":"x"}}""", true, EmptySave, [] },
+        // name, file content, kept aside as ("corrupt", "dropped" or "" for not at all),
+        // what loads (as written back), keys that must be named in a warning
+        { "garbage", Utf8("this is not json \u0001"), "corrupt", EmptySave, [] },
+        { "empty file", [], "corrupt", EmptySave, [] },
+        { "truncated", Utf8("""{"ints":{"a":1},"floats":{"f":1.5"""), "corrupt", EmptySave, [] },
+        { "array at the top", Utf8("""[1,2,3]"""), "corrupt", EmptySave, [] },
+        { "section not an object", Utf8("""{"ints":[1],"strings":{"s":"x"}}"""), "corrupt", EmptySave, [] },
+        { "latin-1 byte in a key", Encoding.Latin1.GetBytes("""{"ints":{"café":1},"strings":{"s":"x"}}"""), "corrupt", EmptySave, [] },
+        { "latin-1 byte in a value", Encoding.Latin1.GetBytes("""{"ints":{"a":1},"strings":{"s":"café"}}"""), "corrupt", EmptySave, [] },
+        { "lone surrogate escape in a value", Utf8("""{"ints":{"a":1},"strings":{"s":"\ud800"}}"""), "corrupt", EmptySave, [] },
+        { "lone surrogate escape in a key", Utf8("""{"ints":{"a":1,"\udc00x":2}}"""), "corrupt", EmptySave, [] },
         {
             "bad entries among good ones",
-            """
+            Utf8("""
             {"ints":{"a":1,"big":3000000000,"frac":1.5,"text":"7"},
              "floats":{"f":2.5,"word":"fast","huge":1e39,"none":null},
              "strings":{"s":"ok","n":5,"list":["x"]},
              "unknown":{"z":1}}
-            """,
-            false,
+            """),
+            "dropped",
             """{"ints":{"a":1},"floats":{"f":2.5},"strings":{"s":"ok"}}""",
             ["big", "frac", "text", "word", "huge", "none", "n", "list"]
         },
-        { "byte order mark", "\uFEFF" + """{"strings":{"s":"x"}}""", false, """{"ints":{},"floats":{},"strings":{"s":"x"}}""", [] },
-        { "sections missing", """{"ints":{"a":1}}""", false, """{"ints":{"a":1},"floats":{},"strings":{}}""", [] },
+        { "cash saved in the wrong section", Utf8("""{"ints":{"currentCash":"1000","level":4}}"""), "dropped", """{"ints":{"level":4},"floats":{},"strings":{}}""", ["currentCash"] },
+        { "byte order mark", Utf8("\uFEFF" + """{"strings":{"s":"x"}}"""), "", """{"ints":{},"floats":{},"strings":{"s":"x"}}""", [] },
+        { "sections missing", Utf8("""{"ints":{"a":1}}"""), "", """{"ints":{"a":1},"floats":{},"strings":{}}""", [] },
+        { "escaped text that is whole", Utf8("""{"strings":{"s":"\ud83d\udeeb \u00e9"}}"""), "", """{"ints":{},"floats":{},"strings":{"s":"\uD83D\uDEEB \u00E9"}}""", [] },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_kept_aside_or_its_bad_entries_dropped(
-        string name, string content, bool keptAside, string loaded, string[] droppedKeys)
+    public void A_bad_file_is_kept_aside_or_its_bad_entries_dropped_with_a_copy_kept(
+        string name, byte[] content, string keptAs, string loaded, string[] droppedKeys)
     {
-        File.WriteAllText(SavePath, content);
+        File.WriteAllBytes(SavePath, content);
 
         var store = Open();
-        string[] aside = Directory.GetFiles(_folder.Path, "save.json.corrupt-*");
-        if (keptAside)
+        string[] corrupt = Directory.GetFiles(_folder.Path, "save.json.corrupt-*");
+        string[] dropped = Directory.GetFiles(_folder.Path, "save.json.dropped-*");
+        string[] aside = keptAs == "corrupt" ? corrupt : dropped;
+        if (keptAs != "")
         {
             string asideName = Path.GetFileName(Assert.Single(aside));
-            Assert.Matches(new Regex(@"^save\.json\.corrupt-\d{8}T\d{6}Z$"), asideName);
-            Assert.Equal(content, File.ReadAllText(aside[0]));
-            Assert.False(File.Exists(SavePath), name);
+            Assert.Matches(new Regex($@"^save\.json\.{keptAs}-\d{{8}}T\d{{6}}Z$"), asideName);
+            Assert.Equal(content, File.ReadAllBytes(aside[0]));
+            // An unreadable file moves out of the way; a file that only lost entries stays until the next save.
+            Assert.True(File.Exists(SavePath) == (keptAs == "dropped"), name);
             Assert.Contains(_warnings, w => w.Contains(asideName, StringComparison.Ordinal));
         }
-        else
-        {
-            Assert.Empty(aside);
-        }
-        Assert.Equal(droppedKeys.Length + (keptAside ? 1 : 0), _warnings.Count);
+        Assert.Equal(keptAs == "corrupt" ? 1 : 0, corrupt.Length);
+        Assert.Equal(keptAs == "dropped" ? 1 : 0, dropped.Length);
+        Assert.Equal(droppedKeys.Length + (keptAs != "" ? 1 : 0), _warnings.Count);
         foreach (string key in droppedKeys)
             Assert.Contains(_warnings, w => w.Contains($"\"{key}\"", StringComparison.Ordinal));
 
-        // Writing back shows exactly what was loaded; a file kept aside is left alone.
+        // Writing back shows exactly what was loaded; the copy kept aside is left alone.
         store.SetInt("touch", 0);
         store.DeleteKey("touch");
         store.Flush();
         Assert.Equal(loaded, File.ReadAllText(SavePath));
-        if (keptAside)
-            Assert.Equal(content, File.ReadAllText(aside[0]));
+        if (keptAs != "")
+            Assert.Equal(content, File.ReadAllBytes(aside[0]));
+    }
+
+    [Fact]
+    public void A_saved_value_replaced_by_one_of_another_type_is_kept_in_a_copy_of_the_file()
+    {
+        const string saved = """{"ints":{"level":4},"floats":{"speed":1.5},"strings":{"currentCash":"1000"}}""";
+        File.WriteAllText(SavePath, saved);
+        var store = Open();
+        Assert.Empty(_warnings);
+
+        // The game reads its cash as an int, finds none and stores its own.
+        Assert.Equal(0, store.GetInt("currentCash"));
+        store.SetInt("currentCash", 0);
+        store.SetInt("fresh", 1);
+        store.SetString("fresh", "a new key may change type freely");
+        store.Flush();
+
+        string copy = Assert.Single(Directory.GetFiles(_folder.Path, "save.json.dropped-*"));
+        Assert.Equal(saved, File.ReadAllText(copy));
+        string warning = Assert.Single(_warnings);
+        Assert.Contains("\"currentCash\"", warning, StringComparison.Ordinal);
+        Assert.Contains(Path.GetFileName(copy), warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("fresh", warning, StringComparison.Ordinal);
+
+        // A later loss in the same run is named too, and the one copy already holds it.
+        store.SetString("level", "four");
+        store.Flush();
+        Assert.Single(Directory.GetFiles(_folder.Path, "save.json.dropped-*"));
+        Assert.Equal(2, _warnings.Count);
+        Assert.Contains("\"level\"", _warnings[1], StringComparison.Ordinal);
+
+        // The next run starts from what was written, with nothing to keep.
+        _warnings.Clear();
+        var next = Open();
+        next.SetFloat("speed", 2f);
+        next.Flush();
+        Assert.Empty(_warnings);
+        Assert.Single(Directory.GetFiles(_folder.Path, "save.json.dropped-*"));
     }
 
     [Fact]
@@ -150,17 +199,42 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(["first", "second"], contents);
     }
 
-    [Fact]
-    public void A_temporary_file_left_by_a_crash_is_ignored_and_removed()
+    [Theory]
+    [InlineData("save.json.tmp", false)] // the shared name of older builds
+    [InlineData("save.json.tmp-2147483647-0123456789abcdef", false)] // a writer that is gone
+    [InlineData("save.json.tmp-self", true)] // another writer of this very process
+    public void A_temporary_file_is_ignored_and_removed_only_when_its_writer_is_gone(string name, bool kept)
     {
+        name = name.Replace("self", $"{Environment.ProcessId}-0123456789abcdef", StringComparison.Ordinal);
         File.WriteAllText(SavePath, """{"ints":{"a":1},"floats":{},"strings":{}}""");
-        File.WriteAllText(SavePath + ".tmp", """{"ints":{"a":99""");
+        File.WriteAllText(_folder.File(name), """{"ints":{"a":99""");
 
         var store = Open();
 
         Assert.Equal(1, store.GetInt("a"));
         Assert.Empty(_warnings);
-        Assert.Equal([SavePath], Directory.GetFiles(_folder.Path));
+        Assert.Equal(kept, File.Exists(_folder.File(name)));
+    }
+
+    [Fact]
+    public void Two_writers_on_one_folder_never_touch_each_others_temporary_file()
+    {
+        var first = Open();
+        var second = Open();
+        Assert.NotEqual(first.TempPath, second.TempPath);
+
+        // The second is half-way through a write when the first saves.
+        File.WriteAllText(second.TempPath, "half");
+        first.SetInt("a", 1);
+        first.Flush();
+
+        Assert.Empty(_warnings);
+        Assert.Equal("half", File.ReadAllText(second.TempPath));
+        Assert.Equal(1, Open().GetInt("a"));
+        second.SetInt("b", 2);
+        second.Flush();
+        Assert.Empty(_warnings);
+        Assert.Equal(["save.json"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
     }
 
     [Fact]

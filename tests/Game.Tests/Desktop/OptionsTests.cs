@@ -5,16 +5,19 @@ namespace Game.Tests.Desktop;
 public class OptionsTests
 {
     [Fact]
-    public void Every_option_is_read()
+    public void Every_option_is_read_and_listed_in_the_help()
     {
-        var o = Options.Parse(new[] { "--scene", "3", "--save-dir", "/tmp/x", "--headless", "--frames", "300",
-            "--screenshot", "a.png", "--width", "1920", "--height", "1080", "--fullscreen", "--seed", "-7" }, out var error);
+        var args = new[] { "--scene", "3", "--save-dir", "/tmp/x", "--headless", "--frames", "300",
+            "--screenshot", "a.png", "--width", "1920", "--height", "1080", "--fullscreen", "--seed", "-7", "--verbose" };
+        var o = Options.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal(new Options
         {
             Scene = 3, SaveDir = "/tmp/x", Headless = true, Frames = 300, Screenshot = "a.png",
-            Width = 1920, Height = 1080, Fullscreen = true, Seed = -7,
+            Width = 1920, Height = 1080, Fullscreen = true, Seed = -7, Verbose = true,
         }, o);
+        foreach (string option in args.Where(a => a.StartsWith("--", StringComparison.Ordinal)))
+            Assert.Contains(option + " ", Options.Usage, StringComparison.Ordinal);
     }
 
     [Theory]
