@@ -1,6 +1,6 @@
 using static Game.Content.Palette;
 using Game.MiniGames.Flight.PlaneTakeOff;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -36,7 +36,7 @@ public static class FireFightingScene
         var controls = DrivingControls.Create();
         controls.DisplayMode = DrivingDisplayMode.Off;
         HiddenUnderMainMenu.Apply(controls.GameObject);
-        var hud = FF_HudBuilder.Build();
+        var hud = FireHud.Build();
         HiddenUnderMainMenu.Apply(hud.Canvas);
         HiddenUnderMainMenu.Apply(hud.Navigation);
 
@@ -45,10 +45,10 @@ public static class FireFightingScene
         var loop = Source(game, "Landing Sound", FireSounds.Landing, 0.6f);
         var water = Source(game, "Water Sound", FireSounds.Water, 0.5f);
         var siren = Source(game, "Siren", FireSounds.Siren, 0.35f);
-        var layouts = FF_Layouts.Build();
+        var layouts = FireLayouts.Build();
 
-        var truck = FF_TruckBuilder.Drivable(controls);
-        var parked = FF_TruckBuilder.Parked(out var pipe);
+        var truck = TruckBuilder.Drivable(controls);
+        var parked = TruckBuilder.Parked(out var pipe);
         pipe.fillSlider = hud.Fill;
         // The driver looks ahead of the truck, not down at its roof.
         var ahead = new GameObject("Look Ahead");
@@ -96,7 +96,7 @@ public static class FireFightingScene
         {
             root.GetComponent<VehicleController>()!.Controls = controls;
             root.AddComponent<LightSetting>();
-            var fx = FF_PlaneEffects.Add(root, model);
+            var fx = PlaneEffects.Add(root, model);
             root.AddComponent<PFireFight_LandingAnimation>(p =>
             {
                 p.planeType = model.PlaneType;

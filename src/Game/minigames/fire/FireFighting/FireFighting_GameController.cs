@@ -27,7 +27,7 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
     /// <summary>The bar and its hint, shown when the truck has parked.</summary>
     public GameObject? waterPhaseHud;
     /// <summary>The briefing shown while the truck waits; none means the controls come at once.</summary>
-    public FF_MissionStatement? missionStatement;
+    public MissionStatement? missionStatement;
     public GameObject? allEnviroments;
     public AudioClip? hitSound;
 
@@ -55,7 +55,7 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
         if (confetti?.Transform.Find(ConfettiName) is { } c) c.GameObject.SetActive(true);
         // The splashing stops with the jet; a puff of steam marks the fire going out.
         foreach (var splash in ActiveLanding?.waterSpill?.GetComponentsInChildren<ParticleEmitter>() ?? []) splash.Stop();
-        if (ActiveLanding?.waterSpill?.Transform.Find(FF_PlaneEffects.SteamName) is { } steam)
+        if (ActiveLanding?.waterSpill?.Transform.Find(PlaneEffects.SteamName) is { } steam)
         {
             steam.GameObject.SetActive(true);
             CameraShakeReceiver.Induce(steam.Position, 100f, 0.25f);

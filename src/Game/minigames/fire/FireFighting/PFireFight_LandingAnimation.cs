@@ -50,7 +50,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
             vehicle.EngineAudio = false;
             vehicle.Enabled = false;
         }
-        if (FF_Layout.Current is { IsAlive: true } layout) layout.PlacePlane(this);
+        if (FireLayout.Current is { IsAlive: true } layout) layout.PlacePlane(this);
         target = landingPos;
         fireTruck = GameObject.FindObjectOfType<FireFighting_Truck>(true)?.GameObject;
         if (fireTruck?.GetComponent<FireFighting_Truck>() is { camViews.Length: > 2 } truck && Game != null)

@@ -4,7 +4,7 @@ using static Game.Content.ScenePieces;
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>Small building blocks of the fire-fighting scene.</summary>
-internal static class FF_Parts
+internal static class FireParts
 {
     public static readonly Color Metal = Color.Hex("#C9CED6");
     public static readonly Color Dark = Color.Hex("#2B2F36");

@@ -1,5 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -9,10 +9,10 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// starts and which way it goes, and the parking spot, set beside the nose of the plane that
 /// lands this time (the planes differ in length).
 /// </summary>
-public sealed class FF_Layout : Behaviour
+public sealed class FireLayout : Behaviour
 {
-    private static readonly PerGame<FF_Layout> registered = new();
-    public static FF_Layout? Current { get => registered.Value; set => registered.Value = value; }
+    private static readonly PerGame<FireLayout> registered = new();
+    public static FireLayout? Current { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>Sideways distance of the parked truck from the runway's centre line.</summary>
     public const float ParkingOffset = 12.5f;

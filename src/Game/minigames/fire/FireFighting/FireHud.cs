@@ -1,15 +1,15 @@
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>What the fire-fighting's screen gives the controller.</summary>
-internal sealed record FF_Hud(GameObject Canvas, GameObject Lives, GameObject[] LifeImages, GameObject WaterPhase, Image Fill,
-    Hint Hint, FF_MissionStatement Mission, Image Fader, GameObject Navigation, WaypointIndicator Waypoint);
+internal sealed record FireHudParts(GameObject Canvas, GameObject Lives, GameObject[] LifeImages, GameObject WaterPhase, Image Fill,
+    Hint Hint, MissionStatement Mission, Image Fader, GameObject Navigation, WaypointIndicator Waypoint);
 
 /// <summary>The fire-fighting's screen: the hearts, the briefing, the water bar with its hint, the fader and the waypoint.</summary>
-internal static class FF_HudBuilder
+internal static class FireHud
 {
-    public static FF_Hud Build()
+    public static FireHudParts Build()
     {
-        var canvas = Canvas.Create("FF Hud", 5);
+        var canvas = Canvas.Create("Fire Hud", 5);
         var root = canvas.RectTransform;
         var fader = root.CreateChild("Screen Fader").StretchToFill().GameObject.AddComponent<Image>(i =>
         {
@@ -34,7 +34,7 @@ internal static class FF_HudBuilder
         var mission = root.CreateChild("Mission").Place(AnchorPreset.Top, new Vector2(0, -300), new Vector2(1500, 100));
         var line = mission.CreateChild("Statement").StretchToFill();
         Label(line, "DRIVE TO THE BURNING PLANE!", 64);
-        var brief = mission.GameObject.AddComponent<FF_MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
+        var brief = mission.GameObject.AddComponent<MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
         mission.GameObject.SetActive(false);
 
         var water = root.CreateChild("Water Phase").StretchToFill();
@@ -60,7 +60,7 @@ internal static class FF_HudBuilder
 
         var nav = Canvas.Create("Navigation Canvas", 4);
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
-        return new FF_Hud(canvas.GameObject, lives.GameObject, images, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
+        return new FireHudParts(canvas.GameObject, lives.GameObject, images, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
     }
 
     private static RectTransform Rect(this Hint h) => h.GetComponent<RectTransform>()!;

@@ -1,5 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -8,7 +8,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// The layouts of the fire-fighting: each lands the plane at its own point, starts the truck
 /// somewhere else and puts its own obstacles on the way to the parking spot.
 /// </summary>
-internal static class FF_Layouts
+internal static class FireLayouts
 {
     private sealed record Layout(string Name, float LandingZ, int Side, Vector2 Start, float Heading, Vector2[] Route, Action<GameObject> Obstacles);
 
@@ -66,7 +66,7 @@ internal static class FF_Layouts
             obstacles.Transform.SetParent(root.Transform, false);
             l.Obstacles(obstacles);
             var spot = Spot(root);
-            root.AddComponent<FF_Layout>(f =>
+            root.AddComponent<FireLayout>(f =>
             {
                 f.landingZ = l.LandingZ;
                 f.stopZ = l.LandingZ - 25f;
@@ -106,7 +106,7 @@ internal static class FF_Layouts
         var green = Material.Emissive(Goal, 0.35f, "Arrow");
         Piece(arrow, MeshBuilder.Cylinder(0.45f, 2f, 14), green, new Vector3(0, 1f, 0), Quaternion.Identity);
         Piece(arrow, MeshBuilder.Cone(1.1f, 1.6f, 18), green, new Vector3(0, -0.8f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
-        arrow.AddComponent<FF_Bob>();
+        arrow.AddComponent<ArrowBob>();
     }
 
     private static void Piece(GameObject parent, Mesh mesh, Material material, Vector3 at, Quaternion rotation)
@@ -201,7 +201,7 @@ internal static class FF_Layouts
 }
 
 /// <summary>The green arrow over the parking spot bobs and turns.</summary>
-public sealed class FF_Bob : Behaviour
+public sealed class ArrowBob : Behaviour
 {
     private Vector3 home;
     private float clock;
