@@ -11,8 +11,8 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// </summary>
 public sealed class FireLayout : Behaviour
 {
-    private static readonly PerGame<FireLayout> registered = new();
-    public static FireLayout? Current { get => registered.Value; set => registered.Value = value; }
+    /// <summary>The layout the controller picked: the only one left active in the scene.</summary>
+    public static FireLayout? Current => GameObject.FindObjectOfType<FireLayout>();
 
     /// <summary>Sideways distance of the parked truck from the runway's centre line.</summary>
     public const float ParkingOffset = 12.5f;
@@ -34,8 +34,6 @@ public sealed class FireLayout : Behaviour
 
     /// <summary>The whole way, the run-in and the spot included, once the plane is known.</summary>
     public List<Vector3> Route { get; } = [];
-
-    protected override void Awake() => Current = this;
 
     protected override void Start() => Arrange();
 

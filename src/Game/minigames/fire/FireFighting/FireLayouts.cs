@@ -54,32 +54,23 @@ internal static class FireLayouts
     public static int Count => All.Length;
 
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
-    public static GameObject Build()
+    public static GameObject Build() => MiniGameScene.Layouts(All, l => l.Name, (root, l) =>
     {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < All.Length; i++)
+        var obstacles = new GameObject("Obstacles");
+        obstacles.Transform.SetParent(root.Transform, false);
+        l.Obstacles(obstacles);
+        var spot = Spot(root);
+        root.AddComponent<FireLayout>(f =>
         {
-            var l = All[i];
-            var root = new GameObject($"Level {i + 1} {l.Name}");
-            root.Transform.SetParent(container.Transform, false);
-            var obstacles = new GameObject("Obstacles");
-            obstacles.Transform.SetParent(root.Transform, false);
-            l.Obstacles(obstacles);
-            var spot = Spot(root);
-            root.AddComponent<FireLayout>(f =>
-            {
-                f.landingZ = l.LandingZ;
-                f.stopZ = l.LandingZ - 25f;
-                f.side = l.Side;
-                f.truckStart = new Vector3(l.Start.X, 0, l.Start.Y);
-                f.truckHeading = l.Heading;
-                f.route = l.Route.Select(p => new Vector3(p.X, 0, p.Y)).ToList();
-                f.parkingSpot = spot;
-            });
-            root.SetActive(false);
-        }
-        return container;
-    }
+            f.landingZ = l.LandingZ;
+            f.stopZ = l.LandingZ - 25f;
+            f.side = l.Side;
+            f.truckStart = new Vector3(l.Start.X, 0, l.Start.Y);
+            f.truckHeading = l.Heading;
+            f.route = l.Route.Select(p => new Vector3(p.X, 0, p.Y)).ToList();
+            f.parkingSpot = spot;
+        });
+    });
 
     /// <summary>The "Finish" trigger with its green pad and arrow; the layout puts it beside the plane's nose.</summary>
     private static Transform Spot(GameObject layout)
@@ -118,17 +109,10 @@ internal static class FireLayouts
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
     }
 
-    private static void Cone(GameObject parent, Vector2 at)
-    {
-        var cone = new GameObject("Cone") { Tag = ObstacleTag, Layer = GameLayers.LooseProps };
-        cone.Transform.SetParent(parent.Transform, false);
-        cone.Transform.LocalPosition = new Vector3(at.X, 0.4f, at.Y);
-        cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.55f, 0.8f, 0.55f); b.Friction = 0.8f; });
-        cone.AddComponent<Rigidbody>(b => b.Mass = 8f);
-        Part(cone, "Cone Mesh", MeshBuilder.Cone(0.3f, 0.8f), SafetyOrange, Vector3.Zero);
-        Part(cone, "Band", MeshBuilder.Cylinder(0.2f, 0.12f), Marking, new Vector3(0, 0.05f, 0));
-        Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.55f, 0.06f, 0.55f)), SafetyOrange, new Vector3(0, -0.37f, 0));
-    }
+    /// <summary>The truck's cones: four fifths of the plane games' metre-tall ones.</summary>
+    private const float ConeScale = 0.8f;
+
+    private static void Cone(GameObject parent, Vector2 at) => Obstacles.Cone(parent, at, ConeScale);
 
     private static void ConeLine(GameObject parent, Vector2 a, Vector2 b)
     {
