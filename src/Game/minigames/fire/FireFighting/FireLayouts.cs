@@ -89,24 +89,12 @@ internal static class FireLayouts
         return spot.Transform;
     }
 
+    /// <summary>The airport's goal arrow at two fifths, bobbing less: it marks a truck's spot, not a plane's.</summary>
     private static void Arrow(GameObject parent, Vector3 at)
     {
-        var arrow = new GameObject("arrow_green");
-        arrow.Transform.SetParent(parent.Transform, false);
-        arrow.Transform.LocalPosition = at;
-        var green = Material.Emissive(Goal, 0.35f, "Arrow");
-        Piece(arrow, MeshBuilder.Cylinder(0.45f, 2f, 14), green, new Vector3(0, 1f, 0), Quaternion.Identity);
-        Piece(arrow, MeshBuilder.Cone(1.1f, 1.6f, 18), green, new Vector3(0, -0.8f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
-        arrow.AddComponent<ArrowBob>();
-    }
-
-    private static void Piece(GameObject parent, Mesh mesh, Material material, Vector3 at, Quaternion rotation)
-    {
-        var go = new GameObject("Arrow Part");
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = rotation;
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+        var arrow = GoalArrow.Build(parent.Transform, at);
+        arrow.Transform.LocalScale = new Vector3(0.4f);
+        arrow.GetComponent<GoalArrow>()!.bobHeight = 0.6f;
     }
 
     /// <summary>The truck's cones: four fifths of the plane games' metre-tall ones.</summary>
@@ -181,21 +169,5 @@ internal static class FireLayouts
         back.Transform.LocalPosition = new Vector3(0, 4.5f, -16);
         back.AddComponent<BoxCollider>(b => b.Size = new Vector3(27, 9, 1));
         StaticBatcher.Combine(s);
-    }
-}
-
-/// <summary>The green arrow over the parking spot bobs and turns.</summary>
-public sealed class ArrowBob : Behaviour
-{
-    private Vector3 home;
-    private float clock;
-
-    protected override void Start() => home = Transform.LocalPosition;
-
-    protected override void Update()
-    {
-        clock += Time.DeltaTime;
-        Transform.LocalPosition = home + new Vector3(0, MathF.Sin(clock * 2.2f) * 0.6f, 0);
-        Transform.Rotate(new Vector3(0, 60f * Time.DeltaTime, 0), Space.World);
     }
 }
