@@ -19,7 +19,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
     // Braking on the roll-out (the shared 8 m/s²) stops the plane in about the 2.5 s before the truck comes.
     /// <summary>How far behind and above its pivot the landing camera rides.</summary>
     public float camDistanceOnLanding = 30f, camHeightOnLanding = 7f;
-    public Engine.Audio.AudioClip? planeLandingSound;
+    public AudioClip? planeLandingSound;
     public GameObject? cineCamera;
     public ParticleEmitter? tyreLeftSmoke, tyreRightSmoke;
     public GameObject? sparkParticle;

@@ -1,5 +1,3 @@
-using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
