@@ -21,9 +21,6 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
     public GameObject? navigationCanvas;
     /// <summary>Lives left; the count is the frame's (<see cref="MiniGameController.LoseLife"/>).</summary>
     public int hitCount => LivesLeft;
-    /// <summary>One slot per life on the shared hearts view: child 0 the grey heart, child 1 the red one, hidden when lost.</summary>
-    public IEnumerable<GameObject> lifeImages =>
-        (livesHud?.arrlifesHearts ?? []).Select(h => h.Transform.Parent?.GameObject ?? h);
     /// <summary>The hearts, shown from touchdown until the truck parks.</summary>
     public GameObject? lives => livesHud?.heartsBar;
     /// <summary>The bar and its hint, shown when the truck has parked.</summary>
