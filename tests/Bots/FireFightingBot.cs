@@ -30,7 +30,7 @@ public sealed class FireFightingBot(GameHost host) : KeyDriver(host)
     {
         if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var truck = Truck!;
-        var route = FF_Layout.Current!.Route;
+        var route = FireLayout.Current!.Route;
         int next = 0, stalled = 0, backing = 0;
         for (int frame = 0; frame < maxFrames; frame++)
         {

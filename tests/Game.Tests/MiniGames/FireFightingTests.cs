@@ -65,7 +65,12 @@ public class FireFightingTests
         var game = FireFighting_GameController.instance!;
         new FireFightingBot(f.Host).RamUntilOver(Frames);
         Assert.True(game.hitCount == 0, $"{game.hitCount} lives left; the truck stands at {FireFightingBot.Truck!.Transform.Position}");
-        Assert.All(game.lifeImages, l => Assert.False(l.Transform.GetChild(1).GameObject.ActiveSelf));
+        // Every heart of the shared view broke: the red one gone, its burst shown.
+        Assert.All(game.livesHud!.arrlifesHearts, h =>
+        {
+            Assert.False(h.ActiveSelf);
+            Assert.True(h.Transform.Parent!.Find(Game.Core.LivesHud.ParticleName)!.GameObject.ActiveSelf);
+        });
         Assert.Equal('F', f.WaitForPanel());
         Assert.Equal(layout, f.Int(LevelKey));
     }

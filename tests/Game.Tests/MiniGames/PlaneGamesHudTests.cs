@@ -10,7 +10,7 @@ public class PlaneGamesHudTests
     [Theory]
     [InlineData(0, "Hearts")] // take-off
     [InlineData(3, "Hearts")] // landing
-    [InlineData(4, "Lives")]  // fire fighting
+    [InlineData(4, "Hearts")] // fire fighting
     public void The_hearts_sit_clear_of_the_level_badge(int sequenceIndex, string heartsName)
     {
         using var f = new FlowFixture(s => s.SetInt("list_levelno", sequenceIndex), values: []);

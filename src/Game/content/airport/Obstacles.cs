@@ -6,17 +6,18 @@ namespace Game.Content.Airport;
 /// <summary>What stands in the plane's way: cones, barriers and parked ground vehicles.</summary>
 public static class Obstacles
 {
-    public static void Cone(GameObject parent, Vector2 at)
+    /// <summary>A traffic cone, a metre tall at <paramref name="scale"/> 1 (smaller for the ground vehicles' games).</summary>
+    public static void Cone(GameObject parent, Vector2 at, float scale = 1f)
     {
         var cone = new GameObject("Cone") { Tag = Knocks.ObstacleTag, Layer = GameLayers.LooseProps };
         cone.Transform.SetParent(parent.Transform, false);
-        cone.Transform.LocalPosition = new Vector3(at.X, 0.5f, at.Y);
-        cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.7f, 1f, 0.7f); b.Friction = 0.8f; });
+        cone.Transform.LocalPosition = new Vector3(at.X, 0.5f * scale, at.Y);
+        cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.7f, 1f, 0.7f) * scale; b.Friction = 0.8f; });
         // Knocked flying by a wing tip, not skating away at a brush.
         cone.AddComponent<Rigidbody>(b => b.Mass = 8f);
-        Part(cone, "Cone Mesh", MeshBuilder.Cone(0.38f, 1f), SafetyOrange, Vector3.Zero);
-        Part(cone, "Band", MeshBuilder.Cylinder(0.26f, 0.16f), Marking, new Vector3(0, 0.05f, 0));
-        Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.7f, 0.08f, 0.7f)), SafetyOrange, new Vector3(0, -0.46f, 0));
+        Part(cone, "Cone Mesh", MeshBuilder.Cone(0.38f * scale, 1f * scale), SafetyOrange, Vector3.Zero);
+        Part(cone, "Band", MeshBuilder.Cylinder(0.26f * scale, 0.16f * scale), Marking, new Vector3(0, 0.05f * scale, 0));
+        Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.7f, 0.08f, 0.7f) * scale), SafetyOrange, new Vector3(0, -0.46f * scale, 0));
     }
 
     /// <summary>A red and white road barrier, about 4 metres wide.</summary>

@@ -27,32 +27,37 @@ public sealed class TaxiRoute : Behaviour
         }
     }
 
-    /// <summary>Green chevrons every few metres along the route, pointing the way.</summary>
-    public static void Chevrons(GameObject layout, List<Vector3> points)
+    /// <summary>
+    /// Green chevrons every <paramref name="spacing"/> metres along the route, pointing the way, the
+    /// first <paramref name="first"/> metres in and none within <paramref name="endGap"/> of a bend;
+    /// <paramref name="scale"/> sizes them for smaller vehicles.
+    /// </summary>
+    public static void Chevrons(GameObject layout, List<Vector3> points, float spacing = 9f, float first = 4f, float endGap = 0f, float scale = 1f)
     {
         var marks = new GameObject("Route Chevrons");
         marks.Transform.SetParent(layout.Transform, false);
-        const float spacing = 9f;
-        float carry = 4f;
+        float carry = first;
         for (int i = 0; i + 1 < points.Count; i++)
         {
             var a = points[i];
             var b = points[i + 1];
             float len = Vector3.Distance(a, b);
+            if (len < 0.1f) continue;
             var dir = (b - a) / len;
             float yaw = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
             float s = carry;
-            for (; s < len; s += spacing)
+            for (; s < len - endGap; s += spacing)
             {
                 var at = a + dir * s;
                 var c = new GameObject("Chevron");
                 c.Transform.SetParent(marks.Transform, false);
                 c.Transform.LocalPosition = new Vector3(at.X, 0.08f, at.Z);
                 c.Transform.LocalRotation = Yaw(yaw);
+                c.Transform.LocalScale = new Vector3(scale);
                 Part(c, "Left", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(-0.8f, 0, -0.6f), -40f);
                 Part(c, "Right", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(0.8f, 0, -0.6f), 40f);
             }
-            carry = s - len;
+            carry = MathF.Max(0f, s - len);
         }
         StaticBatcher.Combine(marks);
     }

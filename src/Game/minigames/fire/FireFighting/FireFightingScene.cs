@@ -1,5 +1,3 @@
-using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -16,38 +14,42 @@ public static class FireFightingScene
 
     public static void Build()
     {
-        SceneKit.DaySky();
-        SceneKit.Sun();
-
         // A runway scene: the play area is larger than the shared backdrop leaves free.
         Airfield.Build();
-        Weather();
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 4000f; });
-        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.6f, 0.5f, 0.2f); s.Decay = 1.6f; });
-        cam.Transform.Position = new Vector3(40, 30, 200);
-        cam.Transform.LookAt(new Vector3(0, 10, 100));
+        var (night, snow, rain) = Weather();
+        var scene = MiniGameScene.Open(new()
+        {
+            ControllerName = "FireFighting_GameController",
+            ShowsAirportModel = false,
+            Weather = l =>
+            {
+                l.nightEnable = [night];
+                l.snowEnable = [snow];
+                l.rainsEnable = [rain];
+            },
+            CameraPosition = new Vector3(40, 30, 200),
+            CameraLookAt = new Vector3(0, 10, 100),
+            Driving = DrivingDisplayMode.Off,
+            LoopSound = true,
+        });
         var confettiParent = new GameObject(FireFighting_GameController.ConfettiParentName);
-        confettiParent.Transform.SetParent(cam.Transform, false);
-        var confetti = SceneKit.CameraConfetti(confettiParent.Transform, FireFighting_GameController.ConfettiName, new Vector3(5f, -3f, 12f), new(0.3f, 0.45f), burstName: "Burst");
+        confettiParent.Transform.SetParent(scene.CameraObject.Transform, false);
+        SceneKit.CameraConfetti(confettiParent.Transform, FireFighting_GameController.ConfettiName, new Vector3(5f, -3f, 12f), new(0.3f, 0.45f), burstName: "Burst");
 
-        var controls = DrivingControls.Create();
-        controls.DisplayMode = DrivingDisplayMode.Off;
-        HiddenUnderMainMenu.Apply(controls.GameObject);
-        var hud = FF_HudBuilder.Build();
-        HiddenUnderMainMenu.Apply(hud.Canvas);
-        HiddenUnderMainMenu.Apply(hud.Navigation);
+        var controls = scene.Controls!;
+        var hud = FireHud.Build();
+        scene.HideUnderMenu(hud.Canvas, hud.Navigation, hud.Hearts.GameObject);
 
-        var game = new GameObject("FireFighting_GameController");
-        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var loop = Source(game, "Landing Sound", FireSounds.Landing, 0.6f);
+        var game = scene.ControllerObject;
+        var loop = scene.LoopSource!;
+        loop.Clip = FireSounds.Landing;
+        loop.Volume = 0.6f;
         var water = Source(game, "Water Sound", FireSounds.Water, 0.5f);
         var siren = Source(game, "Siren", FireSounds.Siren, 0.35f);
-        var layouts = FF_Layouts.Build();
+        var layouts = FireLayouts.Build();
 
-        var truck = FF_TruckBuilder.Drivable(controls);
-        var parked = FF_TruckBuilder.Parked(out var pipe);
+        var truck = TruckBuilder.Drivable(controls);
+        var parked = TruckBuilder.Parked(out var pipe);
         pipe.fillSlider = hud.Fill;
         // The driver looks ahead of the truck, not down at its roof.
         var ahead = new GameObject("Look Ahead");
@@ -72,41 +74,18 @@ public static class FireFightingScene
             t.fakeTruckElements = [parked];
         });
 
-        game.AddComponent<FireFighting_GameController>(c =>
-        {
-            c.allLevels = layouts;
-            c.loopSoundSource = loop;
-            c.waterLoopSource = water;
-            c.emergencyLoopSource = siren;
-            c.screenFader = hud.Fader;
-            c.pipeOnBoarding = hud.Hint;
-            c.navigationCanvas = hud.Navigation;
-            c.lifeImages = hud.LifeImages;
-            c.lives = hud.Lives;
-            c.waterPhaseHud = hud.WaterPhase;
-            c.missionStatement = hud.Mission;
-            c.hitSound = FireSounds.Hit;
-        });
-
         var landingCam = Rig("Landing Camera", null, 55f, 0.01f, r => { r.PositionDamping = 0.25f; r.RotationDamping = 0.1f; });
         var landingPos = new GameObject("Landing Position").Transform;
         var stopPos = new GameObject("Stop Position").Transform;
-        PlaneFleet.BuildHiddenSet(Core.MiniGameController.PlanesName, new Vector3(0, 0, 300), 180f, (root, model) =>
+        scene.Fleet(new Vector3(0, 0, 300), 180f, (root, model) =>
         {
-            root.GetComponent<VehicleController>()!.Controls = controls;
             root.AddComponent<LightSetting>();
-            var fx = FF_PlaneEffects.Add(root, model);
+            var fx = PlaneEffects.Add(root, model);
             root.AddComponent<PFireFight_LandingAnimation>(p =>
             {
-                p.planeType = model.PlaneType;
+                p.TakePartsOf(model);
                 p.landingPos = landingPos;
                 p.stopPos = stopPos;
-                p.camTarget = model.CamTarget;
-                p.frontWheel = model.FrontWheel;
-                p.rearLeftWheels = model.RearLeftWheels;
-                p.rearRightWheels = model.RearRightWheels;
-                p.frontwheelclosePos = model.FrontWheelClosePos;
-                p.rearwheelclosePos = model.RearWheelClosePos;
                 p.camDistanceOnLanding = model.CamDistanceOnDrive * 1.1f;
                 p.camHeightOnLanding = model.CamHeightOnDrive * 0.55f;
                 p.driveCamera = landingCam;
@@ -119,6 +98,20 @@ public static class FireFightingScene
                 p.tyreParticle = fx.Fire;
                 p.waterSpill = fx.Spill;
             });
+        });
+
+        scene.AddController<FireFighting_GameController>(c =>
+        {
+            c.allLevels = layouts;
+            c.waterLoopSource = water;
+            c.emergencyLoopSource = siren;
+            c.screenFader = hud.Fader;
+            c.pipeOnBoarding = hud.Hint;
+            c.navigationCanvas = hud.Navigation;
+            c.livesHud = hud.Hearts;
+            c.knockSound = FireSounds.Hit;
+            c.waterPhaseHud = hud.WaterPhase;
+            c.missionStatement = hud.Mission;
         });
     }
 
@@ -139,7 +132,7 @@ public static class FireFightingScene
     }
 
     /// <summary>What the environment loader switches: lit glass at night, snow on the roofs, puddles in the rain.</summary>
-    private static void Weather()
+    private static (GameObject Night, GameObject Snow, GameObject Rain) Weather()
     {
         var lit = new GameObject("Night Windows");
         var glow = Material.Emissive(Color.Hex("#FFD98A"), 1.4f, "Lit Window");
@@ -156,12 +149,6 @@ public static class FireFightingScene
                 new Vector3(100 + rng.Next(150), 0.03f, 140 - rng.Next(270)));
         StaticBatcher.Combine(puddles);
         puddles.SetActive(false);
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
-        {
-            l.isEnviModelInstantiate = false;
-            l.nightEnable = [lit];
-            l.snowEnable = [snow];
-            l.rainsEnable = [puddles];
-        });
+        return (lit, snow, puddles);
     }
 }

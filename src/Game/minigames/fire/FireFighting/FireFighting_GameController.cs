@@ -8,7 +8,6 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
 {
     public const string ConfettiParentName = "ConfettiParent";
     public const string ConfettiName = "Confetti";
-    public const int Lives = 3;
 
     /// <summary>The truck's nozzle camera, handed over by the plane when it first runs.</summary>
     public GameObject? nozzleMoveCam;
@@ -20,16 +19,15 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
     public bool canMoveWaterNozel;
     /// <summary>The on-screen waypoint layer; hidden until the truck can drive.</summary>
     public GameObject? navigationCanvas;
-    public int hitCount = Lives;
-    /// <summary>One per life; child 0 is the lost mark, child 1 the full heart.</summary>
-    public GameObject[] lifeImages = [];
-    public GameObject? lives;
+    /// <summary>Lives left; the count is the frame's (<see cref="MiniGameController.LoseLife"/>).</summary>
+    public int hitCount => LivesLeft;
+    /// <summary>The hearts, shown from touchdown until the truck parks.</summary>
+    public GameObject? lives => livesHud?.heartsBar;
     /// <summary>The bar and its hint, shown when the truck has parked.</summary>
     public GameObject? waterPhaseHud;
     /// <summary>The briefing shown while the truck waits; none means the controls come at once.</summary>
-    public FF_MissionStatement? missionStatement;
+    public MissionStatement? missionStatement;
     public GameObject? allEnviroments;
-    public AudioClip? hitSound;
 
     public override MiniGameFrame Frame => MiniGameFrames.FireFighting;
 
@@ -55,7 +53,7 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
         if (confetti?.Transform.Find(ConfettiName) is { } c) c.GameObject.SetActive(true);
         // The splashing stops with the jet; a puff of steam marks the fire going out.
         foreach (var splash in ActiveLanding?.waterSpill?.GetComponentsInChildren<ParticleEmitter>() ?? []) splash.Stop();
-        if (ActiveLanding?.waterSpill?.Transform.Find(FF_PlaneEffects.SteamName) is { } steam)
+        if (ActiveLanding?.waterSpill?.Transform.Find(PlaneEffects.SteamName) is { } steam)
         {
             steam.GameObject.SetActive(true);
             CameraShakeReceiver.Induce(steam.Position, 100f, 0.25f);
@@ -66,14 +64,11 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
 
     protected override void OnFailure()
     {
-        lives?.Transform.PunchScale(new System.Numerics.Vector3(0.2f), 0.4f);
+        lives?.Transform.PunchScale(new Vector3(0.2f), 0.4f);
         StopLoops();
         // The truck stops answering: the failure panel is coming.
-        if (GameObject.FindObjectOfType<FireFighting_Truck>()?.GetComponent<Engine.Vehicles.VehicleController>() is { } vehicle)
-        {
-            vehicle.ControlsDisplay = Engine.Vehicles.DrivingDisplayMode.Off;
+        if (GameObject.FindObjectOfType<FireFighting_Truck>()?.GetComponent<VehicleController>() is { } vehicle)
             vehicle.CanControl = false;
-        }
     }
 
     private void StopLoops()
@@ -92,32 +87,14 @@ public sealed class FireFighting_GameController : SoundedMiniGameController<Fire
         if (nozzleMoveCam?.GetComponent<VirtualCamera>() is { } rig && ActiveLanding?.frontWheel is { } wheel)
         {
             rig.LookAt = wheel;
-            rig.LookAtOffset = new System.Numerics.Vector3(0, 0.8f, 0);
+            rig.LookAtOffset = new Vector3(0, 0.8f, 0);
         }
         nozzleMoveCam?.SetActive(true);
         canMoveWaterNozel = true;
     }
 
     /// <summary>A knock that cost a life; the last one fails the level.</summary>
-    public void Hit()
-    {
-        if (hitCount <= 0) LevelFail();
-        else
-        {
-            hitCount--;
-            if (hitCount == 0) LevelFail();
-        }
-        for (int i = 0; i < lifeImages.Length; i++)
-        {
-            if (i < hitCount) continue;
-            var t = lifeImages[i].Transform;
-            if (t.ChildCount > 1 && t.GetChild(1).GameObject.ActiveSelf)
-            {
-                t.GetChild(0).GameObject.SetActive(true);
-                t.GetChild(1).GameObject.SetActive(false);
-            }
-        }
-    }
+    public void Hit() => LoseLife();
 
     /// <summary>Fades to <paramref name="value"/> and then back to clear from there over a second.</summary>
     public void Fade(float value, float time)

@@ -1,21 +1,18 @@
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>
-/// On the drivable fire truck: hard knocks cost lives, at most one a second; the "Finish"
-/// trigger beside the plane parks it and swaps it for the parked truck with the nozzle.
+/// On the drivable fire truck: hard knocks cost lives by the controller's knock rule; the
+/// "Finish" trigger beside the plane parks it and swaps it for the parked truck with the nozzle.
 /// </summary>
 public sealed class FireFighting_Truck : Behaviour, ICollisionEnterHandler, ITriggerEnterHandler
 {
     public const string FinishTag = "Finish";
-    /// <summary>Relative speed (m/s) above which a knock costs a life; slower brushes are forgiven.</summary>
-    public float hitSpeed = 4f;
-    /// <summary>Seconds after a costly knock in which further knocks are free.</summary>
-    public float graceSeconds = 1f;
 
     /// <summary>Camera views: 0 driving, 1 the parked truck, 2 the nozzle.</summary>
     public GameObject[] camViews = [];
     /// <summary>The parked truck's static models, shown when this one is hidden.</summary>
     public GameObject[] fakeTruckElements = [];
+    /// <summary>Knocks of this truck can cost a life; the scene may switch them off.</summary>
     public bool collisionEnable = true;
     /// <summary>Seconds after the parked view shows before the nozzle is handed over.</summary>
     public float aimDelay = 1.2f;
@@ -25,21 +22,18 @@ public sealed class FireFighting_Truck : Behaviour, ICollisionEnterHandler, ITri
 
     public void EnableCollision() => collisionEnable = true;
 
+    // Anything the truck runs into counts, not only the layouts' obstacles.
     public void OnCollisionEnter(Collision collision) => Knock(collision.RelativeVelocity.Length());
 
     /// <summary>A knock at <paramref name="speed"/> metres per second of relative speed.</summary>
     public void Knock(float speed)
     {
         Log.Info($"Truck knock at {speed:0.0} m/s");
-        if (!collisionEnable || speed <= hitSpeed || IsParked) return;
-        if (Game is not { } game || !game.PlayOpen) return;
-        collisionEnable = false;
-        CameraShakeReceiver.Induce(Transform.Position, 200f, 0.7f);
-        game.PlayOneShot(game.hitSound);
-        game.Hit();
+        if (!collisionEnable || IsParked || Game is not { } game) return;
+        if (!game.Knock(speed, Transform.Position)) return;
+        // A truck hits harder than the plane games' knocks, and a knock ends any running buzz.
         KT_HapticFeedBack.GenerateVibration(HapticType.HeavyImpact);
         KT_HapticFeedBack.StopContinousHaptic();
-        Invoke(nameof(EnableCollision), graceSeconds);
     }
 
     public void OnTriggerEnter(Collider other)

@@ -19,7 +19,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
     // Braking on the roll-out (the shared 8 m/s²) stops the plane in about the 2.5 s before the truck comes.
     /// <summary>How far behind and above its pivot the landing camera rides.</summary>
     public float camDistanceOnLanding = 30f, camHeightOnLanding = 7f;
-    public Engine.Audio.AudioClip? planeLandingSound;
+    public AudioClip? planeLandingSound;
     public GameObject? cineCamera;
     public ParticleEmitter? tyreLeftSmoke, tyreRightSmoke;
     public GameObject? sparkParticle;
@@ -50,7 +50,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
             vehicle.EngineAudio = false;
             vehicle.Enabled = false;
         }
-        if (FF_Layout.Current is { IsAlive: true } layout) layout.PlacePlane(this);
+        if (FireLayout.Current is { IsAlive: true } layout) layout.PlacePlane(this);
         target = landingPos;
         fireTruck = GameObject.FindObjectOfType<FireFighting_Truck>(true)?.GameObject;
         if (fireTruck?.GetComponent<FireFighting_Truck>() is { camViews.Length: > 2 } truck && Game != null)
@@ -70,6 +70,7 @@ public sealed class PFireFight_LandingAnimation : ScriptedLanding
 
     private IEnumerator Approach() => Fly(ApproachTimeScale, () => Game?.PlayLoopSound(planeLandingSound));
 
+    // The show is switched off at the hand-over to the truck: normal time from there on.
     protected override void OnDisable() => Time.TimeScale = 1f;
 
     /// <summary>Round to the plane's left, the side the truck comes from.</summary>

@@ -1,5 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -8,7 +8,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// The layouts of the fire-fighting: each lands the plane at its own point, starts the truck
 /// somewhere else and puts its own obstacles on the way to the parking spot.
 /// </summary>
-internal static class FF_Layouts
+internal static class FireLayouts
 {
     private sealed record Layout(string Name, float LandingZ, int Side, Vector2 Start, float Heading, Vector2[] Route, Action<GameObject> Obstacles);
 
@@ -54,32 +54,23 @@ internal static class FF_Layouts
     public static int Count => All.Length;
 
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
-    public static GameObject Build()
+    public static GameObject Build() => MiniGameScene.Layouts(All, l => l.Name, (root, l) =>
     {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < All.Length; i++)
+        var obstacles = new GameObject("Obstacles");
+        obstacles.Transform.SetParent(root.Transform, false);
+        l.Obstacles(obstacles);
+        var spot = Spot(root);
+        root.AddComponent<FireLayout>(f =>
         {
-            var l = All[i];
-            var root = new GameObject($"Level {i + 1} {l.Name}");
-            root.Transform.SetParent(container.Transform, false);
-            var obstacles = new GameObject("Obstacles");
-            obstacles.Transform.SetParent(root.Transform, false);
-            l.Obstacles(obstacles);
-            var spot = Spot(root);
-            root.AddComponent<FF_Layout>(f =>
-            {
-                f.landingZ = l.LandingZ;
-                f.stopZ = l.LandingZ - 25f;
-                f.side = l.Side;
-                f.truckStart = new Vector3(l.Start.X, 0, l.Start.Y);
-                f.truckHeading = l.Heading;
-                f.route = l.Route.Select(p => new Vector3(p.X, 0, p.Y)).ToList();
-                f.parkingSpot = spot;
-            });
-            root.SetActive(false);
-        }
-        return container;
-    }
+            f.landingZ = l.LandingZ;
+            f.stopZ = l.LandingZ - 25f;
+            f.side = l.Side;
+            f.truckStart = new Vector3(l.Start.X, 0, l.Start.Y);
+            f.truckHeading = l.Heading;
+            f.route = l.Route.Select(p => new Vector3(p.X, 0, p.Y)).ToList();
+            f.parkingSpot = spot;
+        });
+    });
 
     /// <summary>The "Finish" trigger with its green pad and arrow; the layout puts it beside the plane's nose.</summary>
     private static Transform Spot(GameObject layout)
@@ -98,37 +89,18 @@ internal static class FF_Layouts
         return spot.Transform;
     }
 
+    /// <summary>The airport's goal arrow at two fifths, bobbing less: it marks a truck's spot, not a plane's.</summary>
     private static void Arrow(GameObject parent, Vector3 at)
     {
-        var arrow = new GameObject("arrow_green");
-        arrow.Transform.SetParent(parent.Transform, false);
-        arrow.Transform.LocalPosition = at;
-        var green = Material.Emissive(Goal, 0.35f, "Arrow");
-        Piece(arrow, MeshBuilder.Cylinder(0.45f, 2f, 14), green, new Vector3(0, 1f, 0), Quaternion.Identity);
-        Piece(arrow, MeshBuilder.Cone(1.1f, 1.6f, 18), green, new Vector3(0, -0.8f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
-        arrow.AddComponent<FF_Bob>();
+        var arrow = GoalArrow.Build(parent.Transform, at);
+        arrow.Transform.LocalScale = new Vector3(0.4f);
+        arrow.GetComponent<GoalArrow>()!.bobHeight = 0.6f;
     }
 
-    private static void Piece(GameObject parent, Mesh mesh, Material material, Vector3 at, Quaternion rotation)
-    {
-        var go = new GameObject("Arrow Part");
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = rotation;
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
-    }
+    /// <summary>The truck's cones: four fifths of the plane games' metre-tall ones.</summary>
+    private const float ConeScale = 0.8f;
 
-    private static void Cone(GameObject parent, Vector2 at)
-    {
-        var cone = new GameObject("Cone") { Tag = ObstacleTag, Layer = GameLayers.LooseProps };
-        cone.Transform.SetParent(parent.Transform, false);
-        cone.Transform.LocalPosition = new Vector3(at.X, 0.4f, at.Y);
-        cone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.55f, 0.8f, 0.55f); b.Friction = 0.8f; });
-        cone.AddComponent<Rigidbody>(b => b.Mass = 8f);
-        Part(cone, "Cone Mesh", MeshBuilder.Cone(0.3f, 0.8f), SafetyOrange, Vector3.Zero);
-        Part(cone, "Band", MeshBuilder.Cylinder(0.2f, 0.12f), Marking, new Vector3(0, 0.05f, 0));
-        Part(cone, "Foot", MeshBuilder.Box(new Vector3(0.55f, 0.06f, 0.55f)), SafetyOrange, new Vector3(0, -0.37f, 0));
-    }
+    private static void Cone(GameObject parent, Vector2 at) => Obstacles.Cone(parent, at, ConeScale);
 
     private static void ConeLine(GameObject parent, Vector2 a, Vector2 b)
     {
@@ -197,21 +169,5 @@ internal static class FF_Layouts
         back.Transform.LocalPosition = new Vector3(0, 4.5f, -16);
         back.AddComponent<BoxCollider>(b => b.Size = new Vector3(27, 9, 1));
         StaticBatcher.Combine(s);
-    }
-}
-
-/// <summary>The green arrow over the parking spot bobs and turns.</summary>
-public sealed class FF_Bob : Behaviour
-{
-    private Vector3 home;
-    private float clock;
-
-    protected override void Start() => home = Transform.LocalPosition;
-
-    protected override void Update()
-    {
-        clock += Time.DeltaTime;
-        Transform.LocalPosition = home + new Vector3(0, MathF.Sin(clock * 2.2f) * 0.6f, 0);
-        Transform.Rotate(new Vector3(0, 60f * Time.DeltaTime, 0), Space.World);
     }
 }

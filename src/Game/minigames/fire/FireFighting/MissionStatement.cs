@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The briefing line: shown <see cref="startDelay"/> seconds after it first runs, for <see cref="disableTime"/> seconds.</summary>
-public sealed class FF_MissionStatement : Behaviour
+public sealed class MissionStatement : Behaviour
 {
     public GameObject? statement;
     public float startDelay;

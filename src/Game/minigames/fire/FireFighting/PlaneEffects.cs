@@ -1,11 +1,9 @@
-using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The effects one plane model carries here: sparks, the tyre fire and its target, tyre smoke, the splash.</summary>
-internal static class FF_PlaneEffects
+internal static class PlaneEffects
 {
     /// <summary>Metres round the burning tyre in which the jet counts; the flames reach about this far.</summary>
     public const float SprayTargetRadius = 2.4f;
@@ -53,7 +51,7 @@ internal static class FF_PlaneEffects
         Attach(fire.Transform, leg, at + new Vector3(0, 0.2f, 0));
         fire.Transform.Rotation = Quaternion.Identity;
         fire.Transform.LocalScale = new Vector3(FireFightingScene.FireStartScale);
-        fire.GameObject.AddComponent<FF_FireLook>(l => l.fullScale = FireFightingScene.FireStartScale);
+        fire.GameObject.AddComponent<FireLook>(l => l.fullScale = FireFightingScene.FireStartScale);
         fire.GameObject.SetActive(false);
 
         var target = new GameObject(FireFighting_Pipe.TargetName) { Layer = FireFighting_Pipe.SprayLayer };

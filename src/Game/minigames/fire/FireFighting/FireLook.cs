@@ -6,7 +6,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// to their built size at <see cref="fullScale"/> and dwindle towards <see cref="emberScale"/>,
 /// so the last stretch before the fire goes out reads as nearly out.
 /// </summary>
-public sealed class FF_FireLook : Behaviour
+public sealed class FireLook : Behaviour
 {
     public float fullScale = 14f;
     public float emberScale = 5f;

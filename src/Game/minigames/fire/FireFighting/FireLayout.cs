@@ -1,5 +1,3 @@
-using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
@@ -9,10 +7,10 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// starts and which way it goes, and the parking spot, set beside the nose of the plane that
 /// lands this time (the planes differ in length).
 /// </summary>
-public sealed class FF_Layout : Behaviour
+public sealed class FireLayout : Behaviour
 {
-    private static readonly PerGame<FF_Layout> registered = new();
-    public static FF_Layout? Current { get => registered.Value; set => registered.Value = value; }
+    /// <summary>The layout the controller picked: the only one left active in the scene.</summary>
+    public static FireLayout? Current => GameObject.FindObjectOfType<FireLayout>();
 
     /// <summary>Sideways distance of the parked truck from the runway's centre line.</summary>
     public const float ParkingOffset = 12.5f;
@@ -34,8 +32,6 @@ public sealed class FF_Layout : Behaviour
 
     /// <summary>The whole way, the run-in and the spot included, once the plane is known.</summary>
     public List<Vector3> Route { get; } = [];
-
-    protected override void Awake() => Current = this;
 
     protected override void Start() => Arrange();
 
@@ -74,7 +70,8 @@ public sealed class FF_Layout : Behaviour
         Route.AddRange(route);
         Route.Add(new Vector3(side * (ParkingOffset + 14f), 0, spotZ));
         Route.Add(spot);
-        Chevrons(Route);
+        // Smaller and closer than the plane games' chevrons: a truck's way, not a plane's.
+        TaxiRoute.Chevrons(GameObject, [truckStart, .. Route], spacing: 7f, first: 5f, endGap: 3f, scale: 0.75f);
 
         if (GameObject.FindObjectOfType<FireFighting_Truck>(true) is { } truck)
         {
@@ -96,33 +93,4 @@ public sealed class FF_Layout : Behaviour
         }
     }
 
-    /// <summary>Green chevrons along the way, pointing to the spot.</summary>
-    private void Chevrons(List<Vector3> points)
-    {
-        var marks = new GameObject("Route Chevrons");
-        marks.Transform.SetParent(Transform, false);
-        const float spacing = 7f;
-        float carry = 5f;
-        var from = truckStart;
-        foreach (var to in points)
-        {
-            float len = Vector3.Distance(from, to);
-            if (len < 0.1f) continue;
-            var dir = (to - from) / len;
-            float yaw = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
-            float s = carry;
-            for (; s < len - 3f; s += spacing)
-            {
-                var c = new GameObject("Chevron");
-                c.Transform.SetParent(marks.Transform, false);
-                c.Transform.LocalPosition = from + dir * s + new Vector3(0, 0.08f, 0);
-                c.Transform.LocalRotation = Yaw(yaw);
-                Part(c, "Left", MeshBuilder.Box(new Vector3(0.45f, 0.04f, 2f)), Goal, new Vector3(-0.6f, 0, -0.45f), -40f);
-                Part(c, "Right", MeshBuilder.Box(new Vector3(0.45f, 0.04f, 2f)), Goal, new Vector3(0.6f, 0, -0.45f), 40f);
-            }
-            carry = MathF.Max(0f, s - len);
-            from = to;
-        }
-        StaticBatcher.Combine(marks);
-    }
 }

@@ -1,11 +1,11 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Fire.FireFighting.FF_Parts;
+using static Game.MiniGames.Fire.FireFighting.FireParts;
 using static Game.Content.ScenePieces;
 
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>The fire engine twice: the one the player drives, and the parked one with the working nozzle.</summary>
-internal static class FF_TruckBuilder
+internal static class TruckBuilder
 {
     private static readonly VehicleBlueprint Blueprint = VehicleBlueprint.Truck with
     {

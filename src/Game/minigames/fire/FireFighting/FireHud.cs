@@ -1,15 +1,15 @@
 namespace Game.MiniGames.Fire.FireFighting;
 
 /// <summary>What the fire-fighting's screen gives the controller.</summary>
-internal sealed record FF_Hud(GameObject Canvas, GameObject Lives, GameObject[] LifeImages, GameObject WaterPhase, Image Fill,
-    Hint Hint, FF_MissionStatement Mission, Image Fader, GameObject Navigation, WaypointIndicator Waypoint);
+internal sealed record FireHudParts(GameObject Canvas, LivesHud Hearts, GameObject WaterPhase, Image Fill,
+    Hint Hint, MissionStatement Mission, Image Fader, GameObject Navigation, WaypointIndicator Waypoint);
 
-/// <summary>The fire-fighting's screen: the hearts, the briefing, the water bar with its hint, the fader and the waypoint.</summary>
-internal static class FF_HudBuilder
+/// <summary>The fire-fighting's screen: the briefing, the water bar with its hint, the fader, the waypoint and the hearts.</summary>
+internal static class FireHud
 {
-    public static FF_Hud Build()
+    public static FireHudParts Build()
     {
-        var canvas = Canvas.Create("FF Hud", 5);
+        var canvas = Canvas.Create("Fire Hud", 5);
         var root = canvas.RectTransform;
         var fader = root.CreateChild("Screen Fader").StretchToFill().GameObject.AddComponent<Image>(i =>
         {
@@ -17,24 +17,10 @@ internal static class FF_HudBuilder
             i.RaycastTarget = false;
         });
 
-        var lives = Panel(root, "Lives", new Vector2(0, -150), new Vector2(380, 120));
-        var images = new GameObject[FireFighting_GameController.Lives];
-        for (int i = 0; i < images.Length; i++)
-        {
-            var slot = lives.CreateChild($"Life {i + 1}").Place(AnchorPreset.Center, new Vector2((i - 1) * 115f, 0), new Vector2(90, 90));
-            var lost = slot.CreateChild("Lost").StretchToFill();
-            HeartIcon.Draw(lost, HeartIcon.Grey);
-            HeartIcon.Burst(lost, "Burst", slot.Transform);
-            lost.GameObject.SetActive(false);
-            HeartIcon.Draw(slot.CreateChild("Full").StretchToFill(), HeartIcon.Red);
-            images[i] = slot.GameObject;
-        }
-        lives.GameObject.SetActive(false);
-
         var mission = root.CreateChild("Mission").Place(AnchorPreset.Top, new Vector2(0, -300), new Vector2(1500, 100));
         var line = mission.CreateChild("Statement").StretchToFill();
         Label(line, "DRIVE TO THE BURNING PLANE!", 64);
-        var brief = mission.GameObject.AddComponent<FF_MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
+        var brief = mission.GameObject.AddComponent<MissionStatement>(m => { m.statement = line.GameObject; m.disableTime = 1.5f; });
         mission.GameObject.SetActive(false);
 
         var water = root.CreateChild("Water Phase").StretchToFill();
@@ -60,23 +46,19 @@ internal static class FF_HudBuilder
 
         var nav = Canvas.Create("Navigation Canvas", 4);
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
-        return new FF_Hud(canvas.GameObject, lives.GameObject, images, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
+        // Drawn over the fader: the hearts stay in sight while the truck fades in.
+        var hearts = LivesHud.Build<LivesHud>("Fire Hearts", MiniGameFrames.FireFighting.Lives, null);
+        hearts.heartsBar?.SetActive(false);
+        return new FireHudParts(canvas.GameObject, hearts, water.GameObject, fill, hint, brief, fader, nav.GameObject, waypoint);
     }
 
     private static RectTransform Rect(this Hint h) => h.GetComponent<RectTransform>()!;
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 at, Vector2 size)
     {
-        var rt = parent.CreateChild(name).Place(AnchorPreset.Top, at, size);
-        rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = 28f;
-            i.Color = new Color(1f, 1f, 1f, 0.92f);
-            i.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
-            i.RaycastTarget = false;
-        });
-        return rt;
+        var card = Skin.Shape(parent, name, Vector2.Zero, size, ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.92f), 28f);
+        card.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
+        return card.RectTransform.Place(AnchorPreset.Top, at, size);
     }
 
     private static void Label(RectTransform rt, string value, float size, bool dark = false) =>
