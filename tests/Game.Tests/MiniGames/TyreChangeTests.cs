@@ -51,7 +51,7 @@ public class TyreChangeTests
     public void Holding_through_every_phase_changes_the_wheel_and_moves_the_counter(int stored, int plane, bool space)
     {
         using var f = InTheGame(stored, plane);
-        Assert.Equal(stored % TC_Layouts.Count, Game.currentLevel);
+        Assert.Equal(stored % TyreLayouts.Count, Game.currentLevel);
         Assert.True(new TyreChangeBot(f.Host, space).Win(60 * 60), "the level was never completed");
         Assert.Equal(stored + 1, f.Int(LevelKey));
         var screws = Game.screwDriver!.GetComponent<ScrewDriverController>()!.screwsInLevels[plane];
@@ -82,7 +82,7 @@ public class TyreChangeTests
             Assert.True(tilt < 8f, $"the plane tipped by {tilt:0.0} degrees");
             var moved = plane.Position - restAt;
             Assert.True(MathF.Abs(moved.X) < 0.2f && MathF.Abs(moved.Z) < 0.2f, $"the plane slid by {moved}");
-            highest = MathF.Max(highest, plane.GetComponent<TC_PlaneLift>()!.Lift);
+            highest = MathF.Max(highest, plane.GetComponent<PlaneLift>()!.Lift);
         }
         Assert.False(Game.gameStarted);
         Assert.InRange(highest, 0.3f, 0.4f);

@@ -25,7 +25,7 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
     public Image[] lifeImages = [];
     public GameObject? lives;
     /// <summary>Puts the chosen plane, the jack and the camera poses on the chosen stand.</summary>
-    public TC_Stage? stage;
+    public Stage? stage;
 
     public override MiniGameFrame Frame => MiniGameFrames.TyreChange;
 
@@ -157,7 +157,7 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
     protected override void OnSuccess()
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
-        GameObject.Find(TC_Layouts.MechanicName)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Wave");
+        GameObject.Find(TyreLayouts.MechanicName)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Wave");
     }
 
     /// <summary>

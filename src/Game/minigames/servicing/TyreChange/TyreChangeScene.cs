@@ -14,7 +14,7 @@ public static class TyreChangeScene
         SceneKit.DaySky(200f, 1500f);
         SceneKit.Sun(yaw: 60);
 
-        var dressing = TC_Ground.Build();
+        var dressing = Apron.Build();
         new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
         {
             // The stands fit the square the shared airport dressing leaves free.
@@ -30,14 +30,14 @@ public static class TyreChangeScene
         var poses = new GameObject("Camera Poses").Transform;
         Transform Pose(string name) { var p = new GameObject(name); p.Transform.SetParent(poses, false); return p.Transform; }
 
-        var hud = TC_HudBuilder.Build();
+        var hud = TyreHud.Build();
 
         var dock = new GameObject("Dock Sound Manager");
         dock.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         dock.AddComponent<DockSoundManager>(d => d.clips = TyreSounds.Named());
 
         var planeParent = new GameObject("Plane Parent");
-        planeParent.AddComponent<TC_PlaneLift>();
+        planeParent.AddComponent<PlaneLift>();
         var settle = new GameObject("Suspension");
         settle.Transform.SetParent(planeParent.Transform, false);
         var suspension = settle.AddComponent<TweenAnimation>(a =>
@@ -60,14 +60,14 @@ public static class TyreChangeScene
             if (root.GetComponent<VehicleController>() is { } v) v.Enabled = false;
             if (root.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
             root.Transform.SetParent(planes.Transform, true);
-            var screw = TC_WheelSets.Axle(model).TransformPoint(TC_WheelSets.ScrewLocal(model));
+            var screw = WheelSets.Axle(model).TransformPoint(WheelSets.ScrewLocal(model));
             root.Transform.Position -= new Vector3(screw.X, 0f, screw.Z);
-            (tyres[i], screws[i]) = TC_WheelSets.Build(model);
+            (tyres[i], screws[i]) = WheelSets.Build(model);
             root.AddComponent<SelectTyresForPlane>(s => s.tyreId = i);
             root.SetActive(false);
         }
 
-        var driver = TC_Screwdriver.Build(out var driverModel);
+        var driver = Screwdriver.Build(out var driverModel);
         var rest = new GameObject("Screw Driver Complete Position").Transform;
         driver.AddComponent<ScrewDriverController>(s =>
         {
@@ -79,8 +79,8 @@ public static class TyreChangeScene
 
         var game = new GameObject("TyreChangeGameController");
         game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var stage = game.AddComponent<TC_Stage>(s => { s.planes = planes; s.workLamp = dressing.WorkLamp.Transform; });
-        var container = TC_Layouts.Build();
+        var stage = game.AddComponent<Stage>(s => { s.planes = planes; s.workLamp = dressing.WorkLamp.Transform; });
+        var container = TyreLayouts.Build();
         game.AddComponent<TyreChangeGameController>(c =>
         {
             c.allLevels = container;

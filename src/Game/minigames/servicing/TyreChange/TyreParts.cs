@@ -2,7 +2,7 @@ using static Game.Content.Palette;
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>Small building blocks and colours of the tyre-change scene.</summary>
-internal static class TC_Parts
+internal static class TyreParts
 {
     public static readonly Color ConcreteDark = Color.Hex("#A9AEB6");
     public static readonly Color Rubber = Color.Hex("#2B2F36");

@@ -1,5 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
@@ -7,7 +7,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// The apron the stands sit on, inside the square the shared airport dressing keeps free, and the
 /// weather's touches on it: floodlights lit at night, snow heaps in snow, puddles in rain.
 /// </summary>
-internal static class TC_Ground
+internal static class Apron
 {
     public const float HalfSize = 148f;
 

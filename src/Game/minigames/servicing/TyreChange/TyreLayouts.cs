@@ -1,10 +1,10 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>A stand's own look: the colour of its jack.</summary>
-public sealed class TC_StandLook : Component
+public sealed class StandLook : Component
 {
     public Color jack = Palette.SafetyYellow;
 }
@@ -14,7 +14,7 @@ public sealed class TC_StandLook : Component
 /// with its own ground crew's kit about it. A layout's "Wheel Point" is where the jacked wheel's
 /// screw comes to stand; the plane's nose points down -z, so the wheel faces -x.
 /// </summary>
-internal static class TC_Layouts
+internal static class TyreLayouts
 {
     private sealed record Layout(string Name, Vector2 WheelPoint, string StandNumber, Color Jack, Color Crew, Action<Transform> Kit);
 
@@ -61,7 +61,7 @@ internal static class TC_Layouts
             var root = new GameObject($"Level {i + 1} {l.Name}");
             root.Transform.SetParent(container.Transform, false);
             var at = new Vector3(l.WheelPoint.X, 0, l.WheelPoint.Y);
-            Node(root.Transform, TC_Stage.WheelPointName, at);
+            Node(root.Transform, Stage.WheelPointName, at);
             var marks = Node(root.Transform, "Stand Marks", at).Transform;
             // The lead-in line is moved under the plane's nose when the plane is known.
             var lead = Node(root.Transform, "Lead Line", at + new Vector3(4f, 0, 0));
@@ -81,7 +81,7 @@ internal static class TC_Layouts
             var kit = Node(root.Transform, "Kit", at).Transform;
             l.Kit(kit);
             StaticBatcher.Combine(kit.GameObject);
-            root.AddComponent<TC_StandLook>(s => s.jack = l.Jack);
+            root.AddComponent<StandLook>(s => s.jack = l.Jack);
             // The ground engineer who watches the job, and waves when it is done.
             var crew = PrimitivePerson.Build(MechanicName, l.Crew, Color.Hex("#2B3A55"));
             crew.Transform.SetParent(root.Transform, false);

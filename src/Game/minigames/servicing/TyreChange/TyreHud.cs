@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>The tyre change's screen: the jack's progress bar, the four hints, the lives and the fader.</summary>
-internal static class TC_HudBuilder
+internal static class TyreHud
 {
     public sealed record Hud(GameObject Canvas, GameObject FillerParent, Image Filler, GameObject Circle, GameObject CircleReverse,
         GameObject HoldLoose, GameObject HoldTight, GameObject Lives, Image[] LifeImages, Image Fader);
