@@ -268,13 +268,27 @@ public class TyreChangeTests
     public void Three_hits_fail_the_level_safely_without_a_vehicle_and_keep_the_counter()
     {
         using var f = InTheGame(layout: 1);
+        Assert.Equal(3, Game.hitCount);
         Game.Hit();
         Game.Hit();
         Assert.True(Game.gameStarted);
+        Assert.Equal(1, Game.hitCount);
+        Assert.Single(Game.lifeImages, h => h.ActiveSelf);
+        Assert.False(Game.lives!.ActiveInHierarchy, "the hearts showed before the level failed");
         Game.Hit();
         Assert.False(Game.gameStarted);
-        Assert.True(Game.lives!.ActiveSelf);
-        Assert.All(Game.lifeImages, i => Assert.Equal(0f, i.FillAmount));
+        Assert.Equal(0, Game.hitCount);
+        Assert.True(Game.lives.ActiveInHierarchy);
+        // Every heart is broken: the red one gone, its burst shown.
+        Assert.Equal(3, Game.lifeImages.Length);
+        Assert.All(Game.lifeImages, h =>
+        {
+            Assert.False(h.ActiveSelf);
+            Assert.True(h.Transform.Parent!.Find(LivesHud.ParticleName)!.GameObject.ActiveSelf);
+        });
+        // Gone is gone: a further hit neither counts nor reports again.
+        Game.Hit();
+        Assert.Equal(0, Game.hitCount);
         Assert.Equal('F', f.WaitForPanel());
         Assert.Equal(1, f.Int(LevelKey));
         // Under the result panel the game flow is no longer running: holding cranks nothing.

@@ -1,14 +1,14 @@
 namespace Game.MiniGames.Servicing.TyreChange;
 
-/// <summary>The tyre change's screen: the jack's progress bar, the four hints, the lives and the fader.</summary>
+/// <summary>The tyre change's screen: the jack's progress bar, the four hints and the fader.</summary>
 internal static class TyreHud
 {
     public sealed record Hud(GameObject Canvas, GameObject FillerParent, Image Filler, GameObject Circle, GameObject CircleReverse,
-        GameObject HoldLoose, GameObject HoldTight, GameObject Lives, Image[] LifeImages, Image Fader);
+        GameObject HoldLoose, GameObject HoldTight, Image Fader);
 
     public static Hud Build()
     {
-        var canvas = Canvas.Create("TC Hud", 5);
+        var canvas = Canvas.Create("Tyre Hud", 5);
         var root = canvas.RectTransform;
 
         var bar = Skin.Child(root, "Jack Bar", new Vector2(0, 40), new Vector2(760, 104), AnchorPreset.Bottom);
@@ -29,31 +29,11 @@ internal static class TyreHud
         var loose = HoldHint(root, "Onboarding Hold Loose", "HOLD TO UNSCREW");
         var tight = HoldHint(root, "Onboarding Hold Tight", "HOLD TO TIGHTEN");
 
-        var lives = Skin.Child(root, "Lives", new Vector2(40, -34), new Vector2(380, 110), AnchorPreset.TopLeft);
-        Rounded(lives, Color.White with { A = 0.9f }, 55f, shadow: true);
-        var images = new Image[3];
-        for (int i = 0; i < images.Length; i++)
-        {
-            var slot = Skin.Child(lives, $"Life {i + 1}", new Vector2((i - 1) * 115f, 0), new Vector2(84, 84));
-            images[i] = slot.GameObject.AddComponent<Image>(im =>
-            {
-                im.Shape = ImageShape.Circle;
-                im.Color = Skin.HeartRed;
-                im.FillMethod = FillMethod.Radial360;
-                im.RaycastTarget = false;
-            });
-            var lost = Skin.Child(slot, "Lost", Vector2.Zero, new Vector2(84, 84));
-            lost.GameObject.AddComponent<Image>(im => { im.Shape = ImageShape.Ring; im.RingThickness = 8f; im.Color = Skin.HeartLost; im.RaycastTarget = false; });
-            lost.GameObject.SetActive(false);
-        }
-        lives.GameObject.SetActive(false);
-
         var fade = root.CreateChild("Screen Fader");
         fade.StretchToFill(-50f);
         var fader = fade.GameObject.AddComponent<Image>(i => { i.Color = new Color(0f, 0f, 0f, 0f); i.RaycastTarget = false; });
 
-        HiddenUnderMainMenu.Apply(canvas.GameObject);
-        return new Hud(canvas.GameObject, bar.GameObject, filler, circle, reverse, loose, tight, lives.GameObject, images, fader);
+        return new Hud(canvas.GameObject, bar.GameObject, filler, circle, reverse, loose, tight, fader);
     }
 
     /// <summary>A hand that holds down beside the action, with what to do over it in words.</summary>
