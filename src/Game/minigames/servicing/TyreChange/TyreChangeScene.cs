@@ -97,16 +97,11 @@ public static class TyreChangeScene
             c.standParentStartPosition = Pose("Stand Parent Start Position");
             c.standParentReversePosition = Pose("Stand Parent Reverse Position");
             c.screwDriver = driver;
-            c.fillerParent = hud.FillerParent;
-            c.filler = hud.Filler;
-            c.onboardingcircle = hud.Circle;
-            c.onboardingcircleReverse = hud.CircleReverse;
-            c.onboardingHoldLoose = hud.HoldLoose;
-            c.onboardingHoldTight = hud.HoldTight;
+            (c.fillerParent, c.filler, c.screenFader) = (hud.FillerParent, hud.Filler, hud.Fader);
+            (c.onboardingcircle, c.onboardingcircleReverse, c.onboardingHoldLoose, c.onboardingHoldTight) = hud.Hints;
             c.planeParent = planeParent.Transform;
             c.planeSuspension = suspension;
             c.tyres = tyres;
-            c.screenFader = hud.Fader;
             c.livesHud = hearts;
             c.stage = stage;
         });
