@@ -18,6 +18,7 @@ public static class TyreChangeScene
             FogEnd = 1500f,
             SunAngles = new(50f, 60f, 0f),
             // The stands fit the square the shared airport dressing leaves free.
+            ShowsAirportModel = true,
             Weather = l =>
             {
                 l.nightEnable = [dressing.Night, dressing.WorkLight];
