@@ -27,14 +27,14 @@ public static class ScenePieces
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad);
 
     /// <summary>A flat strip on the ground from a to b (x, z), slightly above the surface below it.</summary>
-    public static void Strip(GameObject parent, string name, Vector2 a, Vector2 b, float width, float y, Color color)
+    public static void Strip(GameObject parent, string name, Vector2 a, Vector2 b, float width, float y, Color color, float thickness = 0.04f)
     {
         var d = b - a;
         float length = d.Length();
         if (length < 0.01f) return;
         float yaw = MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
         var mid = (a + b) * 0.5f;
-        Part(parent, name, MeshBuilder.Box(new Vector3(width, 0.04f, length)), color, new Vector3(mid.X, y, mid.Y), yaw);
+        Part(parent, name, MeshBuilder.Box(new Vector3(width, thickness, length)), color, new Vector3(mid.X, y, mid.Y), yaw);
     }
 
     /// <summary>A dashed line from a to b.</summary>

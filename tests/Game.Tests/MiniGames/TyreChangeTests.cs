@@ -51,7 +51,7 @@ public class TyreChangeTests
     public void Holding_through_every_phase_changes_the_wheel_and_moves_the_counter(int stored, int plane, bool space)
     {
         using var f = InTheGame(stored, plane);
-        Assert.Equal(stored % TC_Layouts.Count, Game.currentLevel);
+        Assert.Equal(stored % TyreLayouts.Count, Game.currentLevel);
         Assert.True(new TyreChangeBot(f.Host, space).Win(60 * 60), "the level was never completed");
         Assert.Equal(stored + 1, f.Int(LevelKey));
         var screws = Game.screwDriver!.GetComponent<ScrewDriverController>()!.screwsInLevels[plane];
@@ -82,7 +82,7 @@ public class TyreChangeTests
             Assert.True(tilt < 8f, $"the plane tipped by {tilt:0.0} degrees");
             var moved = plane.Position - restAt;
             Assert.True(MathF.Abs(moved.X) < 0.2f && MathF.Abs(moved.Z) < 0.2f, $"the plane slid by {moved}");
-            highest = MathF.Max(highest, plane.GetComponent<TC_PlaneLift>()!.Lift);
+            highest = MathF.Max(highest, plane.GetComponent<PlaneLift>()!.Lift);
         }
         Assert.False(Game.gameStarted);
         Assert.InRange(highest, 0.3f, 0.4f);
@@ -268,13 +268,27 @@ public class TyreChangeTests
     public void Three_hits_fail_the_level_safely_without_a_vehicle_and_keep_the_counter()
     {
         using var f = InTheGame(layout: 1);
+        Assert.Equal(3, Game.hitCount);
         Game.Hit();
         Game.Hit();
         Assert.True(Game.gameStarted);
+        Assert.Equal(1, Game.hitCount);
+        Assert.Single(Game.lifeImages, h => h.ActiveSelf);
+        Assert.False(Game.lives!.ActiveInHierarchy, "the hearts showed before the level failed");
         Game.Hit();
         Assert.False(Game.gameStarted);
-        Assert.True(Game.lives!.ActiveSelf);
-        Assert.All(Game.lifeImages, i => Assert.Equal(0f, i.FillAmount));
+        Assert.Equal(0, Game.hitCount);
+        Assert.True(Game.lives.ActiveInHierarchy);
+        // Every heart is broken: the red one gone, its burst shown.
+        Assert.Equal(3, Game.lifeImages.Length);
+        Assert.All(Game.lifeImages, h =>
+        {
+            Assert.False(h.ActiveSelf);
+            Assert.True(h.Transform.Parent!.Find(LivesHud.ParticleName)!.GameObject.ActiveSelf);
+        });
+        // Gone is gone: a further hit neither counts nor reports again.
+        Game.Hit();
+        Assert.Equal(0, Game.hitCount);
         Assert.Equal('F', f.WaitForPanel());
         Assert.Equal(1, f.Int(LevelKey));
         // Under the result panel the game flow is no longer running: holding cranks nothing.

@@ -32,19 +32,19 @@ public sealed class AirplaneLifter : Behaviour
     protected override void Update()
     {
         if (!GameManager.PlayOpen || screw == null || Game is { jackInPlace: false }) return;
-        if (TC_Finger.Down)
+        if (HoldInput.Down)
         {
             Dock?.PlaySfxLoop(TyreSounds.PullyUp);
             Dock?.StartContinousHaptic();
             Game?.DisableOnboarding();
             Game?.DisableOnboardingCircleReverse();
         }
-        if (TC_Finger.Up && tap)
+        if (HoldInput.Up && tap)
         {
             Dock?.StopSound();
             Dock?.StopAllSequences();
         }
-        if (TC_Finger.Held)
+        if (HoldInput.Held)
         {
             tap = true;
             Crank();
@@ -105,7 +105,7 @@ public sealed class AirplaneLifter : Behaviour
             game.SetCameraOnStartPosition();
             if (game.planeParent is { } plane)
             {
-                if (plane.GetComponent<TC_PlaneLift>() is { } lift) lift.Enabled = false;
+                if (plane.GetComponent<PlaneLift>() is { } lift) lift.Enabled = false;
                 plane.MoveTo(Axis.Z, RollAwayZ, 4f).SetDelay(1f).SetEase(Ease.InOutSine);
                 if (game.planeSuspension != null) game.planeSuspension.Enabled = true;
             }

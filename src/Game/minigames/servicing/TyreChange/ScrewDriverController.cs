@@ -66,7 +66,7 @@ public sealed class ScrewDriverController : Behaviour
     protected override void Update()
     {
         if (!GameManager.PlayOpen) return;
-        if (TC_Finger.Down)
+        if (HoldInput.Down)
         {
             if (isloosing || isTighting)
             {
@@ -75,8 +75,8 @@ public sealed class ScrewDriverController : Behaviour
             }
             Spin(true);
         }
-        if (TC_Finger.Up && (isloosing || isTighting)) Game?.CameraShake(new Vector3(0.004f, 0f, -0.004f));
-        if (TC_Finger.Held)
+        if (HoldInput.Up && (isloosing || isTighting)) Game?.CameraShake(new Vector3(0.004f, 0f, -0.004f));
+        if (HoldInput.Held)
         {
             if (isloosing) Unscrew();
             if (isTighting) Tighten();

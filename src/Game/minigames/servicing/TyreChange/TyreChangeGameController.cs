@@ -21,11 +21,14 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
     public GameObject[] tyres = [];
     public int selectedTyre;
     public Image? screenFader;
-    public int hitCount = 3;
-    public Image[] lifeImages = [];
-    public GameObject? lives;
+    /// <summary>Lives left, as the controller counts them.</summary>
+    public int hitCount => LivesLeft;
+    /// <summary>The hearts, first lost first, drawn by the shared lives display.</summary>
+    public GameObject[] lifeImages => livesHud?.arrlifesHearts ?? [];
+    /// <summary>The hearts' bar, hidden until a failure shows it.</summary>
+    public GameObject? lives => livesHud?.heartsBar;
     /// <summary>Puts the chosen plane, the jack and the camera poses on the chosen stand.</summary>
-    public TC_Stage? stage;
+    public Stage? stage;
 
     public override MiniGameFrame Frame => MiniGameFrames.TyreChange;
 
@@ -157,7 +160,7 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
     protected override void OnSuccess()
     {
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
-        GameObject.Find(TC_Layouts.MechanicName)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Wave");
+        GameObject.Find(TyreLayouts.MechanicName)?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Wave");
     }
 
     /// <summary>
@@ -170,22 +173,8 @@ public sealed partial class TyreChangeGameController : MiniGameController<TyreCh
         lives?.SetActive(true);
     }
 
-    /// <summary>Loses a life; the last one fails the level.</summary>
-    public void Hit()
-    {
-        if (hitCount <= 0) LevelFail();
-        else
-        {
-            hitCount--;
-            if (hitCount == 0) LevelFail();
-        }
-        for (int i = 0; i < lifeImages.Length; i++)
-        {
-            if (i < hitCount || lifeImages[i] == null) continue;
-            lifeImages[i].FillAmount = 0f;
-            if (lifeImages[i].Transform.ChildCount > 0) lifeImages[i].Transform.GetChild(0).GameObject.SetActive(true);
-        }
-    }
+    /// <summary>Loses a life; the last one fails the level. Nothing in the tyre change itself calls it.</summary>
+    public void Hit() => LoseLife();
 
     public void PlayOneShot(AudioClip? clip) => MiniGameFx.PlayOneShot(source, clip);
     public void PlayOneShotByDelay(AudioClip? clip, float timer) => StartSequence(MiniGameFx.OneShotLater(source, clip, timer));

@@ -7,37 +7,46 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// </summary>
 public static class TyreChangeScene
 {
-    public const int PlaneModels = 12;
-
     public static void Build()
     {
-        SceneKit.DaySky(200f, 1500f);
-        SceneKit.Sun(yaw: 60);
-
-        var dressing = TC_Ground.Build();
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        var dressing = Apron.Build();
+        // No driving and no knocks: a close camera that never shakes, right up at the wheel.
+        var scene = MiniGameScene.Open(new()
         {
+            ControllerName = "TyreChangeGameController",
+            FogStart = 200f,
+            FogEnd = 1500f,
+            SunAngles = new(50f, 60f, 0f),
             // The stands fit the square the shared airport dressing leaves free.
-            l.isEnviModelInstantiate = true;
-            l.nightEnable = [dressing.Night, dressing.WorkLight];
-            l.snowEnable = [dressing.Snow];
-            l.rainsEnable = [dressing.Rain];
+            ShowsAirportModel = true,
+            Weather = l =>
+            {
+                l.nightEnable = [dressing.Night, dressing.WorkLight];
+                l.snowEnable = [dressing.Snow];
+                l.rainsEnable = [dressing.Rain];
+            },
+            FieldOfView = 50f,
+            NearClip = 0.05f,
+            FarClip = 3000f,
+            ShakeOffset = null,
         });
-
-        var cam = new GameObject("Main Camera");
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.NearClipPlane = 0.05f; c.FarClipPlane = 3000f; });
+        var cam = scene.CameraObject;
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(7f, -3.5f, 16f), new(0.35f, 0.5f));
         var poses = new GameObject("Camera Poses").Transform;
         Transform Pose(string name) { var p = new GameObject(name); p.Transform.SetParent(poses, false); return p.Transform; }
 
-        var hud = TC_HudBuilder.Build();
+        // The hearts only come up if scene content ever costs the player the level; under the fader.
+        var hearts = LivesHud.Build<LivesHud>("Tyre Lives", MiniGameFrames.TyreChange.Lives, null);
+        hearts.heartsBar?.SetActive(false);
+        var hud = TyreHud.Build();
+        scene.HideUnderMenu(hud.Canvas, hearts.GameObject);
 
         var dock = new GameObject("Dock Sound Manager");
         dock.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         dock.AddComponent<DockSoundManager>(d => d.clips = TyreSounds.Named());
 
         var planeParent = new GameObject("Plane Parent");
-        planeParent.AddComponent<TC_PlaneLift>();
+        planeParent.AddComponent<PlaneLift>();
         var settle = new GameObject("Suspension");
         settle.Transform.SetParent(planeParent.Transform, false);
         var suspension = settle.AddComponent<TweenAnimation>(a =>
@@ -48,26 +57,23 @@ public static class TyreChangeScene
             a.Vibrato = 5;
         });
         suspension.Enabled = false;
-        var planes = new GameObject(MiniGameController.PlanesName);
-        planes.Transform.SetParent(settle.Transform, false);
-        var tyres = new GameObject[PlaneModels];
-        var screws = new ScrewsInLevels[PlaneModels];
-        for (int i = 0; i < PlaneModels; i++)
+        var tyres = new GameObject[PlaneFleet.Count];
+        var screws = new ScrewsInLevels[PlaneFleet.Count];
+        var models = scene.Fleet(Vector3.Zero, 180f, (root, model) =>
         {
-            var root = PlaneFleet.Build(i, Vector3.Zero, 180f);
-            var model = root.GetComponent<PlaneModel>()!;
+            int i = model.PlaneIndex;
             // Parked on the stand: the jack carries it, nothing drives or pushes it.
             if (root.GetComponent<VehicleController>() is { } v) v.Enabled = false;
             if (root.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-            root.Transform.SetParent(planes.Transform, true);
-            var screw = TC_WheelSets.Axle(model).TransformPoint(TC_WheelSets.ScrewLocal(model));
+            var screw = WheelSets.Axle(model).TransformPoint(WheelSets.ScrewLocal(model));
             root.Transform.Position -= new Vector3(screw.X, 0f, screw.Z);
-            (tyres[i], screws[i]) = TC_WheelSets.Build(model);
+            (tyres[i], screws[i]) = WheelSets.Build(model);
             root.AddComponent<SelectTyresForPlane>(s => s.tyreId = i);
-            root.SetActive(false);
-        }
+        });
+        // The planes ride on the suspension, which rides on the lifted parent.
+        models[0].Transform.Parent!.SetParent(settle.Transform, false);
 
-        var driver = TC_Screwdriver.Build(out var driverModel);
+        var driver = Screwdriver.Build(out var driverModel);
         var rest = new GameObject("Screw Driver Complete Position").Transform;
         driver.AddComponent<ScrewDriverController>(s =>
         {
@@ -77,14 +83,12 @@ public static class TyreChangeScene
         });
         driver.SetActive(false);
 
-        var game = new GameObject("TyreChangeGameController");
-        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var stage = game.AddComponent<TC_Stage>(s => { s.planes = planes; s.workLamp = dressing.WorkLamp.Transform; });
-        var container = TC_Layouts.Build();
-        game.AddComponent<TyreChangeGameController>(c =>
+        var stage = scene.ControllerObject.AddComponent<Stage>(s => { s.planes = models[0].Transform.Parent!.GameObject; s.workLamp = dressing.WorkLamp.Transform; });
+        var container = TyreLayouts.Build();
+        scene.AddController<TyreChangeGameController>(c =>
         {
             c.allLevels = container;
-            c.mainCam = camera;
+            c.mainCam = scene.Camera;
             c.confetti = confetti;
             c.startCameraTransform = Pose("Start Camera");
             c.tyreCameraTransform = Pose("Tyre Camera");
@@ -94,18 +98,12 @@ public static class TyreChangeScene
             c.standParentStartPosition = Pose("Stand Parent Start Position");
             c.standParentReversePosition = Pose("Stand Parent Reverse Position");
             c.screwDriver = driver;
-            c.fillerParent = hud.FillerParent;
-            c.filler = hud.Filler;
-            c.onboardingcircle = hud.Circle;
-            c.onboardingcircleReverse = hud.CircleReverse;
-            c.onboardingHoldLoose = hud.HoldLoose;
-            c.onboardingHoldTight = hud.HoldTight;
+            (c.fillerParent, c.filler, c.screenFader) = (hud.FillerParent, hud.Filler, hud.Fader);
+            (c.onboardingcircle, c.onboardingcircleReverse, c.onboardingHoldLoose, c.onboardingHoldTight) = hud.Hints;
             c.planeParent = planeParent.Transform;
             c.planeSuspension = suspension;
             c.tyres = tyres;
-            c.screenFader = hud.Fader;
-            c.lifeImages = hud.LifeImages;
-            c.lives = hud.Lives;
+            c.livesHud = hearts;
             c.stage = stage;
         });
     }

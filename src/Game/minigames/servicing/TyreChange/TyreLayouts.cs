@@ -1,10 +1,11 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.Content.ScenePieces;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>A stand's own look: the colour of its jack.</summary>
-public sealed class TC_StandLook : Component
+public sealed class StandLook : Component
 {
     public Color jack = Palette.SafetyYellow;
 }
@@ -14,7 +15,7 @@ public sealed class TC_StandLook : Component
 /// with its own ground crew's kit about it. A layout's "Wheel Point" is where the jacked wheel's
 /// screw comes to stand; the plane's nose points down -z, so the wheel faces -x.
 /// </summary>
-internal static class TC_Layouts
+internal static class TyreLayouts
 {
     private sealed record Layout(string Name, Vector2 WheelPoint, string StandNumber, Color Jack, Color Crew, Action<Transform> Kit);
 
@@ -52,46 +53,37 @@ internal static class TC_Layouts
 
     public static int Count => All.Length;
 
-    public static GameObject Build()
+    public static GameObject Build() => LayoutContainer.Build(All, l => l.Name, (root, l) =>
     {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < All.Length; i++)
+        var at = new Vector3(l.WheelPoint.X, 0, l.WheelPoint.Y);
+        Node(root.Transform, Stage.WheelPointName, at);
+        var marks = Node(root.Transform, "Stand Marks", at);
+        // The lead-in line is moved under the plane's nose when the plane is known.
+        var lead = Node(root.Transform, "Lead Line", at + new Vector3(4f, 0, 0));
+        Strip(lead, "Line", new Vector2(0, 30), new Vector2(0, -45), 0.3f, 0.012f, TaxiYellow, Thin);
+        Strip(marks, "Stop Bar", new Vector2(1f, -30f), new Vector2(9f, -30f), 0.6f, 0.012f, TaxiYellow, Thin);
+        Strip(marks, "Clearance Left", new Vector2(-4.5f, 18f), new Vector2(-4.5f, -28f), 0.22f, 0.012f, Danger, Thin);
+        var number = Node(marks.Transform, "Stand Number", new Vector3(-6.5f, 0.02f, -20f));
+        number.AddComponent<WorldText>(t =>
         {
-            var l = All[i];
-            var root = new GameObject($"Level {i + 1} {l.Name}");
-            root.Transform.SetParent(container.Transform, false);
-            var at = new Vector3(l.WheelPoint.X, 0, l.WheelPoint.Y);
-            Node(root.Transform, TC_Stage.WheelPointName, at);
-            var marks = Node(root.Transform, "Stand Marks", at).Transform;
-            // The lead-in line is moved under the plane's nose when the plane is known.
-            var lead = Node(root.Transform, "Lead Line", at + new Vector3(4f, 0, 0));
-            Strip(lead.Transform, "Line", new Vector2(0, 30), new Vector2(0, -45), 0.3f, 0.012f, TaxiYellow);
-            Strip(marks, "Stop Bar", new Vector2(1f, -30f), new Vector2(9f, -30f), 0.6f, 0.012f, TaxiYellow);
-            Strip(marks, "Clearance Left", new Vector2(-4.5f, 18f), new Vector2(-4.5f, -28f), 0.22f, 0.012f, Danger);
-            var number = Node(marks, "Stand Number", new Vector3(-6.5f, 0.02f, -20f));
-            number.AddComponent<WorldText>(t =>
-            {
-                t.Value = l.StandNumber;
-                t.Size = 3.2f;
-                t.Color = TaxiYellow;
-                t.FaceCamera = false;
-                t.OutlineWidth = 0f;
-            });
-            number.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Yaw(90f);
-            var kit = Node(root.Transform, "Kit", at).Transform;
-            l.Kit(kit);
-            StaticBatcher.Combine(kit.GameObject);
-            root.AddComponent<TC_StandLook>(s => s.jack = l.Jack);
-            // The ground engineer who watches the job, and waves when it is done.
-            var crew = PrimitivePerson.Build(MechanicName, l.Crew, Color.Hex("#2B3A55"));
-            crew.Transform.SetParent(root.Transform, false);
-            crew.Transform.LocalPosition = at + new Vector3(-3.3f, 0, -1.6f);
-            crew.Transform.LocalRotation = Yaw(60f);
-            StaticBatcher.Combine(marks.GameObject);
-            root.SetActive(false);
-        }
-        return container;
-    }
+            t.Value = l.StandNumber;
+            t.Size = 3.2f;
+            t.Color = TaxiYellow;
+            t.FaceCamera = false;
+            t.OutlineWidth = 0f;
+        });
+        number.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Yaw(90f);
+        var kit = Node(root.Transform, "Kit", at).Transform;
+        l.Kit(kit);
+        StaticBatcher.Combine(kit.GameObject);
+        root.AddComponent<StandLook>(s => s.jack = l.Jack);
+        // The ground engineer who watches the job, and waves when it is done.
+        var crew = PrimitivePerson.Build(MechanicName, l.Crew, Color.Hex("#2B3A55"));
+        crew.Transform.SetParent(root.Transform, false);
+        crew.Transform.LocalPosition = at + new Vector3(-3.3f, 0, -1.6f);
+        crew.Transform.LocalRotation = Yaw(60f);
+        StaticBatcher.Combine(marks);
+    });
 
     private static void TyreStack(Transform k, Vector3 at, int count)
     {

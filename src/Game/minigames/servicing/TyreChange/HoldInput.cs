@@ -4,7 +4,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// The one gesture of the tyre change: a finger held anywhere, which on the desktop is the left
 /// mouse button or the space bar. Either starts a hold; the hold ends when neither is down.
 /// </summary>
-internal static class TC_Finger
+internal static class HoldInput
 {
     private static bool Mouse => Input.GetMouseButton(0);
     private static bool SpaceBar => Input.GetKey(Key.Space);

@@ -1,10 +1,10 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>The power screwdriver, its socket's tip at its origin pointing along +x.</summary>
-internal static class TC_Screwdriver
+internal static class Screwdriver
 {
     public static GameObject Build(out GameObject model)
     {

@@ -1,10 +1,10 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>A wheel set stands in for the plane's own tyres on the jacked leg while it is shown.</summary>
-public sealed class TC_WheelSet : Behaviour
+public sealed class WheelSet : Behaviour
 {
     /// <summary>The plane's own tyres on that leg, hidden while the set is shown.</summary>
     public GameObject? original;
@@ -17,7 +17,7 @@ public sealed class TC_WheelSet : Behaviour
 /// stays, the worn outer tyre that slides off and rolls away, the new one that rolls in and slides
 /// on, and the screw on the outer hub with its resting point out in front of it.
 /// </summary>
-internal static class TC_WheelSets
+internal static class WheelSets
 {
     /// <summary>How far the screw backs out of the hub, along the axle.</summary>
     public const float ScrewTravel = 0.8f;
@@ -52,7 +52,7 @@ internal static class TC_WheelSets
         var slide = Node(old.Transform, "Slide Off", Vector3.Zero);
         Tween(slide, TweenKind.LocalMove, new Vector3(SlideOut, 0, 0), 0.6f, 0f, Ease.InOutSine);
         var roll = Node(slide.Transform, "Roll Away", Vector3.Zero);
-        Tween(roll, TweenKind.LocalMove, new Vector3(0, -TC_Jack.LiftAtTop, RollDistance), 1.0f, 0.6f, Ease.InQuad);
+        Tween(roll, TweenKind.LocalMove, new Vector3(0, -Jack.LiftAtTop, RollDistance), 1.0f, 0.6f, Ease.InQuad);
         var spin = Node(roll.Transform, "Spin", Vector3.Zero);
         Tween(spin, TweenKind.LocalRotate, new Vector3(RollDistance / r * Mathf.Rad2Deg, 0, 0), 1.0f, 0.6f, Ease.InQuad, relative: true);
         Wheel(spin.Transform, "Worn Wheel", r, WornRubber, Rust, Vector3.Zero);
@@ -63,7 +63,7 @@ internal static class TC_WheelSets
         var slideOn = Node(fresh.Transform, "Slide On", Vector3.Zero);
         Tween(slideOn, TweenKind.LocalMove, new Vector3(SlideIn, 0, 0), 0.6f, 1.1f, Ease.InOutSine, from: true);
         var rollIn = Node(slideOn.Transform, "Roll In", Vector3.Zero);
-        Tween(rollIn, TweenKind.LocalMove, new Vector3(0, -TC_Jack.LiftAtTop, RollDistance), 1.0f, 0f, Ease.OutQuad, from: true);
+        Tween(rollIn, TweenKind.LocalMove, new Vector3(0, -Jack.LiftAtTop, RollDistance), 1.0f, 0f, Ease.OutQuad, from: true);
         var spinIn = Node(rollIn.Transform, "Spin", Vector3.Zero);
         Tween(spinIn, TweenKind.LocalRotate, new Vector3(-RollDistance / r * Mathf.Rad2Deg, 0, 0), 1.0f, 0f, Ease.OutQuad, relative: true);
         Wheel(spinIn.Transform, "Fresh Wheel", r, FreshRubber, Chrome, Vector3.Zero);
@@ -77,7 +77,7 @@ internal static class TC_WheelSets
         Part(screw.Transform, "Cap", MeshBuilder.Cylinder(0.03f + 0.05f * r, 0.12f, 10), Steel, Vector3.Zero, AlongX);
         var loosed = Node(st, "Screw Loosed Position", screwAt + new Vector3(ScrewTravel, 0, 0));
 
-        set.AddComponent<TC_WheelSet>(w => w.original = axle.GameObject);
+        set.AddComponent<WheelSet>(w => w.original = axle.GameObject);
         set.SetActive(false);
         return (set, new ScrewsInLevels
         {

@@ -5,7 +5,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// move needs its poses: the plane on the layout's stand with its jacked wheel on the stand's
 /// wheel point, the jack built for that plane's axle, and the camera poses around both.
 /// </summary>
-public sealed class TC_Stage : Behaviour
+public sealed class Stage : Behaviour
 {
     public const string WheelPointName = "Wheel Point";
 
@@ -46,13 +46,13 @@ public sealed class TC_Stage : Behaviour
             lead.Position = new Vector3(plane.CamTarget.Position.X, lead.Position.Y, lead.Position.Z);
 
         float r = plane.Design.WheelRadius;
-        var axle = TC_WheelSets.Axle(plane);
-        var screw = axle.TransformPoint(TC_WheelSets.ScrewLocal(plane));
+        var axle = WheelSets.Axle(plane);
+        var screw = axle.TransformPoint(WheelSets.ScrewLocal(plane));
         float strut = 0.12f + 0.15f * r;
         float contactY = axle.Position.Y + 0.15f * r - 0.4f * strut;
         var jackAt = new Vector3(axle.Position.X, 0f, axle.Position.Z);
 
-        var jack = TC_Jack.Build(contactY, r, layout?.GameObject.GetComponent<TC_StandLook>()?.jack ?? jackColour);
+        var jack = Jack.Build(contactY, r, layout?.GameObject.GetComponent<StandLook>()?.jack ?? jackColour);
         game.standParent = jack.Root;
         game.stand = jack.Crank;
         jack.Crank.AddComponent<AirplaneLifter>(l => { l.screw = jack.Screw; l.screwMinY = jack.ScrewMinY; l.screwMaxY = jack.ScrewMaxY; });
@@ -61,7 +61,7 @@ public sealed class TC_Stage : Behaviour
         Pose(game.standParentStartPosition, jackAt, null);
         Pose(game.standParentReversePosition, jackAt + new Vector3(-0.5f, 0f, 5f), null);
 
-        if (game.planeParent.GetComponent<TC_PlaneLift>() is { } lift)
+        if (game.planeParent.GetComponent<PlaneLift>() is { } lift)
         {
             var nose = Ground(plane.FrontWheel.Find(Game.Content.PlaneGear.TyresName)!.Position);
             var far = Ground(plane.RearLeftWheels.Find(Game.Content.PlaneGear.TyresName)!.Position);

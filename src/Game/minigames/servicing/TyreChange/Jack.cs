@@ -1,5 +1,5 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
@@ -7,7 +7,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// The axle jack: a low yellow trolley whose screw rises under the axle between the two tyres,
 /// worked by a crank wheel at the end of its arm, out beside the wheel where the player sees it.
 /// </summary>
-internal static class TC_Jack
+internal static class Jack
 {
     /// <summary>How far the screw travels: at 7.5 s a metre that is three seconds of cranking each way.</summary>
     public const float Travel = 0.4f;

@@ -1,8 +1,7 @@
-using static Game.Content.Palette;
 namespace Game.MiniGames.Servicing.TyreChange;
 
 /// <summary>Small building blocks and colours of the tyre-change scene.</summary>
-internal static class TC_Parts
+internal static class TyreParts
 {
     public static readonly Color ConcreteDark = Color.Hex("#A9AEB6");
     public static readonly Color Rubber = Color.Hex("#2B2F36");
@@ -33,18 +32,8 @@ internal static class TC_Parts
         return go;
     }
 
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad);
-
-    /// <summary>A flat strip on the ground from a to b (x, z).</summary>
-    public static void Strip(Transform parent, string name, Vector2 a, Vector2 b, float width, float y, Color color)
-    {
-        var d = b - a;
-        float length = d.Length();
-        if (length < 0.01f) return;
-        var mid = (a + b) * 0.5f;
-        Part(parent, name, MeshBuilder.Box(new Vector3(width, 0.02f, length)), color, new Vector3(mid.X, y, mid.Y),
-            Yaw(MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg));
-    }
+    /// <summary>Paint on this apron: half the shared strips' thickness, flush under the close camera.</summary>
+    public const float Thin = 0.02f;
 
     /// <summary>A wheel lying along x: a tyre with its hub.</summary>
     public static void Wheel(Transform parent, string name, float radius, Color rubber, Color hub, Vector3 at)

@@ -1,5 +1,6 @@
 using static Game.Content.Palette;
-using static Game.MiniGames.Servicing.TyreChange.TC_Parts;
+using static Game.Content.ScenePieces;
+using static Game.MiniGames.Servicing.TyreChange.TyreParts;
 
 namespace Game.MiniGames.Servicing.TyreChange;
 
@@ -7,7 +8,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// The apron the stands sit on, inside the square the shared airport dressing keeps free, and the
 /// weather's touches on it: floodlights lit at night, snow heaps in snow, puddles in rain.
 /// </summary>
-internal static class TC_Ground
+internal static class Apron
 {
     public const float HalfSize = 148f;
 
@@ -20,11 +21,11 @@ internal static class TC_Ground
         Part(ground.Transform, "Apron", MeshBuilder.Box(new Vector3(HalfSize * 2f, 0.1f, HalfSize * 2f)), Concrete, new Vector3(0, -0.05f, 0));
         for (float v = -HalfSize + 12f; v < HalfSize; v += 12f)
         {
-            Strip(ground.Transform, "Joint", new Vector2(v, -HalfSize), new Vector2(v, HalfSize), 0.08f, 0.004f, ConcreteDark);
-            Strip(ground.Transform, "Joint", new Vector2(-HalfSize, v), new Vector2(HalfSize, v), 0.08f, 0.004f, ConcreteDark);
+            Strip(ground, "Joint", new Vector2(v, -HalfSize), new Vector2(v, HalfSize), 0.08f, 0.004f, ConcreteDark, Thin);
+            Strip(ground, "Joint", new Vector2(-HalfSize, v), new Vector2(HalfSize, v), 0.08f, 0.004f, ConcreteDark, Thin);
         }
         // The taxi lane along the stands' noses.
-        Strip(ground.Transform, "Taxi Line", new Vector2(-HalfSize, -60f), new Vector2(HalfSize, -60f), 0.35f, 0.008f, TaxiYellow);
+        Strip(ground, "Taxi Line", new Vector2(-HalfSize, -60f), new Vector2(HalfSize, -60f), 0.35f, 0.008f, TaxiYellow, Thin);
         StaticBatcher.Combine(ground);
 
         var masts = new GameObject("Flood Masts");

@@ -5,7 +5,7 @@ namespace Game.MiniGames.Servicing.TyreChange;
 /// the axle, the plane turns about the line through its other two wheels' ground points by just
 /// the angle that lifts the axle as far as the screw rose. Nothing can tip or slide it.
 /// </summary>
-public sealed class TC_PlaneLift : Behaviour
+public sealed class PlaneLift : Behaviour
 {
     /// <summary>The jack's screw whose height lifts the plane.</summary>
     public Transform? screw;
