@@ -8,7 +8,7 @@ public static class BonusHud
     private static readonly Color NoteDark = Color.Hex("#1E7A43");
 
     public const string ProgressName = "Progress";
-    public sealed record Parts(RectTransform CashTemplate, Hint SteerHint, Image Progress);
+    public sealed record Parts(GameObject Canvas, RectTransform CashTemplate, Hint SteerHint, Image Progress);
 
     public static Parts Build()
     {
@@ -36,8 +36,7 @@ public static class BonusHud
         var flag = Skin.Shape(holder, "Flag", new Vector2(330f, 0f), new Vector2(44f, 44f), ImageShape.Circle, Skin.Green);
         flag.OutlineWidth = 4f;
         flag.OutlineColor = Color.White;
-        HiddenUnderMainMenu.Apply(canvas.GameObject);
-        return new Parts(template, hint, bar);
+        return new Parts(canvas.GameObject, template, hint, bar);
     }
 
     /// <summary>One bundle's image: a banknote with the coin on it, made for every bundle collected.</summary>
