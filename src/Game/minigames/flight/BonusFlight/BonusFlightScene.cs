@@ -94,7 +94,7 @@ public static class BonusFlightScene
             e.StartSize = new(6f, 11f);
             e.StartSpeed = new(8f, 18f);
         });
-        boom.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
+        boom.GameObject.AddComponent<AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
         boom.GameObject.SetActive(false);
         var splash = ParticlePresets.Create(ParticlePreset.WaterSplash, Vector3.Zero, root.Transform, "Water Splash", e =>
         {
@@ -103,7 +103,7 @@ public static class BonusFlightScene
             e.Radius = 6f;
             e.Bursts[0] = new ParticleBurst(0f, 220);
         });
-        splash.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Splash; a.PlayOnAwake = true; });
+        splash.GameObject.AddComponent<AudioSource>(a => { a.Clip = BonusSounds.Splash; a.PlayOnAwake = true; });
         splash.GameObject.SetActive(false);
         return new EffectParts(root, boom.GameObject, splash.GameObject);
     }

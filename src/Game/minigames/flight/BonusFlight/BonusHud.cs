@@ -20,16 +20,7 @@ public static class BonusHud
 
         var hint = WidgetKit.Hand(root, "Steer Hint", new Vector2(420f, -260f), HintGesture.Swipe, new Vector2(260f, 0f));
         // A child of the hand, so the words go with it at the first press; placed at the top middle of the screen.
-        var label = RectTransform.Of(hint.GameObject).CreateChild("Steer Label").Place(AnchorPreset.Center, new Vector2(-420f, 560f), new Vector2(1200f, 90f));
-        label.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = "DRAG TO STEER";
-            t.FontSize = 56;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.OutlineWidth = 5;
-            t.RaycastTarget = false;
-        });
+        Skin.HudLabel(RectTransform.Of(hint.GameObject), "Steer Label", "DRAG TO STEER", new Vector2(-420f, 560f), new Vector2(1200f, 90f), 56f).RaycastTarget = false;
         // How far to the finish: a bar across the top, a flag at its end.
         var holder = root.CreateChild(ProgressName).Place(AnchorPreset.Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
         var bar = Skin.ProgressBar(holder, "Course", Vector2.Zero, new Vector2(620f, 34f), Skin.Gold);
