@@ -38,7 +38,6 @@ public static class BaggageCounterScene
             ShakeOffset = null,
         });
         var cam = scene.CameraObject;
-        var camera = scene.Camera;
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(1.4f, -0.6f, 3.2f), new(0.05f, 0.09f), burstName: "Confetti Burst");
 
         var hud = Hud.Build(Limit);
@@ -66,20 +65,15 @@ public static class BaggageCounterScene
         {
             c.allLevels = container;
             c.baggageLevelData = new BaggageLevelData(bags, passengers);
-            c.weightText = hall.Readout;
-            c.weightBgCanvas = hall.Display;
-            c.weightBgImage = hall.ReadoutBg;
             c.briefcaseAnimator = animator;
             c.benchmarkValue = Limit;
-            c.screenFader = hud.Fader;
-            c.proceedButton = hud.Proceed;
-            c.onboarding = hud.Onboarding;
-            c.goalText = hud.Goal;
+            // What the hall holds: the read-out, then the drop marker and the closing props.
+            (c.weightBgCanvas, c.weightText, c.weightBgImage) = (hall.Display, hall.Readout, hall.ReadoutBg);
+            (c.marker, c.paperTag, c.stamp) = (hall.Marker, hall.Tag, hall.Stamp);
+            // What the screen holds.
+            (c.screenFader, c.proceedButton, c.onboarding, c.goalText) = (hud.Fader, hud.Proceed, hud.Onboarding, hud.Goal);
             c.confetti = confetti;
-            c.mainCam = camera;
-            c.marker = hall.Marker;
-            c.paperTag = hall.Tag;
-            c.stamp = hall.Stamp;
+            c.mainCam = scene.Camera;
             c.fallEffect = Puff;
             // The passenger walks up in 2.2 s; the bag swings over, lands, then the read-out and the alarm.
             c.bagArrival = 2.2f;
