@@ -129,8 +129,11 @@ public sealed class MiniGameScene
             dress(root, model);
         });
 
-    /// <summary>The controller, added last so the builder's values are set before it wakes.</summary>
-    public T AddController<T>(Action<T> setup) where T : MiniGameController, new() =>
+    /// <summary>
+    /// The controller, added last so the builder's values are set before it wakes. Usually a
+    /// <see cref="MiniGameController"/>; a scene outside the level frame (the bonus flight) brings its own manager.
+    /// </summary>
+    public T AddController<T>(Action<T> setup) where T : Behaviour, new() =>
         ControllerObject.AddComponent<T>(c =>
         {
             if (c is ILoopSounded sounded) sounded.loopSoundSource = LoopSource;

@@ -88,6 +88,20 @@ public static partial class Skin
         return rt;
     }
 
+    /// <summary>A light rounded plate under words over the 3D view (a limit, a goal): soft shadow, never takes presses.</summary>
+    public static Image Plate(RectTransform parent, string name, Vector2 position, Vector2 size, float radius, float alpha = 0.92f, AnchorPreset anchor = AnchorPreset.Center)
+    {
+        var rt = Child(parent, name, position, size, anchor);
+        return rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = radius;
+            i.Color = new Color(1f, 1f, 1f, alpha);
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
+            i.RaycastTarget = false;
+        });
+    }
+
     /// <summary>The rectangle of a widget's object.</summary>
     public static RectTransform Rect(Component widget) => RectTransform.Of(widget.GameObject);
 

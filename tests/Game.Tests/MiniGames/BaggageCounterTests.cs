@@ -34,7 +34,7 @@ public class BaggageCounterTests
         f.Ui.FirstTouchMainMenu();
         f.Host.Step(60);
         Assert.True(game.ChosenPassenger.ActiveSelf);
-        Assert.Equal("Walk In", game.ChosenPassenger.GetComponent<BC_Passenger>()!.state);
+        Assert.Equal("Walk In", game.ChosenPassenger.GetComponent<Passenger>()!.state);
         // No goal while the bag is still on its way.
         Assert.False(game.goalText!.GameObject.ActiveInHierarchy);
         Assert.True(f.Host.StepUntil(() => BaggageBot.ItemsDraggable, 60 * 4));
@@ -105,7 +105,7 @@ public class BaggageCounterRulesTests
     [Fact]
     public void Each_bag_needs_between_two_and_four_items_out()
     {
-        foreach (var bag in BC_Bags.Recipes)
+        foreach (var bag in Bags.Recipes)
         {
             float total = bag.ShellKg + bag.Items.Sum(i => i.Kg);
             var masses = bag.Items.Select(i => i.Kg).ToList();
@@ -113,8 +113,8 @@ public class BaggageCounterRulesTests
             {
                 float left = total;
                 int n = 0;
-                foreach (float m in order) { if (left <= BC_Bags.Limit) break; left -= m; n++; }
-                return left <= BC_Bags.Limit ? n : int.MaxValue;
+                foreach (float m in order) { if (left <= Bags.Limit) break; left -= m; n++; }
+                return left <= Bags.Limit ? n : int.MaxValue;
             }
             Assert.InRange(Needed(masses.OrderByDescending(m => m)), 2, 4);
             Assert.InRange(Needed(masses.OrderBy(m => m)), 2, 4);
@@ -293,6 +293,6 @@ public class BaggageCounterRulesTests
         Assert.Equal(0, f.Int("BaggageCouhter_levelno"));
         Assert.True(game.confetti!.ActiveSelf);
         Assert.Equal(BagAnimator.Back, game.briefcaseAnimator!.state);
-        Assert.Equal(BC_Passenger.Turn, game.ChosenPassenger!.GetComponent<BC_Passenger>()!.state);
+        Assert.Equal(Passenger.Turn, game.ChosenPassenger!.GetComponent<Passenger>()!.state);
     }
 }

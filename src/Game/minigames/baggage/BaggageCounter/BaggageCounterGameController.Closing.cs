@@ -8,7 +8,7 @@ public sealed partial class BaggageCounterGameController
     /// <summary>The tag prints and flies to the handle; the mark and the tag then show on the bag.</summary>
     public void PlayPaperAnim(GameObject go)
     {
-        if (go.GetComponent<BC_TagFlight>() is { } flight) StartSequence(EnableAnimatorWithDelay(flight, true, 0.5f));
+        if (go.GetComponent<TagFlight>() is { } flight) StartSequence(EnableAnimatorWithDelay(flight, true, 0.5f));
         StartSequence(EnableWithDelay(go, false, 1.5f));
         if (Machine is { } m)
         {
@@ -20,16 +20,16 @@ public sealed partial class BaggageCounterGameController
     /// <summary>The stamp comes down on the tag, the bag is sent off and the passenger turns away.</summary>
     public void PlayStampAnim(GameObject go)
     {
-        if (go.GetComponent<BC_StampPress>() is { } press) StartSequence(EnableAnimatorWithDelay(press, true, 1f));
+        if (go.GetComponent<StampPress>() is { } press) StartSequence(EnableAnimatorWithDelay(press, true, 1f));
         StartSequence(PlaySoundWithDelayCor(CounterSounds.Stamp, 1.25f));
         if (DockSoundManager.instance is { } dock) StartSequence(dock.PlayHaptic(HapticType.MediumImpact, 1.25f));
         StartSequence(ShakeLater(1.3f));
         if (ChosenBag?.GetComponentInParent<BagAnimator>(true) is { } bagAnim)
             StartSequence(SetBool(bagAnim, BagAnimator.BackPermission, true, 1.75f));
-        if (ChosenPassenger?.GetComponent<BC_Passenger>() is { } who)
+        if (ChosenPassenger?.GetComponent<Passenger>() is { } who)
         {
             StartSequence(Later(1.3f, who.Wave));
-            StartSequence(PlayAnimWithDelay(who, BC_Passenger.Turn, 2.5f));
+            StartSequence(PlayAnimWithDelay(who, Passenger.Turn, 2.5f));
         }
     }
 
@@ -78,7 +78,7 @@ public sealed partial class BaggageCounterGameController
         if (obj.IsAlive) obj.SetActive(enable);
     }
 
-    private static IEnumerator PlayAnimWithDelay(BC_Passenger who, string animation, float delay)
+    private static IEnumerator PlayAnimWithDelay(Passenger who, string animation, float delay)
     {
         yield return new WaitForSeconds(delay);
         if (who.IsAlive) who.Play(animation);

@@ -6,73 +6,74 @@ namespace Game.MiniGames.Baggage.BaggageCounter;
 /// </summary>
 public static class BaggageCounterScene
 {
-    /// <summary>The allowed weight; the bags' contents are chosen against it (see <see cref="BC_Bags"/>).</summary>
-    public const float Limit = BC_Bags.Limit;
+    /// <summary>The allowed weight; the bags' contents are chosen against it (see <see cref="Bags"/>).</summary>
+    public const float Limit = Bags.Limit;
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        SceneKit.Sun(55, 25, 1.05f);
-
         var hallRoot = new GameObject("Check-in Hall");
-        var hall = BC_Hall.Build(hallRoot.Transform);
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        var hall = Hall.Build(hallRoot.Transform);
+        var (night, snow, rain) = (Weather.NightLamps(), Weather.Snow(), Weather.Rain());
+        var scene = MiniGameScene.Open(new()
         {
-            l.isEnviModelInstantiate = true;
-            l.nightEnable = [BC_Weather.NightLamps()];
-            l.snowEnable = [BC_Weather.Snow()];
-            l.rainsEnable = [BC_Weather.Rain()];
+            ControllerName = "BaggageCounterGameController",
+            // Indoors the haze only softens the apron and the airport beyond the glass.
+            FogStart = 120f,
+            FogEnd = 600f,
+            SunAngles = new Vector3(55f, 25f, 0f),
+            SunIntensity = 1.05f,
+            Weather = l =>
+            {
+                l.nightEnable = [night];
+                l.snowEnable = [snow];
+                l.rainsEnable = [rain];
+            },
+            // Close enough that the items read at a glance, wide enough for the passenger's head and
+            // the floor beside the bag where dropped things land (ObjectMass.FloorX/FloorZ).
+            FieldOfView = 48f,
+            FarClip = 1500f,
+            CameraPosition = new Vector3(0.33f, 2.2f, -1.95f),
+            CameraLookAt = new Vector3(0.05f, 0.6f, 0.9f),
+            // Nothing knocks in the hall: the stamp's jolt is a short tween on the camera itself.
+            ShakeOffset = null,
         });
-
-        var cam = new GameObject("Main Camera");
-        // Close enough that the items read at a glance, wide enough for the passenger's head and
-        // the floor beside the bag where dropped things land (ObjectMass.FloorX/FloorZ).
-        var camera = cam.AddComponent<Camera>(c => { c.FieldOfView = 48f; c.FarClipPlane = 1500f; });
-        cam.Transform.Position = new Vector3(0.33f, 2.2f, -1.95f);
-        cam.Transform.LookAt(new Vector3(0.05f, 0.6f, 0.9f));
+        var cam = scene.CameraObject;
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(1.4f, -0.6f, 3.2f), new(0.05f, 0.09f), burstName: "Confetti Burst");
 
-        var hud = BC_Hud.Build(Limit);
-        HiddenUnderMainMenu.Apply(hud.Canvas);
+        var hud = Hud.Build(Limit);
+        scene.HideUnderMenu(hud.Canvas);
 
         var sounds = new GameObject("DockSoundManager");
         sounds.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         sounds.AddComponent<DockSoundManager>(d => d.clips = CounterSounds.All());
 
         var carrier = new GameObject("Bag Carrier");
-        carrier.Transform.Position = BC_Hall.BagRest;
-        var bags = BC_Bags.Recipes.Select((r, i) => BC_Bags.BuildOpen(r, carrier.Transform, 17 + i)).ToArray();
+        carrier.Transform.Position = Hall.BagRest;
+        var bags = Bags.Recipes.Select((r, i) => Bags.BuildOpen(r, carrier.Transform, 17 + i)).ToArray();
         var animator = carrier.AddComponent<BagAnimator>(a =>
         {
-            a.from = BC_People.HandAtCounter;
-            a.rest = BC_Hall.BagRest;
-            a.exit = BC_Hall.BeltExit;
+            a.from = People.HandAtCounter;
+            a.rest = Hall.BagRest;
+            a.exit = Hall.BeltExit;
             a.Enabled = false;
         });
         var people = new GameObject("Passengers");
-        var passengers = BC_People.Passengers(people.Transform);
+        var passengers = People.Passengers(people.Transform);
 
-        var container = BC_Layouts.Build();
-        var game = new GameObject("BaggageCounterGameController");
-        game.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var controller = game.AddComponent<BaggageCounterGameController>(c =>
+        var container = Layouts.Build();
+        var controller = scene.AddController<BaggageCounterGameController>(c =>
         {
             c.allLevels = container;
             c.baggageLevelData = new BaggageLevelData(bags, passengers);
-            c.weightText = hall.Readout;
-            c.weightBgCanvas = hall.Display;
-            c.weightBgImage = hall.ReadoutBg;
             c.briefcaseAnimator = animator;
             c.benchmarkValue = Limit;
-            c.screenFader = hud.Fader;
-            c.proceedButton = hud.Proceed;
-            c.onboarding = hud.Onboarding;
-            c.goalText = hud.Goal;
+            // What the hall holds: the read-out, then the drop marker and the closing props.
+            (c.weightBgCanvas, c.weightText, c.weightBgImage) = (hall.Display, hall.Readout, hall.ReadoutBg);
+            (c.marker, c.paperTag, c.stamp) = (hall.Marker, hall.Tag, hall.Stamp);
+            // What the screen holds.
+            (c.screenFader, c.proceedButton, c.onboarding, c.goalText) = (hud.Fader, hud.Proceed, hud.Onboarding, hud.Goal);
             c.confetti = confetti;
-            c.mainCam = camera;
-            c.marker = hall.Marker;
-            c.paperTag = hall.Tag;
-            c.stamp = hall.Stamp;
+            c.mainCam = scene.Camera;
             c.fallEffect = Puff;
             // The passenger walks up in 2.2 s; the bag swings over, lands, then the read-out and the alarm.
             c.bagArrival = 2.2f;

@@ -12,11 +12,10 @@ public static class BonusFlightPlane
     /// <summary>How much of the wingspan counts for hits.</summary>
     public const float HitWingShare = 0.7f;
 
-    public static GameObject Build(int index, Vector3 position)
+    /// <summary>Dresses one hidden model of the fleet to fly from <paramref name="position"/>, in the air rather than on its gear.</summary>
+    public static void Dress(GameObject root, PlaneModel model, Vector3 position)
     {
-        var root = PlaneFleet.Build(index, position, 0f);
         root.Transform.Position = position;
-        var model = root.GetComponent<PlaneModel>()!;
         if (root.GetComponent<VehicleController>() is { } vehicle)
         {
             vehicle.EngineAudio = false;
@@ -56,7 +55,5 @@ public static class BonusFlightPlane
         });
         root.AddComponent<PlaneController>();
         root.AddComponent<MoveLean>(m => m.body = lean.Transform);
-        root.SetActive(false);
-        return root;
     }
 }

@@ -6,38 +6,37 @@ namespace Game.MiniGames.Flight.BonusFlight;
 /// </summary>
 public static class BonusFlightScene
 {
-    public const int PlaneModels = 12;
     public static readonly Vector3 StartPoint = new(0, 28, -120);
 
     public static void Build()
     {
-        RenderSettings.Current.UseDay();
-        RenderSettings.Current.FogStart = 400f;
-        RenderSettings.Current.FogEnd = 2600f;
-        var sun = new GameObject(EnvironmentLook.SunName);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Intensity = 1.1f; l.Color = Color.Hex("#FFF4E0"); });
-        sun.Transform.EulerAngles = new Vector3(48, 30, 0);
-
         var coast = BonusCoast.Build();
         BonusCourse.Build();
-        new GameObject("Environment Loader").AddComponent<EnvironmentLoader>(l =>
+        var scene = MiniGameScene.Open(new()
         {
-            l.isEnviModelInstantiate = false;
-            // Should a carried airport model be shown here one day, its planes, hangars and snow stay away.
-            l.hiddenModelChildren = ["Plane", "Hangers", "Snow"];
-            l.modelPosition = new Vector3(-146f, 0f, -2329f);
-            l.modelYaw = 180f;
-            l.snowEnable = [coast.Snow];
-            l.snowDisable = [coast.Normal];
-            l.rainsEnable = [coast.Wet];
-            l.rainDisable = [coast.Normal];
-            l.nightEnable = [coast.NightLights];
+            ControllerName = "BonusLevelManager",
+            FogStart = 400f,
+            FogEnd = 2600f,
+            SunAngles = new Vector3(48f, 30f, 0f),
+            ShowsAirportModel = false,
+            Weather = l =>
+            {
+                // Should a carried airport model be shown here one day, its planes, hangars and snow stay away.
+                l.hiddenModelChildren = ["Plane", "Hangers", "Snow"];
+                l.modelPosition = new Vector3(-146f, 0f, -2329f);
+                l.modelYaw = 180f;
+                l.snowEnable = [coast.Snow];
+                l.snowDisable = [coast.Normal];
+                l.rainsEnable = [coast.Wet];
+                l.rainDisable = [coast.Normal];
+                l.nightEnable = [coast.NightLights];
+            },
+            FieldOfView = 58f,
+            ShakeOffset = new Vector3(0.8f, 0.7f, 0.3f),
+            ShakeDecay = 1.4f,
         });
-
-        var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 58f; c.FarClipPlane = 4000f; });
+        var cam = scene.CameraObject;
         var follow = cam.AddComponent<CameraSmoothFollow>();
-        cam.AddComponent<CameraShakeReceiver>(s => { s.MaxOffset = new Vector3(0.8f, 0.7f, 0.3f); s.Decay = 1.4f; });
         cam.Transform.Position = StartPoint + follow.offset;
 
         // Carried with the camera: at finishing speed, confetti left in the world is gone behind it at once.
@@ -65,18 +64,10 @@ public static class BonusFlightScene
         wrap.GameObject.SetActive(false);
 
         var hud = BonusHud.Build();
+        scene.HideUnderMenu(hud.Canvas);
         var effects = Effects();
-        var planes = new GameObject("Planes");
-        var models = new GameObject[PlaneModels];
-        using (EngineContext.Current.World.BeginBatch())
-        {
-            for (int i = 0; i < PlaneModels; i++)
-            {
-                models[i] = BonusFlightPlane.Build(i, StartPoint);
-                models[i].Transform.SetParent(planes.Transform, true);
-            }
-        }
-        new GameObject("BonusLevelManager").AddComponent<BonusLevelManager>(m =>
+        var models = scene.Fleet(StartPoint, 0f, (root, model) => BonusFlightPlane.Dress(root, model, StartPoint));
+        scene.AddController<BonusLevelManager>(m =>
         {
             m.planes = models;
             m.conffeti = confetti;
@@ -103,7 +94,7 @@ public static class BonusFlightScene
             e.StartSize = new(6f, 11f);
             e.StartSpeed = new(8f, 18f);
         });
-        boom.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
+        boom.GameObject.AddComponent<AudioSource>(a => { a.Clip = BonusSounds.Crash; a.PlayOnAwake = true; });
         boom.GameObject.SetActive(false);
         var splash = ParticlePresets.Create(ParticlePreset.WaterSplash, Vector3.Zero, root.Transform, "Water Splash", e =>
         {
@@ -112,7 +103,7 @@ public static class BonusFlightScene
             e.Radius = 6f;
             e.Bursts[0] = new ParticleBurst(0f, 220);
         });
-        splash.GameObject.AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = BonusSounds.Splash; a.PlayOnAwake = true; });
+        splash.GameObject.AddComponent<AudioSource>(a => { a.Clip = BonusSounds.Splash; a.PlayOnAwake = true; });
         splash.GameObject.SetActive(false);
         return new EffectParts(root, boom.GameObject, splash.GameObject);
     }

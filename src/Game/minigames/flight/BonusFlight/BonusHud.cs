@@ -8,7 +8,7 @@ public static class BonusHud
     private static readonly Color NoteDark = Color.Hex("#1E7A43");
 
     public const string ProgressName = "Progress";
-    public sealed record Parts(RectTransform CashTemplate, Hint SteerHint, Image Progress);
+    public sealed record Parts(GameObject Canvas, RectTransform CashTemplate, Hint SteerHint, Image Progress);
 
     public static Parts Build()
     {
@@ -20,24 +20,14 @@ public static class BonusHud
 
         var hint = WidgetKit.Hand(root, "Steer Hint", new Vector2(420f, -260f), HintGesture.Swipe, new Vector2(260f, 0f));
         // A child of the hand, so the words go with it at the first press; placed at the top middle of the screen.
-        var label = RectTransform.Of(hint.GameObject).CreateChild("Steer Label").Place(AnchorPreset.Center, new Vector2(-420f, 560f), new Vector2(1200f, 90f));
-        label.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = "DRAG TO STEER";
-            t.FontSize = 56;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.OutlineWidth = 5;
-            t.RaycastTarget = false;
-        });
+        Skin.HudLabel(RectTransform.Of(hint.GameObject), "Steer Label", "DRAG TO STEER", new Vector2(-420f, 560f), new Vector2(1200f, 90f), 56f).RaycastTarget = false;
         // How far to the finish: a bar across the top, a flag at its end.
         var holder = root.CreateChild(ProgressName).Place(AnchorPreset.Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
         var bar = Skin.ProgressBar(holder, "Course", Vector2.Zero, new Vector2(620f, 34f), Skin.Gold);
         var flag = Skin.Shape(holder, "Flag", new Vector2(330f, 0f), new Vector2(44f, 44f), ImageShape.Circle, Skin.Green);
         flag.OutlineWidth = 4f;
         flag.OutlineColor = Color.White;
-        HiddenUnderMainMenu.Apply(canvas.GameObject);
-        return new Parts(template, hint, bar);
+        return new Parts(canvas.GameObject, template, hint, bar);
     }
 
     /// <summary>One bundle's image: a banknote with the coin on it, made for every bundle collected.</summary>

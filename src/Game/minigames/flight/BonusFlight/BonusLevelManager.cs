@@ -81,7 +81,7 @@ public sealed class BonusLevelManager : Behaviour
     private IEnumerator WeatherKeepsUp()
     {
         yield return null;
-        foreach (var w in GameObject.FindObjectsOfType<Game.Meta.RainFollowScript>()) w.speed = WeatherFollowSpeed;
+        foreach (var w in GameObject.FindObjectsOfType<RainFollowScript>()) w.speed = WeatherFollowSpeed;
     }
 
     public const float WeatherFollowSpeed = 40f;

@@ -34,6 +34,6 @@ public sealed class BonusPickup : Behaviour
 
     protected override void Update()
     {
-        if (spin != 0f && !taken) Transform.Rotate(new System.Numerics.Vector3(0, spin * Time.DeltaTime, 0));
+        if (spin != 0f && !taken) Transform.Rotate(new Vector3(0, spin * Time.DeltaTime, 0));
     }
 }

@@ -7,7 +7,7 @@ namespace Game.MiniGames.Flight.BonusFlight;
 /// </summary>
 public sealed class CameraSmoothFollow : Behaviour
 {
-    private static readonly Game.Core.PerGame<CameraSmoothFollow> registered = new();
+    private static readonly PerGame<CameraSmoothFollow> registered = new();
     public static CameraSmoothFollow? instace { get => registered.Value; set => registered.Value = value; }
 
     public Transform? target;

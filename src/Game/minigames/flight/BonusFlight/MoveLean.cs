@@ -67,7 +67,7 @@ public sealed class MoveLean : Behaviour, ITriggerEnterHandler, ICollisionEnterH
         }
         if (Input.GetMouseButton(0) && !touchEnded)
         {
-            var d = (Input.MousePosition - startTouchPos) / (leanDrag * Engine.UI.Canvas.ScaleFor(Screen.Width, Screen.Height));
+            var d = (Input.MousePosition - startTouchPos) / (leanDrag * Canvas.ScaleFor(Screen.Width, Screen.Height));
             move = d.LengthSquared() > 1f ? Vector2.Normalize(d) : d;
         }
         else

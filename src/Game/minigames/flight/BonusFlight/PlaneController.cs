@@ -176,7 +176,7 @@ public sealed class PlaneController : Behaviour, ITriggerEnterHandler, ICollisio
         if (ring.Transform.Find(BonusTags.RingStars) is { } stars)
         {
             stars.GameObject.SetActive(true);
-            stars.GetComponent<Engine.Rendering.ParticleEmitter>()?.Play();
+            stars.GetComponent<ParticleEmitter>()?.Play();
         }
         KT_HapticFeedBack.GenerateVibration(HapticType.HeavyImpact);
         Time.TimeScale += RingTimeScaleUp;

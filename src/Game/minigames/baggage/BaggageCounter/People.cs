@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The passengers who come to the counter, and the ones who only wait in the queue.</summary>
-internal static class BC_People
+internal static class People
 {
     public static readonly Vector3 QueueEnd = new(-1.7f, 0, 4.0f);
     /// <summary>The open end of the queue's lane, right of its first post.</summary>
@@ -12,12 +12,12 @@ internal static class BC_People
     /// <summary>Where the carried bag is as the passenger stands at the counter: the start of its swing.</summary>
     public static readonly Vector3 HandAtCounter = new(-0.25f, 0.5f, 0.95f);
 
-    private static readonly (string Name, string Shirt, string Trousers, string Skin)[] Looks =
+    private static readonly (string Name, Color Shirt, Color Trousers, Color Skin)[] Looks =
     [
-        ("Passenger Mia", "#F57C1F", "#2E3A59", "#F2C9A0"),
-        ("Passenger Omar", "#2E86DE", "#4A4E57", "#B77B4F"),
-        ("Passenger Lena", "#32C46E", "#E9ECEF", "#F7D7B5"),
-        ("Passenger Ken", "#D7263D", "#1E2430", "#E0B084"),
+        ("Passenger Mia", Palette.SafetyOrange, Color.Hex("#2E3A59"), Color.Hex("#F2C9A0")),
+        ("Passenger Omar", Palette.FuelBlue, Palette.Asphalt, Color.Hex("#B77B4F")),
+        ("Passenger Lena", Palette.Goal, Palette.Frame, Color.Hex("#F7D7B5")),
+        ("Passenger Ken", Palette.FireRed, Palette.DarkText, Color.Hex("#E0B084")),
     ];
 
     /// <summary>The counter's passengers, inactive; passenger i arrives with bag i in the hand.</summary>
@@ -27,12 +27,12 @@ internal static class BC_People
         for (int i = 0; i < Looks.Length; i++)
         {
             var (name, shirt, trousers, skin) = Looks[i];
-            var person = PrimitivePerson.Build(name, Color.Hex(shirt), Color.Hex(trousers), Color.Hex(skin));
+            var person = PrimitivePerson.Build(name, shirt, trousers, skin);
             person.Transform.SetParent(parent, false);
             var hand = person.Transform.FindDeep("Hand.R")!;
-            var carried = BC_Bags.Recipes.Select(r => BC_Bags.BuildCarried(r, hand)).ToArray();
+            var carried = Bags.Recipes.Select(r => Bags.BuildCarried(r, hand)).ToArray();
             hand.GameObject.AddComponent<GetBone>(b => b.briefcases = carried);
-            person.AddComponent<BC_Passenger>(p => { p.start = QueueEnd; p.via = LaneExit; p.counter = AtCounter; p.leave = Leave; p.walkInTime = 2.2f; });
+            person.AddComponent<Passenger>(p => { p.start = QueueEnd; p.via = LaneExit; p.counter = AtCounter; p.leave = Leave; p.walkInTime = 2.2f; });
             person.SetActive(false);
             all[i] = person;
         }
@@ -40,15 +40,15 @@ internal static class BC_People
     }
 
     /// <summary>Someone waiting their turn with a bag of their own.</summary>
-    public static GameObject Waiting(Transform parent, string name, string shirt, string trousers, Vector3 at, float yaw, int bag, bool tall = true)
+    public static GameObject Waiting(Transform parent, string name, Color shirt, Color trousers, Vector3 at, float yaw, int bag, bool tall = true)
     {
-        var person = PrimitivePerson.Build(name, Color.Hex(shirt), Color.Hex(trousers));
+        var person = PrimitivePerson.Build(name, shirt, trousers);
         person.Transform.SetParent(parent, false);
         person.Transform.LocalPosition = at;
         person.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         if (!tall) person.Transform.LocalScale = new Vector3(0.68f);
         var hand = person.Transform.FindDeep("Hand.R")!;
-        BC_Bags.BuildCarried(BC_Bags.Recipes[bag % BC_Bags.Recipes.Length], hand).SetActive(tall);
+        Bags.BuildCarried(Bags.Recipes[bag % Bags.Recipes.Length], hand).SetActive(tall);
         return person;
     }
 }

@@ -1,24 +1,16 @@
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
-internal sealed record BC_HudParts(GameObject Canvas, Button Proceed, Hint Onboarding, ScreenFader Fader, Text Goal);
+internal sealed record HudParts(GameObject Canvas, Button Proceed, Hint Onboarding, ScreenFader Fader, Text Goal);
 
 /// <summary>The counter's screen: the goal and the limit at the top, the proceed button, the hand hint.</summary>
-internal static class BC_Hud
+internal static class Hud
 {
-    public static BC_HudParts Build(float limit)
+    public static HudParts Build(float limit)
     {
-        var canvas = Engine.UI.Canvas.Create("BC Hud", 5);
+        var canvas = Canvas.Create("Counter Hud", 5);
         var root = canvas.RectTransform;
         // Under the in-game bar's restart button, clear of the level label and the skip.
-        var pill = Skin.Child(root, "Limit", new Vector2(250, -170), new Vector2(400, 90), AnchorPreset.TopLeft);
-        pill.GameObject.AddComponent<Image>(i =>
-        {
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = 48f;
-            i.Color = new Color(1f, 1f, 1f, 0.92f);
-            i.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
-            i.RaycastTarget = false;
-        });
+        var pill = Skin.Rect(Skin.Plate(root, "Limit", new Vector2(250, -170), new Vector2(400, 90), 48f, anchor: AnchorPreset.TopLeft));
         Skin.Label(pill, "Limit Text", $"LIMIT {limit:0} KG", Vector2.Zero, new Vector2(380, 86), 46f, true, Skin.Ink).RaycastTarget = false;
         var goal = Skin.HudLabel(root, "Goal", BaggageCounterGameController.GoalOver, Vector2.Zero, new Vector2(1400, 80), 50f);
         goal.RaycastTarget = false;
@@ -33,6 +25,6 @@ internal static class BC_Hud
         // From the open bag out to its left, where the items are dropped.
         var hint = WidgetKit.Hand(root, "Onboarding", new Vector2(-90, -150), HintGesture.Swipe, new Vector2(-420, 0));
         var fader = ScreenFader.Create(root);
-        return new BC_HudParts(canvas.GameObject, proceed, hint, fader, goal);
+        return new HudParts(canvas.GameObject, proceed, hint, fader, goal);
     }
 }

@@ -1,7 +1,7 @@
 namespace Game.MiniGames.Baggage.BaggageCounter;
 
 /// <summary>The printed tag: when enabled it slides out of the printer and flies to the bag's handle.</summary>
-public sealed class BC_TagFlight : Behaviour
+public sealed class TagFlight : Behaviour
 {
     public Vector3 printerSlot;
     public Vector3 handle;
@@ -17,7 +17,7 @@ public sealed class BC_TagFlight : Behaviour
 }
 
 /// <summary>The desk stamp: when enabled it swings over the bag, presses down once and goes back.</summary>
-public sealed class BC_StampPress : Behaviour
+public sealed class StampPress : Behaviour
 {
     public Vector3 home;
     /// <summary>Just above where it strikes.</summary>

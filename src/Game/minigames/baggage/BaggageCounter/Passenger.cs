@@ -4,7 +4,7 @@ namespace Game.MiniGames.Baggage.BaggageCounter;
 /// A passenger at the counter: walks in from the queue when shown, faces the agent, and on the
 /// state "turn" turns away and walks off.
 /// </summary>
-public sealed class BC_Passenger : Behaviour
+public sealed class Passenger : Behaviour
 {
     public const string Turn = "turn";
 

@@ -8,7 +8,7 @@ public sealed record BagRecipe(string Name, Color Color, float ShellKg, (string 
 /// every bag needs at least two items out (no single item is enough) and at most four (any four
 /// are enough); the purple one always takes three.
 /// </summary>
-public static class BC_Bags
+public static class Bags
 {
     public const float Limit = 23f;
     public static readonly Vector3 Outer = new(1.06f, 0.2f, 0.76f);
@@ -43,25 +43,25 @@ public static class BC_Bags
         var shell = recipe.Color;
         var trim = Color.Hex("#2B2F36");
         var lining = Color.Hex("#F1E7D6");
-        BC_Parts.Rounded(t, "Base", new Vector3(Outer.X, Wall, Outer.Z), 0.015f, shell, new Vector3(0, Wall * 0.5f, 0), true);
-        BC_Parts.Box(t, "Lining", new Vector3(Outer.X - 2 * Wall, 0.005f, Outer.Z - 2 * Wall), lining, new Vector3(0, Wall + 0.003f, 0), true);
+        Parts.Rounded(t, "Base", new Vector3(Outer.X, Wall, Outer.Z), 0.015f, shell, new Vector3(0, Wall * 0.5f, 0), true);
+        Parts.Box(t, "Lining", new Vector3(Outer.X - 2 * Wall, 0.005f, Outer.Z - 2 * Wall), lining, new Vector3(0, Wall + 0.003f, 0), true);
         foreach (float z in new[] { -1f, 1f })
-            BC_Parts.Box(t, "Wall", new Vector3(Outer.X, Outer.Y, Wall), shell, new Vector3(0, Outer.Y * 0.5f, z * (Outer.Z - Wall) * 0.5f), true);
+            Parts.Box(t, "Wall", new Vector3(Outer.X, Outer.Y, Wall), shell, new Vector3(0, Outer.Y * 0.5f, z * (Outer.Z - Wall) * 0.5f), true);
         foreach (float x in new[] { -1f, 1f })
-            BC_Parts.Box(t, "Wall", new Vector3(Wall, Outer.Y, Outer.Z), shell, new Vector3(x * (Outer.X - Wall) * 0.5f, Outer.Y * 0.5f, 0), true);
-        BC_Parts.Box(t, "Rim", new Vector3(Outer.X + 0.01f, 0.025f, Wall + 0.01f), trim, new Vector3(0, Outer.Y, -(Outer.Z - Wall) * 0.5f), true);
-        BC_Parts.Rounded(t, "Handle", new Vector3(0.26f, 0.05f, 0.05f), 0.02f, trim, new Vector3(0, Outer.Y * 0.55f, -Outer.Z * 0.5f - 0.03f), true);
+            Parts.Box(t, "Wall", new Vector3(Wall, Outer.Y, Outer.Z), shell, new Vector3(x * (Outer.X - Wall) * 0.5f, Outer.Y * 0.5f, 0), true);
+        Parts.Box(t, "Rim", new Vector3(Outer.X + 0.01f, 0.025f, Wall + 0.01f), trim, new Vector3(0, Outer.Y, -(Outer.Z - Wall) * 0.5f), true);
+        Parts.Rounded(t, "Handle", new Vector3(0.26f, 0.05f, 0.05f), 0.02f, trim, new Vector3(0, Outer.Y * 0.55f, -Outer.Z * 0.5f - 0.03f), true);
         var paper = Tag(t, new Vector3(0.16f, Outer.Y * 0.3f, -Outer.Z * 0.5f - 0.05f));
 
         // The lid hinges on the back edge and leans open towards the passenger.
-        var lid = BC_Parts.Empty(t, "Lid", new Vector3(0, Outer.Y, Outer.Z * 0.5f)).Transform;
-        BC_Parts.Rounded(lid, "Shell", new Vector3(Outer.X, 0.06f, Outer.Z), 0.02f, shell, new Vector3(0, 0.03f, -Outer.Z * 0.5f), true);
-        BC_Parts.Box(lid, "Lining", new Vector3(Outer.X - 0.08f, 0.004f, Outer.Z - 0.08f), lining, new Vector3(0, -0.002f, -Outer.Z * 0.5f), true);
+        var lid = Parts.Empty(t, "Lid", new Vector3(0, Outer.Y, Outer.Z * 0.5f)).Transform;
+        Parts.Rounded(lid, "Shell", new Vector3(Outer.X, 0.06f, Outer.Z), 0.02f, shell, new Vector3(0, 0.03f, -Outer.Z * 0.5f), true);
+        Parts.Box(lid, "Lining", new Vector3(Outer.X - 0.08f, 0.004f, Outer.Z - 0.08f), lining, new Vector3(0, -0.002f, -Outer.Z * 0.5f), true);
         foreach (float x in new[] { -0.3f, 0f, 0.3f })
-            BC_Parts.Box(lid, "Rib", new Vector3(0.05f, 0.012f, Outer.Z - 0.04f), Color.Lerp(shell, Color.White, 0.25f), new Vector3(x, 0.064f, -Outer.Z * 0.5f), true);
-        var ok = BC_Parts.Part(lid, "OK", MeshBuilder.Cylinder(0.1f, 0.02f, 24), Palette.Goal, new Vector3(0.25f, 0.075f, -Outer.Z * 0.55f), null, true);
-        BC_Parts.Box(ok.Transform, "Tick", new Vector3(0.12f, 0.03f, 0.03f), Color.White, new Vector3(0.015f, 0.01f, 0.01f), true).Transform.LocalEulerAngles = new Vector3(0, -45, 0);
-        BC_Parts.Box(ok.Transform, "Tick", new Vector3(0.06f, 0.03f, 0.03f), Color.White, new Vector3(-0.04f, 0.01f, 0.005f), true).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+            Parts.Box(lid, "Rib", new Vector3(0.05f, 0.012f, Outer.Z - 0.04f), Color.Lerp(shell, Color.White, 0.25f), new Vector3(x, 0.064f, -Outer.Z * 0.5f), true);
+        var ok = Parts.Part(lid, "OK", MeshBuilder.Cylinder(0.1f, 0.02f, 24), Palette.Goal, new Vector3(0.25f, 0.075f, -Outer.Z * 0.55f), null, true);
+        Parts.Box(ok.Transform, "Tick", new Vector3(0.12f, 0.03f, 0.03f), Color.White, new Vector3(0.015f, 0.01f, 0.01f), true).Transform.LocalEulerAngles = new Vector3(0, -45, 0);
+        Parts.Box(ok.Transform, "Tick", new Vector3(0.06f, 0.03f, 0.03f), Color.White, new Vector3(-0.04f, 0.01f, 0.005f), true).Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         ok.SetActive(false);
 
         bag.AddComponent<WeightCounterMachine>(m => { m.totalMass = recipe.ShellKg; m.paper = paper; m.ok = ok; });
@@ -70,7 +70,7 @@ public static class BC_Bags
         {
             var (item, kg) = recipe.Items[i];
             var c = Cells[i];
-            BC_Items.Build(t, item, kg, new Vector3(c.X, Wall + 0.005f, c.Y), rng.Next(-12, 13));
+            Items.Build(t, item, kg, new Vector3(c.X, Wall + 0.005f, c.Y), rng.Next(-12, 13));
         }
         bag.SetActive(false);
         return bag;
@@ -79,9 +79,9 @@ public static class BC_Bags
     /// <summary>The printed check-in tag hanging from the handle; shown at the close.</summary>
     private static GameObject Tag(Transform bag, Vector3 at)
     {
-        var tag = BC_Parts.Box(bag, "Paper Tag", new Vector3(0.09f, 0.16f, 0.005f), Color.White, at, true);
-        BC_Parts.Box(tag.Transform, "Band", new Vector3(0.092f, 0.03f, 0.007f), Palette.Goal, new Vector3(0, 0.05f, 0), true);
-        BC_Parts.Box(tag.Transform, "Code", new Vector3(0.06f, 0.05f, 0.007f), Palette.DarkText, new Vector3(0, -0.03f, 0), true);
+        var tag = Parts.Box(bag, "Paper Tag", new Vector3(0.09f, 0.16f, 0.005f), Color.White, at, true);
+        Parts.Box(tag.Transform, "Band", new Vector3(0.092f, 0.03f, 0.007f), Palette.Goal, new Vector3(0, 0.05f, 0), true);
+        Parts.Box(tag.Transform, "Code", new Vector3(0.06f, 0.05f, 0.007f), Palette.DarkText, new Vector3(0, -0.03f, 0), true);
         tag.SetActive(false);
         return tag;
     }
@@ -92,9 +92,9 @@ public static class BC_Bags
         var bag = new GameObject(recipe.Name + " (carried)");
         bag.Transform.SetParent(hand, false);
         var t = bag.Transform;
-        BC_Parts.Rounded(t, "Case", new Vector3(0.2f, 0.46f, 0.56f), 0.05f, recipe.Color, new Vector3(0, -0.3f, 0.05f), true);
-        BC_Parts.Box(t, "Rim", new Vector3(0.205f, 0.03f, 0.565f), Color.Hex("#2B2F36"), new Vector3(0, -0.3f, 0.05f), true);
-        BC_Parts.Rounded(t, "Handle", new Vector3(0.05f, 0.05f, 0.2f), 0.02f, Color.Hex("#2B2F36"), new Vector3(0, -0.05f, 0.05f), true);
+        Parts.Rounded(t, "Case", new Vector3(0.2f, 0.46f, 0.56f), 0.05f, recipe.Color, new Vector3(0, -0.3f, 0.05f), true);
+        Parts.Box(t, "Rim", new Vector3(0.205f, 0.03f, 0.565f), Color.Hex("#2B2F36"), new Vector3(0, -0.3f, 0.05f), true);
+        Parts.Rounded(t, "Handle", new Vector3(0.05f, 0.05f, 0.2f), 0.02f, Color.Hex("#2B2F36"), new Vector3(0, -0.05f, 0.05f), true);
         bag.SetActive(false);
         return bag;
     }
