@@ -95,23 +95,6 @@ public sealed class MiniGameScene
         };
     }
 
-    /// <summary>
-    /// The controller's layout container ("AllLevels"): one child "Level n Name" per layout, dressed
-    /// by <paramref name="build"/> and then switched off until the controller picks it.
-    /// </summary>
-    public static GameObject Layouts<T>(IReadOnlyList<T> layouts, Func<T, string> name, Action<GameObject, T> build)
-    {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < layouts.Count; i++)
-        {
-            var root = new GameObject($"Level {i + 1} {name(layouts[i])}");
-            root.Transform.SetParent(container.Transform, false);
-            build(root, layouts[i]);
-            root.SetActive(false);
-        }
-        return container;
-    }
-
     /// <summary>Interface that the hub's main menu covers: hidden until the player taps to play.</summary>
     public void HideUnderMenu(params GameObject[] canvases)
     {

@@ -9,6 +9,20 @@ public sealed class TaxiRoute : Behaviour
     /// <summary>The route's points on the ground, from the stand to the runway.</summary>
     public List<Vector3> points = [];
 
+    /// <summary>
+    /// A layout's drive: the route on its root with chevrons along it, and an "Obstacles" child
+    /// holding what <paramref name="obstacles"/> puts in the way and cones lining the given legs.
+    /// </summary>
+    public static void Lay(GameObject layout, List<Vector3> points, Action<GameObject> obstacles, int[] lined, float liningOffset, float endGap = 4f)
+    {
+        layout.AddComponent<TaxiRoute>(r => r.points = points);
+        Chevrons(layout, points);
+        var group = new GameObject("Obstacles");
+        group.Transform.SetParent(layout.Transform, false);
+        obstacles(group);
+        Lining(group, points, lined, liningOffset, endGap);
+    }
+
     /// <summary>Cones on both sides of the given route legs (leg i runs from point i to point i + 1, the stand being point 0).</summary>
     public static void Lining(GameObject parent, List<Vector3> points, int[] legs, float offset, float endGap = 4f)
     {

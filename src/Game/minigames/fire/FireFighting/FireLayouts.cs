@@ -54,7 +54,7 @@ internal static class FireLayouts
     public static int Count => All.Length;
 
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
-    public static GameObject Build() => MiniGameScene.Layouts(All, l => l.Name, (root, l) =>
+    public static GameObject Build() => LayoutContainer.Build(All, l => l.Name, (root, l) =>
     {
         var obstacles = new GameObject("Obstacles");
         obstacles.Transform.SetParent(root.Transform, false);

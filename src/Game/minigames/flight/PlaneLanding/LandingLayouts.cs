@@ -60,39 +60,24 @@ public static class LandingLayouts
     public static int Count => All.Length;
 
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
-    public static GameObject Build()
+    public static GameObject Build() => LayoutContainer.Build(All, l => l.Name, (root, layout) =>
     {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < All.Length; i++)
+        var touchdown = new Vector3(0, 0, layout.Touchdown);
+        // Heading 180 down the runway: the roll-out aims well past where the brakes stop it.
+        root.AddComponent<Approach>(a =>
         {
-            var layout = All[i];
-            var root = new GameObject($"Level {i + 1} {layout.Name}");
-            root.Transform.SetParent(container.Transform, false);
-            var touchdown = new Vector3(0, 0, layout.Touchdown);
-            // Heading 180 down the runway: the roll-out aims well past where the brakes stop it.
-            root.AddComponent<Approach>(a =>
-            {
-                a.touchdown = touchdown;
-                a.stop = touchdown + new Vector3(0, 0, -50f);
-                a.start = touchdown + new Vector3(0, ApproachHeight, ApproachLength);
-            });
+            a.touchdown = touchdown;
+            a.stop = touchdown + new Vector3(0, 0, -50f);
+            a.start = touchdown + new Vector3(0, ApproachHeight, ApproachLength);
+        });
 
-            var points = new List<Vector3> { touchdown + new Vector3(0, 0, -38f) };
-            points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
-            points.Add(new Vector3(layout.Park.X, 0, layout.Park.Y));
-            root.AddComponent<TaxiRoute>(r => r.points = points);
-            TaxiRoute.Chevrons(root, points);
-
-            var obstacles = new GameObject("Obstacles");
-            obstacles.Transform.SetParent(root.Transform, false);
-            layout.Obstacles(obstacles);
-            // Clear of the corners, where a wing swings across the next leg's line.
-            TaxiRoute.Lining(obstacles, points, layout.Lined, LiningOffset, endGap: LiningOffset + 6f);
-            Parking(root, layout.Park, layout.ParkHeading, layout.Goal);
-            root.SetActive(false);
-        }
-        return container;
-    }
+        var points = new List<Vector3> { touchdown + new Vector3(0, 0, -38f) };
+        points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
+        points.Add(new Vector3(layout.Park.X, 0, layout.Park.Y));
+        // Lining clear of the corners, where a wing swings across the next leg's line.
+        TaxiRoute.Lay(root, points, layout.Obstacles, layout.Lined, LiningOffset, endGap: LiningOffset + 6f);
+        Parking(root, layout.Park, layout.ParkHeading, layout.Goal);
+    });
 
     /// <summary>The parking spot on its stand: a green pad, the trigger and the arrow over it.</summary>
     private static void Parking(GameObject layout, Vector2 at, float heading, Goal goal)

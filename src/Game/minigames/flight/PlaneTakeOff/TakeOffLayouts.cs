@@ -53,34 +53,19 @@ public static class TakeOffLayouts
     public static int Count => All.Length;
 
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
-    public static GameObject Build()
+    public static GameObject Build() => LayoutContainer.Build(All, l => l.Name, (root, layout) =>
     {
-        var container = new GameObject("AllLevels");
-        for (int i = 0; i < All.Length; i++)
-        {
-            var layout = All[i];
-            var root = new GameObject($"Level {i + 1} {layout.Name}");
-            root.Transform.SetParent(container.Transform, false);
-            var stand = new GameObject("Stand");
-            stand.Transform.SetParent(root.Transform, false);
-            stand.Transform.LocalPosition = new Vector3(layout.Stand.X, 0, layout.Stand.Y);
-            stand.Transform.LocalRotation = Yaw(layout.Heading);
-            stand.AddComponent<LayoutStart>();
+        var stand = new GameObject("Stand");
+        stand.Transform.SetParent(root.Transform, false);
+        stand.Transform.LocalPosition = new Vector3(layout.Stand.X, 0, layout.Stand.Y);
+        stand.Transform.LocalRotation = Yaw(layout.Heading);
+        stand.AddComponent<LayoutStart>();
 
-            var points = new List<Vector3> { new(layout.Stand.X, 0, layout.Stand.Y) };
-            points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
-            root.AddComponent<TaxiRoute>(r => r.points = points);
-            TaxiRoute.Chevrons(root, points);
-
-            var obstacles = new GameObject("Obstacles");
-            obstacles.Transform.SetParent(root.Transform, false);
-            layout.Obstacles(obstacles);
-            TaxiRoute.Lining(obstacles, points, layout.Lined, LiningOffset);
-            Finish(root, layout.Route[^1]);
-            root.SetActive(false);
-        }
-        return container;
-    }
+        var points = new List<Vector3> { new(layout.Stand.X, 0, layout.Stand.Y) };
+        points.AddRange(layout.Route.Select(p => new Vector3(p.X, 0, p.Y)));
+        TaxiRoute.Lay(root, points, layout.Obstacles, layout.Lined, LiningOffset);
+        Finish(root, layout.Route[^1]);
+    });
 
     /// <summary>The take-off trigger on the runway link with its arrow above it.</summary>
     private static void Finish(GameObject layout, Vector2 at)
