@@ -3,7 +3,8 @@ namespace Game;
 /// <summary>
 /// The build order: 0 splash, 1 hub, 2 plane shop, 3 to 24 the mini-games (sequence value v is the
 /// scene at index v + 2), 25 the bonus flight. Scenes that are not built yet have no builder, and
-/// the hub passes over their sequence values. The engine showcase sits past the game's scenes.
+/// the hub passes over their sequence values; which ones are built is <see cref="MiniGameTable"/>'s to
+/// say. The engine showcase sits past the game's scenes.
 /// </summary>
 public static class Scenes
 {
@@ -33,20 +34,20 @@ public static class Scenes
         scenes.Register(Splash, "Splash", SplashScene.Build);
         scenes.Register(Hub, "Hub", HubScene.Build);
         scenes.Register(Shop, "Shop", Meta.ShopScene.Build);
-        // Mini-games join here as they are built: scenes.Register(MiniGameScene(v), MiniGameNames[v - 1], builder).
-        scenes.Register(MiniGameScene(1), MiniGameNames[0], MiniGames.Flight.PlaneTakeOff.PlaneTakeOffScene.Build);
-        scenes.Register(MiniGameScene(2), MiniGameNames[1], MiniGames.Baggage.BaggageCounter.BaggageCounterScene.Build);
-        scenes.Register(MiniGameScene(3), MiniGameNames[2], MiniGames.Servicing.TyreChange.TyreChangeScene.Build);
-        scenes.Register(MiniGameScene(4), MiniGameNames[3], MiniGames.Flight.PlaneLanding.PlaneLandingScene.Build);
-        scenes.Register(MiniGameScene(5), MiniGameNames[4], MiniGames.Fire.FireFighting.FireFightingScene.Build);
-        scenes.Register(BonusFlight, "BonusFlight", MiniGames.Flight.BonusFlight.BonusFlightScene.Build);
+        // The mini-games and the bonus flight come from their one row each.
+        foreach (var row in MiniGameTable.MiniGames) scenes.Register(row.BuildIndex, row.Name, row.Build);
+        foreach (var row in MiniGameTable.Extras) scenes.Register(row.BuildIndex, row.Name, row.Build);
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);
         scenes.Register(EffectsShowcase, "Effects", Content.EffectsShowcase.Build);
         scenes.Register(DrivingShowcase, "Driving Showcase", Content.DrivingShowcase.Build);
         LogsSetting.Install(scenes);
     }
 
-    /// <summary>The sequence values whose scene has no builder in this build: the game plays exactly what exists.</summary>
+    /// <summary>
+    /// The sequence values whose scene has no builder in this build: the game plays exactly what
+    /// exists. It asks the build order rather than the table, so a scene added or taken away at run
+    /// time (a test's stand-in) counts as well.
+    /// </summary>
     public static List<int> ExcludedSequenceValues(SceneManager scenes)
     {
         var excluded = new List<int>();

@@ -11,8 +11,16 @@ namespace Bots;
 /// it off to the left of the bag and lets go, until the read-out is within the limit, then
 /// presses the proceed button (or Enter).
 /// </summary>
-public sealed class BaggageBot(GameHost host)
+[Plays("BaggageCounter")]
+public sealed class BaggageBot(GameHost host) : IMiniGameBot
 {
+    object? IMiniGameBot.Controller => BaggageCounterGameController.instance;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    // The check-in cannot be lost; the soak never asks it to.
+    bool IMiniGameBot.CanLose => false;
+    bool IMiniGameBot.Win(int maxFrames) => Win(maxFrames);
+    void IMiniGameBot.Lose(int maxFrames) { }
+
     public static BaggageCounterGameController? Game => BaggageCounterGameController.instance is { IsAlive: true } g ? g : null;
 
     /// <summary>The frame has opened play (the main menu may still stand over it).</summary>

@@ -9,8 +9,15 @@ namespace Bots;
 /// the pointer pushed off the press point towards the next ring or bundle ahead, or, to lose,
 /// towards the nearest sea stack.
 /// </summary>
-public sealed class BonusFlightBot(GameHost host)
+[Plays("BonusFlight")]
+public sealed class BonusFlightBot(GameHost host) : IMiniGameBot
 {
+    object? IMiniGameBot.Controller => BonusLevelManager.ins;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    bool IMiniGameBot.CanLose => true;
+    bool IMiniGameBot.Win(int maxFrames) => FlyToFinish(maxFrames);
+    void IMiniGameBot.Lose(int maxFrames) => FlyIntoObstacle(maxFrames);
+
     private Vector2 pressPoint;
     private bool pressed;
 

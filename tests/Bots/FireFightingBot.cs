@@ -10,8 +10,14 @@ namespace Bots;
 /// landing, drives the truck along the chevrons into the parking spot, then holds the mouse
 /// button and drags the nozzle onto the burning tyre until the fire is out.
 /// </summary>
-public sealed class FireFightingBot(GameHost host) : KeyDriver(host)
+[Plays("FireFighting")]
+public sealed class FireFightingBot(GameHost host) : KeyDriver(host), IMiniGameBot
 {
+    object? IMiniGameBot.Controller => FireFighting_GameController.instance;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    bool IMiniGameBot.CanLose => true;
+    bool IMiniGameBot.Win(int maxFrames) => Win(maxFrames);
+    void IMiniGameBot.Lose(int maxFrames) => RamUntilOver(maxFrames);
 
     public static FireFighting_GameController? Game => FireFighting_GameController.instance;
     public static bool PlayOpen => Game is { gameStarted: true };

@@ -12,8 +12,15 @@ namespace Bots;
 /// Plays the landing with the keys as a player would: it watches the landing until the plane is
 /// handed over, then follows the green chevrons to the arrow, or rams a parked truck to lose.
 /// </summary>
-public sealed class LandingBot(GameHost host) : KeyDriver(host)
+[Plays("PlaneLanding")]
+public sealed class LandingBot(GameHost host) : KeyDriver(host), IMiniGameBot
 {
+    object? IMiniGameBot.Controller => PlaneLanding_GameController.instance;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    bool IMiniGameBot.CanLose => true;
+    bool IMiniGameBot.Win(int maxFrames) => TaxiToArrow(maxFrames);
+    void IMiniGameBot.Lose(int maxFrames) => RamUntilOver(maxFrames);
+
     public const string ParkedTruck = "Parked Fuel Truck";
     /// <summary>Called after every taxiing frame with the frames taxied so far (pictures, traces).</summary>
     public Action<int>? Watch { get; set; }

@@ -10,8 +10,14 @@ namespace Bots;
 /// Drives the take-off with the keys as a player would: it looks at where the plane is, where the
 /// green chevrons lead and where the arrow stands, and steers and works the pedals.
 /// </summary>
-public sealed class TakeOffBot(GameHost host) : KeyDriver(host)
+[Plays("PlaneTakeOff")]
+public sealed class TakeOffBot(GameHost host) : KeyDriver(host), IMiniGameBot
 {
+    object? IMiniGameBot.Controller => PlaneTakeOff_GameController.instance;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    bool IMiniGameBot.CanLose => true;
+    bool IMiniGameBot.Win(int maxFrames) => DriveToArrow(maxFrames);
+    void IMiniGameBot.Lose(int maxFrames) => RamParkedTruck(maxFrames);
 
     public static GameObject? Plane => PlaneTakeOff_Level.Instance?.ActivePlane;
 

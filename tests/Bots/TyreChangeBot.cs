@@ -8,8 +8,17 @@ namespace Bots;
 /// Changes the wheel as a player does: it holds the mouse button (or the space bar) while the
 /// jack or the screwdriver can work and lets go in between, when the game is busy by itself.
 /// </summary>
-public sealed class TyreChangeBot(GameHost host, bool useSpace = false)
+[Plays("TyreChange")]
+public sealed class TyreChangeBot(GameHost host, bool useSpace = false) : IMiniGameBot
 {
+    object? IMiniGameBot.Controller => TyreChangeGameController.instance;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    // The wheel change has no way to lose in play.
+    bool IMiniGameBot.CanLose => false;
+    bool IMiniGameBot.Win(int maxFrames) => Win(maxFrames);
+    // Nothing to lose: asked to, it plays the change through.
+    void IMiniGameBot.Lose(int maxFrames) => Win(maxFrames);
+
     private bool holding;
 
     public static TyreChangeGameController? Game => TyreChangeGameController.instance is { IsAlive: true } g ? g : null;

@@ -18,15 +18,17 @@ namespace Bench;
 /// </summary>
 internal static class SceneBench
 {
+    /// <summary>The hub and the shop, then every row of the mini-game table: a new mini-game is measured by its row.</summary>
     private static readonly (int Scene, string Name)[] Played =
     [
-        (Game.Scenes.Hub, "hub (menu, take-off)"), (Game.Scenes.Shop, "shop"), (3, "take-off"), (4, "baggage counter"),
-        (5, "tyre change"), (6, "plane landing"), (7, "fire fighting"), (Game.Scenes.BonusFlight, "bonus flight"),
+        (Game.Scenes.Hub, "hub (menu, take-off)"), (Game.Scenes.Shop, "shop"),
+        .. Game.MiniGameTable.MiniGames.Concat<Game.PlayableScene>(Game.MiniGameTable.Extras).Select(r => (r.BuildIndex, r.Name)),
     ];
 
     /// <summary>Stored environment ids: clear day, night, and snow (only for <see cref="SnowScene"/>).</summary>
     private static readonly int[] Environments = [0, 3, 2];
-    private const int SnowScene = 3;
+    /// <summary>The first mini-game of the sequence is also measured in the snow.</summary>
+    private static readonly int SnowScene = Game.MiniGameTable.MiniGames[0].BuildIndex;
 
     private sealed class Timed(string name, Action<EngineContext, int, int> render) : IRenderPass
     {

@@ -72,7 +72,7 @@ internal sealed class ResultPass(GameHost host, PanelHands hands, ShopHands shop
         double start = clock.TimeSinceStart;
         int limit = (int)(SoakOptions.LevelTimeLimit * FramesPerSecond);
         bool crash = options.Loses(bonusFlightsSoFar + 1);
-        if (LevelBots.For(Game.Scenes.BonusFlight, host) is { } bot)
+        if (LevelBots.ForBonusFlight(host) is { } bot)
         {
             if (!host.StepUntil(() => bot.PlayOpen, LoadFrames)) throw new InvalidOperationException("the bonus flight never opened for the player");
             if (crash && bot.CanLose) bot.Lose(limit);

@@ -105,14 +105,14 @@ public static class SoakRun
     }
 
     /// <summary>Steps until a mini-game other than the one just played has opened play under the main menu.</summary>
-    private static ILevelBot WaitForPlay(GameHost host, object? previous)
+    private static Bots.IMiniGameBot WaitForPlay(GameHost host, object? previous)
     {
         var scenes = host.Context.Scenes;
-        ILevelBot? bot = null;
+        Bots.IMiniGameBot? bot = null;
         bool open = host.StepUntil(() =>
         {
             int s = scenes.ActiveSceneIndex;
-            if (bot == null || bot.Controller == previous) bot = s is >= Game.Scenes.FirstMiniGame and < Game.Scenes.BonusFlight ? LevelBots.For(s, host) : null;
+            if (bot == null || bot.Controller == previous) bot = LevelBots.ForMiniGame(s, host);
             return bot is { PlayOpen: true } && bot.Controller != previous;
         }, LoadFrames);
         if (!open || bot == null)

@@ -1,0 +1,46 @@
+using Game.MiniGames.Baggage.BaggageCounter;
+using Game.MiniGames.Fire.FireFighting;
+using Game.MiniGames.Flight.BonusFlight;
+using Game.MiniGames.Flight.PlaneLanding;
+using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Servicing.TyreChange;
+
+namespace Game;
+
+/// <summary>A scene the shell plays and a bot can play: where it stands in the build order, its name and its builder.</summary>
+public record PlayableScene(int BuildIndex, string Name, Action Build);
+
+/// <summary>A mini-game of the sequence: sequence value v stands at build index v + 2, under entry v - 1 of <see cref="Scenes.MiniGameNames"/>.</summary>
+public sealed record MiniGameRow(int SequenceValue, string Name, Action Build)
+    : PlayableScene(Scenes.MiniGameScene(SequenceValue), Name, Build);
+
+/// <summary>
+/// Every playable scene of the game, declared once: the build order, the hub's excluded values,
+/// the soak and the play-through tests all read these rows, and each bot names the row it plays.
+/// A new mini-game is its folder, its bot and one row here.
+/// </summary>
+public static class MiniGameTable
+{
+    /// <summary>The mini-games that are built, in sequence order; a value without a row is passed over by the hub.</summary>
+    public static readonly IReadOnlyList<MiniGameRow> MiniGames =
+    [
+        new(1, "PlaneTakeOff", PlaneTakeOffScene.Build),
+        new(2, "BaggageCounter", BaggageCounterScene.Build),
+        new(3, "TyreChange", TyreChangeScene.Build),
+        new(4, "PlaneLanding", PlaneLandingScene.Build),
+        new(5, "FireFighting", FireFightingScene.Build),
+    ];
+
+    /// <summary>Scenes played outside the sequence that still have a bot: the bonus flight comes after a claimed offer.</summary>
+    public static readonly IReadOnlyList<PlayableScene> Extras =
+    [
+        new(Scenes.BonusFlight, "BonusFlight", BonusFlightScene.Build),
+    ];
+
+    /// <summary>The row of the mini-game or extra scene at that build index, if there is one.</summary>
+    public static PlayableScene? At(int buildIndex) =>
+        MiniGames.FirstOrDefault(r => r.BuildIndex == buildIndex) ?? Extras.FirstOrDefault(r => r.BuildIndex == buildIndex);
+
+    /// <summary>The mini-game of the sequence at that build index, if there is one.</summary>
+    public static MiniGameRow? MiniGameAt(int buildIndex) => MiniGames.FirstOrDefault(r => r.BuildIndex == buildIndex);
+}
