@@ -36,10 +36,9 @@ public class ResultPanelWindowTests
             var burst = f.Ui.uiLevelComplete is UILevelComplete { levelCompleteParticles: { } p } ? p.GetComponent<ConfettiBurst>() : null;
             Assert.True(burst is { Cannons.Count: 2 }, "two confetti cannons fire");
             Assert.True(burst!.Cannons[0].ParticleCount > 50, "confetti flies");
+            // No video can be shown: the x3 is not offered, collect stands alone.
+            Assert.False(((UILevelComplete)f.Ui.uiLevelComplete).buttonMultiplier!.GameObject.ActiveSelf);
             shot("level-complete");
-            f.Click(((UILevelComplete)f.Ui.uiLevelComplete).buttonMultiplier!);
-            f.Host.Step(20);
-            shot("level-complete-no-video");
             f.Click(((UILevelComplete)f.Ui.uiLevelComplete).rejectButton!);
             f.Host.Step(50);
             shot("level-complete-counting");
