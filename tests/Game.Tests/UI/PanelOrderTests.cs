@@ -20,20 +20,21 @@ public class PanelOrderTests
     }
 
     /// <summary>
-    /// Steps the panels after a level, answering each once it has been up for a second (LATER,
-    /// NO THANKS) and calling <paramref name="seen"/> then; stops at the level-complete card.
+    /// Steps the panels after a level as an unhurried player, answering each once it has been up
+    /// for two and a half seconds (LATER, NO THANKS) and calling <paramref name="seen"/> then;
+    /// stops at the level-complete card.
     /// </summary>
     internal static List<string> WalkPanels(FlowFixture f, Action<string>? seen = null)
     {
         var order = new List<string>();
         int upFor = 0;
-        for (int frame = 0; frame < 1200; frame++)
+        for (int frame = 0; frame < 2400; frame++)
         {
             f.Host.Tick();
             string? panel = OnScreen(f);
             if (panel == null) { upFor = 0; continue; }
             if (order.Count == 0 || order[^1] != panel) { order.Add(panel); upFor = 0; }
-            if (++upFor < 60) continue;
+            if (++upFor < 150) continue;
             seen?.Invoke(panel);
             switch (panel)
             {
