@@ -35,7 +35,12 @@ public sealed class PanelHands(GameHost host)
     public char? WaitForPanel(int maxFrames)
     {
         char? shown = null;
-        host.StepUntil(() => (shown = Panel()) != null, maxFrames);
+        // The rate-us prompt of the third level comes alone before the panel: later.
+        host.StepUntil(() =>
+        {
+            AnswerRateUs();
+            return (shown = Panel()) != null;
+        }, maxFrames);
         return shown;
     }
 

@@ -32,8 +32,9 @@ public sealed record AdAction(string Button, RewardedPlacementName? Placement, s
 public static class AdRequests
 {
     public static readonly AdAction GameplaySkip = new("in-game skip", RewardedPlacementName.SkipLevel, "gameplay_skip_level", NoAdvertPath.Nothing);
-    public static readonly AdAction FailRetry = new("level-failed retry", RewardedPlacementName.Retry, "retryAfterFail", NoAdvertPath.ShowNoAdsText);
-    public static readonly AdAction FailSkip = new("level-failed skip", null, "onfail_skip_level", NoAdvertPath.ShowNoAdsText);
+    // Retry and skip after a failure pay nothing, only another try or a pass: with no video they are granted at once.
+    public static readonly AdAction FailRetry = new("level-failed retry", RewardedPlacementName.Retry, "retryAfterFail", NoAdvertPath.GrantAtOnce);
+    public static readonly AdAction FailSkip = new("level-failed skip", null, "onfail_skip_level", NoAdvertPath.GrantAtOnce);
     public static readonly AdAction FailContinue = new("level-failed continue", null, null, NoAdvertPath.SkipLevelAfterFail, InterstitialPlacementName.LevelFail);
     public static readonly AdAction CashMultiplier = new("level-complete x3", RewardedPlacementName.DoubleCoin, "coin3x", NoAdvertPath.ShowNoAdsText);
     public static readonly AdAction BonusOffer = new("bonus offer video", RewardedPlacementName.BonusLevel, "bonusLevel", NoAdvertPath.GrantAtOnce);
@@ -82,6 +83,9 @@ public static class AdRequests
         }
         return action.NoAdvert;
     }
+
+    /// <summary>Whether the button's advert could be shown now (a button that needs one is offered only then).</summary>
+    public static bool CanShow(AdAction action) => Available(action, VelmoraAdsManager.Agent, S_Ads.instance);
 
     private static bool Available(AdAction action, VelmoraAdsManager? ads, S_Ads? facade)
     {

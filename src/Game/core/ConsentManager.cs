@@ -39,11 +39,25 @@ public sealed class ConsentManager : Behaviour
         _instance = this;
     }
 
+    /// <summary>
+    /// Set on the splash scene's copy: every load of the splash goes on to the hub. The advertising
+    /// manager hands over only on its first load; a later splash's copy of it removes itself.
+    /// </summary>
+    public bool handsOverOnStart;
+    private bool handedOver;
+
+    protected override void Start()
+    {
+        if (handsOverOnStart && !handedOver) ConsentSuccess();
+    }
+
     public void CheckConsent() => ConsentSuccess();
 
-    /// <summary>Consent given: remembered, and with the splash in use the hub comes next.</summary>
+    /// <summary>Consent given: remembered, and with the splash in use the hub comes next (once per splash).</summary>
     public void ConsentSuccess()
     {
+        if (handedOver) return;
+        handedOver = true;
         Settings.SetInt(ConsentKey, 1);
         // Without an advertising manager the splash is still the way in, as by default.
         var ads = VelmoraAdsManager.Agent;

@@ -43,8 +43,11 @@ internal static class GameLinks
         panel?.ClaimReward();
     }
 
-    /// <summary>The shop's <c>OnClickThumbnailVehicleBuy</c> for the plane it is unlocking. Wired when the shop arrives.</summary>
-    public static void BuyPlaneWithAdvert() { }
+    /// <summary>The shop's purchase step for the plane it is unlocking (<c>OnPlaneUnlockedWithAd</c>); no shop, nothing to buy.</summary>
+    public static void BuyPlaneWithAdvert()
+    {
+        if (global::Game.Meta.ShopController.Instance is { IsAlive: true } shop) shop.OnPlaneUnlockedWithAd();
+    }
 
     /// <summary>The reward bar's <c>OnVideoWatched()</c>: the prize plane is won.</summary>
     public static void RewardBarVideoWatched()

@@ -20,6 +20,8 @@ public sealed partial class GameManager
         foreach (var layer in GameObject.FindObjectsOfType<IWaypointLayer>()) layer.HideWaypoints();
         if (gameState != GameStates.Running) return;
         gameState = GameStates.LevelComplete;
+        // Restart and skip go at once, not only when the panels come: the one-time pause would leave them live.
+        Ui?.uiGameplay.LevelComplete();
         if (!levelBool)
         {
             isBonusLevel = false;
@@ -91,9 +93,11 @@ public sealed partial class GameManager
         LevelCompleteAfterAd();
     }
 
-    /// <summary>The in-game skip: the level counts as won and the level-complete panel comes at once.</summary>
+    /// <summary>The in-game skip: the level counts as won and the level-complete panel comes at once.
+    /// A level whose end is already taken is not skipped as well.</summary>
     public void SkipLevel()
     {
+        if (LevelEndPending) return;
         CloseForSkip();
         Managers.Analytics?.LevelCompleteAnalytics();
         LevelManager.LevelComplete();

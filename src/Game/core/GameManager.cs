@@ -44,6 +44,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>True when no game manager runs (a mini-game alone) or a level is being played.</summary>
     public static bool PlayOpen => instance is not { IsAlive: true } gm || gm.gameState == GameStates.Running;
 
+    /// <summary>
+    /// A level's end has been taken and its panels are not done yet (they end with the next scene
+    /// load). Nothing may restart or skip the level then, or its reward and panels would be lost.
+    /// </summary>
+    public static bool LevelEndPending => instance is { IsAlive: true, gameState: GameStates.LevelComplete };
+
     protected override void Awake()
     {
         if (instance is not { IsAlive: true }) instance = this;
@@ -119,9 +125,10 @@ public sealed partial class GameManager : Behaviour
 
     public void SetIsPlayedBonusForLose() => isBonusReject = true;
 
-    /// <summary>Back to the hub at once, from a scene button.</summary>
+    /// <summary>Back to the hub at once, from a scene button; refused while a level's end is pending.</summary>
     public void OnRestart()
     {
+        if (LevelEndPending) return;
         Settings.SetInt(StoredCounters.Start, 1);
         EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
     }
@@ -129,6 +136,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Development step: the next plane of the fleet, then a restart.</summary>
     public void ChangePlane()
     {
+        if (LevelEndPending) return;
         int next = StoredCounters.Next(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0));
         Settings.SetInt(StoredCounters.SelectedPlaneIndex, next is >= 12 or < 0 ? 0 : next);
         Ui?.OnRestart();
@@ -137,6 +145,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Development step: the next environment (the loader wraps it), then a restart.</summary>
     public void ChangeEnvi()
     {
+        if (LevelEndPending) return;
         Settings.SetInt(StoredCounters.EnviId, StoredCounters.Next(Settings.GetInt(StoredCounters.EnviId, 0)));
         Ui?.OnRestart();
     }

@@ -96,7 +96,14 @@ public abstract class LivesHud<TSelf> : LivesHud where TSelf : LivesHud<TSelf>
     /// <summary>Costs a heart of the running mini-game, as a knock does.</summary>
     public void OnLifeLoose() => MiniGameController.Current?.LoseLife();
 
-    public void OnBtnClickTakeoff() => EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
+    // Scene buttons that leave the level; not while its end waits for its panels.
+    public void OnBtnClickTakeoff()
+    {
+        if (!GameManager.LevelEndPending) EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
+    }
 
-    public void OnBtnClickLanding() => EngineContext.Current.Scenes.LoadScene(Game.Scenes.Splash);
+    public void OnBtnClickLanding()
+    {
+        if (!GameManager.LevelEndPending) EngineContext.Current.Scenes.LoadScene(Game.Scenes.Splash);
+    }
 }

@@ -165,8 +165,12 @@ public abstract partial class MiniGameController : Behaviour
     private int NextOnSuccess(int value) =>
         Frame.WrapsAfter is int wrap && value >= wrap - 1 ? 0 : StoredCounters.Next(value);
 
-    /// <summary>Back to the splash scene, from a scene button.</summary>
-    public void Restart() => EngineContext.Current.Scenes.LoadScene(Game.Scenes.Splash);
+    /// <summary>Back to the splash scene, from a scene button; not while the level's end waits for its panels.</summary>
+    public void Restart()
+    {
+        if (GameManager.LevelEndPending) return;
+        EngineContext.Current.Scenes.LoadScene(Game.Scenes.Splash);
+    }
 
     protected override void OnDisable()
     {

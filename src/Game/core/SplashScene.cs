@@ -11,6 +11,6 @@ public static class SplashScene
         var ads = new GameObject("VelmoraAdsManager");
         ads.AddComponent<VelmoraAdsManager>(a => a.usingSplashScene = true);
 
-        new GameObject(ConsentManager.ObjectName).AddComponent<ConsentManager>();
+        new GameObject(ConsentManager.ObjectName).AddComponent<ConsentManager>(c => c.handsOverOnStart = true);
     }
 }

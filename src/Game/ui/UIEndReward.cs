@@ -71,23 +71,27 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
         glowEffect?.SetActive(false);
         conffeti?.SetActive(false);
         fillingAmount = Settings.GetFloat(ProgressKey, 0f);
-        // Only a bar the game stopped on before its completing fill had reset it (1 and a bit) is
-        // meant here; a stored value outside the bar altogether is treated the same way.
-        if (!float.IsFinite(fillingAmount) || fillingAmount < 0f || fillingAmount >= 1f)
+        // A stored value outside the bar altogether starts it over.
+        if (!float.IsFinite(fillingAmount) || fillingAmount < 0f)
         {
             fillingAmount = 0f;
             Settings.SetFloat(ProgressKey, 0f);
         }
+        // A full bar whose prize was neither claimed nor declined (the game closed on the offer) offers it again.
+        if (PrizePending(fillingAmount)) fillingAmount = 1f;
         SetBar(fillingAmount);
         SetPercent(Percent(fillingAmount));
         ActiveUI(false);
         Invoke(nameof(EnableDelay), 0f);
     }
 
-    /// <summary>Adds this level's step and starts the fill.</summary>
+    /// <summary>A stored progress this full means a prize is on offer until it is claimed or declined.</summary>
+    public static bool PrizePending(float stored) => float.IsFinite(stored) && Percent(stored) >= FullPercent;
+
+    /// <summary>Adds this level's step and starts the fill; a bar already full stays full for its prize.</summary>
     public void EnableDelay()
     {
-        fillingAmount += float.IsFinite(perLevelReward) ? perLevelReward : 0f;
+        if (!PrizePending(fillingAmount)) fillingAmount += float.IsFinite(perLevelReward) ? perLevelReward : 0f;
         Settings.SetFloat(ProgressKey, fillingAmount);
         StartSequence(Fill(fillingAmount));
         Init();
@@ -126,7 +130,8 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
         SetPercent(Percent(target));
         if (Percent(target) >= FullPercent)
         {
-            Settings.SetFloat(ProgressKey, 0f);
+            // The bar stays stored full until its prize is claimed or declined, so closing the game on the offer keeps it.
+            Settings.SetFloat(ProgressKey, 1f);
             SetPercent(100);
             SetBar(1f);
             sound?.ResetPitch();
@@ -205,6 +210,8 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
         Settings.SetInt($"PlaneNumber{indexOfPlane}IsSelected", 1);
         Settings.SetInt(SelectedKey, indexOfPlane);
         Settings.SetInt(NextBuyKey, StoredCounters.Next(n));
+        // Won: the bar starts again from empty.
+        Settings.SetFloat(ProgressKey, 0f);
     }
 
     /// <summary>The decline button: the next full bar offers the next locked plane, and the hub comes back.</summary>
@@ -212,6 +219,8 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
     {
         Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.click);
         planeIndex = rewardItemsUsed.Count > 0 ? Wrap(StoredCounters.Next(planeIndex), rewardItemsUsed.Count) : 0;
+        // Declined: the offer is gone and the bar starts again from empty.
+        Settings.SetFloat(ProgressKey, 0f);
         glowEffect?.SetActive(false);
         rayEffect?.SetActive(false);
         claimBtn?.GameObject.SetActive(false);

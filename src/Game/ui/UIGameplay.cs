@@ -37,8 +37,12 @@ public sealed class UIGameplay : Panel, IGameplayBar
 
     public void LevelComplete() => Hide();
 
+    /// <summary>Restart and skip act on a level being played, never on one whose end is already taken.</summary>
+    private static bool Refused => GameManager.LevelEndPending;
+
     public void OnRestart()
     {
+        if (Refused) return;
         Managers.Analytics?.OnRestartAnalytics();
         UiManager.instance?.OnRestart();
     }
@@ -46,6 +50,7 @@ public sealed class UIGameplay : Panel, IGameplayBar
     /// <summary>Only a video pays for a skip; with none to show the button does nothing more.</summary>
     public void OnSkipLevel()
     {
+        if (Refused) return;
         Log.Info("inSkip");
         Managers.Analytics?.OnSkipLevelAnalytics();
         if (S_Ads.instance is not { IsAlive: true } ads || !ads.is_RewardedVideoAvalaible()) return;

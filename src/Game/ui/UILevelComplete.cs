@@ -50,6 +50,10 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         int reward = Managers.Economy?.GetCashToAddEachLevel() ?? (int)EconomyManager.LevelReward;
         if (collectCoinsTxt != null) collectCoinsTxt.Value = "+" + Amount(reward);
         if (btnTxt_3x != null) btnTxt_3x.Value = "+" + Amount((long)reward * cashMultiplier);
+        // The x3 needs a video: with none to show it is not offered, and collect takes the middle.
+        bool video = AdRequests.CanShow(AdRequests.CashMultiplier);
+        buttonMultiplier?.GameObject.SetActive(video);
+        if (rejectButton != null) RectTransform.Of(rejectButton.GameObject).AnchoredPosition = video ? CollectBesideX3 : CollectAlone;
         bool bonus = GameManager.instance is { IsAlive: true, isPlayedBonusLevel: true };
         levelCompleteLvlHeader?.SetActive(!bonus);
         levelCompleteBonusHeader?.SetActive(bonus);
@@ -171,6 +175,8 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         Engine.Tweens.TweenSettings.SetEase(Engine.Tweens.TransformTweens.ScaleTo(t, 1f, 0.32f), Engine.Tweens.Ease.OutBack);
     }
 
+    private static readonly Vector2 CollectBesideX3 = new(225f, -190f), CollectAlone = new(0f, -190f);
+
     /// <summary>The panel's widget tree on the carrier object; built hidden.</summary>
     private const float HeaderRibbonWidth = 860f;
 
@@ -202,7 +208,7 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         Shape(badge, Gold, radius: 32f).OutlineWidth = 5f;
         badge.GetComponent<Image>()!.OutlineColor = Color.White;
         Label(badge, "x3", Vector2.Zero, new Vector2(100f, 60f), "x3", 40f, Color.White, GoldDark);
-        var collect = PillButton(card, "Collect button", new Vector2(225f, -190f), new Vector2(410f, 128f), ButtonStyle.Primary,
+        var collect = PillButton(card, "Collect button", CollectBesideX3, new Vector2(410f, 128f), ButtonStyle.Primary,
             "COLLECT", out _, 56f);
         collect.IsDefault = true;
         // Pops in just under the card, clear of the reward and the buttons.

@@ -3,8 +3,8 @@ using static Game.UI.ResultSkin;
 namespace Game.UI;
 
 /// <summary>
-/// Closes a lost level: retry and skip sit behind a video, and continue moves on to the next
-/// mini-game with the lost one counted as skipped.
+/// Closes a lost level: retry plays it again and skip passes it (behind a video when there is one,
+/// at once when there is none), and continue moves on with the lost one counted as skipped.
 /// </summary>
 public sealed class UILevelFail : Behaviour, IPanel
 {
@@ -22,7 +22,18 @@ public sealed class UILevelFail : Behaviour, IPanel
         if (btn_Continue != null) btn_Continue.Clicked += OnContinueAfterFail;
     }
 
-    protected override void OnEnable() => UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+    protected override void OnEnable()
+    {
+        Interactable(true);
+        UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+    }
+
+    /// <summary>Every button leaves the panel; a second press before the scene goes must not count the level twice.</summary>
+    private void Interactable(bool value)
+    {
+        foreach (var b in new[] { btn_RetryWithAd, btn_Skip, btn_Continue })
+            if (b != null) b.Interactable = value;
+    }
 
     protected override void Start() => StartSequence(ReadyButtons());
 
@@ -34,25 +45,28 @@ public sealed class UILevelFail : Behaviour, IPanel
         if (btn_Continue != null) btn_Continue.Interactable = true;
     }
 
+    /// <summary>Another try at the same level: behind a video when there is one, at once when there is none.</summary>
     public void RetryWithAd()
     {
         Click();
-        AdRequests.Request(AdRequests.FailRetry, VelmoraAdsManager.Agent, S_Ads.instance,
-            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
+        if (AdRequests.Request(AdRequests.FailRetry, VelmoraAdsManager.Agent, S_Ads.instance,
+            hideNoAdsText: () => noAdsAvailableText?.Hide()) == NoAdvertPath.GrantAtOnce) Interactable(false);
     }
 
+    /// <summary>A pass on the lost level: behind a video when there is one, at once when there is none.</summary>
     public void SkipLevel_fail()
     {
         Click();
         if (S_Ads.instance is not { IsAlive: true }) return;
-        AdRequests.Request(AdRequests.FailSkip, VelmoraAdsManager.Agent, S_Ads.instance,
-            hideNoAdsText: () => noAdsAvailableText?.Hide(), screenPath: () => ResultSkin.PopIn(noAdsAvailableText));
+        if (AdRequests.Request(AdRequests.FailSkip, VelmoraAdsManager.Agent, S_Ads.instance,
+            hideNoAdsText: () => noAdsAvailableText?.Hide()) == NoAdvertPath.GrantAtOnce) Interactable(false);
     }
 
     public void OnContinueAfterFail()
     {
         Click();
-        AdRequests.Request(AdRequests.FailContinue, VelmoraAdsManager.Agent, S_Ads.instance);
+        if (AdRequests.Request(AdRequests.FailContinue, VelmoraAdsManager.Agent, S_Ads.instance) == NoAdvertPath.SkipLevelAfterFail)
+            Interactable(false);
     }
 
     private static void Click()

@@ -19,10 +19,10 @@ public sealed class UIRateUs : Panel
         for (int i = 0; i < 5; i++)
             Skin.Star(card, new Vector2((i - 2) * 130f, 140f), 124f, Skin.Gold);
         Skin.Label(card, "Body", "Your rating helps other players find us!", new Vector2(0f, 20f), new Vector2(820f, 70f), Skin.BodySize - 2f, color: Skin.InkSoft);
-        p.yesButton = Skin.PillButton(card, "Yes", "RATE NOW", new Vector2(0f, -120f), new Vector2(460f, 112f));
+        p.yesButton = Skin.PillButton(card, "Yes", "RATE NOW", YesAt, new Vector2(460f, 112f));
         p.yesButton.IsDefault = true;
         p.yesButton.Clicked += p.OnYesRateus;
-        p.laterButton = Skin.PillButton(card, "Later", "LATER", new Vector2(0f, -250f), new Vector2(300f, 96f), ButtonStyle.Secondary);
+        p.laterButton = Skin.PillButton(card, "Later", "LATER", LaterAt, new Vector2(300f, 96f), ButtonStyle.Secondary);
         p.laterButton.Clicked += p.OnRejectRateus;
         card.GameObject.AddComponent<TweenAnimation>(a =>
         {
@@ -35,12 +35,32 @@ public sealed class UIRateUs : Panel
         });
     });
 
+    private static readonly Vector2 YesAt = new(0f, -120f), LaterAt = new(0f, -250f);
+
+    /// <summary>The store page to open, when one is configured as an https address.</summary>
+    public static string? StorePage()
+    {
+        string address = Settings.GetString(StoreAddressKey, "");
+        return SystemBrowser.IsOpenable(address) ? address : null;
+    }
+
+    /// <summary>"RATE NOW" only when there is a store page to open; otherwise "LATER" alone closes the prompt.</summary>
+    protected override void OnShown()
+    {
+        bool canRate = StorePage() != null;
+        if (yesButton != null) yesButton.GameObject.SetActive(canRate);
+        if (laterButton != null)
+        {
+            laterButton.IsDefault = !canRate;
+            RectTransform.Of(laterButton.GameObject).AnchoredPosition = canRate ? LaterAt : YesAt;
+        }
+    }
+
     public void OnYesRateus()
     {
         Feedback();
         OnRejectRateus();
-        string address = Settings.GetString(StoreAddressKey, "");
-        if (SystemBrowser.IsOpenable(address)) openAddress(address);
+        if (StorePage() is { } address) openAddress(address);
         else Log.Info($"No store page to open (stored '{StoreAddressKey}' is not an https address)");
     }
 

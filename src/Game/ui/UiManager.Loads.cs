@@ -43,14 +43,37 @@ public sealed partial class UiManager
 
     public void HideShop() => uiMainMenu.Show();
 
+    private Engine.Sequence? restarting;
+
     /// <summary>The in-game restart: the hub reloads and the same mini-game comes again, no counter moved.</summary>
     public void OnRestart()
     {
+        if (restarting is { IsRunning: true }) return;
         if (GameManager.instance is { IsAlive: true } gm) gm.isRestart = true;
         PlayButtonHaptic();
         CheckSetting();
         uiLoading.Loading(true);
-        BackToHub();
+        Settings.SetInt(StoredCounters.Start, 1);
+        restarting = StartSequence(RestartLoading(GameManager.instance is { IsAlive: true, gameState: GameStates.Running }));
+    }
+
+    /// <summary>
+    /// The hub comes back after the frames of a background load. A level that ends while it loads
+    /// (play runs on under the cover) wins over the restart: its end is paid and shown, not dropped.
+    /// </summary>
+    private IEnumerator RestartLoading(bool fromPlay)
+    {
+        for (int frame = 0; frame < SceneManager.BackgroundLoadFrames; frame++)
+        {
+            yield return null;
+            if (fromPlay && GameManager.LevelEndPending)
+            {
+                if (Flow is { } gm) gm.isRestart = false;
+                uiLoading.Loading(false);
+                yield break;
+            }
+        }
+        BackToHub(atOnce: true);
     }
 
     public void OnCancleReward()
@@ -94,11 +117,12 @@ public sealed partial class UiManager
         if (Settings.GetInt(StoredCounters.MainLevelNo, 0) == GameManager.PauseAtLevel) uiRateUs.Show();
     }
 
-    /// <summary>Every return to the hub marks it first and loads in the background.</summary>
-    private static void BackToHub()
+    /// <summary>Every return to the hub marks it first and loads in the background (or at once, after a load already waited for).</summary>
+    private static void BackToHub(bool atOnce = false)
     {
         Settings.SetInt(StoredCounters.Start, 1);
-        EngineContext.Current.Scenes.LoadSceneAsync(Game.Scenes.Hub);
+        if (atOnce) EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
+        else EngineContext.Current.Scenes.LoadSceneAsync(Game.Scenes.Hub);
     }
 
     /// <summary>A scene that is not in this build (the scene manager says so) sends the player back to the hub.</summary>

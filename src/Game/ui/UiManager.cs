@@ -33,11 +33,39 @@ public sealed partial class UiManager : Behaviour
     /// <summary>The hub's loading sequence has not run yet.</summary>
     public bool isFirstTime = true;
 
+    private Engine.Sequence? resultPanels;
+
     protected override void Awake()
     {
         if (instance is { IsAlive: true }) return;
         instance = this;
         UiPanels.Build(this);
+        Loader.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) Loader.SceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// The result panels and the prompt belong to the level that ended; whatever scene comes next,
+    /// a sequence still on its way to one of them is dropped and none stays up over the new scene.
+    /// </summary>
+    private void OnSceneLoaded(int index)
+    {
+        if (resultPanels is { IsRunning: true })
+        {
+            StopSequence(resultPanels);
+            // The sequence would have closed the bonus flight's result; the next level is an ordinary one.
+            if (Flow is { } gm) gm.isPlayedBonusLevel = false;
+        }
+        resultPanels = null;
+        uiLevelComplete.Hide();
+        uiLevelFail.Hide();
+        uiBonusLevel.Hide();
+        uiEndReward.Hide();
+        uiRateUs.Hide();
     }
 
     private static GameManager? Flow => GameManager.instance is { IsAlive: true } gm ? gm : null;
@@ -113,11 +141,22 @@ public sealed partial class UiManager : Behaviour
     {
         uiCashBank.Hide();
         uiMainMenu.Hide();
-        uiGameplay.Show();
+        // A level that ended under the menu keeps its restart and skip away.
+        if (!GameManager.LevelEndPending) uiGameplay.Show();
     }
 
     /// <summary>Starts the result panels of the level that has just been handed over.</summary>
-    public void LevelComplete(float delay, bool levelBool) => StartSequence(LevelCompleteDelay(delay, levelBool));
+    public void LevelComplete(float delay, bool levelBool)
+    {
+        StopSequence(resultPanels);
+        resultPanels = StartSequence(LevelCompleteDelay(delay, levelBool));
+    }
+
+    /// <summary>One panel at a time: a prompt still up (the rate-us prompt) is answered before the next panel comes.</summary>
+    private IEnumerator PromptAnswered()
+    {
+        while (uiRateUs.IsShown) yield return null;
+    }
 
     public IEnumerator LevelCompleteDelay(float delay, bool levelBool)
     {
@@ -127,12 +166,14 @@ public sealed partial class UiManager : Behaviour
         {
             gm.isBonusLevel = false;
             yield return new WaitForSeconds(delay);
+            yield return PromptAnswered();
             uiBonusLevel.Show();
             if (Managers.Sound is { canPlaySound: true } sound) sound.PlaySound(sound.levelComplete, false);
         }
         else
         {
             yield return new WaitForSeconds(delay);
+            yield return PromptAnswered();
             EnableCashCounterText(true);
             isLevelFail = !levelBool;
             if (levelBool)

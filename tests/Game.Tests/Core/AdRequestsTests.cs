@@ -5,22 +5,23 @@ namespace Game.Tests.Core;
 
 public class AdRequestsTests
 {
-    public static TheoryData<string, NoAdvertPath, bool> Buttons() => new()
+    public static TheoryData<string, NoAdvertPath, bool, bool> Buttons() => new()
     {
-        // button, path taken without an advert, whether the screen's own path ran
-        { "in-game skip", NoAdvertPath.Nothing, false },
-        { "level-failed retry", NoAdvertPath.ShowNoAdsText, true },
-        { "level-failed skip", NoAdvertPath.ShowNoAdsText, true },
-        { "level-failed continue", NoAdvertPath.SkipLevelAfterFail, false },
-        { "level-complete x3", NoAdvertPath.ShowNoAdsText, true },
-        { "bonus offer video", NoAdvertPath.GrantAtOnce, false },
-        { "reward bar claim", NoAdvertPath.GrantAtOnce, false },
-        { "shop unlock with video", NoAdvertPath.ShopBuysAtOnce, true },
+        // button, path taken without an advert, whether the screen's own path ran, whether the level is passed
+        { "in-game skip", NoAdvertPath.Nothing, false, false },
+        // Another try or a pass pays nothing: granted at once.
+        { "level-failed retry", NoAdvertPath.GrantAtOnce, false, false },
+        { "level-failed skip", NoAdvertPath.GrantAtOnce, false, true },
+        { "level-failed continue", NoAdvertPath.SkipLevelAfterFail, false, true },
+        { "level-complete x3", NoAdvertPath.ShowNoAdsText, true, false },
+        { "bonus offer video", NoAdvertPath.GrantAtOnce, false, false },
+        { "reward bar claim", NoAdvertPath.GrantAtOnce, false, false },
+        { "shop unlock with video", NoAdvertPath.ShopBuysAtOnce, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void Without_an_advert_every_button_takes_its_own_path(string button, NoAdvertPath path, bool screenRan)
+    public void Without_an_advert_every_button_takes_its_own_path(string button, NoAdvertPath path, bool screenRan, bool passes)
     {
         using var game = new CoreFixture();
         var ads = game.Managers.AddComponent<VelmoraAdsManager>();
@@ -36,8 +37,8 @@ public class AdRequestsTests
         Assert.False(hidden); // the no-video text is only hidden when an advert plays
         // Only the buttons granted at once remember their reward.
         Assert.Equal(path == NoAdvertPath.GrantAtOnce ? action.Reward : "", S_Ads.rewardName);
-        // Only continue moves on past the level; the in-game skip does not skip without its advert.
-        Assert.Equal(path == NoAdvertPath.SkipLevelAfterFail ? 1 : 0, Settings.GetInt("main_levelno"));
+        // Only continue and the failure's skip move on past the level; the in-game skip does not skip without its advert.
+        Assert.Equal(passes ? 1 : 0, Settings.GetInt("main_levelno"));
     }
 
     [Fact]

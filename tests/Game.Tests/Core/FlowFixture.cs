@@ -51,11 +51,22 @@ internal sealed class FlowFixture : IDisposable
         return MiniGame!;
     }
 
-    /// <summary>Steps until a result panel shows: C level complete, F level failed, B bonus offer.</summary>
+    /// <summary>
+    /// Steps until a result panel shows: C level complete, F level failed, B bonus offer. The
+    /// rate-us prompt of the third level comes first, alone; it is answered with LATER on the way.
+    /// </summary>
     public char WaitForPanel(int maxFrames = 900)
     {
         char? shown = null;
-        Assert.True(Host.StepUntil(() => (shown = Panel()) != null, maxFrames), "no result panel came");
+        Assert.True(Host.StepUntil(() =>
+        {
+            if (Ui.uiRateUs is UIRateUs { IsShown: true, laterButton: { } later } && later.IsActiveAndEnabled)
+            {
+                Assert.Null(Panel());
+                Click(later);
+            }
+            return (shown = Panel()) != null;
+        }, maxFrames), "no result panel came");
         return shown!.Value;
     }
 

@@ -114,6 +114,22 @@ public class ShopTests
         Assert.Equal(listing.Index, f.Int(ShopController.SelectedKey));
     }
 
+    /// <summary>A watched video granted by its reward name is one video towards the previewed plane, as the button's own callback is.</summary>
+    [Fact]
+    public void The_video_reward_granted_by_name_counts_towards_the_previewed_plane()
+    {
+        var listing = PlaneCatalog.All.First(p => p.UnlockedByAdverts && p.AdvertsNeeded == 3);
+        using var f = new FlowFixture();
+        var shop = f.OpenShop();
+        f.Tap(shop, listing.Index);
+        var ads = S_Ads.instance!;
+        ads.ShowRewardedVideo("planeUnlockedWithAd");
+        ads.OnRewardedAdRewarded();
+        Assert.Equal(1, f.Int(ShopController.AdsKey(listing.Index)));
+        Assert.Equal("1/3", shop.Slot(listing.Index).remainingAds!.Value);
+        Assert.False(f.Owned(listing.Index));
+    }
+
     [Fact]
     public void A_vip_plane_takes_no_purchase_slot_and_the_shop_then_opens_on_the_vip_tab()
     {

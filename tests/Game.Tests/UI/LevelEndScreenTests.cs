@@ -104,21 +104,17 @@ public class LevelEndScreenTests
         Assert.Equal(stored, f.Int(EconomyManager.CashKey));
     }
 
+    /// <summary>No video can ever be shown in this build: the x3 is not offered, and collect, alone in the middle, pays 300.</summary>
     [Fact]
-    public void The_x3_button_with_no_video_pops_the_note_pays_nothing_and_collect_still_pays_300()
+    public void Without_a_video_the_x3_is_not_offered_and_collect_alone_pays_300()
     {
         using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 50));
         Assert.Equal('C', f.Play(win: true));
         var panel = Complete(f);
-        int clicks = f.Host.Context.Audio.Played.Count(p => p.Clip == Managers.Sound!.click);
-
-        f.Click(panel.buttonMultiplier!);
-        Assert.True(panel.noAdsAvailableText!.IsShown);
-        Assert.Contains(f.Host.Context.Log.Recent, l => l.Message == new string('&', 30));
-        Assert.Equal(clicks + 1, f.Host.Context.Audio.Played.Count(p => p.Clip == Managers.Sound!.click));
-        f.Host.Step(120);
-        Assert.Equal(50, f.Int(EconomyManager.CashKey));
-        Assert.True(panel.IsShown && panel.buttonMultiplier!.Interactable && panel.rejectButton!.Interactable);
+        f.Host.Step(2);
+        Assert.False(panel.buttonMultiplier!.GameObject.ActiveInHierarchy);
+        var card = PanelDriver.ScreenCentre(panel.levelCompleteThings!.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!);
+        Assert.Equal(card.X, PanelDriver.ScreenCentre(panel.rejectButton!).X, 1);
 
         f.Click(panel.rejectButton!);
         Assert.Equal(350, f.Int(EconomyManager.CashKey));
@@ -142,30 +138,31 @@ public class LevelEndScreenTests
     }
 
     /// <summary>
-    /// Each button of the level-failed panel: retry and skip need a video and only pop the note;
-    /// continue counts the level as skipped and brings the hub back with no result panel.
+    /// Each button of the level-failed panel leaves it with no video: retry plays the same level
+    /// again (nothing moved), skip and continue count it as skipped and bring the next level.
+    /// None pays anything, and no result panel follows.
     /// </summary>
     [Theory]
-    [InlineData("retry", 0, true)]
-    [InlineData("skip", 0, true)]
-    [InlineData("continue", 1, false)]
-    public void The_level_failed_buttons(string button, int moved, bool stays)
+    [InlineData("retry", 0, "Layout 0")]
+    [InlineData("skip", 1, "Layout 1")]
+    [InlineData("continue", 1, "Layout 1")]
+    public void The_level_failed_buttons(string button, int moved, string layout)
     {
-        using var f = new FlowFixture();
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 40));
         Assert.Equal('F', f.Play(win: false));
         var panel = (UILevelFail)f.Ui.uiLevelFail;
         f.Host.Step(2);
         var target = button switch { "retry" => panel.btn_RetryWithAd!, "skip" => panel.btn_Skip!, _ => panel.btn_Continue! };
         f.Click(target);
-        f.Host.Step(30);
+        Assert.False(panel.noAdsAvailableText!.IsShown);
+        f.OpenPlay();
+        Assert.False(panel.IsShown);
+        Assert.Null(f.Panel());
+        Assert.Equal(layout, TestMiniGameScene.ChosenLayout());
         Assert.Equal(moved, f.Int(StoredCounters.MainLevelNo));
+        Assert.Equal(moved, f.Int("Test_levelno"));
         Assert.Equal(1, f.Int(StoredCounters.BonusCount, 1));
-        Assert.Equal(stays, panel.IsShown && panel.noAdsAvailableText!.IsShown);
-        if (!stays)
-        {
-            f.OpenPlay();
-            Assert.Null(f.Panel());
-        }
+        Assert.Equal(40, f.Int(EconomyManager.CashKey));
     }
 
     [Fact]

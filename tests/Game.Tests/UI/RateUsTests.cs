@@ -6,13 +6,17 @@ namespace Game.Tests.UI;
 
 public class RateUsTests
 {
+    /// <summary>
+    /// The prompt comes once, after the third level, alone: the result panel waits for its answer.
+    /// RATE NOW is offered only with an https store page, and only that page is opened.
+    /// </summary>
     [Theory]
     [InlineData("https://games.test/airport-rush", true)]
     [InlineData("http://games.test/airport-rush", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("not an address", false)]
     [InlineData("", false)]
-    public void The_prompt_comes_once_after_the_third_level_and_its_yes_opens_only_https(string address, bool opens)
+    public void The_prompt_comes_once_after_the_third_level_alone_and_offers_rate_now_only_for_https(string address, bool offered)
     {
         using var f = new FlowFixture(s => s.SetString(UIRateUs.StoreAddressKey, address));
         var opened = new List<string>();
@@ -24,22 +28,22 @@ public class RateUsTests
         {
             var game = f.OpenPlay();
             game.LevelComplete();
-            bool shown = false;
-            char? panel = null;
-            f.Host.StepUntil(() => { shown |= f.RateUs().IsShown; return (panel = f.Panel()) != null; }, 900);
-            Assert.NotNull(panel);
-            if (shown || f.RateUs().IsShown)
+            Assert.True(f.Host.StepUntil(() => f.RateUs().IsShown || f.Panel() != null, 900), "nothing came after the level");
+            if (f.RateUs().IsShown)
             {
                 shownAfter.Add(level);
-                f.Host.Step(30);
-                f.Click(f.RateUs().yesButton!);
+                f.Host.Step(90);
+                Assert.Null(f.Panel());
+                Assert.Equal(offered, f.RateUs().yesButton!.GameObject.ActiveInHierarchy);
+                Assert.Equal(!offered, f.RateUs().laterButton!.IsDefault);
+                f.Click(offered ? f.RateUs().yesButton! : f.RateUs().laterButton!);
                 Assert.False(f.RateUs().IsShown);
             }
-            f.Leave(panel!.Value);
+            f.Leave(f.WaitForPanel());
         }
 
         Assert.Equal([3], shownAfter);
-        Assert.Equal(opens ? [address] : [], opened);
+        Assert.Equal(offered ? [address] : [], opened);
     }
 
     [Fact]

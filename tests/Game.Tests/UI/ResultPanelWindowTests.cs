@@ -36,10 +36,9 @@ public class ResultPanelWindowTests
             var burst = f.Ui.uiLevelComplete is UILevelComplete { levelCompleteParticles: { } p } ? p.GetComponent<ConfettiBurst>() : null;
             Assert.True(burst is { Cannons.Count: 2 }, "two confetti cannons fire");
             Assert.True(burst!.Cannons[0].ParticleCount > 50, "confetti flies");
+            // No video can be shown: the x3 is not offered, collect stands alone.
+            Assert.False(((UILevelComplete)f.Ui.uiLevelComplete).buttonMultiplier!.GameObject.ActiveSelf);
             shot("level-complete");
-            f.Click(((UILevelComplete)f.Ui.uiLevelComplete).buttonMultiplier!);
-            f.Host.Step(20);
-            shot("level-complete-no-video");
             f.Click(((UILevelComplete)f.Ui.uiLevelComplete).rejectButton!);
             f.Host.Step(50);
             shot("level-complete-counting");
@@ -61,6 +60,42 @@ public class ResultPanelWindowTests
         using var image = new PngImage(Path.Combine(ResultPanelCapture.Folder, "level-complete.png"));
         var (r, g, b) = image.Pixel(ResultPanelCapture.Width / 2, ResultPanelCapture.Height / 2 + 40);
         Assert.True(r > 220 && g > 220 && b > 220, $"the card is white in the middle, saw {r},{g},{b}");
+    }
+
+    /// <summary>After the third level, drawn: the rate-us prompt alone, then the bonus offer, then the level-complete card.</summary>
+    [WindowedFact]
+    public void After_the_third_level_the_panels_draw_one_at_a_time()
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetInt(StoredCounters.MainLevelNo, 2);
+            s.SetInt(StoredCounters.BonusCount, 3);
+            s.SetInt(EconomyManager.CashKey, 900);
+            s.SetFloat(UIEndReward.ProgressKey, 0.5f);
+        }, start: false);
+        f.Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(1), "Test mini-game over an apron", () =>
+        {
+            ResultPanelCapture.Apron();
+            TestMiniGameScene.Build(TestMiniGame.QuickFrame);
+        });
+        f.Host.LoadSceneNow(Game.Scenes.Splash);
+        var shots = new List<string>();
+        bool ran = ResultPanelCapture.Run(f, shot =>
+        {
+            f.OpenPlay().LevelComplete();
+            var order = PanelOrderTests.WalkPanels(f, panel =>
+            {
+                shots.Add(panel);
+                shot("third-level-" + panel.Replace(' ', '-'));
+            });
+            Assert.Equal(["rate us", "bonus offer", "level complete"], order);
+        });
+        if (!ran) return;
+        Assert.Equal(["rate us", "bonus offer", "level complete"], shots);
+        // The prompt's card is white in the middle; the bonus card shows no prompt over it.
+        using var prompt = new PngImage(Path.Combine(ResultPanelCapture.Folder, "third-level-rate-us.png"));
+        var (r, g, b) = prompt.Pixel(ResultPanelCapture.Width / 2, ResultPanelCapture.Height / 2);
+        Assert.True(r > 220 && g > 220 && b > 220, $"the prompt's card is white in the middle, saw {r},{g},{b}");
     }
 }
 

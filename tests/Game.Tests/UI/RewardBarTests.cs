@@ -43,15 +43,18 @@ public class RewardBarTests
         Assert.True(Offered(Bar(f)));
         Assert.True(Bar(f).claimBtn!.GameObject.ActiveSelf && Bar(f).loseBtn!.GameObject.ActiveSelf);
         Assert.False(((UILevelComplete)f.Ui.uiLevelComplete).levelCompleteThings!.ActiveSelf);
-        Assert.Equal(0f, f.Store.GetFloat(UIEndReward.ProgressKey, -1f));
+        // Stored full while the prize is on offer.
+        Assert.Equal(1f, f.Store.GetFloat(UIEndReward.ProgressKey, -1f));
     }
 
     /// <summary>Stored progress before the level, what the bar shows after its fill, what is stored, and whether the prize is offered.</summary>
     [Theory]
     [InlineData(0.47f, "72%", 0.72f, false)]  // 72 does not complete
-    [InlineData(0.48f, "100%", 0f, true)]     // 73 does
+    [InlineData(0.48f, "100%", 1f, true)]     // 73 does, and stays stored full while its prize is offered
     [InlineData(0f, "25%", 0.25f, false)]
-    [InlineData(1.3f, "25%", 0.25f, false)]   // left behind by a run that stopped before its completing fill reset it
+    [InlineData(1f, "100%", 1f, true)]        // a prize offered when the game closed is offered again
+    [InlineData(0.8f, "100%", 1f, true)]      // the game closed before the completing fill ended
+    [InlineData(1.3f, "100%", 1f, true)]      // left behind by an older run's fill
     [InlineData(-8f, "25%", 0.25f, false)]    // nonsense starts the bar over
     [InlineData(float.NaN, "25%", 0.25f, false)]
     public void The_bar_completes_from_73_percent(float before, string text, float stored, bool offered)
@@ -90,6 +93,40 @@ public class RewardBarTests
         Assert.Equal(1, f.Int(UIEndReward.LockedKey(planeShown), 1));
         f.OpenPlay();
         Assert.Equal(0, f.Int("SelectedPlaneIndex"));
+    }
+
+    /// <summary>
+    /// The game closes while the prize is offered; the next run's first level offers it again,
+    /// until it is claimed or declined, after which the bar starts from empty.
+    /// </summary>
+    [Theory]
+    [InlineData("claim")]
+    [InlineData("decline")]
+    public void A_prize_offered_when_the_game_closes_is_offered_again_until_claimed_or_declined(string answer)
+    {
+        var save = new Dictionary<string, float>();
+        using (var first = new FlowFixture(s => s.SetFloat(UIEndReward.ProgressKey, 0.5f)))
+        {
+            PlayAndFill(first);
+            first.Collect();
+            Assert.True(Offered(Bar(first)));
+            save[UIEndReward.ProgressKey] = first.Store.GetFloat(UIEndReward.ProgressKey, -1f);
+            save[UIEndReward.PrizeKey] = first.Int(UIEndReward.PrizeKey);
+        } // closed on the offer
+
+        using var f = new FlowFixture(s =>
+        {
+            s.SetFloat(UIEndReward.ProgressKey, save[UIEndReward.ProgressKey]);
+            s.SetInt(UIEndReward.PrizeKey, (int)save[UIEndReward.PrizeKey]);
+        });
+        var bar = PlayAndFill(f);
+        Assert.Equal("100%", bar.percentText!.Value);
+        f.Collect();
+        Assert.True(Offered(bar), "the prize is offered again");
+        int prize = bar.rewardItemsUsed[f.Int(UIEndReward.PrizeKey)].index;
+        f.Click(answer == "claim" ? bar.claimBtn! : bar.loseBtn!);
+        Assert.Equal(0f, f.Store.GetFloat(UIEndReward.ProgressKey, -1f));
+        Assert.Equal(answer == "claim" ? 0 : 1, f.Int(UIEndReward.LockedKey(prize), 1));
     }
 
     [Fact]
