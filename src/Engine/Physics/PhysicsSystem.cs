@@ -9,9 +9,9 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The physics world of one context, on the Jitter2 solver. Each physics step: bodies and
-/// colliders take up what code did to their transforms, the solver steps (single-threaded, so a
-/// run repeats exactly), dynamic bodies write back to their transforms, then trigger and
-/// contact notices go out.
+/// colliders take up what code did to their transforms, the solver steps (single-threaded and in
+/// its deterministic mode, so a run repeats exactly), dynamic bodies write back to their
+/// transforms, then trigger and contact notices go out.
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -56,7 +56,10 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void Attached()
     {
-        world = new JWorld { BroadPhaseFilter = new PairFilter(this) };
+        // The solver finds touching pairs in an order keyed by the process's random hash seed; its
+        // regular mode solves them in that order, so two runs of one seed drifted apart in the
+        // last bits and then in level times. The deterministic mode sorts them first.
+        world = new JWorld { BroadPhaseFilter = new PairFilter(this), SolveMode = Jitter2.SolveMode.Deterministic };
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         pointer = new WorldPointer(this);
