@@ -52,6 +52,29 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Physics steps run so far in this context.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// A fingerprint of every body's position, orientation and velocities to the last bit, so
+    /// two runs can be shown to have simulated the same world.
+    /// </summary>
+    public ulong StateDigest()
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(float f)
+        {
+            h ^= (uint)BitConverter.SingleToInt32Bits(f);
+            h *= 1099511628211UL;
+        }
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body!;
+            Mix(b.Position.X); Mix(b.Position.Y); Mix(b.Position.Z);
+            Mix(b.Orientation.X); Mix(b.Orientation.Y); Mix(b.Orientation.Z); Mix(b.Orientation.W);
+            Mix(b.Velocity.X); Mix(b.Velocity.Y); Mix(b.Velocity.Z);
+            Mix(b.AngularVelocity.X); Mix(b.AngularVelocity.Y); Mix(b.AngularVelocity.Z);
+        }
+        return h;
+    }
+
     internal static PhysicsSystem Of(Component c) => c.GameObject.World.Context.GetSystem<PhysicsSystem>();
 
     protected internal override void Attached()
