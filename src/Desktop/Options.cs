@@ -27,7 +27,9 @@ internal sealed record Options
           --width W         window width in pixels (default 1280)
           --height H        window height in pixels (default 720)
           --fullscreen      start in full screen (F11 toggles)
-          --seed S          seed the random source so a run repeats
+          --seed S          seed the random source: a --headless run with the same seed,
+                            build and save repeats bit for bit (a windowed run follows
+                            real frame times and does not)
           --verbose         show every log line on the console, not only warnings and errors
           --help            show this text
 

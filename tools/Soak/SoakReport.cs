@@ -17,6 +17,8 @@ public sealed record LevelResult(int Level, int Scene, string Name, bool Complet
     public IReadOnlyList<int> Bought { get; init; } = [];
     /// <summary>The level was to be lost and its mini-game's bot knows how (some mini-games cannot be lost).</summary>
     public bool LossAsked { get; init; }
+    /// <summary>The physics world's fingerprint when the level's result panel came.</summary>
+    public ulong World { get; init; }
 
     public bool BonusFlown => Bonus is "played" or "crashed";
 
@@ -41,6 +43,19 @@ public sealed class SoakReport
     public int BonusOffers => Levels.Count(l => l.BonusOffered);
     public int BonusFlights => Levels.Count(l => l.BonusFlown);
 
+    /// <summary>
+    /// A fingerprint of every level's line, its exact times and its physics world: two runs with
+    /// one seed must give the same.
+    /// </summary>
+    public string Digest()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var l in Levels)
+            text.Append(CultureInfo.InvariantCulture, $"{l.Line()} {l.Seconds:R} {l.BonusSeconds:R} {l.World:x16}\n");
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString()));
+        return Convert.ToHexStringLower(hash.AsSpan(0, 16));
+    }
+
     public bool Passed => Errors == 0 && Stuck == null
         && Levels.All(l => l.Seconds <= SoakOptions.LevelTimeLimit && l.BonusSeconds <= SoakOptions.LevelTimeLimit);
 
@@ -64,6 +79,7 @@ public sealed class SoakReport
             w.WriteNumber("prizesClaimed", Levels.Count(l => l.Prize >= 0));
             w.WriteNumber("planesBought", Levels.Sum(l => l.Bought.Count));
             w.WriteNumber("errors", Errors);
+            w.WriteString("digest", Digest());
             w.WriteNumber("enviID", Saved.GetValueOrDefault("enviID", 0));
             w.WriteNumber("bonusCount", Saved.GetValueOrDefault("bonusCount", 1));
             w.WriteNumber("rewardProgress", SavedFloats.GetValueOrDefault(Game.UI.UIEndReward.ProgressKey, 0f));

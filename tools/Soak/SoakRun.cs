@@ -88,6 +88,7 @@ public static class SoakRun
         char panel = hands.WaitForPanel(Math.Max(1, limit - used))
             ?? throw new InvalidOperationException($"level {n} ({name}) did not end within {SoakOptions.LevelTimeLimit} game seconds");
         double seconds = clock.TimeSinceStart - start;
+        ulong world = host.Context.GetSystem<Engine.Physics.PhysicsSystem>().StateDigest();
 
         var pass = new ResultPass(host, hands, shop, options, report.BonusFlights);
         pass.Leave(panel);
@@ -101,6 +102,7 @@ public static class SoakRun
             Prize = pass.Prize,
             Bought = bought,
             LossAsked = lose && bot.CanLose,
+            World = world,
         };
     }
 

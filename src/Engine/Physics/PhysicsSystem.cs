@@ -9,9 +9,9 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The physics world of one context, on the Jitter2 solver. Each physics step: bodies and
-/// colliders take up what code did to their transforms, the solver steps (single-threaded, so a
-/// run repeats exactly), dynamic bodies write back to their transforms, then trigger and
-/// contact notices go out.
+/// colliders take up what code did to their transforms, the solver steps (single-threaded and in
+/// its deterministic mode, so a run repeats exactly), dynamic bodies write back to their
+/// transforms, then trigger and contact notices go out.
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -52,11 +52,37 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Physics steps run so far in this context.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// A fingerprint of every body's position, orientation and velocities to the last bit, so
+    /// two runs can be shown to have simulated the same world.
+    /// </summary>
+    public ulong StateDigest()
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(float f)
+        {
+            h ^= (uint)BitConverter.SingleToInt32Bits(f);
+            h *= 1099511628211UL;
+        }
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body!;
+            Mix(b.Position.X); Mix(b.Position.Y); Mix(b.Position.Z);
+            Mix(b.Orientation.X); Mix(b.Orientation.Y); Mix(b.Orientation.Z); Mix(b.Orientation.W);
+            Mix(b.Velocity.X); Mix(b.Velocity.Y); Mix(b.Velocity.Z);
+            Mix(b.AngularVelocity.X); Mix(b.AngularVelocity.Y); Mix(b.AngularVelocity.Z);
+        }
+        return h;
+    }
+
     internal static PhysicsSystem Of(Component c) => c.GameObject.World.Context.GetSystem<PhysicsSystem>();
 
     protected internal override void Attached()
     {
-        world = new JWorld { BroadPhaseFilter = new PairFilter(this) };
+        // The solver finds touching pairs in an order keyed by the process's random hash seed; its
+        // regular mode solves them in that order, so two runs of one seed drifted apart in the
+        // last bits and then in level times. The deterministic mode sorts them first.
+        world = new JWorld { BroadPhaseFilter = new PairFilter(this), SolveMode = Jitter2.SolveMode.Deterministic };
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         pointer = new WorldPointer(this);
