@@ -12,8 +12,6 @@ internal static class TruckBuilder
         Name = PFireFight_LandingAnimation.FireTruckName,
         BodySize = new Vector3(2.5f, 1.3f, 7.2f),
         Mass = 7000f,
-        TopSpeed = 15f,
-        Acceleration = 5f,
         Color = FireRed,
     };
 

@@ -86,18 +86,11 @@ public static class PlaneLandingScene
         });
     }
 
-    /// <summary>
-    /// What is left of the nose wheel's angle at taxi speed. The fleet's own 0.35 takes about 45
-    /// metres for a right-angle turn, and players ran past the turn off the runway; this takes about 30.
-    /// </summary>
-    public const float TaxiSteerAtSpeed = 0.65f;
-
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
     {
         var model = root.GetComponent<PlaneModel>()!;
         var v = root.GetComponent<VehicleController>()!;
-        v.HighSpeedSteerFactor = TaxiSteerAtSpeed;
         v.Enabled = false;
         root.GetComponent<Rigidbody>()!.IsKinematic = true;
         model.WingsLights.Tag = PLS_LandingAnimation.WingsLightsTag;
