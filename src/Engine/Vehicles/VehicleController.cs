@@ -278,6 +278,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
         float dt = Time.DeltaTime;
         foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
         UpdateEngineSound();
+        // Backing up on the brake pedal reads R as much as the reverse gear does.
+        if (Controls is { IsAlive: true } c) c.ShowDirection(IsReversing ? VehicleDirection.Reverse : VehicleDirection.Forward);
     }
 
     /// <summary>Distance between the foremost and the hindmost wheels.</summary>

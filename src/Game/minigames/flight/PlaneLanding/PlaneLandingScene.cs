@@ -39,9 +39,10 @@ public static class PlaneLandingScene
             CameraAngles = new Vector3(12, 160, 0),
             Driving = DrivingDisplayMode.Full,
             LoopSound = true,
+            Paved = Airfield.IsPaved,
         });
         var cam = scene.CameraObject;
-        cam.AddComponent<SmoothFollowPlane>();
+        SmoothFollowPlane.ForTaxiing(cam);
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
         var controls = scene.Controls!;
@@ -112,8 +113,7 @@ public static class PlaneLandingScene
             // Closer and lower than the taxiing view for the landing, but clear of the wing tips as it swings round.
             p.camDistanceOnLanding = MathF.Max(model.CamDistanceOnDrive * 0.85f, model.Design.WingSpan * 0.7f);
             p.camHeightOnLanding = model.CamHeightOnDrive * 0.45f;
-            p.camDistanceOnDrive = model.CamDistanceOnDrive;
-            p.camHeightOnDrive = model.CamHeightOnDrive;
+            (p.camDistanceOnDrive, p.camHeightOnDrive) = SmoothFollowPlane.TaxiView(model);
             // The fleet builds every model with its gear down: that is where the gear goes back to.
             p.frontwheelopenPos = model.FrontWheel.LocalPosition.Y;
             p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;
