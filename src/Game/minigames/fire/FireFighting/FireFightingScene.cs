@@ -31,7 +31,6 @@ public static class FireFightingScene
             CameraLookAt = new Vector3(0, 10, 100),
             Driving = DrivingDisplayMode.Off,
             LoopSound = true,
-            Paved = Airfield.IsPaved,
         });
         var confettiParent = new GameObject(FireFighting_GameController.ConfettiParentName);
         confettiParent.Transform.SetParent(scene.CameraObject.Transform, false);
