@@ -24,6 +24,8 @@ public sealed class WaypointIndicator : Behaviour
     public RectTransform? Pointer;
     /// <summary>Shows the distance in metres, when set.</summary>
     public Text? DistanceLabel;
+    /// <summary>What the distance is measured from, along the ground (the driven vehicle); null: the camera, straight.</summary>
+    public Transform? MeasureFrom;
     /// <summary>Reference pixels kept free between the marker's centre and the screen's edge.</summary>
     public float EdgeMargin = 90f;
     /// <summary>Reference pixels the marker floats above an in-view target.</summary>
@@ -96,7 +98,11 @@ public sealed class WaypointIndicator : Behaviour
             Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, placement.AngleDegrees * Mathf.Deg2Rad);
         if (DistanceLabel is { IsAlive: true })
         {
-            int metres = (int)MathF.Round(Vector3.Distance(cam.Transform.Position, world));
+            // From a vehicle along the ground: it only shrinks while the vehicle closes in, however the camera swings.
+            float d = MeasureFrom is { IsAlive: true } from
+                ? Vector2.Distance(new Vector2(from.Position.X, from.Position.Z), new Vector2(world.X, world.Z))
+                : Vector3.Distance(cam.Transform.Position, world);
+            int metres = (int)MathF.Round(d);
             if (metres != shownMetres)
             {
                 shownMetres = metres;

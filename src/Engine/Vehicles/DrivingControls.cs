@@ -60,10 +60,15 @@ public sealed class DrivingControls : Behaviour
         return new VehicleInput(steer, Held(Gas) ? 1f : 0f, Held(BrakePedal) ? 1f : 0f);
     }
 
-    /// <summary>Shows the direction on the gear button: D or R.</summary>
+    /// <summary>Shows the direction on the gear button: D in green, or R in orange while backing up.</summary>
     public void ShowDirection(VehicleDirection direction)
     {
-        if (GearLabel != null) GearLabel.Value = direction == VehicleDirection.Forward ? "D" : "R";
+        if (GearLabel == null) return;
+        bool forward = direction == VehicleDirection.Forward;
+        string value = forward ? "D" : "R";
+        if (GearLabel.Value == value) return;
+        GearLabel.Value = value;
+        GearLabel.Color = forward ? Color.Hex("#249A55") : Color.Hex("#F57C1F");
     }
 
     private static bool Held(Button? b) => b is { IsAlive: true, IsActiveAndEnabled: true, IsHeld: true };
@@ -88,7 +93,7 @@ public sealed class DrivingControls : Behaviour
             var right = Round(panel, "Steer Right", AnchorPreset.BottomLeft, new Vector2(330, 70), ">");
             var gas = Pedal(panel, "Gas", new Vector2(-70, 70), new Vector2(200, 300), Color.Hex("#32C46E"), "GAS");
             var brake = Pedal(panel, "Brake", new Vector2(-300, 70), new Vector2(200, 220), Color.Hex("#E5484D"), "BRAKE");
-            var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, 330), "D", 150f);
+            var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, 360), "D", 150f);
             return canvas.GameObject.AddComponent<DrivingControls>(c =>
             {
                 c.Panel = panel.GameObject;

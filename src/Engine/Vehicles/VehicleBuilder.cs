@@ -23,14 +23,30 @@ public sealed record VehicleBlueprint
     public float SuspensionDistance { get; init; } = 0.25f;
     /// <summary>Height of the body's underside above the ground with the springs settled.</summary>
     public float GroundClearance { get; init; } = 0.3f;
-    public float TopSpeed { get; init; } = 20f;
+    // The feel every driving mini-game inherits: a gentle top speed on the apron (what a player
+    // holding the gas drives at), a brisk pull, strong brakes and steering that keeps most of its
+    // lock at that speed, so every bend of a route is taken without lifting off.
+    /// <summary>Metres per second; also the speed a player holding the gas naturally drives at.</summary>
+    public float TopSpeed { get; init; } = 10f;
     public float Acceleration { get; init; } = 6f;
     public float BrakeDeceleration { get; init; } = 9f;
     public float MaxSteerAngle { get; init; } = 35f;
+    /// <summary>What is left of the steering angle at top speed.</summary>
+    public float HighSpeedSteerFactor { get; init; } = 0.75f;
     public bool FrontWheelDrive { get; init; }
     public Color Color { get; init; } = Color.Hex("#E5484D");
 
     public static VehicleBlueprint Car => new();
+
+    /// <summary>Puts this preset's speeds, brakes and steering on a controller.</summary>
+    public void Tune(VehicleController v)
+    {
+        v.TopSpeed = TopSpeed;
+        v.Acceleration = Acceleration;
+        v.BrakeDeceleration = BrakeDeceleration;
+        v.MaxSteerAngle = MaxSteerAngle;
+        v.HighSpeedSteerFactor = HighSpeedSteerFactor;
+    }
 
     public static VehicleBlueprint Truck => new()
     {
@@ -43,9 +59,9 @@ public sealed record VehicleBlueprint
         FrontAxle = 2.1f,
         SuspensionDistance = 0.3f,
         GroundClearance = 0.45f,
-        TopSpeed = 16f,
-        Acceleration = 4.5f,
-        BrakeDeceleration = 7f,
+        TopSpeed = 10f,
+        Acceleration = 5f,
+        BrakeDeceleration = 8f,
         MaxSteerAngle = 38f,
         Color = Color.Hex("#F5B800"),
     };
@@ -63,10 +79,12 @@ public sealed record VehicleBlueprint
         FrontAxle = 9f,
         SuspensionDistance = 0.4f,
         GroundClearance = 1.6f,
-        TopSpeed = 14f,
-        Acceleration = 2.2f,
-        BrakeDeceleration = 3.5f,
+        TopSpeed = 10f,
+        Acceleration = 3f,
+        BrakeDeceleration = 5f,
         MaxSteerAngle = 65f,
+        // A nose wheel keeps most of its lock at taxi speed; more only scrubs the speed off in the turn.
+        HighSpeedSteerFactor = 0.6f,
         FrontWheelDrive = true,
         Color = Color.Hex("#E9ECEF"),
     };
@@ -98,10 +116,7 @@ public static class VehicleBuilder
             var controller = root.AddComponent<VehicleController>(v =>
             {
                 v.Mass = blueprint.Mass;
-                v.TopSpeed = blueprint.TopSpeed;
-                v.Acceleration = blueprint.Acceleration;
-                v.BrakeDeceleration = blueprint.BrakeDeceleration;
-                v.MaxSteerAngle = blueprint.MaxSteerAngle;
+                blueprint.Tune(v);
                 v.HitchPoint = new Vector3(0, 0.2f, -size.Z * 0.5f - 0.6f);
                 // At rest the springs sag part of their travel: mount the wheels that much lower.
                 float droop = blueprint.SuspensionDistance * v.SuspensionSag;

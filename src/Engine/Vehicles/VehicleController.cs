@@ -40,8 +40,10 @@ public sealed partial class VehicleController : Behaviour, ITowing
     public float MaxSteerAngle = 35f;
     /// <summary>What is left of the steering angle at top speed.</summary>
     public float HighSpeedSteerFactor = 0.35f;
-    /// <summary>Degrees per second the wheels turn towards the wanted angle.</summary>
-    public float SteerSpeed = 150f;
+    /// <summary>Seconds from straight ahead to full lock: a quarter of a second feels instant without a jerk.</summary>
+    public float FullLockSeconds = 0.25f;
+    /// <summary>Seconds from full lock back to straight ahead once the wheel is let go (or turned the other way).</summary>
+    public float CentreSeconds = 0.15f;
     /// <summary>Tyre grip: the sideways and braking force a wheel can give per newton of load.</summary>
     public float Grip = 1.2f;
     /// <summary>How much of the grip the steering may use in a turn; the rest is margin against sliding.</summary>
@@ -112,6 +114,12 @@ public sealed partial class VehicleController : Behaviour, ITowing
 
     /// <summary>What the driver asked for in the last physics step (after gear and reversing).</summary>
     public VehicleInput LastInput { get; private set; }
+
+    /// <summary>Degrees of full lock at the speed of the last physics step (the tyres' grip and the speed take some away).</summary>
+    public float SteerLock { get; private set; }
+
+    /// <summary>Degrees the steering wheels stand at now, positive to the right.</summary>
+    public float SteerAngle => steer;
 
     /// <summary>Backing up because the brake was held at a standstill.</summary>
     public bool IsReversing => autoReversing || direction == VehicleDirection.Reverse;
@@ -208,7 +216,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
         if (!engineRunning) throttle = 0f;
         LastInput = new VehicleInput(input.Steer, MathF.Abs(throttle), brake, input.HandBrake);
 
-        float top = throttle >= 0f ? TopSpeed : ReverseTopSpeed;
+        bool paved = ReadSurface();
+        float top = (throttle >= 0f ? TopSpeed : ReverseTopSpeed) * (paved ? 1f : OffPavedSpeedFactor);
         float along = throttle >= 0f ? speed : -speed;
         float curve = Math.Clamp(1f - along / MathF.Max(top, 0.1f), 0f, 1f);
         float drive = Mass * Acceleration * throttle * MathF.Sqrt(curve);
@@ -221,6 +230,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
         bool hold = idle && MathF.Abs(speed) < HoldSpeed;
         // Off the gas at a walking pace it draws to a gentle stop rather than rolling away downhill.
         float coast = !idle ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
+        if (!paved && MathF.Abs(speed) > TopSpeed * OffPavedSpeedFactor) coast += Mass * OffPavedDeceleration;
 
         float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));
         // No sharper than the tyres can hold at this speed (v²/R within most of the grip), so
@@ -228,7 +238,12 @@ public sealed partial class VehicleController : Behaviour, ITowing
         float wheelBase = WheelBase();
         if (wheelBase > 0.1f && MathF.Abs(speed) > 1f)
             maxSteer = MathF.Min(maxSteer, MathF.Atan(CorneringGrip * Grip * Gravity * wheelBase / (speed * speed)) * Mathf.Rad2Deg);
-        steer = Mathf.MoveTowards(steer, input.Steer * maxSteer, SteerSpeed * dt);
+        SteerLock = maxSteer;
+        float wanted = input.Steer * maxSteer;
+        // Winding on is quick, coming back quicker: letting go straightens the wheels at once.
+        bool windingOn = MathF.Abs(wanted) > MathF.Abs(steer) && (steer == 0f || MathF.Sign(wanted) == MathF.Sign(steer));
+        float rate = MaxSteerAngle / MathF.Max(0.01f, windingOn ? FullLockSeconds : CentreSeconds);
+        steer = Mathf.MoveTowards(steer, wanted, rate * dt);
 
         int powered = 0, grounded = 0;
         foreach (var w in Wheels)
@@ -263,6 +278,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
         float dt = Time.DeltaTime;
         foreach (var w in Wheels) WheelPhysics.PlaceVisual(Transform, w, dt);
         UpdateEngineSound();
+        // Backing up on the brake pedal reads R as much as the reverse gear does.
+        if (Controls is { IsAlive: true } c) c.ShowDirection(IsReversing ? VehicleDirection.Reverse : VehicleDirection.Forward);
     }
 
     /// <summary>Distance between the foremost and the hindmost wheels.</summary>

@@ -29,6 +29,8 @@ public sealed record MiniGameSceneSetup
 
     /// <summary>The on-screen driving controls, for a mini-game the player drives in; null for none.</summary>
     public DrivingDisplayMode? Driving { get; init; }
+    /// <summary>Where the ground is paved: off it the player's vehicles are dragged; null for paving everywhere.</summary>
+    public Func<Vector3, bool>? Paved { get; init; }
     /// <summary>A second source on the controller for its looping sound (engines, a siren).</summary>
     public bool LoopSound { get; init; }
 }
@@ -49,6 +51,8 @@ public sealed class MiniGameScene
     /// <summary>The controller's looping sound's source, where the setup asked for one.</summary>
     public AudioSource? LoopSource { get; init; }
     public required EnvironmentLoader Environment { get; init; }
+    /// <summary>The setup's paving test, for the scene's own vehicles.</summary>
+    public Func<Vector3, bool>? Paved { get; init; }
 
     public static MiniGameScene Open(MiniGameSceneSetup setup)
     {
@@ -73,6 +77,7 @@ public sealed class MiniGameScene
         if (setup.Driving is { } mode)
         {
             controls = DrivingControls.Create();
+            DrivingSkin.Apply(controls);
             controls.DisplayMode = mode;
             // Input opens with play: the vehicles answer only while play is open and the scene uncovered.
             controls.PlayerMayDrive = static () => MiniGameController.Current is { PlayOpen: true } && !HiddenUnderMainMenu.SceneCovered;
@@ -91,7 +96,7 @@ public sealed class MiniGameScene
         return new MiniGameScene
         {
             CameraObject = cam, Camera = camera, Controls = controls, ControllerObject = controller,
-            LoopSource = loop, Environment = environment,
+            LoopSource = loop, Environment = environment, Paved = setup.Paved,
         };
     }
 
@@ -108,7 +113,7 @@ public sealed class MiniGameScene
     public GameObject[] Fleet(Vector3 at, float headingDegrees, Action<GameObject, PlaneModel> dress) =>
         PlaneFleet.BuildHiddenSet(MiniGameController.PlanesName, at, headingDegrees, (root, model) =>
         {
-            if (Controls != null && root.GetComponent<VehicleController>() is { } v) v.Controls = Controls;
+            if (Controls != null && root.GetComponent<VehicleController>() is { } v) { v.Controls = Controls; v.IsPaved = Paved; }
             dress(root, model);
         });
 

@@ -61,7 +61,7 @@ public class BoundsTests
             lowest = MathF.Min(lowest, p.Y);
             farthest = MathF.Max(farthest, Outside(ownArea ? x.PlayArea!.Value : x.ActivePlayArea, p));
             return new VehicleInput(0, 1, 0);
-        }, ownArea ? 40f : 80f);
+        }, ownArea ? 40f : 130f);
 
         Assert.NotEmpty(heard);
         Assert.Equal(expected, heard[0]);

@@ -63,9 +63,9 @@ public class DrivingTests
     }
 
     [Theory]
-    [InlineData("car", 20f, 9f)]
-    [InlineData("truck", 15f, 7f)]
-    [InlineData("plane", 12f, 3.5f)]
+    [InlineData("car", 9.5f, 9f)]
+    [InlineData("truck", 9.5f, 8f)]
+    [InlineData("plane", 9.5f, 5f)]
     public void A_full_brake_stops_the_vehicle_straight_within_its_braking_distance(string kind, float from, float deceleration)
     {
         using var host = Host();
@@ -113,7 +113,7 @@ public class DrivingTests
 
     [Theory]
     [InlineData(5f, 22f)]
-    [InlineData(8f, 30f)]
+    [InlineData(8f, 22f)]
     public void A_plane_taxis_round_a_taxiway_turn_within_the_radius_the_taxiway_allows(float taxiSpeed, float radiusLimit)
     {
         using var host = Host();
@@ -137,7 +137,8 @@ public class DrivingTests
         float diameter = points.SelectMany(a => points.Select(b => Vector2.Distance(a, b))).Max();
         Assert.True(diameter / 2f <= radiusLimit, $"turning radius {diameter / 2f:0.0} m");
         Assert.True(lowest > 0.99f, $"leaned to {lowest}");
-        Assert.InRange(v.Speed, taxiSpeed * 0.6f, taxiSpeed + 1f);
+        // The nose wheel at full lock scrubs speed off, but never to a crawl.
+        Assert.InRange(v.Speed, MathF.Min(4f, taxiSpeed * 0.6f), taxiSpeed + 1f);
     }
 }
 

@@ -29,11 +29,12 @@ public class PlaneTakeOffTests
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform;
         Assert.Same(arrow, marker.Target);
         var cam = Engine.Rendering.Camera.Main!.Transform;
-        // The arrow bobs over its finish, so the fixture moves the finish: behind the camera, ahead, back home.
+        // The arrow bobs over its finish, so the fixture moves the finish: behind the camera, ahead
+        // (well beyond the plane, which the high camera looks down on), back home.
         var finish = arrow.Parent!;
         var home = finish.Position;
 
-        foreach (var (at, shown) in new[] { (cam.Position - cam.Forward * 60f, true), (cam.Position + cam.Forward * 60f, false), (home, false) })
+        foreach (var (at, shown) in new[] { (cam.Position - cam.Forward * 60f, true), (cam.Position + cam.Forward * 150f, false), (home, false) })
         {
             finish.Position = at;
             f.Host.Step(2);

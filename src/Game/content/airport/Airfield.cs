@@ -18,6 +18,16 @@ public static class Airfield
     public const float NorthLinkZ = 40f;
     public const float SouthLinkZ = -150f;
 
+    /// <summary>Whether a ground point lies on the runway (with its shoulders), a taxiway, a link or the apron.</summary>
+    public static bool IsPaved(Vector3 p)
+    {
+        float x = p.X, z = p.Z, half = TaxiwayWidth * 0.5f;
+        if (MathF.Abs(x) <= RunwayWidth * 0.5f + 4f && z <= RunwayStart + 4f && z >= RunwayEnd - 4f) return true;
+        if (MathF.Abs(x - TaxiwayX) <= half && z <= 70f && z >= SouthLinkZ - half) return true;
+        if (x >= RunwayWidth * 0.5f - 1f && x <= TaxiwayX + half && (MathF.Abs(z - NorthLinkZ) <= half || MathF.Abs(z - SouthLinkZ) <= half)) return true;
+        return x >= 91f && x <= 261f && z <= 150f && z >= -130f;
+    }
+
     public static void Build()
     {
         var ground = new GameObject("Ground");

@@ -2,16 +2,63 @@ namespace Game.Content.Airport;
 
 /// <summary>
 /// On a vehicle the player drives: a knock into an obstacle (cone, barrier, parked vehicle,
-/// building) costs a heart of the running mini-game by its knock rule.
+/// building) costs a heart of the running mini-game by its knock rule, and never traps: a hard
+/// knock bounces the vehicle slightly clear of what it hit (a wing's knock too, so a low vehicle
+/// under a wing frees the plane), and a vehicle held against an obstacle for a few seconds while
+/// the player works the pedals is lifted clear of it.
 /// </summary>
-public sealed class Knocks : Behaviour, ICollisionEnterHandler
+public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHandler
 {
     public const string ObstacleTag = "Obstacle";
+    /// <summary>Metres per second a hard knock bounces the vehicle back at.</summary>
+    public const float BounceSpeed = 1.5f;
+    /// <summary>Seconds pushing against an obstacle without getting anywhere before the vehicle is freed.</summary>
+    public const float StuckSeconds = 2.5f;
+    /// <summary>Metres a freed vehicle is moved clear, away from what held it.</summary>
+    public const float FreeMetres = 2f;
+
+    private Vector3 away;
+    private float touchedAt = float.NegativeInfinity, stuckFor;
+
+    /// <summary>Times this vehicle was freed from an obstacle it was stuck against.</summary>
+    public int Freed { get; private set; }
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (IsObstacle(collision.Collider))
-            MiniGameController.Current?.Knock(collision.RelativeVelocity.Length(), Transform.Position);
+        if (!IsObstacle(collision.Collider)) return;
+        float speed = collision.RelativeVelocity.Length();
+        MiniGameController.Current?.Knock(speed, Transform.Position);
+        Touch(collision);
+        if (speed > MiniGameController.KnockSpeed && GetComponent<Rigidbody>() is { IsKinematic: false } body)
+            body.Velocity = new Vector3(away.X * BounceSpeed, body.Velocity.Y, away.Z * BounceSpeed);
+    }
+
+    public void OnCollisionStay(Collision collision)
+    {
+        if (IsObstacle(collision.Collider)) Touch(collision);
+    }
+
+    private void Touch(Collision collision)
+    {
+        touchedAt = Time.TimeSinceStart;
+        var flat = new Vector3(collision.Normal.X, 0f, collision.Normal.Z);
+        // A hit from straight above or below (a wing resting on a roof): back the way it came.
+        away = flat.LengthSquared() > 0.01f ? Vector3.Normalize(flat) : -Transform.Forward;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var v = GetComponent<VehicleController>();
+        var body = GetComponent<Rigidbody>();
+        bool pressing = v != null && (v.LastInput.Throttle > 0.1f || v.LastInput.Brake > 0.1f);
+        bool held = Time.TimeSinceStart - touchedAt < 0.2f && body is { IsKinematic: false } && MathF.Abs(v?.Speed ?? 0f) < 0.5f;
+        stuckFor = pressing && held ? stuckFor + Time.DeltaTime : 0f;
+        if (stuckFor < StuckSeconds || body == null) return;
+        stuckFor = 0f;
+        Freed++;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Transform.Position += away * FreeMetres + new Vector3(0f, 0.05f, 0f);
     }
 
     public static bool IsObstacle(Collider c) =>

@@ -16,7 +16,8 @@ public sealed class TaxiRoute : Behaviour
     public static void Lay(GameObject layout, List<Vector3> points, Action<GameObject> obstacles, int[] lined, float liningOffset, float endGap = 4f)
     {
         layout.AddComponent<TaxiRoute>(r => r.points = points);
-        Chevrons(layout, points);
+        // Big enough to read from the high taxiing camera, a bend's first chevron well before it.
+        Chevrons(layout, points, spacing: 12f, scale: 1.6f);
         var group = new GameObject("Obstacles");
         group.Transform.SetParent(layout.Transform, false);
         obstacles(group);
@@ -50,6 +51,9 @@ public sealed class TaxiRoute : Behaviour
     {
         var marks = new GameObject("Route Chevrons");
         marks.Transform.SetParent(layout.Transform, false);
+        // One faintly lit material for all, so the whole route can glow at once.
+        var paint = Material.Emissive(Goal, RouteGlow.Rest, "Route Chevron");
+        var mesh = MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f));
         float carry = first;
         for (int i = 0; i + 1 < points.Count; i++)
         {
@@ -68,11 +72,60 @@ public sealed class TaxiRoute : Behaviour
                 c.Transform.LocalPosition = new Vector3(at.X, 0.08f, at.Z);
                 c.Transform.LocalRotation = Yaw(yaw);
                 c.Transform.LocalScale = new Vector3(scale);
-                Part(c, "Left", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(-0.8f, 0, -0.6f), -40f);
-                Part(c, "Right", MeshBuilder.Box(new Vector3(0.6f, 0.04f, 2.6f)), Goal, new Vector3(0.8f, 0, -0.6f), 40f);
+                Bar(c, "Left", mesh, paint, new Vector3(-0.8f, 0, -0.6f), -40f);
+                Bar(c, "Right", mesh, paint, new Vector3(0.8f, 0, -0.6f), 40f);
             }
             carry = MathF.Max(0f, s - len);
         }
         StaticBatcher.Combine(marks);
+        marks.AddComponent<RouteGlow>(g => g.paint = paint);
+    }
+
+    private static void Bar(GameObject parent, string name, Mesh mesh, Material paint, Vector3 at, float yaw)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalRotation = Yaw(yaw);
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = paint; r.CastShadows = false; });
+    }
+}
+
+/// <summary>
+/// Lights the route up while the player's vehicle is off the paving, pulsing, so the way back
+/// is the brightest thing on the ground; at rest the chevrons are only faintly lit.
+/// </summary>
+public sealed class RouteGlow : Behaviour
+{
+    public const float Rest = 0.15f;
+    public const float Lit = 1.4f;
+
+    public Material? paint;
+    private float clock, level, lookedFor = float.NegativeInfinity;
+    private VehicleController? player;
+
+    /// <summary>The vehicle the player drives now, if it can be told off the paving.</summary>
+    public static VehicleController? PlayerVehicle()
+    {
+        foreach (var v in GameObject.FindObjectsOfType<VehicleController>())
+            if (v.IsPaved != null && v.IsActiveAndEnabled && v.Controls is { AcceptsPlayer: true }) return v;
+        return null;
+    }
+
+    protected override void Update()
+    {
+        if (paint == null) return;
+        float dt = Time.DeltaTime;
+        clock += dt;
+        // Looked for now and then, not every frame: the player's vehicle changes only with the level.
+        if (player is not { IsAlive: true, IsActiveAndEnabled: true } && clock - lookedFor > 0.5f)
+        {
+            lookedFor = clock;
+            player = PlayerVehicle();
+        }
+        bool off = player is { IsAlive: true, IsActiveAndEnabled: true, OnPaved: false } p && p.Controls is { AcceptsPlayer: true };
+        level = Mathf.MoveTowards(level, off ? 1f : 0f, 3f * dt);
+        float pulse = 0.75f + 0.25f * MathF.Sin(clock * 6f);
+        paint.EmissionIntensity = Rest + (Lit - Rest) * level * pulse;
     }
 }

@@ -61,6 +61,6 @@ public sealed record PlaneDesign
     /// <summary>Distance between the left and right main gear.</summary>
     public float Track { get; init; } = 6f;
     public float Mass { get; init; } = 40000f;
-    public float TopSpeed { get; init; } = 14f;
+    /// <summary>Pull from standstill, metres per second squared; every plane taxis at the plane preset's top speed.</summary>
     public float Acceleration { get; init; } = 2.2f;
 }

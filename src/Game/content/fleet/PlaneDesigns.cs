@@ -39,7 +39,7 @@ public static class PlaneDesigns
             Length = 20f, Radius = 1.05f, WingSpan = 17f, WingRootChord = 3f, WingTipChord = 1f, WingSweep = 2.5f, WingZ = 0f,
             Engines = EngineLayout.RearTwin, EngineRadius = 0.55f, TTail = true, FinHeight = 3.5f, ColouredEngines = true,
             WheelRadius = 0.35f, Clearance = 0.6f, NoseGearZ = 7f, MainGearZ = -1.3f, Track = 2.4f, Mass = 12000f,
-            TopSpeed = 16f, Acceleration = 3f,
+            Acceleration = 3f,
         },
         new() // 5: a wide-body twin.
         {
@@ -47,7 +47,7 @@ public static class PlaneDesigns
             Length = 60f, Radius = 2.9f, WingSpan = 58f, WingRootChord = 10f, WingTipChord = 2.5f, WingSweep = 11f, WingZ = 5f,
             Engines = EngineLayout.UnderWingTwin, EngineRadius = 1.6f, FinHeight = 10f,
             WheelRadius = 0.8f, Clearance = 2.4f, NoseGearZ = 23f, MainGearZ = -4f, Track = 5f, Mass = 120000f,
-            TopSpeed = 12f, Acceleration = 1.8f,
+            Acceleration = 1.8f,
         },
         new() // 6: a long four-engined airliner.
         {
@@ -55,7 +55,7 @@ public static class PlaneDesigns
             Length = 64f, Radius = 2.8f, WingSpan = 60f, WingRootChord = 10f, WingTipChord = 2.5f, WingSweep = 12f, WingZ = 6f,
             Engines = EngineLayout.UnderWingFour, EngineRadius = 1.2f, FinHeight = 10f,
             WheelRadius = 0.8f, Clearance = 2.4f, NoseGearZ = 25f, MainGearZ = -4f, Track = 10f, Mass = 130000f,
-            TopSpeed = 12f, Acceleration = 1.8f,
+            Acceleration = 1.8f,
         },
         new() // 7: a freighter: fat, high-winged, four turboprops, upswept tail.
         {
@@ -64,7 +64,7 @@ public static class PlaneDesigns
             HighWing = true, Engines = EngineLayout.PropFour, EngineRadius = 0.8f, TTail = true, FinHeight = 7.5f,
             Freighter = true, ColouredEngines = true,
             WheelRadius = 0.6f, Clearance = 0.6f, NoseGearZ = 15f, MainGearZ = -2f, Track = 6.5f, Mass = 70000f,
-            TopSpeed = 12f, Acceleration = 2f,
+            Acceleration = 2f,
         },
         new() // 8: a tri-jet, the third engine in the tail.
         {
@@ -79,7 +79,7 @@ public static class PlaneDesigns
             Length = 20f, Radius = 1f, WingSpan = 19f, WingRootChord = 2f, WingTipChord = 1.2f, WingSweep = 0.2f, WingZ = 0.8f,
             Engines = EngineLayout.PropTwin, EngineRadius = 0.5f, FinHeight = 3.5f,
             WheelRadius = 0.35f, Clearance = 0.8f, NoseGearZ = 7.5f, MainGearZ = -0.6f, Track = 2.6f, Mass = 9000f,
-            TopSpeed = 15f, Acceleration = 3f,
+            Acceleration = 3f,
         },
         new() // 10: the jumbo with its hump.
         {
@@ -87,7 +87,7 @@ public static class PlaneDesigns
             Length = 69f, Radius = 3.1f, WingSpan = 64f, WingRootChord = 11f, WingTipChord = 3f, WingSweep = 13f, WingZ = 6f,
             Engines = EngineLayout.UnderWingFour, EngineRadius = 1.3f, FinHeight = 11f, Hump = true,
             WheelRadius = 0.85f, Clearance = 2.5f, NoseGearZ = 27f, MainGearZ = -5f, Track = 5.5f, Mass = 160000f,
-            TopSpeed = 11f, Acceleration = 1.6f,
+            Acceleration = 1.6f,
         },
         new() // 11: a sleek private airliner, engines at the tail.
         {

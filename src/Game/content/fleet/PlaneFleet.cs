@@ -15,6 +15,9 @@ public static class PlaneFleet
 
     public static int Count => PlaneDesigns.All.Count;
 
+    /// <summary>The designs' usual pull: a design with it pulls like the plane preset.</summary>
+    private const float DesignPull = 2.2f;
+
     /// <summary>
     /// One hidden model per plane index under a new <paramref name="parentName"/> object, in index
     /// order, each dressed by the scene before it wakes: a scene shows the player's one later.
@@ -74,15 +77,15 @@ public static class PlaneFleet
                 new Vector3(0.6f, d.FinHeight, s.TailLength * 0.7f));
             root.AddComponent<Rigidbody>(b => { b.Mass = d.Mass; b.Interpolate = true; });
 
-            // Tuned like the engine's 30-metre taxiing plane, the nose wheel pulling.
+            // Tuned like the engine's taxiing plane, the nose wheel pulling: one taxi speed, brakes and
+            // steering for every plane, so the routes' bends suit them all; the pull is the design's own.
             float suspension = 0.25f + 0.25f * d.WheelRadius;
+            var preset = VehicleBlueprint.Plane;
             var controller = root.AddComponent<VehicleController>(v =>
             {
                 v.Mass = d.Mass;
-                v.TopSpeed = d.TopSpeed;
-                v.Acceleration = d.Acceleration;
-                v.BrakeDeceleration = 3.5f;
-                v.MaxSteerAngle = 65f;
+                preset.Tune(v);
+                v.Acceleration = preset.Acceleration * d.Acceleration / DesignPull;
                 v.GroundLayers = GameLayers.WheelGround;
                 v.HitchPoint = new Vector3(0, 0.2f, d.NoseGearZ + 1.5f);
             });

@@ -33,6 +33,7 @@ public sealed class WayBackMarker : Behaviour
         bool on = arrow != null && driving() && Camera.Main is { } cam
             && !WaypointIndicator.Place(cam, arrow.Transform.Position + marker.TargetOffset, 0f).OnScreen;
         marker.Target = arrow?.Transform;
+        if (on && marker.MeasureFrom is not { IsAlive: true }) marker.MeasureFrom = RouteGlow.PlayerVehicle()?.Transform;
         if (marker.GameObject.ActiveSelf != on) marker.GameObject.SetActive(on);
     }
 }

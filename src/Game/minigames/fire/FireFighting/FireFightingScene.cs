@@ -48,18 +48,19 @@ public static class FireFightingScene
         var siren = Source(game, "Siren", FireSounds.Siren, 0.35f);
         var layouts = FireLayouts.Build();
 
-        var truck = TruckBuilder.Drivable(controls);
+        var truck = TruckBuilder.Drivable(controls, scene.Paved);
         var parked = TruckBuilder.Parked(out var pipe);
         pipe.fillSlider = hud.Fill;
-        // The driver looks ahead of the truck, not down at its roof.
+        // High and back enough to show the whole truck, the next stretch and the burning plane's
+        // length below the HUD, looking well ahead of the truck rather than down at its roof.
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(truck.Transform, false);
-        ahead.Transform.LocalPosition = new Vector3(0, 1f, 10f);
+        ahead.Transform.LocalPosition = new Vector3(0, 0f, 16f);
         var truckCam = Rig("Truck Camera", null, 58f, 0.01f, r =>
         {
             r.Follow = truck.Transform;
             r.LookAt = ahead.Transform;
-            r.FollowOffset = new Vector3(0, 6.5f, -13f);
+            r.FollowOffset = new Vector3(0, 12f, -17f);
             r.PositionDamping = 0.4f;
             r.RotationDamping = 0.3f;
         });

@@ -41,7 +41,7 @@ internal static class FireHud
         });
         var hint = WidgetKit.Hand(water, "Spray Hint", new Vector2(330, -60), HintGesture.Swipe, new Vector2(-260f, 0f));
         Label(hint.Rect().CreateChild("Hint Text").Place(AnchorPreset.Center, new Vector2(-200, -410), new Vector2(1100, 60)),
-            "HOLD AND MOVE TO AIM THE WATER", 40);
+            "HOLD AND MOVE: AIM THE WATER AT THE FLAMES", 40);
         water.GameObject.SetActive(false);
 
         var nav = Canvas.Create("Navigation Canvas", 4);

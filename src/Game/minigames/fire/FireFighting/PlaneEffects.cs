@@ -5,8 +5,10 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// <summary>The effects one plane model carries here: sparks, the tyre fire and its target, tyre smoke, the splash.</summary>
 internal static class PlaneEffects
 {
-    /// <summary>Metres round the burning tyre in which the jet counts; the flames reach about this far.</summary>
-    public const float SprayTargetRadius = 2.4f;
+    /// <summary>Metres round the middle of the flames in which the jet counts: the whole fire the player sees.</summary>
+    public const float SprayTargetRadius = 3.4f;
+    /// <summary>How far above the tyre the flames' middle is: they rise a few metres, and the jet seen going into them counts.</summary>
+    public const float FlamesMiddleHeight = 1.8f;
 
     public sealed record Effects(GameObject Sparks, GameObject Fire, ParticleEmitter LeftSmoke, ParticleEmitter RightSmoke, GameObject Spill);
 
@@ -55,8 +57,8 @@ internal static class PlaneEffects
         fire.GameObject.SetActive(false);
 
         var target = new GameObject(FireFighting_Pipe.TargetName) { Layer = FireFighting_Pipe.SprayLayer };
-        Attach(target.Transform, leg, at);
-        // As wide as the burning flames look: a jet seen going into the fire puts it out.
+        Attach(target.Transform, leg, at + new Vector3(0, FlamesMiddleHeight, 0));
+        // As big as the burning flames look: a jet seen going into the fire puts it out, not only one at the tyre.
         target.AddComponent<SphereCollider>(c => { c.Radius = SprayTargetRadius; c.IsTrigger = true; });
 
         var left = Smoke(model.RearLeftWheels);

@@ -12,18 +12,17 @@ internal static class TruckBuilder
         Name = PFireFight_LandingAnimation.FireTruckName,
         BodySize = new Vector3(2.5f, 1.3f, 7.2f),
         Mass = 7000f,
-        TopSpeed = 15f,
-        Acceleration = 5f,
         Color = FireRed,
     };
 
     /// <summary>Height of the body's top above the truck's origin (the wheel centres).</summary>
     private static float BodyTop => Blueprint.GroundClearance - Blueprint.WheelRadius + Blueprint.BodySize.Y;
 
-    public static VehicleController Drivable(DrivingControls controls)
+    public static VehicleController Drivable(DrivingControls controls, Func<Vector3, bool>? paved)
     {
         var truck = VehicleBuilder.Build(Blueprint, new Vector3(0, Blueprint.WheelRadius, 0));
         truck.Controls = controls;
+        truck.IsPaved = paved;
         truck.GroundLayers = Content.GameLayers.WheelGround & ~(1 << ObstacleLayer);
         Dress(truck.GameObject);
         Turret(truck.GameObject, working: false);

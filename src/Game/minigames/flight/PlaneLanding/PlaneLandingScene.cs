@@ -39,9 +39,10 @@ public static class PlaneLandingScene
             CameraAngles = new Vector3(12, 160, 0),
             Driving = DrivingDisplayMode.Full,
             LoopSound = true,
+            Paved = Airfield.IsPaved,
         });
         var cam = scene.CameraObject;
-        cam.AddComponent<SmoothFollowPlane>();
+        SmoothFollowPlane.ForTaxiing(cam);
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
         var controls = scene.Controls!;
@@ -86,18 +87,11 @@ public static class PlaneLandingScene
         });
     }
 
-    /// <summary>
-    /// What is left of the nose wheel's angle at taxi speed. The fleet's own 0.35 takes about 45
-    /// metres for a right-angle turn, and players ran past the turn off the runway; this takes about 30.
-    /// </summary>
-    public const float TaxiSteerAtSpeed = 0.65f;
-
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
     {
         var model = root.GetComponent<PlaneModel>()!;
         var v = root.GetComponent<VehicleController>()!;
-        v.HighSpeedSteerFactor = TaxiSteerAtSpeed;
         v.Enabled = false;
         root.GetComponent<Rigidbody>()!.IsKinematic = true;
         model.WingsLights.Tag = PLS_LandingAnimation.WingsLightsTag;
@@ -119,8 +113,7 @@ public static class PlaneLandingScene
             // Closer and lower than the taxiing view for the landing, but clear of the wing tips as it swings round.
             p.camDistanceOnLanding = MathF.Max(model.CamDistanceOnDrive * 0.85f, model.Design.WingSpan * 0.7f);
             p.camHeightOnLanding = model.CamHeightOnDrive * 0.45f;
-            p.camDistanceOnDrive = model.CamDistanceOnDrive;
-            p.camHeightOnDrive = model.CamHeightOnDrive;
+            (p.camDistanceOnDrive, p.camHeightOnDrive) = SmoothFollowPlane.TaxiView(model);
             // The fleet builds every model with its gear down: that is where the gear goes back to.
             p.frontwheelopenPos = model.FrontWheel.LocalPosition.Y;
             p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;

@@ -30,9 +30,10 @@ public static class PlaneTakeOffScene
             CameraPosition = new Vector3(240, 14, 110),
             Driving = DrivingDisplayMode.Full,
             LoopSound = true,
+            Paved = Airfield.IsPaved,
         });
         var cam = scene.CameraObject;
-        cam.AddComponent<SmoothFollowPlane>();
+        SmoothFollowPlane.ForTaxiing(cam);
         // Two bursts just in front of the camera, left in the world as the plane rolls away.
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
 
@@ -60,6 +61,7 @@ public static class PlaneTakeOffScene
             root.AddComponent<PT_PlaneTakeOffAnimation>(p =>
             {
                 p.TakePartsOf(model);
+                (p.camDistanceOnDrive, p.camHeightOnDrive) = SmoothFollowPlane.TaxiView(model);
                 p.drivingCanvas = controls.GameObject;
                 p.driveCamera = cam;
                 p.takeoffPos = takeoffPos;
