@@ -1,6 +1,7 @@
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Flight.BonusFlight;
+using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Servicing.TyreChange;
@@ -34,6 +35,7 @@ public static class MiniGameTable
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>
     public static readonly IReadOnlyList<PlayableScene> FreePlayOnly =
     [
+        new(Scenes.LandingVariant, "LandingVariant", LandingVariantScene.Build),
     ];
 
     /// <summary>
