@@ -1,6 +1,7 @@
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Flight.BonusFlight;
+using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Servicing.TyreChange;
@@ -31,11 +32,24 @@ public static class MiniGameTable
         new(5, "FireFighting", FireFightingScene.Build),
     ];
 
-    /// <summary>Scenes played outside the sequence that still have a bot: the bonus flight comes after a claimed offer.</summary>
+    /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>
+    public static readonly IReadOnlyList<PlayableScene> FreePlayOnly =
+    [
+        new(Scenes.LandingVariant, "LandingVariant", LandingVariantScene.Build),
+    ];
+
+    /// <summary>
+    /// Scenes played outside the sequence that still have a bot: the bonus flight comes after a
+    /// claimed offer, the free-play scenes from the free-play panel.
+    /// </summary>
     public static readonly IReadOnlyList<PlayableScene> Extras =
     [
         new(Scenes.BonusFlight, "BonusFlight", BonusFlightScene.Build),
+        .. FreePlayOnly,
     ];
+
+    /// <summary>What the free-play panel offers: every built mini-game of the sequence, then the free-play scenes.</summary>
+    public static IEnumerable<PlayableScene> FreePlay => MiniGames.Concat(FreePlayOnly);
 
     /// <summary>The row of the mini-game or extra scene at that build index, if there is one.</summary>
     public static PlayableScene? At(int buildIndex) =>

@@ -4,7 +4,7 @@ namespace Game;
 /// The build order: 0 splash, 1 hub, 2 plane shop, 3 to 24 the mini-games (sequence value v is the
 /// scene at index v + 2), 25 the bonus flight. Scenes that are not built yet have no builder, and
 /// the hub passes over their sequence values; which ones are built is <see cref="MiniGameTable"/>'s to
-/// say. The engine showcase sits past the game's scenes.
+/// say. 26 to 28 are the free-play scenes; the engine showcases sit past the game's scenes.
 /// </summary>
 public static class Scenes
 {
@@ -14,9 +14,13 @@ public static class Scenes
     public const int MiniGameCount = LevelManager.DefaultMaxLevels;
     public const int FirstMiniGame = 3;
     public const int BonusFlight = MiniGameCount + 3;
-    public const int Showcase = 26;
-    public const int EffectsShowcase = 27;
-    public const int DrivingShowcase = 28;
+    /// <summary>Scenes played only from free play, outside the sequence.</summary>
+    public const int LandingVariant = 26;
+    public const int FireTruckVariant = 27;
+    public const int SlingShot = 28;
+    public const int Showcase = 29;
+    public const int EffectsShowcase = 30;
+    public const int DrivingShowcase = 31;
 
     /// <summary>The mini-games in sequence order: entry v - 1 is sequence value v, at build index v + 2.</summary>
     public static readonly IReadOnlyList<string> MiniGameNames =
@@ -34,7 +38,7 @@ public static class Scenes
         scenes.Register(Splash, "Splash", SplashScene.Build);
         scenes.Register(Hub, "Hub", HubScene.Build);
         scenes.Register(Shop, "Shop", Meta.ShopScene.Build);
-        // The mini-games and the bonus flight come from their one row each.
+        // The mini-games, the bonus flight and the free-play scenes come from their one row each.
         foreach (var row in MiniGameTable.MiniGames) scenes.Register(row.BuildIndex, row.Name, row.Build);
         foreach (var row in MiniGameTable.Extras) scenes.Register(row.BuildIndex, row.Name, row.Build);
         scenes.Register(Showcase, "Showcase", Content.Showcase.Build);

@@ -41,7 +41,7 @@ public sealed partial class GameManager
         _levelBool = levelBool;
         if (levelBool)
         {
-            if (!isPlayedBonusLevel)
+            if (!isPlayedBonusLevel && !IsFreePlay)
             {
                 Managers.Analytics?.LevelCompleteAnalytics();
                 LevelManager.LevelComplete();
@@ -76,7 +76,7 @@ public sealed partial class GameManager
         if (!onceCheck) return;
         onceCheck = false;
         gameState = GameStates.LevelComplete;
-        if (_levelBool && !isPlayedBonusLevel && !isBonusReject)
+        if (_levelBool && !isPlayedBonusLevel && !isBonusReject && !IsFreePlay)
         {
             bonusCount = StoredCounters.Next(bonusCount);
             Settings.SetInt(StoredCounters.BonusCount, bonusCount);
@@ -100,7 +100,7 @@ public sealed partial class GameManager
         if (LevelEndPending) return;
         CloseForSkip();
         Managers.Analytics?.LevelCompleteAnalytics();
-        LevelManager.LevelComplete();
+        if (!IsFreePlay) LevelManager.LevelComplete();
         Managers.Sound?.ResetPitch();
         _levelBool = true;
         _delay = 0f;
@@ -115,7 +115,7 @@ public sealed partial class GameManager
         Managers.Sound?.ResetPitch();
         _levelBool = true;
         _delay = 0f;
-        LevelManager.LevelComplete();
+        if (!IsFreePlay) LevelManager.LevelComplete();
         Settings.SetInt(StoredCounters.Start, 1);
         EngineContext.Current.Scenes.LoadScene(Game.Scenes.Hub);
     }

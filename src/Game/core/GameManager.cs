@@ -41,6 +41,12 @@ public sealed partial class GameManager : Behaviour
 
     private bool toldNothingToPlay;
 
+    /// <summary>The build index of the scene chosen in free play, or -1 while the sequence plays.</summary>
+    public int freePlayScene = -1;
+
+    /// <summary>A level chosen in free play runs: it pays as usual but moves none of the sequence's counters.</summary>
+    public bool IsFreePlay => freePlayScene >= 0;
+
     /// <summary>True when no game manager runs (a mini-game alone) or a level is being played.</summary>
     public static bool PlayOpen => instance is not { IsAlive: true } gm || gm.gameState == GameStates.Running;
 
@@ -68,6 +74,8 @@ public sealed partial class GameManager : Behaviour
         // The development log keeps its error level for faults: tools fail a run on any error line.
         Log.Info("<><><><><><><><><>GameManager Init");
         StopAllSequences();
+        // A restart replays the free-play pick; any other way back to the hub ends free play.
+        if (!isRestart) freePlayScene = -1;
         gameState = GameStates.Loading;
         Managers.Sound?.start();
         Ui?.Init();
@@ -91,6 +99,23 @@ public sealed partial class GameManager : Behaviour
         BonusLevelCheck();
     }
 
+    /// <summary>
+    /// Plays the scene at <paramref name="buildIndex"/> once instead of the sequence's next level,
+    /// from the main menu; refused while a level's end is pending or when the scene is not built.
+    /// </summary>
+    public bool StartFreePlay(int buildIndex)
+    {
+        if (LevelEndPending || !EngineContext.Current.Scenes.HasScene(buildIndex)) return false;
+        Log.Info($"Free play of scene {buildIndex}");
+        freePlayScene = buildIndex;
+        gameState = GameStates.Running;
+        isBonusLevel = false;
+        isPlayedBonusLevel = false;
+        if (Managers.Economy is { } economy) economy.cashToAdd = BaseCashReward;
+        Ui?.GameStart();
+        return true;
+    }
+
     public void SubscribeOnSkipLevel(OnSkipLevelDelegate callback) => OnSkipLevelEvent += callback;
 
     public void UnSubscribeOnSkipLevel(OnSkipLevelDelegate callback) => OnSkipLevelEvent -= callback;
@@ -110,6 +135,8 @@ public sealed partial class GameManager : Behaviour
             bonusCount = 0;
         }
         else isBonusLevel = false;
+        // Free play never offers the bonus flight: the cadence belongs to the sequence.
+        if (IsFreePlay) isBonusLevel = false;
     }
 
     /// <summary>Time scale, physics step and frame rate back to normal, and no buzz left running.</summary>

@@ -115,6 +115,25 @@ public sealed class LevelManager : Behaviour
             loader.UpdateEnvi();
     }
 
+    /// <summary>
+    /// Whether the sequence has brought this value to the player yet: some position up to the
+    /// stored one (the level loaded now included) holds it; once the sequence has come round, all have.
+    /// </summary>
+    public static bool HasMet(int sequenceValue)
+    {
+        var levels = instance;
+        int m = levels?.maxLevels is > 0 and var max ? max : DefaultMaxLevels;
+        int position = Position;
+        if (position < 0) position = 0;
+        int last = Math.Min(position, m - 1);
+        for (int p = 0; p <= last; p++)
+        {
+            int value = levels != null && p < levels.levelSequence.Count ? levels.levelSequence[p] : p + 1;
+            if (value == sequenceValue) return true;
+        }
+        return position >= m;
+    }
+
     public static int GetLevelNo() => Settings.GetInt(StoredCounters.MainLevelNo, 0);
 
     /// <summary>Editing aid: the sequence in build order.</summary>

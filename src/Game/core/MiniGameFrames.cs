@@ -135,11 +135,15 @@ public static class MiniGameFrames
         Departures = "own frame; \"DockTutorialId\" belongs to scene hooks; its skip callback does nothing",
     };
 
+    /// <summary>The jet landing of free play: a frame of its own, ending at the stand; three knocks lose.</summary>
+    public static readonly MiniGameFrame LandingVariant = new()
+    { Controller = "LandingVariant_GameController", LevelKey = "LandingVariant_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3 };
+
     /// <summary>Every row.</summary>
     public static IReadOnlyList<MiniGameFrame> All { get; } =
     [
         PlaneTakeOff, PlaneLanding, LeverTakeOff, SidewayTakeOff, LongRunwayTakeOff, RunwayDrive, BonusFlight, FireFighting,
         TyreChange, FuelFill, GasFilling, Forklifter, PlaneTow, Towing, BaggageTrolley, BaggageCounter, BagPacking,
-        LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock,
+        LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock, LandingVariant,
     ];
 }

@@ -9,7 +9,7 @@ public sealed class UIMainMenu : Panel
     /// <summary>The settings button's pop-up, replayed each time the menu comes back (not after a restart).</summary>
     public const string ButtonPopUpId = "ButtonPopUp";
 
-    public Button? firstTouch, tapToPlayButton, settingsBtn, shopButton;
+    public Button? firstTouch, tapToPlayButton, settingsBtn, shopButton, freePlayButton;
     public UISettingsScripts? settingPanel;
     public Text? levelNo;
     public Hint? hand;
@@ -61,6 +61,14 @@ public sealed class UIMainMenu : Panel
         shopLabel.Wrap = false;
         p.shopButton.Clicked += p.ShowShop;
 
+        // Free play mirrors the shop at the bottom right.
+        p.freePlayButton = Skin.RoundButton(root, "Free play", new Vector2(-56f, 56f), 168f, Skin.Green, AnchorPreset.BottomRight);
+        var free = Skin.Rect(p.freePlayButton);
+        Skin.Play(free, new Vector2(4f, 14f), 64f, Skin.White);
+        var freeLabel = Skin.HudLabel(free, "Label", "FREE PLAY", new Vector2(0f, -52f), new Vector2(220f, 44f), Skin.SmallSize + 2f);
+        freeLabel.Wrap = false;
+        p.freePlayButton.Clicked += p.ShowFreePlay;
+
         p.tapToPlayButton = Skin.PillButton(root, "Play", "PLAY", new Vector2(0f, 150f), new Vector2(420f, 120f), ButtonStyle.Primary, AnchorPreset.Bottom);
         p.tapToPlayButton.Clicked += p.GameStart;
     });
@@ -97,6 +105,13 @@ public sealed class UIMainMenu : Panel
         UiManager.instance?.ShowShop();
         SetActive(shopButton, false);
         Hide();
+    }
+
+    /// <summary>The free-play panel over the menu; the menu stays up under it, so the scene behind stays covered.</summary>
+    public void ShowFreePlay()
+    {
+        Feedback();
+        UiManager.instance?.uiFreePlay.Show();
     }
 
     public void OpenSettings()

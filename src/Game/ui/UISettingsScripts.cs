@@ -107,10 +107,17 @@ public sealed class UISettingsScripts : Panel
 public sealed class SettingsKey : Behaviour
 {
     public UISettingsScripts? settings;
+    /// <summary>Escape closes the free-play panel first, rather than opening the settings over it.</summary>
+    public IPanel? freePlay;
 
     protected override void Update()
     {
         if (settings == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (freePlay is { IsShown: true })
+        {
+            freePlay.Hide();
+            return;
+        }
         if (settings.IsShown) settings.Hide();
         else settings.Show();
     }

@@ -86,7 +86,7 @@ public sealed partial class UiManager
     public void CheckEndReward()
     {
         Settings.SetInt(StoredCounters.Start, 1);
-        if (uiEndReward.NothingLeft())
+        if (uiEndReward.NothingLeft() || Flow is { IsFreePlay: true })
         {
             EngineContext.Current.Scenes.LoadSceneAsync(Game.Scenes.Hub);
             return;

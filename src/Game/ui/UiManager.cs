@@ -27,6 +27,7 @@ public sealed partial class UiManager : Behaviour
     public ICashDisplay uiCashBank = new CashDisplaySlot();
     public IRewardBar uiEndReward = new RewardBarSlot();
     public IPanel uiRateUs = new PanelSlot("rate us");
+    public IPanel uiFreePlay = new PanelSlot("free play");
 
     /// <summary>The last result shown was a failure.</summary>
     public bool isLevelFail;
@@ -66,6 +67,7 @@ public sealed partial class UiManager : Behaviour
         uiBonusLevel.Hide();
         uiEndReward.Hide();
         uiRateUs.Hide();
+        uiFreePlay.Hide();
     }
 
     private static GameManager? Flow => GameManager.instance is { IsAlive: true } gm ? gm : null;
@@ -129,7 +131,8 @@ public sealed partial class UiManager : Behaviour
     private IEnumerator GameStartSequence()
     {
         uiLoading.Loading(true);
-        if (LevelManager.instance is { IsAlive: true } levels) Loader.LoadScene(levels.GetSceneIndexToLoad());
+        if (Flow is { IsFreePlay: true } free) Loader.LoadScene(free.freePlayScene);
+        else if (LevelManager.instance is { IsAlive: true } levels) Loader.LoadScene(levels.GetSceneIndexToLoad());
         else Log.Warning("Game start without a level manager: no mini-game is loaded");
         yield return new WaitForSeconds(GameStartCoverSeconds);
         uiLoading.Loading(false);
@@ -181,7 +184,8 @@ public sealed partial class UiManager : Behaviour
                 UpdateCashUI();
                 uiLevelComplete.Show();
                 yield return new WaitForSeconds(RewardBarDelay);
-                uiEndReward.Show();
+                // The reward bar fills with the sequence's levels only.
+                if (Flow is not { IsFreePlay: true }) uiEndReward.Show();
             }
             else uiLevelFail.Show();
         }
@@ -191,6 +195,7 @@ public sealed partial class UiManager : Behaviour
     public void ResetAllPanels()
     {
         uiMainMenu.Hide();
+        uiFreePlay.Hide();
         uiCashBank.Hide();
         uiGameplay.Hide();
         uiLevelComplete.Hide();

@@ -19,8 +19,9 @@ public static class UiPanels
         ui.uiGameplay = UIGameplay.Build(t);
         ui.uiCashBank = UICashBank.Build(t);
         ui.uiMainMenu = UIMainMenu.Build(t, settings);
+        ui.uiFreePlay = UIFreePlay.Build(t);
         ui.uiRateUs = UIRateUs.Build(t);
         ui.uiLoading = UILoading.Build(t);
-        root.AddComponent<SettingsKey>(k => k.settings = settings);
+        root.AddComponent<SettingsKey>(k => { k.settings = settings; k.freePlay = ui.uiFreePlay; });
     }
 }
