@@ -44,6 +44,9 @@ public static partial class SoundBank
     /// <summary>Eight bars of light music that loop without a seam.</summary>
     public static AudioClip BackgroundMusic => s_music.Value;
 
+    /// <summary>The failure panel's short falling tone.</summary>
+    public static AudioClip LevelFailed => SoundPresets.Failure;
+
     /// <summary>A shop-counter bell that rings out when the cash has been counted in.</summary>
     public static AudioClip CashReceivedBell => s_bell.Value;
 

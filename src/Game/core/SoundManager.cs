@@ -15,6 +15,12 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Rising-pitch sounds sit under the rest of the mix.</summary>
     public const float PitchVolume = 0.2f;
 
+    /// <summary>The cash sounds' source volume.</summary>
+    public const float RewardVolume = PitchVolume;
+
+    /// <summary>The music bus.</summary>
+    public const float MusicVolume = 1f;
+
     public AudioClip? levelComplete, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
 
     private static readonly PerGame<SoundManager> registered = new();
