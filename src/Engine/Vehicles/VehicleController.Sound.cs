@@ -10,7 +10,7 @@ public sealed partial class VehicleController
     private AudioSource? engineSound;
     private bool engineAudio = true;
     /// <summary>Engine loudness at a standstill and at full throttle, unless a vehicle sets its own.</summary>
-    public const float DefaultIdleEngineVolume = 0.35f, DefaultMaxEngineVolume = 0.8f;
+    public const float DefaultIdleEngineVolume = 0.35f, DefaultMaxEngineVolume = 0.45f;
 
     private float idleEngineVolume = DefaultIdleEngineVolume;
     private float maxEngineVolume = DefaultMaxEngineVolume;

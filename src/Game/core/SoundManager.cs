@@ -15,13 +15,13 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Rising-pitch sounds sit under the rest of the mix.</summary>
     public const float PitchVolume = 0.2f;
 
-    /// <summary>The cash sounds' source volume.</summary>
-    public const float RewardVolume = PitchVolume;
+    /// <summary>The cash sounds ride over the rest: the count-up is the moment the player waits for.</summary>
+    public const float RewardVolume = 0.8f;
 
-    /// <summary>The music bus.</summary>
-    public const float MusicVolume = 1f;
+    /// <summary>The music bus: a bed well under the effects, so every tick and chime reads over it.</summary>
+    public const float MusicVolume = 0.5f;
 
-    public AudioClip? levelComplete, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
+    public AudioClip? levelComplete, levelFail, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
 
     private static readonly PerGame<SoundManager> registered = new();
 
@@ -55,12 +55,12 @@ public sealed partial class SoundManager : Behaviour
 
     public void Init() => start();
 
-    /// <summary>Reloads both switches; music only on the hub path that shows a selection scene.</summary>
+    /// <summary>Reloads both switches and starts the music bed, on every path into the game; a bed already playing runs on.</summary>
     public void start()
     {
         CheckHaptic();
         CheckSound();
-        if (GameLinks.ShowSelectionScene)
+        if (musicSource is not { IsPlaying: true } || musicSource.Clip != bgSound)
             PlayMusic(bgSound, true);
     }
 
@@ -79,6 +79,7 @@ public sealed partial class SoundManager : Behaviour
             return;
         musicSource.Clip = clip;
         musicSource.Loop = isLoop;
+        musicSource.Volume = MusicVolume;
         musicSource.Play();
     }
 
@@ -115,7 +116,7 @@ public sealed partial class SoundManager : Behaviour
             return;
         sound = new GameObject("Sound");
         var source = sound.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
-        source.Volume = PitchVolume;
+        source.Volume = clip == cashAppear || clip == cashCounter || clip == cashRecievedBell ? RewardVolume : PitchVolume;
         pi += PitchStep;
         source.Pitch = pi;
         source.Clip = clip;
@@ -145,6 +146,7 @@ public sealed partial class SoundManager : Behaviour
         NameOfSounds.cashAppear => cashAppear,
         NameOfSounds.cashCounter => cashCounter,
         NameOfSounds.levelComplete => levelComplete,
+        NameOfSounds.levelFail => levelFail,
         NameOfSounds.confetti => confetti,
         NameOfSounds.click => click,
         NameOfSounds.Filling => filling,

@@ -22,7 +22,11 @@ public sealed class UILevelFail : Behaviour, IPanel
         if (btn_Continue != null) btn_Continue.Clicked += OnContinueAfterFail;
     }
 
-    protected override void OnEnable() => UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+    protected override void OnEnable()
+    {
+        UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+        Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.levelFail);
+    }
 
     protected override void Start() => StartSequence(ReadyButtons());
 
