@@ -90,7 +90,7 @@ public static partial class SoundBank
     {
         // G6 with its octave, struck and gone in 28 ms; the rising pitch of the restarts makes the sparkle.
         var blip = Synth.Mix(Bell(1567.98f, 0.028f, 0.4f, topHz: 8000f), Bell(3135.96f, 0.028f, 0.12f, topHz: 8000f));
-        return Finish("cashAppear", blip, 0.75f);
+        return Finish("cashAppear", blip, 0.72f);
     }
 
     private static AudioClip MakeCashCounter()

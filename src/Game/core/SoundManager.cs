@@ -55,11 +55,18 @@ public sealed partial class SoundManager : Behaviour
 
     public void Init() => start();
 
-    /// <summary>Reloads both switches and starts the music bed, on every path into the game; a bed already playing runs on.</summary>
+    /// <summary>Reloads both switches; music here only on the hub path that shows a selection scene.</summary>
     public void start()
     {
         CheckHaptic();
         CheckSound();
+        if (GameLinks.ShowSelectionScene)
+            StartMusicBed();
+    }
+
+    /// <summary>Starts the music bed unless it is already playing (a reloaded hub does not restart it).</summary>
+    public void StartMusicBed()
+    {
         if (musicSource is not { IsPlaying: true } || musicSource.Clip != bgSound)
             PlayMusic(bgSound, true);
     }
