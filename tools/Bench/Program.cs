@@ -17,7 +17,7 @@ internal static class Program
     {
         if (args.Contains("--help"))
         {
-            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments | --scenes [--only NAME]]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
+            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments | --scenes [--only NAME] | --sounds]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
             return 0;
         }
         int frames = 600;
@@ -29,6 +29,7 @@ internal static class Program
         }
         if (args.Contains("--environments")) return EnvironmentBench.Run(frames);
         if (args.Contains("--scenes")) return SceneBench.Run(frames, args);
+        if (args.Contains("--sounds")) return SoundBench.Run();
 #if DEBUG
         Console.WriteLine("warning: a Debug build; figures are only meaningful in Release (-c Release)");
 #endif

@@ -5,28 +5,47 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Sound through the sound card. One-shots play from clips uploaded once and cached (aliases let
-/// one clip overlap itself); loops stream from the clip every frame so they wrap without a gap.
-/// The listener volume is the master volume. Call from the main thread only.
+/// Sound through the sound card: the engine's own mix (the same one the silent device can keep for
+/// measuring, with its fades and limiter) streamed to one mono stream a buffer at a time. Mixing
+/// here rather than on the card is what lets a stopped sound fade instead of clicking. The listener
+/// volume is the mix's master volume. Call from the main thread only.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
 {
+    /// <summary>
+    /// Frames per stream buffer. The stream holds two, about 90 ms of sound: enough for a slow frame,
+    /// short enough that a button's tick still comes with the press.
+    /// </summary>
+    private const int ChunkFrames = 2048;
+
     private readonly PlayRecorder _recorder = new();
-    private readonly ClipCache _cache = new();
-    private readonly List<RaylibVoice> _voices = [];
+    private readonly AudioMixer _mixer = new();
+    private readonly List<AudioVoiceBase> _voices = [];
+    private readonly float[] _chunk = new float[ChunkFrames];
+    private readonly AudioStream _stream;
     private float _listenerVolume = 1f;
     private bool _disposed;
 
-    private RaylibAudioDevice()
+    private RaylibAudioDevice(AudioStream stream)
     {
-        RL.SetMasterVolume(_listenerVolume);
+        _stream = stream;
+        Feed();
+        RL.PlayAudioStream(_stream);
     }
 
     /// <summary>Opens the device, or returns null when the system has none to give.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
         RL.InitAudioDevice();
-        return RL.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
+        if (!RL.IsAudioDeviceReady())
+            return null;
+        RL.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        var stream = RL.LoadAudioStream((uint)AudioClip.DefaultSampleRate, 32, 1);
+        RL.SetAudioStreamBufferSizeDefault(0);
+        if (RL.IsAudioStreamValid(stream))
+            return new RaylibAudioDevice(stream);
+        RL.CloseAudioDevice();
+        return null;
     }
 
     public bool IsReal => true;
@@ -37,8 +56,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
         set
         {
             _listenerVolume = AudioLimits.Volume(value);
-            if (!_disposed)
-                RL.SetMasterVolume(_listenerVolume);
+            _mixer.MasterVolume = _listenerVolume;
         }
     }
 
@@ -49,23 +67,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
     public IAudioVoice Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        _recorder.Record(clip, AudioLimits.Volume(volume), AudioLimits.Pitch(pitch), loop);
-
-        var voice = Start(clip, volume, pitch, loop);
-        if (!voice.IsFinished)
+        var voice = new Voice(clip, volume, pitch, loop);
+        _recorder.Record(clip, voice.Volume, voice.Pitch, loop);
+        if (!voice.IsFinished && !_disposed)
+        {
+            AudioMixer.MakeRoom(_voices, clip);
             _voices.Add(voice);
+            _mixer.Add(voice);
+        }
         return voice;
-    }
-
-    private RaylibVoice Start(AudioClip clip, float volume, float pitch, bool loop)
-    {
-        if (_disposed || clip.FrameCount == 0)
-            return new QuietVoice(clip, volume, pitch, loop, finished: true);
-        if (loop)
-            return (RaylibVoice?)StreamVoice.TryCreate(clip, volume, pitch, loop) ?? new QuietVoice(clip, volume, pitch, loop, finished: false);
-        return _cache.Acquire(clip, _recorder.Frame, StealOldest) is var (entry, slot)
-            ? new SoundVoice(clip, volume, pitch, entry, slot)
-            : new QuietVoice(clip, volume, pitch, loop, finished: false);
     }
 
     public void Update(float unscaledDeltaSeconds)
@@ -73,8 +83,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
         float dt = _recorder.Tick(unscaledDeltaSeconds);
         if (_disposed)
             return;
-        _voices.RemoveAll(v => !v.Tick(dt));
-        _cache.Trim();
+        _voices.RemoveAll(v => !v.Advance(dt));
+        Feed();
+    }
+
+    /// <summary>Refills what the card has played; two buffers at most, so a refused refill cannot spin here.</summary>
+    private void Feed()
+    {
+        for (int refill = 0; refill < 2 && RL.IsAudioStreamProcessed(_stream); refill++)
+        {
+            _mixer.Render(_chunk);
+            fixed (float* data = _chunk)
+                RL.UpdateAudioStream(_stream, data, ChunkFrames);
+        }
     }
 
     public void Dispose()
@@ -84,21 +105,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IClockedAudioDevice
         foreach (var v in _voices)
             v.Stop();
         _voices.Clear();
-        _cache.Dispose();
+        _mixer.Clear();
         _disposed = true;
+        RL.StopAudioStream(_stream);
+        RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();
     }
 
-    /// <summary>All of a clip's sounds are busy: the oldest of its voices gives its sound up.</summary>
-    private void StealOldest(ClipCache.Entry entry)
-    {
-        foreach (var v in _voices)
-        {
-            if (v is SoundVoice s && s.Entry == entry)
-            {
-                s.Stop();
-                return;
-            }
-        }
-    }
+    private sealed class Voice(AudioClip clip, float volume, float pitch, bool loop)
+        : AudioVoiceBase(clip, volume, pitch, loop);
 }

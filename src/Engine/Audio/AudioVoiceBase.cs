@@ -22,6 +22,9 @@ internal abstract class AudioVoiceBase : IAudioVoice
 
     public AudioClip Clip { get; }
     public bool IsFinished { get; private set; }
+
+    /// <summary>Finished by running out rather than by <see cref="Stop"/>: the sound plays to its own end.</summary>
+    public bool Ended { get; private set; }
     public bool IsPaused { get; private set; }
     public bool IsPlaying => !IsFinished && !IsPaused;
     public float Time { get; private set; }
@@ -95,6 +98,7 @@ internal abstract class AudioVoiceBase : IAudioVoice
             else
             {
                 Time = length;
+                Ended = true;
                 Finish();
                 OnEnded();
                 return false;
@@ -108,6 +112,7 @@ internal abstract class AudioVoiceBase : IAudioVoice
     {
         if (!IsFinished)
         {
+            Ended = true;
             Finish();
             OnEnded();
         }

@@ -24,8 +24,8 @@ public static class SoundPresets
     public static AudioClip Failure => s_failure.Value;
 
     /// <summary>
-    /// A low hum that loops without a seam: every partial fits a whole number of cycles into the
-    /// clip. Play it looping and follow speed with the voice's pitch.
+    /// A motor's hum that loops without a seam: every partial fits a whole number of cycles into the
+    /// clip and its grit is crossfaded round. Play it looping and follow speed with the voice's pitch.
     /// </summary>
     public static AudioClip EngineHum => s_engineHum.Value;
 
@@ -60,16 +60,21 @@ public static class SoundPresets
     private static AudioClip MakeFailure()
     {
         var fall = Synth.Sweep(Waveform.Triangle, 392f, 196f, 0.4f, 0.4f);
-        return Synth.Envelope(Synth.LowPass(fall, 2500f), new Adsr(0.005f, 0.1f, 0.7f, 0.15f)).Rename("failure");
+        return Synth.Normalize(Synth.Envelope(Synth.LowPass(fall, 2500f), new Adsr(0.005f, 0.1f, 0.7f, 0.15f)), 0.5f).Rename("failure");
     }
 
     private static AudioClip MakeEngineHum()
     {
-        // One second: 55, 110 and 165 Hz and a 3 Hz throb all complete whole cycles.
-        var hum = Synth.Mix(
-            Synth.Tone(Waveform.Sine, 55f, 1f, 0.5f),
-            Synth.Tone(Waveform.Triangle, 110f, 1f, 0.22f),
-            Synth.Tone(Waveform.Sine, 165f, 1f, 0.08f));
-        return Synth.Gain(Synth.Tremolo(hum, 3f, 0.2f), 0.45f / 0.8f).Rename("engine hum");
+        // One second: the 55 Hz firing and its harmonics up to 880 Hz, and a 3 Hz throb, all complete
+        // whole cycles. The harmonics between 200 Hz and 1 kHz are what a player hears of an engine
+        // (the low partials alone are under the ear's and a laptop speaker's reach); they ride the
+        // pitch with the rest, so the hum still climbs with speed.
+        (float Hz, float Level)[] partials = [(55f, 0.16f), (110f, 0.14f), (165f, 0.14f), (220f, 0.24f), (275f, 0.16f), (330f, 0.28f), (440f, 0.26f), (550f, 0.18f), (660f, 0.16f), (880f, 0.08f)];
+        var parts = partials.Select(p => Synth.Tone(Waveform.Sine, p.Hz, 1f, p.Level)).ToList();
+        // A little mid-band rasp, made longer and folded round so the loop has no seam.
+        parts.Add(Synth.Seamless(Synth.BandPass(Synth.Noise(NoiseColor.White, 1.1f, 0.12f, seed: 31), 250f, 900f), 0.1f));
+        // Driven into a soft clip: the hum is dense rather than peaky, so it is heard at a low volume.
+        var hum = Synth.Tremolo(Synth.Saturate(Synth.Mix([.. parts]), 6f), 3f, 0.2f);
+        return Synth.Normalize(hum, 0.5f).Rename("engine hum");
     }
 }

@@ -198,3 +198,89 @@ public static partial class Synth
 
     private static float NonNegative(float v) => float.IsNaN(v) ? 0f : MathF.Max(0f, v);
 }
+
+public static partial class Synth
+{
+    /// <summary>Scales the clip so its largest sample sits at <paramref name="peak"/> (a silent clip stays silent).</summary>
+    public static AudioClip Normalize(AudioClip clip, float peak)
+    {
+        float max = 0f;
+        foreach (float v in clip.Samples)
+            max = MathF.Max(max, MathF.Abs(v));
+        return max > 0f ? Gain(clip, Level(peak) / max) : clip;
+    }
+
+    /// <summary>A soft clip (tanh) after <paramref name="drive"/> times gain: loud parts round off, quiet parts come up.</summary>
+    public static AudioClip Saturate(AudioClip clip, float drive)
+    {
+        var n = Normalize(clip, 1f);
+        float d = MathF.Max(0.01f, NonNegative(drive));
+        var s = n.Samples.ToArray();
+        for (int i = 0; i < s.Length; i++)
+            s[i] = MathF.Tanh(d * s[i]) / MathF.Tanh(d);
+        return new AudioClip(clip.Name, s, clip.Channels, clip.SampleRate);
+    }
+
+    /// <summary>
+    /// Keeps the band between the two frequencies with steep sides (two-pole filters, the top one
+    /// twice): noise through it is a shaped hiss rather than a flat one.
+    /// </summary>
+    public static AudioClip BandPass(AudioClip clip, float lowHz, float highHz)
+    {
+        var s = clip.Samples.ToArray();
+        float nyquist = clip.SampleRate / 2f;
+        float lo = Math.Clamp(float.IsNaN(lowHz) ? 20f : lowHz, 10f, nyquist * 0.9f);
+        float hi = Math.Clamp(float.IsNaN(highHz) ? nyquist * 0.9f : highHz, lo, nyquist * 0.9f);
+        for (int c = 0; c < clip.Channels; c++)
+        {
+            Biquad(s, c, clip.Channels, clip.SampleRate, lo, highPass: true);
+            Biquad(s, c, clip.Channels, clip.SampleRate, hi, highPass: false);
+            Biquad(s, c, clip.Channels, clip.SampleRate, hi, highPass: false);
+        }
+        return new AudioClip(clip.Name, s, clip.Channels, clip.SampleRate);
+    }
+
+    /// <summary>
+    /// Makes the clip loop without a seam: its last part is faded into its start, so the end runs
+    /// on into the beginning. The result is shorter by the crossfade.
+    /// </summary>
+    public static AudioClip Seamless(AudioClip clip, float crossfadeSeconds)
+    {
+        int ch = clip.Channels;
+        int frames = clip.FrameCount;
+        int x = Math.Clamp((int)(NonNegative(crossfadeSeconds) * clip.SampleRate), 0, frames / 2);
+        if (x == 0)
+            return clip;
+        var src = clip.Samples;
+        var s = new float[(frames - x) * ch];
+        src[..s.Length].CopyTo(s);
+        for (int i = 0; i < x; i++)
+        {
+            // Equal power, so noise keeps its loudness through the join.
+            float t = (i + 0.5f) / x;
+            float fadeIn = MathF.Sin(0.5f * MathF.PI * t), fadeOut = MathF.Cos(0.5f * MathF.PI * t);
+            for (int c = 0; c < ch; c++)
+                s[i * ch + c] = src[i * ch + c] * fadeIn + src[(frames - x + i) * ch + c] * fadeOut;
+        }
+        return new AudioClip(clip.Name, s, ch, clip.SampleRate);
+    }
+
+    /// <summary>A Butterworth two-pole filter over one channel, in place.</summary>
+    private static void Biquad(float[] s, int channel, int channels, int rate, float hz, bool highPass)
+    {
+        double w = 2 * Math.PI * hz / rate;
+        double alpha = Math.Sin(w) / (2 * Math.Sqrt(0.5));
+        double cos = Math.Cos(w);
+        double b0 = highPass ? (1 + cos) / 2 : (1 - cos) / 2;
+        double b1 = highPass ? -(1 + cos) : 1 - cos;
+        double a0 = 1 + alpha, a1 = -2 * cos, a2 = 1 - alpha;
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (int i = channel; i < s.Length; i += channels)
+        {
+            double x0 = s[i];
+            double y0 = (b0 * x0 + b1 * x1 + b0 * x2 - a1 * y1 - a2 * y2) / a0;
+            x2 = x1; x1 = x0; y2 = y1; y1 = y0;
+            s[i] = (float)y0;
+        }
+    }
+}

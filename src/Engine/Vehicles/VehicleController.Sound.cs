@@ -9,8 +9,11 @@ public sealed partial class VehicleController
 
     private AudioSource? engineSound;
     private bool engineAudio = true;
-    private float idleEngineVolume = 0.35f;
-    private float maxEngineVolume = 0.8f;
+    /// <summary>Engine loudness at a standstill and at full throttle, unless a vehicle sets its own.</summary>
+    public const float DefaultIdleEngineVolume = 0.35f, DefaultMaxEngineVolume = 0.45f;
+
+    private float idleEngineVolume = DefaultIdleEngineVolume;
+    private float maxEngineVolume = DefaultMaxEngineVolume;
 
     /// <summary>Pitch of the engine hum at a standstill and at top speed.</summary>
     public float MinEnginePitch = 0.7f;

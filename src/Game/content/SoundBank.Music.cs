@@ -50,7 +50,7 @@ public static partial class SoundBank
         // Struck twice, the second time softer, like a hand on a counter bell.
         var ring = Bell(1567.98f, 1.2f, 0.45f, decay: 3.2f);
         var again = Synth.Delay(Bell(1567.98f, 1.05f, 0.25f, decay: 3.5f), 0.15f);
-        return Finish("cashRecievedBell", Synth.Mix(ring, again), 0.65f);
+        return Finish("cashRecievedBell", Synth.Mix(ring, again), 0.5f);
     }
 
     /// <summary>

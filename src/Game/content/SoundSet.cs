@@ -13,6 +13,12 @@ public abstract class SoundSet<TSelf> where TSelf : SoundSet<TSelf>
 {
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
 
+    /// <summary>Peak of every one-shot (-6 dBFS): hits then sit side by side and leave room over a loud engine.</summary>
+    public const float OneShotPeak = 0.5f;
+
+    /// <summary>A one-shot brought to <see cref="OneShotPeak"/>.</summary>
+    protected static AudioClip Shot(AudioClip clip) => Synth.Normalize(clip, OneShotPeak);
+
     /// <summary>The clip of the calling property, made by <paramref name="make"/> the first time.</summary>
     protected static AudioClip Clip(Func<AudioClip> make, [CallerMemberName] string key = "") =>
         s_clips.GetOrAdd(key, _ => new Lazy<AudioClip>(make)).Value;
@@ -22,14 +28,35 @@ public abstract class SoundSet<TSelf> where TSelf : SoundSet<TSelf>
     {
         var thud = Synth.Envelope(Synth.Sweep(Waveform.Sine, fromHz, toHz, 0.3f, 0.7f), new Adsr(0.002f, 0.25f, 0f, 0.04f));
         var rattle = Synth.Envelope(Synth.LowPass(Synth.Noise(NoiseColor.White, 0.2f, 0.35f, 5), 2200f), new Adsr(0.001f, 0.12f, 0f, 0.05f));
-        return Synth.Mix(thud, rattle);
+        return Shot(Synth.Mix(thud, Body(fromHz, 0.7f), rattle));
     }
 
-    /// <summary>A steady roar of engines or air that loops: brown noise under a soft hum.</summary>
+    /// <summary>
+    /// The audible part of a thud: the struck thing's own ring a few times above the thump and a
+    /// burst of mid-band noise. A thump alone sits under 200 Hz, where small speakers give nothing.
+    /// </summary>
+    protected static AudioClip Body(float hz, float amplitude, int seed = 13)
+    {
+        var ring = Synth.Envelope(Synth.Sweep(Waveform.Triangle, hz * 2.7f, hz * 2.1f, 0.2f, amplitude), new Adsr(0.002f, 0.17f, 0f, 0.03f));
+        var knock = Synth.Envelope(Synth.Gain(Synth.BandPass(Synth.Noise(NoiseColor.White, 0.16f, 1f, seed), 250f, 1000f), amplitude * 1.5f), new Adsr(0.001f, 0.12f, 0f, 0.04f));
+        return Synth.Mix(ring, knock);
+    }
+
+    /// <summary>
+    /// A steady roar of engines or air that loops: brown noise and a mid-band rush under a hum with
+    /// two overtones. The noise is folded round and the tones fit whole cycles, so the loop has no seam.
+    /// </summary>
     protected static AudioClip Drone(float seconds, float noise, float cutoff, float humHz, float hum = 0.12f, int seed = 21)
     {
-        var air = Synth.LowPass(Synth.Noise(NoiseColor.Brown, seconds, noise, seed), cutoff);
-        return Synth.Mix(air, Synth.Gain(Synth.Tone(Waveform.Triangle, humHz, seconds, 0.5f), hum));
+        const float fold = 0.1f;
+        var air = Synth.Seamless(Synth.LowPass(Synth.Noise(NoiseColor.Brown, seconds + fold, noise, seed), cutoff), fold);
+        var rush = Synth.Seamless(Synth.Gain(Synth.BandPass(Synth.Noise(NoiseColor.White, seconds + fold, 1f, seed + 1), 300f, 1200f), noise), fold);
+        var tone = Synth.Mix(
+            Synth.Gain(Synth.Tone(Waveform.Triangle, humHz, seconds, 0.5f), hum),
+            Synth.Gain(Synth.Tone(Waveform.Sine, humHz * 3f, seconds, 0.5f), hum * 1.5f),
+            Synth.Gain(Synth.Tone(Waveform.Sine, humHz * 5f, seconds, 0.5f), hum));
+        // A soft clip keeps the roar dense, so an engine on a low source volume is still heard.
+        return Synth.Normalize(Synth.Saturate(Synth.Mix(air, rush, tone), 3.5f), OneShotPeak);
     }
 
     /// <summary>Clips renamed for a scene's dock sound manager, which plays them by name.</summary>

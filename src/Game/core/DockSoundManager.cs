@@ -41,7 +41,7 @@ public sealed class DockSoundManager : Behaviour
     private static bool AnyButtonHeld() =>
         Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.GetMouseButton(2) || Input.GetKey(Key.Space);
 
-    /// <summary>The last clip of that name is the one heard; the volume is always full.</summary>
+    /// <summary>The last clip of that name is the one heard, at the volume asked for; the clip it cuts fades out.</summary>
     public void PlaySfx(string audioClip, float volume, bool loop)
     {
         if (audioSource is not { IsAlive: true }) return;
@@ -50,7 +50,7 @@ public sealed class DockSoundManager : Behaviour
             if (clip.Name != audioClip) continue;
             audioSource.Loop = loop;
             audioSource.Clip = clip;
-            audioSource.Volume = 1f;
+            audioSource.Volume = volume;
             audioSource.Play();
         }
     }

@@ -21,6 +21,8 @@ public static class HubScene
             l.SetSequence();
             l.excludeLevels = Scenes.ExcludedSequenceValues(EngineContext.Current.Scenes);
         });
+        // The release path shows no selection scene, so the bed starts here, once the switches are read.
+        Managers.Sound?.StartMusicBed();
     }
 
     /// <summary>The carrier of the long-lived managers; its keep-alive comes first so a second copy never wakes the rest.</summary>

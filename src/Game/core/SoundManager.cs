@@ -15,7 +15,13 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Rising-pitch sounds sit under the rest of the mix.</summary>
     public const float PitchVolume = 0.2f;
 
-    public AudioClip? levelComplete, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
+    /// <summary>The cash sounds ride over the rest: the count-up is the moment the player waits for.</summary>
+    public const float RewardVolume = 0.8f;
+
+    /// <summary>The music bus: a bed well under the effects, so every tick and chime reads over it.</summary>
+    public const float MusicVolume = 0.5f;
+
+    public AudioClip? levelComplete, levelFail, cashAppear, cashCounter, filling, filling100, confetti, click, attachSound, bgSound;
 
     private static readonly PerGame<SoundManager> registered = new();
 
@@ -49,12 +55,19 @@ public sealed partial class SoundManager : Behaviour
 
     public void Init() => start();
 
-    /// <summary>Reloads both switches; music only on the hub path that shows a selection scene.</summary>
+    /// <summary>Reloads both switches; music here only on the hub path that shows a selection scene.</summary>
     public void start()
     {
         CheckHaptic();
         CheckSound();
         if (GameLinks.ShowSelectionScene)
+            StartMusicBed();
+    }
+
+    /// <summary>Starts the music bed unless it is already playing (a reloaded hub does not restart it).</summary>
+    public void StartMusicBed()
+    {
+        if (musicSource is not { IsPlaying: true } || musicSource.Clip != bgSound)
             PlayMusic(bgSound, true);
     }
 
@@ -73,6 +86,7 @@ public sealed partial class SoundManager : Behaviour
             return;
         musicSource.Clip = clip;
         musicSource.Loop = isLoop;
+        musicSource.Volume = MusicVolume;
         musicSource.Play();
     }
 
@@ -109,7 +123,7 @@ public sealed partial class SoundManager : Behaviour
             return;
         sound = new GameObject("Sound");
         var source = sound.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
-        source.Volume = PitchVolume;
+        source.Volume = clip == cashAppear || clip == cashCounter || clip == cashRecievedBell ? RewardVolume : PitchVolume;
         pi += PitchStep;
         source.Pitch = pi;
         source.Clip = clip;
@@ -139,6 +153,7 @@ public sealed partial class SoundManager : Behaviour
         NameOfSounds.cashAppear => cashAppear,
         NameOfSounds.cashCounter => cashCounter,
         NameOfSounds.levelComplete => levelComplete,
+        NameOfSounds.levelFail => levelFail,
         NameOfSounds.confetti => confetti,
         NameOfSounds.click => click,
         NameOfSounds.Filling => filling,

@@ -26,6 +26,7 @@ public sealed class UILevelFail : Behaviour, IPanel
     {
         Interactable(true);
         UILevelComplete.Pop(Transform.Find("Card")?.GameObject);
+        Managers.Sound?.PlayGameSound(SoundManager.NameOfSounds.levelFail);
     }
 
     /// <summary>Every button leaves the panel; a second press before the scene goes must not count the level twice.</summary>

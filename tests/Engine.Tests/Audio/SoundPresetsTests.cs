@@ -48,7 +48,9 @@ public class SoundPresetsTests
     {
         var s = SoundPresets.EngineHum.Samples;
 
-        Assert.InRange(RisingCrossings(s) / SoundPresets.EngineHum.Length, 40f, 120f);
+        // A hum of the low mids: nearly all of it under 1 kHz, and enough over 200 Hz to be heard.
+        Assert.True(SoundMeter.ShareAbove(s, AudioClip.DefaultSampleRate, 1000f) < 0.1f);
+        Assert.True(SoundMeter.ShareAbove(s, AudioClip.DefaultSampleRate, 200f) > 0.25f);
         float biggestStep = 0f;
         for (int i = 1; i < s.Length; i++)
             biggestStep = MathF.Max(biggestStep, MathF.Abs(s[i] - s[i - 1]));

@@ -39,7 +39,7 @@ public class DockSoundManagerTests
     }
 
     [Fact]
-    public void The_last_clip_of_the_name_plays_at_full_volume_and_an_unknown_name_plays_nothing()
+    public void The_last_clip_of_the_name_plays_at_the_volume_asked_and_an_unknown_name_plays_nothing()
     {
         using var game = new CoreFixture();
         var first = Clip("stamp", 0.1f);
@@ -49,7 +49,7 @@ public class DockSoundManagerTests
 
         dock.PlaySfx("stamp", 0.3f, true);
         Assert.Same(last, dock.audioSource.Clip);
-        Assert.Equal((1f, true, true), (dock.audioSource.Volume, dock.audioSource.Loop, dock.audioSource.IsPlaying));
+        Assert.Equal((0.3f, true, true), (dock.audioSource.Volume, dock.audioSource.Loop, dock.audioSource.IsPlaying));
 
         dock.StopSound();
         dock.PlaySfx("no such clip");

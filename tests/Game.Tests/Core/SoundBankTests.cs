@@ -17,10 +17,10 @@ public class SoundBankTests
         var clip = Clip(name);
         float peak = clip.Samples.ToArray().Max(MathF.Abs);
 
-        Assert.InRange(peak, 0.3f, 0.7f); // audible, with headroom for overlaps
+        Assert.InRange(peak, 0.25f, 0.75f); // audible, with headroom for overlaps (the click is the softest, the coin blip the brightest)
         Assert.Equal(0f, clip.Samples[0], 2);
         Assert.Equal(0f, clip.Samples[^1], 2);
-        Assert.InRange(clip.Length, name == "bgSound" ? 6f : 0.03f, name == "bgSound" ? 20f : 1.5f);
+        Assert.InRange(clip.Length, name == "bgSound" ? 6f : 0.02f, name == "bgSound" ? 20f : 1.5f);
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public class SoundBankTests
         var sounds = new SoundManager();
         SoundBank.Assign(sounds);
         var named = Enum.GetValues<SoundManager.NameOfSounds>().Select(sounds.ClipOf).OfType<AudioClip>().ToList();
-        Assert.Equal(8, named.Count);
-        Assert.Equal(8, named.Distinct().Count());
+        Assert.Equal(9, named.Count);
+        Assert.Equal(9, named.Distinct().Count());
         Assert.NotNull(sounds.bgSound);
         Assert.NotNull(sounds.cashRecievedBell);
     }

@@ -54,7 +54,7 @@ public class SoundManagerTests
     [InlineData(NameOfSounds.Filling, "filling")]
     [InlineData(NameOfSounds.Filling100, "filling100")]
     [InlineData(NameOfSounds.Attach, "attach")]
-    [InlineData(NameOfSounds.levelFail, null)]
+    [InlineData(NameOfSounds.levelFail, "levelFailed")]
     [InlineData(NameOfSounds.musicGamePlay, null)]
     [InlineData(NameOfSounds.dance, null)]
     public void Game_sounds_play_their_clip_once_only_while_sound_is_on(NameOfSounds name, string? clip)
@@ -117,7 +117,7 @@ public class SoundManagerTests
         game.Sound.Pitch(clip, 10);
 
         Assert.Equal([1.05f, 1.10f, 1.15f, 1.05f, 1.05f, 1.05f], game.Context.Audio.Played.Select(p => MathF.Round(p.Pitch, 4)));
-        Assert.All(game.Context.Audio.Played, p => Assert.Equal((0.2f, "cashCounter"), (p.Volume, p.ClipName)));
+        Assert.All(game.Context.Audio.Played, p => Assert.Equal((RewardVolume, "cashCounter"), (p.Volume, p.ClipName)));
         game.Host.Tick();
         // Each call leaves its own object; a reset removes only the last one.
         Assert.False(last!.IsAlive);

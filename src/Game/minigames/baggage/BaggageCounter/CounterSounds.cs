@@ -12,14 +12,15 @@ internal sealed class CounterSounds : SoundSet<CounterSounds>
 
     /// <summary>Fresh clips for the scene's dock sound manager.</summary>
     public static AudioClip[] All() =>
-        ForDock((BagDrop, Thud(150f, 0.35f)), (Alarm, AlarmBeeps()), (BagPick, Pick()), (GreenLight, Approve()), (WeightThrow, Whoosh()), (Stamp, Thud(95f, 0.5f)));
+        ForDock((BagDrop, Shot(Thud(150f, 0.35f))), (Alarm, Shot(AlarmBeeps())), (BagPick, Shot(Pick())), (GreenLight, Shot(Approve())),
+            (WeightThrow, Shot(Whoosh())), (Stamp, Shot(Thud(95f, 0.5f))));
 
     // A bag landing on the belt: a soft low knock with a little rattle.
     private static AudioClip Thud(float hz, float amp)
     {
         var knock = Synth.Envelope(Synth.Sweep(Waveform.Sine, hz * 1.6f, hz * 0.5f, 0.3f, amp), new Adsr(0.002f, 0.22f, 0f, 0.05f));
         var rattle = Synth.Envelope(Synth.LowPass(Synth.Noise(NoiseColor.Brown, 0.18f, amp * 0.5f, 3), 1800f), new Adsr(0.001f, 0.12f, 0f, 0.04f));
-        return Synth.Mix(knock, rattle);
+        return Synth.Mix(knock, Body(hz, amp * 0.7f), rattle);
     }
 
     // Two polite buzzes: over the limit, not an emergency.

@@ -11,6 +11,6 @@ public sealed class TakeOffSounds : SoundSet<TakeOffSounds>
         var roar = Synth.LowPass(Synth.Noise(NoiseColor.Brown, 7f, 0.5f, 11), 700f);
         var whine = Synth.Gain(Synth.Sweep(Waveform.Triangle, 180f, 520f, 7f, 0.5f), 0.18f);
         var hum = Synth.Gain(Synth.Sweep(Waveform.Saw, 55f, 110f, 7f, 0.5f), 0.12f);
-        return Synth.Envelope(Synth.Mix(roar, whine, hum), new Adsr(1.8f, 1.5f, 0.8f, 3f));
+        return Shot(Synth.Envelope(Synth.Mix(roar, whine, hum), new Adsr(1.8f, 1.5f, 0.8f, 3f)));
     }
 }

@@ -13,7 +13,7 @@ public sealed class TyreSounds : SoundSet<TyreSounds>
 
     /// <summary>Fresh clips for a scene's dock sound manager.</summary>
     public static AudioClip[] Named() =>
-        ForDock((JackMove, MakeJackMove()), (PullyUp, MakeRatchet()), (ScreenShift, MakeClunk()), (Drill, MakeDrill()));
+        ForDock((JackMove, Shot(MakeJackMove())), (PullyUp, MakeRatchet()), (ScreenShift, Shot(MakeClunk())), (Drill, MakeDrill()));
 
     /// <summary>Small casters rattling over concrete.</summary>
     private static AudioClip MakeJackMove()
@@ -40,7 +40,7 @@ public sealed class TyreSounds : SoundSet<TyreSounds>
     {
         var thud = Synth.Envelope(Synth.Sweep(Waveform.Sine, 160f, 60f, 0.3f, 0.7f), new Adsr(0.002f, 0.22f, 0f, 0.05f));
         var ring = Synth.Envelope(Synth.Tone(Waveform.Triangle, 620f, 0.25f, 0.12f), Adsr.Pluck(0.2f));
-        return Synth.Mix(thud, ring);
+        return Synth.Mix(thud, ring, Body(160f, 0.4f));
     }
 
     /// <summary>An impact screwdriver: a buzzing motor with a hammering pulse, made to loop.</summary>
@@ -56,6 +56,6 @@ public sealed class TyreSounds : SoundSet<TyreSounds>
     private static AudioClip MakeTyreRoll()
     {
         var roll = Synth.LowPass(Synth.Noise(NoiseColor.Brown, 1.4f, 0.45f, 12), 300f);
-        return Synth.Envelope(roll, new Adsr(0.1f, 0.3f, 0.7f, 0.6f));
+        return Shot(Synth.Envelope(roll, new Adsr(0.1f, 0.3f, 0.7f, 0.6f)));
     }
 }
