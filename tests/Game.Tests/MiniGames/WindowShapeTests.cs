@@ -165,6 +165,26 @@ public class WindowShapeTests
         public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
     }
 
+    /// <summary>The way-back marker of the plane games draws under the settings' dimmer, as every scene's own interface does.</summary>
+    [Theory]
+    [InlineData("PlaneTakeOff")]
+    [InlineData("PlaneLanding")]
+    public void The_way_back_marker_draws_under_the_settings(string name)
+    {
+        var (f, _) = Open(name, 1280, 720);
+        using (f)
+        {
+            f.Host.Step(30);
+            f.Host.Script.KeyDown(Key.Escape);
+            f.Host.Tick();
+            f.Host.Script.KeyUp(Key.Escape);
+            f.Host.Step(5);
+            var order = EngineContext.Current.GetSystem<EventSystem>().Canvases.Select(c => c.GameObject.Name).ToList();
+            int marker = order.IndexOf("Way Back Canvas"), settings = order.IndexOf("Settings");
+            Assert.True(marker >= 0 && settings > marker, $"drawn in this order: {string.Join(", ", order)}");
+        }
+    }
+
     /// <summary>Drawn interface graphics, smaller than the screen (not a backdrop), whose corners leave it.</summary>
     internal static List<string> Offscreen(int width, int height)
     {
