@@ -39,7 +39,7 @@ public sealed unsafe partial class RaylibSceneRenderer
     {
         if (sky is not { Valid: true }) return;
         var t = cam.Transform;
-        float halfH = cam.Orthographic ? 0f : MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
+        float halfH = cam.TanHalfVerticalFor(aspect);
         sky.Set(t.Forward, t.Right * halfH * aspect, t.Up * halfH, settings.SkyTopColor, settings.SkyHorizonColor, settings.SkyGroundColor);
         // Drawn at the far plane through the depth test, so it fills only what is still empty.
         Rlgl.EnableDepthTest();

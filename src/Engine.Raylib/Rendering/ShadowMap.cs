@@ -57,7 +57,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         var t = cam.Transform;
         // The smallest sphere through the camera and the far corners of the view cut at the distance.
-        float tanH = cam.Orthographic ? 0f : MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
+        float tanH = cam.TanHalfVerticalFor(aspect);
         float e2 = distance * distance * tanH * tanH * (1f + aspect * aspect);
         float along = MathF.Min((distance * distance + e2) / (2f * distance), distance);
         float radius = along < distance ? along : MathF.Sqrt(e2);

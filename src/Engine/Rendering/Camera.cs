@@ -22,8 +22,18 @@ public sealed partial class Camera : Behaviour
 {
     internal long EnableSerial;
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, at <see cref="FramedAspect"/> or wider.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The window shape the view was framed for, or null to keep the vertical field of view on
+    /// any shape. On a narrower window (4:3, portrait) the view widens vertically so the width
+    /// seen at this aspect stays in view; on a wider one it keeps its height and gains at the sides.
+    /// </summary>
+    public float? FramedAspect { get; set; }
+
+    /// <summary>However narrow the window, the widened vertical field of view stops here.</summary>
+    public const float MaxWidenedFieldOfView = 125f;
     public float NearClipPlane { get; set; } = 0.3f;
     public float FarClipPlane { get; set; } = 1000f;
 
@@ -85,8 +95,28 @@ public sealed partial class Camera : Behaviour
 
     private float Near => NearClipPlane > 1e-4f ? NearClipPlane : 1e-4f;
     private float Far => FarClipPlane > Near + 1e-3f ? FarClipPlane : Near + 1f;
-    private float FovRadians => Math.Clamp(FieldOfView, 1f, 179f) * Mathf.Deg2Rad;
-    private float OrthoHalfHeight => OrthographicSize > 1e-4f ? OrthographicSize : 1e-4f;
+    private float FovRadians => VerticalFieldOfViewFor(Aspect) * Mathf.Deg2Rad;
+    private float OrthoHalfHeight => OrthoHalfHeightFor(Aspect);
+
+    /// <summary>How much taller the view is than framed, on a window of this aspect (1 at the framed shape or wider).</summary>
+    public float WideningFor(float aspect) =>
+        FramedAspect is { } framed && framed > 0f && aspect > 0f && aspect < framed ? framed / aspect : 1f;
+
+    /// <summary>The vertical field of view, in degrees, drawn on a window of this aspect.</summary>
+    public float VerticalFieldOfViewFor(float aspect)
+    {
+        float fov = Math.Clamp(FieldOfView, 1f, 179f);
+        float widen = WideningFor(aspect);
+        if (widen <= 1f) return fov;
+        float wide = 2f * MathF.Atan(MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * widen) * Mathf.Rad2Deg;
+        return Math.Min(wide, Math.Max(fov, MaxWidenedFieldOfView));
+    }
+
+    /// <summary>Tangent of half the vertical field of view drawn at this aspect (0 when orthographic).</summary>
+    public float TanHalfVerticalFor(float aspect) =>
+        Orthographic ? 0f : MathF.Tan(VerticalFieldOfViewFor(aspect) * 0.5f * Mathf.Deg2Rad);
+
+    private float OrthoHalfHeightFor(float aspect) => (OrthographicSize > 1e-4f ? OrthographicSize : 1e-4f) * WideningFor(aspect);
 
     /// <summary>World to view space (left-handed: x right, y up, z forward).</summary>
     public Matrix4x4 ViewMatrix =>
@@ -98,6 +128,6 @@ public sealed partial class Camera : Behaviour
 
     /// <summary>View to clip space, depth 0 at the near plane and 1 at the far plane.</summary>
     public Matrix4x4 ProjectionMatrixFor(float aspect) => Orthographic
-        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthoHalfHeight * aspect, 2f * OrthoHalfHeight, Near, Far)
-        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FovRadians, aspect, Near, Far);
+        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthoHalfHeightFor(aspect) * aspect, 2f * OrthoHalfHeightFor(aspect), Near, Far)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(VerticalFieldOfViewFor(aspect) * Mathf.Deg2Rad, aspect, Near, Far);
 }

@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// The root of a widget tree. It covers the whole window and lays its widgets out against a
 /// 1920x1080 reference: one reference pixel is <see cref="ScaleFactor"/> screen pixels, the
-/// geometric blend of the width and height ratios, so 4:3 and 21:9 windows keep their proportions.
+/// geometric blend of the width and height ratios, so 4:3 and 21:9 windows keep their proportions;
+/// narrower windows are scaled by their width as a 4:3 window would be.
 /// Canvases with a higher <see cref="SortOrder"/> draw on top and are hit first; among equal
 /// sort orders the one enabled last is on top.
 /// </summary>
@@ -22,10 +23,18 @@ public sealed class Canvas : Behaviour
     internal int Registration;
     private EventSystem? events;
 
+    /// <summary>
+    /// The narrowest window the layout is made to fit across. On a narrower one (portrait) the
+    /// scale follows the width as this shape would, so what sits side by side in a 4:3 window
+    /// still fits across and nothing anchored to a side leaves the screen.
+    /// </summary>
+    public const float NarrowestAspect = 4f / 3f;
+
     /// <summary>Screen pixels per reference pixel for a window of this size.</summary>
     public static float ScaleFor(int width, int height)
     {
-        float w = Math.Max(1, width) / ReferenceWidth, h = Math.Max(1, height) / ReferenceHeight;
+        float fitHeight = Math.Min(Math.Max(1, height), Math.Max(1, width) / NarrowestAspect);
+        float w = Math.Max(1, width) / ReferenceWidth, h = fitHeight / ReferenceHeight;
         return MathF.Pow(w, 1f - MatchWidthOrHeight) * MathF.Pow(h, MatchWidthOrHeight);
     }
 

@@ -16,7 +16,13 @@ public sealed record MiniGameSceneSetup
     /// <summary>Sets the loader's weather lists (what night, snow and rain switch on and off).</summary>
     public Action<EnvironmentLoader>? Weather { get; init; }
 
+    /// <summary>The vertical field of view of the framing, seen whole at <see cref="FramedAspect"/>.</summary>
     public float FieldOfView { get; init; } = 55f;
+    /// <summary>
+    /// Every scene is framed for a 16:9 window: on a narrower one (4:3, portrait) the camera widens
+    /// its view so the play area's width stays in sight; on a wider one (21:9) it only gains at the sides.
+    /// </summary>
+    public float FramedAspect { get; init; } = 16f / 9f;
     public float NearClip { get; init; } = 0.3f;
     public float FarClip { get; init; } = 4000f;
     public Vector3 CameraPosition { get; init; }
@@ -64,6 +70,7 @@ public sealed class MiniGameScene
         var camera = cam.AddComponent<Camera>(c =>
         {
             c.FieldOfView = setup.FieldOfView;
+            c.FramedAspect = setup.FramedAspect;
             c.NearClipPlane = setup.NearClip;
             c.FarClipPlane = setup.FarClip;
         });

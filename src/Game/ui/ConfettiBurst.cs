@@ -30,7 +30,7 @@ public sealed class ConfettiBurst : Behaviour
         Clear();
         var cam = Camera.Main;
         if (cam == null) return;
-        float halfHeight = distance * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float halfHeight = distance * cam.TanHalfVerticalFor(cam.Aspect);
         float halfWidth = halfHeight * cam.Aspect;
         foreach (int side in new[] { -1, 1 })
         {

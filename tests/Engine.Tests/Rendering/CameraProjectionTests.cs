@@ -107,4 +107,50 @@ public class CameraProjectionTests
         var ray = cam.ScreenPointToRay(new Vector2(1200f, 675f));
         MeshAssert.Near(Vector3.UnitZ, ray.Direction, 1e-4f, "centre ray");
     }
+
+    /// <summary>Window size, perspective or orthographic: the framing for 16:9 keeps its width on narrow windows and its height on wide ones.</summary>
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(800, 1280, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(320, 240, false)]
+    [InlineData(800, 1280, true)]
+    [InlineData(2560, 1080, true)]
+    public void A_view_framed_for_16_9_keeps_that_picture_in_view_on_any_window(int w, int h, bool ortho)
+    {
+        const float fov = 50f, size = 6f, framed = 16f / 9f;
+        var (host, cam) = Setup(w, h, c => { c.FieldOfView = fov; c.Orthographic = ortho; c.OrthographicSize = size; c.FramedAspect = framed; }, Vector3.Zero, Vector3.Zero);
+        using var _ = host;
+        float aspect = w / (float)h;
+        float halfV = ortho ? size : MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * 10f, halfH = halfV * framed;
+
+        // The corners of the 16:9 picture ten metres ahead.
+        var right = cam.WorldToViewportPoint(new Vector3(halfH, 0, 10));
+        var top = cam.WorldToViewportPoint(new Vector3(0, halfV, 10));
+        if (aspect < framed)
+        {
+            Assert.Equal(1f, right.X, 3);
+            Assert.InRange(top.Y, 0.5f, 1f);
+        }
+        else
+        {
+            Assert.Equal(1f, top.Y, 3);
+            Assert.InRange(right.X, 0.5f, 1f);
+        }
+        // Rays and projection agree on the widened view.
+        var ray = cam.ScreenPointToRay(new Vector2(right.X * w, right.Y * h));
+        MeshAssert.Near(new Vector3(halfH, 0, 10), ray.GetPoint((10f - ray.Origin.Z) / ray.Direction.Z), 1e-2f, "edge ray");
+    }
+
+    [Fact]
+    public void Without_a_framed_aspect_the_vertical_field_of_view_stands_and_the_widening_stops_at_its_bound()
+    {
+        var (host, cam) = Setup(400, 2000, c => c.FieldOfView = 50f, Vector3.Zero, Vector3.Zero);
+        using var _ = host;
+        Assert.Equal(50f, cam.VerticalFieldOfViewFor(cam.Aspect), 3);
+        cam.FramedAspect = 16f / 9f;
+        Assert.Equal(Camera.MaxWidenedFieldOfView, cam.VerticalFieldOfViewFor(cam.Aspect), 3);
+        Assert.Equal(50f, cam.VerticalFieldOfViewFor(21f / 9f), 3);
+    }
 }

@@ -76,6 +76,27 @@ public class LayoutTests
         Assert.Equal(x + 100f * Canvas.ScaleFor(width, height), inner.Rect.X, 1);
     }
 
+    /// <summary>Window size and the reference size it lays out in: never narrower than a 4:3 window's, so side-anchored widgets stay apart and on screen.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 1920f, 1080f)]
+    [InlineData(2560, 1080, 2217.03f, 935.31f)]
+    [InlineData(1024, 768, 1662.77f, 1247.08f)]
+    [InlineData(800, 1280, 1662.77f, 2660.43f)]
+    [InlineData(320, 240, 1662.77f, 1247.08f)]
+    public void Portrait_windows_lay_out_as_wide_as_a_4_3_one(int width, int height, float refWidth, float refHeight)
+    {
+        using var host = UiFixture.Host(width, height);
+        host.Tick();
+        var canvas = Canvas.Create("ui");
+        Assert.Equal(refWidth, canvas.ReferenceSize.X, 0);
+        Assert.Equal(refHeight, canvas.ReferenceSize.Y, 0);
+        var right = canvas.RectTransform.CreateChild("right").Place(AnchorPreset.TopRight, new(-20, -20), new(300, 100));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        right.GetScreenCorners(corners);
+        Assert.InRange(corners[2].X, 0f, width);
+        Assert.InRange(corners[0].X, width / 2f, width);
+    }
+
     [Fact]
     public void Scale_acts_about_the_pivot_and_carries_to_children()
     {

@@ -197,10 +197,13 @@ public class BaggageCounterRulesTests
         f.Host.Step(70);
         Assert.True(game.weightReduced);
         Assert.Equal(WeightCounterMachine.Within, game.weightBgImage!.Color);
+        // The read-out speaks the game's colours, not a harsh pure lime and red.
+        Assert.Equal(Game.Content.Palette.Goal, game.weightBgImage.Color);
         f.Host.Script.Release();
         f.Host.Step(70);
         Assert.False(item.dropped);
         Assert.Equal(WeightCounterMachine.Over, game.weightBgImage.Color);
+        Assert.Equal(Game.Content.Palette.Danger, game.weightBgImage.Color);
         Assert.False(game.proceedButton!.GameObject.ActiveSelf);
     }
 

@@ -36,6 +36,21 @@ public class FireFightingTests
         return f;
     }
 
+    /// <summary>Rain (1), snow (2) and night (3): what the weather switches on lies on the runway's ground; no lit glass or roof snow floats where no terminal stands.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_weather_switches_on_nothing_that_floats_in_the_sky(int environment)
+    {
+        using var f = Alone(s => s.SetInt(Game.Core.StoredCounters.EnviId, environment));
+        f.Host.Step(5);
+        var loader = GameObject.FindObjectOfType<Game.Meta.EnvironmentLoader>()!;
+        foreach (var go in loader.nightEnable.Concat(loader.snowEnable).Concat(loader.rainsEnable).Where(g => g.ActiveInHierarchy))
+            foreach (var r in go.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
+                Assert.True(r.WorldBounds.Max.Y < 1f, $"environment {environment}: {r.GameObject.Name} reaches {r.WorldBounds.Max.Y:0.0} m up with nothing under it");
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 5)]

@@ -101,4 +101,31 @@ public class TyreChangeWindowTests
             if (!ran) return;
         }
     }
+
+    /// <summary>Rain (1) and night (3): the apron under the stand stays concrete grey, never the tinted field's green.</summary>
+    [WindowedFact]
+    public void The_apron_stays_concrete_in_rain_and_at_night()
+    {
+        foreach (var (layout, environment) in new[] { (0, 1), (1, 3), (2, 1), (2, 3) })
+        {
+            using var f = InTheGame(layout, 0, environment);
+            string name = $"tyre-ground-stand{layout}-envi{environment}";
+            bool ran = ResultPanelCapture.Run(f, shot =>
+            {
+                Assert.True(f.Host.StepUntil(() => TyreChangeBot.PlayOpen, 900));
+                f.Ui.FirstTouchMainMenu();
+                Assert.True(f.Host.StepUntil(() => TyreChangeBot.Game!.jackInPlace, 300), "the jack never rolled in");
+                f.Host.Step(10);
+                shot(name);
+            });
+            if (!ran) return;
+            using var picture = new PngImage(Path.Combine(ResultPanelCapture.Folder, name + ".png"));
+            // Bare apron to the lower left of the wheel, and to its right.
+            foreach (var (x, y) in new[] { (150, 600), (1100, 560) })
+            {
+                var (r, g, b) = picture.Pixel(x, y);
+                Assert.True(g - Math.Max(r, b) < 12, $"stand {layout}, environment {environment}: the apron at {x},{y} is green ({r},{g},{b})");
+            }
+        }
+    }
 }

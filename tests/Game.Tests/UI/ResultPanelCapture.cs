@@ -28,7 +28,10 @@ internal static class ResultPanelCapture
     }
 
     /// <summary>Runs <paramref name="script"/> with a window open; its callback draws the game as it stands and saves the picture under a name.</summary>
-    public static unsafe bool Run(FlowFixture f, Action<Action<string>> script)
+    public static bool Run(FlowFixture f, Action<Action<string>> script) => Run(f, script, Width, Height);
+
+    /// <summary>As above, in a window of the given size (false where the display cannot give it).</summary>
+    public static unsafe bool Run(FlowFixture f, Action<Action<string>> script, int Width, int Height)
     {
         if (!TestSupport.Display.Available) return false;
         f.Host.Script.SetScreenSize(Width, Height);

@@ -30,10 +30,10 @@ public static class BaggageCounterScene
             },
             // Close enough that the items read at a glance, wide enough for the passenger's head and
             // the floor beside the bag where dropped things land (ObjectMass.FloorX/FloorZ).
-            FieldOfView = 48f,
+            FieldOfView = 52f,
             FarClip = 1500f,
-            CameraPosition = new Vector3(0.33f, 2.2f, -1.95f),
-            CameraLookAt = new Vector3(0.05f, 0.6f, 0.9f),
+            CameraPosition = new Vector3(0.33f, 2.3f, -2.3f),
+            CameraLookAt = new Vector3(0.05f, 0.78f, 0.9f),
             // Nothing knocks in the hall: the stamp's jolt is a short tween on the camera itself.
             ShakeOffset = null,
         });

@@ -8,8 +8,8 @@ namespace Game.MiniGames.Baggage.BaggageCounter;
 /// </summary>
 public sealed class WeightCounterMachine : Behaviour
 {
-    public static readonly Color Over = new(1f, 0f, 0f, 1f);
-    public static readonly Color Within = new(0f, 1f, 0f, 1f);
+    public static readonly Color Over = Palette.Danger;
+    public static readonly Color Within = Palette.Goal;
 
     /// <summary>The bag's own weight before its items count, in kilograms.</summary>
     public float totalMass;
@@ -52,7 +52,8 @@ public sealed class WeightCounterMachine : Behaviour
     public void SetColor(Material bgImg, Color clr)
     {
         Tweening.Kill(bgImg);
-        Tweening.To(() => bgImg.Color, c => bgImg.Color = c, clr, 1f, bgImg);
+        // Lands exactly on the colour: the eased blend stops a rounding short of it.
+        Tweening.To(() => bgImg.Color, c => bgImg.Color = c, clr, 1f, bgImg).OnComplete(() => bgImg.Color = clr);
     }
 
     protected override void Update() => UpdateMass();

@@ -16,15 +16,13 @@ public static class FireFightingScene
     {
         // A runway scene: the play area is larger than the shared backdrop leaves free.
         Airfield.Build();
-        var (night, snow, rain) = Weather();
+        var rain = Weather();
         var scene = MiniGameScene.Open(new()
         {
             ControllerName = "FireFighting_GameController",
             ShowsAirportModel = false,
             Weather = l =>
             {
-                l.nightEnable = [night];
-                l.snowEnable = [snow];
                 l.rainsEnable = [rain];
             },
             CameraPosition = new Vector3(40, 30, 200),
@@ -132,17 +130,12 @@ public static class FireFightingScene
         return go;
     }
 
-    /// <summary>What the environment loader switches: lit glass at night, snow on the roofs, puddles in the rain.</summary>
-    private static (GameObject Night, GameObject Snow, GameObject Rain) Weather()
+    /// <summary>
+    /// What the environment loader switches: puddles in the rain. The runway has no terminal here,
+    /// so no lit glass at night and no snow on roofs (they floated in the sky where it once stood).
+    /// </summary>
+    private static GameObject Weather()
     {
-        var lit = new GameObject("Night Windows");
-        var glow = Material.Emissive(Color.Hex("#FFD98A"), 1.4f, "Lit Window");
-        lit.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(new Vector3(0.4f, 9, 232)); r.Material = glow; }).Transform.Position = new Vector3(267.6f, 8.5f, 10);
-        lit.SetActive(false);
-        var snow = new GameObject("Snow On Roofs");
-        Part(snow, "Terminal Snow", MeshBuilder.Box(new Vector3(40.4f, 0.5f, 246.4f)), Color.White, new Vector3(283, 17.4f, 10));
-        StaticBatcher.Combine(snow);
-        snow.SetActive(false);
         var puddles = new GameObject("Puddles");
         var rng = new Random(11);
         for (int i = 0; i < 40; i++)
@@ -150,6 +143,6 @@ public static class FireFightingScene
                 new Vector3(100 + rng.Next(150), 0.03f, 140 - rng.Next(270)));
         StaticBatcher.Combine(puddles);
         puddles.SetActive(false);
-        return (lit, snow, puddles);
+        return puddles;
     }
 }

@@ -11,12 +11,17 @@ namespace Game.MiniGames.Servicing.TyreChange;
 internal static class Apron
 {
     public const float HalfSize = 148f;
+    /// <summary>How far the apron's top stands over y = 0.</summary>
+    public const float ApronLift = 0.02f;
 
     public sealed record Dressing(GameObject Night, GameObject Snow, GameObject Rain, GameObject WorkLamp, GameObject WorkLight);
 
     public static Dressing Build()
     {
         var ground = new GameObject("Tyre Change Apron");
+        // Just over the weather's tinted field at y = 0, which otherwise wins the depth test and
+        // turns the concrete green in rain and at night. Wheels sinking 2 cm do not show.
+        ground.Transform.Position = new Vector3(0, ApronLift, 0);
         Part(ground.Transform, "Grass", MeshBuilder.Box(new Vector3(3000f, 0.1f, 3000f)), Grass, new Vector3(0, -0.1f, 0));
         Part(ground.Transform, "Apron", MeshBuilder.Box(new Vector3(HalfSize * 2f, 0.1f, HalfSize * 2f)), Concrete, new Vector3(0, -0.05f, 0));
         for (float v = -HalfSize + 12f; v < HalfSize; v += 12f)

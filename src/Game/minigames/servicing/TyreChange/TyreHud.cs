@@ -45,8 +45,8 @@ internal static class TyreHud
     private static GameObject HoldHint(RectTransform root, string name, string words)
     {
         var hint = WidgetKit.Hand(root, name, new Vector2(430, -40), HintGesture.Hold);
-        Skin.HudLabel(hint.RectTransform(), "Words", words, new Vector2(0, 140), new Vector2(900, 90), 52f).OutlineWidth = 6f;
-        Skin.HudLabel(hint.RectTransform(), "Keys", "mouse button or space", new Vector2(0, 78), new Vector2(900, 50), 30f).OutlineWidth = 4f;
+        Skin.HudLabel(hint.RectTransform(), "Words", words, new Vector2(0, 140), new Vector2(720, 90), 52f).OutlineWidth = 6f;
+        Skin.HudLabel(hint.RectTransform(), "Keys", "mouse button or space", new Vector2(0, 78), new Vector2(720, 50), 30f).OutlineWidth = 4f;
         return hint.GameObject;
     }
 
