@@ -13,8 +13,16 @@ public static class DrivingSkin
         if (controls.SteerLeft is { } left) Steering(Skin.Rect(left), pointsRight: false, "A / LEFT");
         if (controls.SteerRight is { } right) Steering(Skin.Rect(right), pointsRight: true, "D / RIGHT");
         if (controls.Gas is { } gas) Pedal(Skin.Rect(gas), "GAS", "W / UP");
-        if (controls.BrakePedal is { } brake) Pedal(Skin.Rect(brake), "BRAKE", "S / DOWN, SPACE HAND BRAKE");
-        if (controls.Gear is { } gear) Keys(Skin.Rect(gear), "GEAR", 150f);
+        if (controls.BrakePedal is { } brake) Pedal(Skin.Rect(brake), "BRAKE", "S / DOWN");
+        if (controls.Gear is { } gear)
+        {
+            var rt = Skin.Rect(gear);
+            Keys(rt, "GEAR", 150f);
+            // The hand brake has no button: its key stands over the gear, clear of the pedals' lines.
+            var hand = Skin.HudLabel(rt, "Hand Brake Keys", "SPACE: HAND BRAKE", Vector2.Zero, new Vector2(320f, 36f), Skin.SmallSize);
+            hand.RaycastTarget = false;
+            Skin.Rect(hand).Place(AnchorPreset.Top, new Vector2(0f, 34f), new Vector2(320f, 36f));
+        }
     }
 
     private static void Steering(RectTransform button, bool pointsRight, string keys)
@@ -49,9 +57,9 @@ public static class DrivingSkin
     /// <summary>The keys that do the same, small under the button, for desktop players.</summary>
     private static void Keys(RectTransform button, string keys, float width)
     {
-        var text = Skin.HudLabel(button, KeysName, keys, Vector2.Zero, new Vector2(MathF.Max(width, 420f), 36f), Skin.SmallSize);
+        var text = Skin.HudLabel(button, KeysName, keys, Vector2.Zero, new Vector2(width, 36f), Skin.SmallSize);
         text.RaycastTarget = false;
-        Skin.Rect(text).Place(AnchorPreset.Bottom, new Vector2(0f, -30f), new Vector2(MathF.Max(width, 420f), 36f));
+        Skin.Rect(text).Place(AnchorPreset.Bottom, new Vector2(0f, -30f), new Vector2(width, 36f));
     }
 
     private static void HideLabel(RectTransform button)
