@@ -23,7 +23,8 @@ public sealed class Monkey(GameHost host, int seed, int width, int height, Monke
         [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.Enter, Key.Escape];
 
     private readonly Random random = new(seed);
-    private object? helped;
+    // Weakly, so the level the bot last helped with does not outlive its scene.
+    private WeakReference<object>? helped;
     private Bots.IMiniGameBot? bot;
     private int botScene = -1;
 
@@ -156,8 +157,8 @@ public sealed class Monkey(GameHost host, int seed, int width, int height, Monke
             botScene = scene;
             bot = scene == Game.Scenes.BonusFlight ? LevelBots.ForBonusFlight(host) : LevelBots.ForMiniGame(scene, host);
         }
-        if (bot is not { PlayOpen: true } b || b.Controller == null || ReferenceEquals(b.Controller, helped)) return false;
-        helped = b.Controller;
+        if (bot is not { PlayOpen: true } b || b.Controller is not { } controller || (helped?.TryGetTarget(out var h) == true && ReferenceEquals(h, controller))) return false;
+        helped = new WeakReference<object>(controller);
         if (random.NextDouble() >= BotHelp) return false;
         BotLevels++;
         int limit = (int)(SoakOptions.LevelTimeLimit * FramesPerSecond);

@@ -107,12 +107,14 @@ public sealed class MonkeyWatch : EngineSystem
             Hook(bar.restartButton, "restart");
         }
         if (Game.Meta.ShopController.Instance is { IsAlive: true } shop) Hook(shop.backButton, "back");
-        if (hooked.Count > 64) hooked.RemoveWhere(b => !b.IsAlive);
     }
 
     private void Hook(Button? button, string kind)
     {
-        if (button == null || !hooked.Add(button)) return;
+        if (button == null || hooked.Contains(button)) return;
+        // A dead button would keep its whole scene alive and spoil the heap samples.
+        hooked.RemoveWhere(b => !b.IsAlive);
+        hooked.Add(button);
         button.Clicked += () => checks.Pressed(Now, kind, $"in scene {Context.Scenes.ActiveSceneIndex} {Context.Scenes.ActiveSceneName}");
     }
 }
