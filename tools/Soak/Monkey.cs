@@ -18,6 +18,8 @@ public sealed class Monkey(GameHost host, int seed, int width, int height, Monke
     private const double BotHelp = 0.35;
     /// <summary>Of the levels a bot plays, the share it is asked to lose.</summary>
     private const double BotLoses = 0.25;
+    /// <summary>Chance that a level the bot ended is met with restart or skip in the next second and a half.</summary>
+    private const double Impatient = 0.3;
 
     private static readonly Key[] Keys =
         [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.Enter, Key.Escape];
@@ -174,6 +176,13 @@ public sealed class Monkey(GameHost host, int seed, int width, int height, Monke
         host.Script.Release();
         foreach (var k in Keys) host.Script.KeyUp(k);
         Moves["bot"] = Moves.GetValueOrDefault("bot") + 1;
+        // The impatient player hits restart or skip just as the level ends, before any panel came.
+        if (random.NextDouble() < Impatient)
+        {
+            host.Step(random.Next(0, 3 * FramesPerSecond / 2));
+            string m = random.NextDouble() < 0.5 ? Restart() : Skip();
+            Moves[m] = Moves.GetValueOrDefault(m) + 1;
+        }
         return true;
     }
 }

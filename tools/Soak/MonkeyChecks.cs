@@ -4,8 +4,11 @@ using Engine.Vehicles;
 
 namespace Soak;
 
-/// <summary>A vehicle as seen at the end of a frame, with the bounds it is meant to stay in.</summary>
-public readonly record struct VehicleSeen(string Name, Vector3 Position, PlayArea Area, float Floor);
+/// <summary>
+/// A vehicle as seen at the end of a frame, with the bounds it is meant to stay in. One that is
+/// not <paramref name="Driven"/> is moved by its scene's script (a take-off's climb), not by its wheels.
+/// </summary>
+public readonly record struct VehicleSeen(string Name, Vector3 Position, PlayArea Area, float Floor, bool Driven = true);
 
 /// <summary>
 /// The game at the end of one frame, as the monkey's checks need it. <see cref="Vehicles"/> is
@@ -178,8 +181,8 @@ public sealed class MonkeyChecks
         foreach (var v in f.Vehicles!)
         {
             var a = v.Area;
-            // A vehicle that has not driven yet has no area in force.
-            if (a.Min == a.Max) continue;
+            // A vehicle that has not driven yet has no area in force; a scripted flight is the scene's to place.
+            if (a.Min == a.Max || !v.Driven) continue;
             bool outside = v.Position.X < a.Min.X - slack || v.Position.X > a.Max.X + slack || v.Position.Z < a.Min.Y - slack || v.Position.Z > a.Max.Y + slack
                 || v.Position.Y < v.Floor - slack || !float.IsFinite(v.Position.X + v.Position.Y + v.Position.Z);
             string key = f.Scene + "/" + v.Name;

@@ -72,7 +72,7 @@ public sealed class MonkeyWatch : EngineSystem
         {
             vehicles = [];
             foreach (var v in GameObject.FindObjectsOfType<VehicleController>())
-                if (v.IsAlive) vehicles.Add(new VehicleSeen(v.Name, v.Transform.Position, v.ActivePlayArea, v.ActiveFallFloor));
+                if (v.IsAlive) vehicles.Add(new VehicleSeen(v.Name, v.Transform.Position, v.ActivePlayArea, v.ActiveFallFloor, v.GetComponent<Engine.Physics.Rigidbody>() is { IsKinematic: false }));
         }
         var f = new MonkeyFrame(Now, ctx.Scenes.ActiveSceneIndex, ctx.Scenes.ActiveSceneName,
             gm?.gameState == GameStates.Running, gm?.gameState == GameStates.LevelComplete, ctx.Time.TimeScale,

@@ -40,7 +40,8 @@ public class MonkeyTests
             c.SceneLoaded("Hub");
             c.Frame(F(1.3, scene: Game.Scenes.Hub, running: false, cash: 100, level: 1));
             c.SceneLoaded("next");
-            c.Frame(F(2, scene: OtherPlay, cash: 100, level: 1, vehicles: [new("plane", new Vector3(99f, 0f, -99f), Area, -50f), new("parked", new Vector3(5000f, 0f, 0f), default, 0f)]));
+            c.Frame(F(2, scene: OtherPlay, cash: 100, level: 1, vehicles: [new("plane", new Vector3(99f, 0f, -99f), Area, -50f), new("parked", new Vector3(5000f, 0f, 0f), default, 0f),
+                new("climbing away", new Vector3(0f, 170f, -1500f), Area, -50f, Driven: false)]));
             c.Pressed(2.1, "skip", "in play");
             c.Frame(F(2.2, scene: OtherPlay, running: false, ended: true, cash: 100, level: 1));
             c.Frame(F(2.3, scene: OtherPlay, running: false, ended: true, cash: 100, level: 2, panel: 'C'));
