@@ -42,8 +42,6 @@ public sealed class MonkeyChecks
     private MonkeyFrame? previous;
     private IReadOnlyDictionary<string, int>? atLastReport;
     private int reportScene = -1;
-    private bool loadPending;
-    private string? loadedName;
     private bool panelEpisode, cashNegative;
     private readonly HashSet<string> vehiclesOut = [];
 
@@ -59,11 +57,14 @@ public sealed class MonkeyChecks
 
     public void Error(double time, string message) => Find(time, "error", message);
 
-    public void SceneLoaded(string name)
+    /// <summary>
+    /// A scene has just been built, before any of its frames: it starts at normal speed whatever the
+    /// scene before it left (a show of its own may speed up later, as the landing's approach does).
+    /// </summary>
+    public void SceneLoaded(string name, double time, float timeScale)
     {
         Loads++;
-        loadPending = true;
-        loadedName = name;
+        if (timeScale != 1f) Find(time, "time-scale", $"{name} started at time scale {timeScale}");
         ScenesSeen[name] = ScenesSeen.GetValueOrDefault(name) + 1;
     }
 
@@ -81,12 +82,6 @@ public sealed class MonkeyChecks
         var last = previous;
         previous = f;
         atLastReport ??= f.Counters;
-
-        if (loadPending)
-        {
-            loadPending = false;
-            if (f.TimeScale != 1f) Find(f.Time, "time-scale", $"scene {f.Scene} {loadedName} started at time scale {f.TimeScale}");
-        }
 
         // A report is the step from play to a level's end; the counters are taken from the frame
         // before, since a skip moves them in the very frame it ends the level.

@@ -24,9 +24,10 @@ public static class MonkeyRun
         using (var host = GameHost.CreateHeadless(store, options.Seed, new HeadlessBackend(width: options.Width, height: options.Height)))
         {
             Game.Scenes.Register(host.Context.Scenes);
+            // Planted first, so a fault it plants in a scene load is in place when the watch looks.
+            plant?.Invoke(host);
             var checks = new MonkeyChecks();
             var watch = MonkeyWatch.On(host, checks, MonkeyWatch.GameCounters());
-            plant?.Invoke(host);
             host.LoadSceneNow(Game.Scenes.Splash);
             var player = new Monkey(host, options.Seed, options.Width, options.Height, watch);
             double end = options.Minutes * 60.0;

@@ -42,7 +42,7 @@ public sealed class MonkeyWatch : EngineSystem
         };
         host.Context.Scenes.SceneLoaded += index =>
         {
-            checks.SceneLoaded(host.Context.Scenes.ActiveSceneName);
+            checks.SceneLoaded(host.Context.Scenes.ActiveSceneName, w.Now, host.Context.Time.TimeScale);
             if (index == Game.Scenes.Hub) w.hubLoaded = true;
         };
         return w;

@@ -33,13 +33,13 @@ public class MonkeyTests
         ["clean"] = c =>
         {
             CleanLevel(c, 0, 0);
-            c.SceneLoaded("Shop");
+            c.SceneLoaded("Shop", 0, 1f);
             c.Frame(F(1, scene: Game.Scenes.Shop, running: false, cash: 600));
             c.Frame(F(1.1, scene: Game.Scenes.Shop, running: false, cash: 100));
             c.Pressed(1.2, "back", "in the shop");
-            c.SceneLoaded("Hub");
+            c.SceneLoaded("Hub", 0, 1f);
             c.Frame(F(1.3, scene: Game.Scenes.Hub, running: false, cash: 100, level: 1));
-            c.SceneLoaded("next");
+            c.SceneLoaded("next", 0, 1f);
             c.Frame(F(2, scene: OtherPlay, cash: 100, level: 1, vehicles: [new("plane", new Vector3(99f, 0f, -99f), Area, -50f), new("parked", new Vector3(5000f, 0f, 0f), default, 0f),
                 new("climbing away", new Vector3(0f, 170f, -1500f), Area, -50f, Driven: false)]));
             c.Pressed(2.1, "skip", "in play");
@@ -63,7 +63,7 @@ public class MonkeyTests
         },
         ["time scale"] = c =>
         {
-            c.SceneLoaded("Shop");
+            c.SceneLoaded("Shop", 1, 1.5f);
             c.Frame(F(1, scene: Game.Scenes.Shop, running: false, timeScale: 1.5f));
         },
         ["bounds"] = c => c.Frame(F(1, vehicles: [new("plane", new Vector3(0f, 0f, -2500f), Area, -50f)])),
