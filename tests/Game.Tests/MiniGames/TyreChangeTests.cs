@@ -327,4 +327,24 @@ public class TyreChangeTests
         Assert.True(MathF.Abs(value - highest) < 0.01f, $"the fade reached {highest}");
         Assert.Equal(0f, fader.Color.A, 3);
     }
+
+    /// <summary>The drill is held: from the close view of the wheel, the arm holding it runs off the bottom of the picture, for small and big planes.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void The_drill_is_held_by_an_arm_that_comes_from_off_the_screen(int plane)
+    {
+        using var f = Alone(plane);
+        var bot = new TyreChangeBot(f.Host);
+        Assert.True(f.Host.StepUntil(() => { bot.Hold(TyreChangeBot.CanWork); return Driver is { isloosing: true }; }, 60 * 30), "the unscrewing never began");
+        bot.Hold(false);
+        f.Host.Step(60);
+        var hand = Driver!.Transform.Find("Model/Body/Hand")!;
+        var cam = Engine.Rendering.Camera.Main!;
+        var grip = cam.WorldToScreenPoint(hand.Position);
+        var elbow = cam.WorldToScreenPoint(hand.TransformPoint(Screwdriver.ArmDirection * (0.12f + Screwdriver.ArmLength)));
+        Assert.InRange(grip.Y, 0f, f.Host.Context.Input.ScreenHeight);
+        Assert.True(elbow.Y < 0f || elbow.X < 0f || elbow.X > f.Host.Context.Input.ScreenWidth, $"the arm ends on screen at {elbow}: the drill would seem to float");
+    }
 }

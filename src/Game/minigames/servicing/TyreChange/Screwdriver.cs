@@ -23,6 +23,7 @@ internal static class Screwdriver
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * Mathf.Deg2Rad));
         Part(b, "Battery", MeshBuilder.RoundedBox(new Vector3(0.24f, 0.09f, 0.18f), 0.03f), FuelBlue, new Vector3(-0.6f, -0.37f, 0));
         Part(b, "Trigger", MeshBuilder.Box(new Vector3(0.04f, 0.07f, 0.05f)), SafetyYellow, new Vector3(-0.47f, -0.12f, 0));
+        Hand(b);
 
         // The spin: the socket whirls and the body buzzes, only while the finger is down.
         var spin = chuck.AddComponent<TweenAnimation>(a =>
@@ -46,5 +47,23 @@ internal static class Screwdriver
         });
         buzz.Enabled = false;
         return root;
+    }
+
+    /// <summary>Where the mechanic's arm comes from, off to the side and below the close view: the drill is held, not floating.</summary>
+    public static readonly Vector3 ArmDirection = Vector3.Normalize(new Vector3(-0.55f, -0.8f, 0.25f));
+    public const float ArmLength = 1.1f;
+
+    /// <summary>A gloved hand round the grip and the hi-vis sleeve of the arm that holds it.</summary>
+    private static void Hand(Transform body)
+    {
+        var grip = new Vector3(-0.56f, -0.2f, 0f);
+        var hand = Node(body, "Hand", grip);
+        Part(hand.Transform, "Glove", MeshBuilder.RoundedBox(new Vector3(0.15f, 0.15f, 0.17f), 0.06f), Glove, Vector3.Zero);
+        Part(hand.Transform, "Thumb", MeshBuilder.Capsule(0.025f, 0.09f, 8, 3), Glove, new Vector3(0.04f, 0.06f, 0.07f), AlongX);
+        var along = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ArmDirection)),
+            MathF.Acos(Vector3.Dot(Vector3.UnitY, ArmDirection)));
+        Part(hand.Transform, "Cuff", MeshBuilder.Cylinder(0.075f, 0.08f, 12), Glove, ArmDirection * 0.1f, along);
+        Part(hand.Transform, "Sleeve", MeshBuilder.Capsule(0.085f, ArmLength, 12, 4), SafetyYellow, ArmDirection * (0.12f + ArmLength * 0.5f), along);
+        Part(hand.Transform, "Reflective Band", MeshBuilder.Cylinder(0.088f, 0.05f, 12), Marking, ArmDirection * 0.45f, along);
     }
 }

@@ -10,6 +10,8 @@ internal static class TyreParts
     public static readonly Color Chrome = Color.Hex("#D5DAE1");
     public static readonly Color Steel = Color.Hex("#8D96A3");
     public static readonly Color Rust = Color.Hex("#9C7F68");
+    /// <summary>The mechanic's work gloves.</summary>
+    public static readonly Color Glove = Color.Hex("#3D4654");
 
     /// <summary>Turns a mesh made along y so that it runs along x (wheels, axles, bits).</summary>
     public static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
