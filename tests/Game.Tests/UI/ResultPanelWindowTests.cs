@@ -46,6 +46,12 @@ public class ResultPanelWindowTests
             Assert.True(f.Host.StepUntil(() => bar.finalRevealDownObject!.ActiveSelf, 300));
             f.Host.Step(30);
             shot("reward-offer");
+            // The prize's own picture, drawn from its model: the drawn stand-in goes once it is there.
+            var prize = bar.rewardItems.Single(r => r.image!.ActiveSelf);
+            Assert.True(prize.picture!.ShowsTexture, "the prize's picture was not drawn");
+            f.Host.Step(1);
+            Assert.False(prize.placeholder!.ActiveSelf, "the drawn plane still shows under the picture");
+            shot("new-plane");
             f.Click(bar.claimBtn!);
             f.Host.Step(40);
             shot("reward-claimed");
