@@ -19,7 +19,10 @@ public sealed class UILoading : Behaviour, ILoadingCover
     /// <summary>True until the first cover of this run has been shown.</summary>
     public static bool onceloading { get => firstShown.Value == null; set => firstShown.Value = value ? null : Shown; }
 
-    public bool IsShown => startUp.Shown || inGame.Shown;
+    /// <summary>A cover is up: one of these, or the splash's title card while it holds.</summary>
+    public bool IsShown => startUp.Shown || inGame.Shown || TitleCard.Holding;
+    /// <summary>Any of these covers still drawn, fading ones included.</summary>
+    public bool AnyDrawn => startUp.Object is { ActiveSelf: true } || inGame.Object is { ActiveSelf: true };
     public bool OnStartShown => startUp.Shown;
     public bool InGameShown => inGame.Shown;
     /// <summary>How much of the start-up cover is drawn: it fades away after it is taken off.</summary>
@@ -42,7 +45,17 @@ public sealed class UILoading : Behaviour, ILoadingCover
     {
         var canvas = Canvas.Create(name, sortOrder);
         canvas.Transform.SetParent(parent, false);
-        var root = canvas.RectTransform;
+        var fill = Picture(canvas.RectTransform, title, out _);
+        canvas.GameObject.SetActive(false);
+        return (canvas.GameObject, fill);
+    }
+
+    /// <summary>
+    /// A cover's picture under <paramref name="root"/>: the plain sky, and over it, under
+    /// <paramref name="content"/>, the clouds, the plane, the title and the bar. Returns the bar's fill.
+    /// </summary>
+    internal static Image Picture(RectTransform root, bool title, out RectTransform content)
+    {
         var sky = root.CreateChild("Sky");
         sky.StretchToFill(-400f);
         sky.GameObject.AddComponent<Image>(i => i.Color = Color.Hex("#8EC9F2"));
@@ -52,6 +65,7 @@ public sealed class UILoading : Behaviour, ILoadingCover
         var ground = root.CreateChild("Horizon");
         ground.Place(AnchorPreset.StretchBottom, new Vector2(0f, -400f), new Vector2(800f, 620f));
         ground.GameObject.AddComponent<Image>(i => { i.Color = Color.Hex("#DDEFFB"); i.RaycastTarget = false; });
+        root = content = root.CreateChild("Content").StretchToFill();
         Cloud(root, new Vector2(-560f, 260f), 1.1f);
         Cloud(root, new Vector2(600f, 330f), 0.8f);
         Cloud(root, new Vector2(420f, -40f), 0.6f);
@@ -64,9 +78,7 @@ public sealed class UILoading : Behaviour, ILoadingCover
         }
         var label = Skin.HudLabel(root, "Loading", title ? "LOADING..." : "GET READY...", new Vector2(0f, -230f), new Vector2(800f, 70f), Skin.BodySize);
         label.Wrap = false;
-        var fill = Skin.ProgressBar(root, "Bar", new Vector2(0f, -310f), new Vector2(760f, 52f));
-        canvas.GameObject.SetActive(false);
-        return (canvas.GameObject, fill);
+        return Skin.ProgressBar(root, "Bar", new Vector2(0f, -310f), new Vector2(760f, 52f));
     }
 
     private static void Cloud(RectTransform parent, Vector2 position, float scale)
@@ -118,7 +130,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
         LoadingOnStart(false);
         LoadingInGame(false);
         if (!value) return;
-        if (onceloading) LoadingOnStart(true);
+        // Under the splash's title card the start-up cover would only fade over the next one: the card is the title.
+        if (onceloading && !TitleCard.Up) LoadingOnStart(true);
         else LoadingInGame(true);
         onceloading = false;
     }

@@ -25,6 +25,7 @@ public class ResultPanelWindowTests
             TestMiniGameScene.Build(TestMiniGame.QuickFrame);
         });
         f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
             Assert.Equal('B', f.Play(win: true));
@@ -85,6 +86,7 @@ public class ResultPanelWindowTests
             TestMiniGameScene.Build(TestMiniGame.QuickFrame);
         });
         f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
         var shots = new List<string>();
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
