@@ -130,18 +130,46 @@ public class MenuAndBarTests
         f.WaitForMenu();
     }
 
+    /// <summary>Without a video the in-game skip passes the level at once, like the failure's skip: no panel, no pay, the next level.</summary>
     [Fact]
-    public void Skip_without_a_video_only_notes_it_and_play_goes_on()
+    public void Skip_without_a_video_passes_the_level_at_once_and_pays_nothing()
     {
-        using var f = new FlowFixture();
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 70), values: [1, 2]);
         var game = f.OpenPlay();
         f.Host.Step(2);
         f.Click(f.Bar().skipButton!);
-        f.Host.Step(30);
-        Assert.Contains(f.Host.Context.Log.Recent, l => l.Message == "inSkip");
-        Assert.Same(game, f.MiniGame);
-        Assert.True(f.Bar().IsShown);
-        Assert.Equal(0, f.Int(StoredCounters.MainLevelNo));
+        Assert.False(f.Bar().IsShown);
+        Assert.Equal(1, f.Int(StoredCounters.MainLevelNo));
+        var next = f.OpenPlay();
+        Assert.NotSame(game, next);
+        Assert.Null(f.Panel());
+        Assert.Equal(70, f.Int(EconomyManager.CashKey));
+        Assert.Equal(Game.Scenes.MiniGameScene(2), f.Scene);
+    }
+
+    /// <summary>While no video can be shown, no button that works without one wears the video look (purple, play icon).</summary>
+    [Theory]
+    [InlineData("in-game skip")]
+    [InlineData("failure retry")]
+    [InlineData("failure skip")]
+    public void A_button_that_needs_no_video_does_not_look_like_one(string which)
+    {
+        using var f = new FlowFixture();
+        f.WaitForMenu();
+        Assert.False(AdRequests.CanShow(AdRequests.GameplaySkip) || AdRequests.CanShow(AdRequests.FailRetry));
+        var fail = (Game.UI.UILevelFail)f.Ui.uiLevelFail;
+        var button = which switch
+        {
+            "in-game skip" => f.Bar().skipButton!,
+            "failure retry" => fail.btn_RetryWithAd!,
+            _ => fail.btn_Skip!,
+        };
+        var images = button.GameObject.GetComponentsInChildren<Engine.UI.Image>(true);
+        Assert.DoesNotContain(images, i => i.GameObject.Name is "Play badge" or "Play");
+        var purple = Color.Hex("#7B5CFF");
+        Assert.DoesNotContain(images, i => i.Color == purple);
+        // Each shows what it does instead.
+        Assert.NotNull(button.Transform.Find(which == "failure retry" ? "Restart" : "Skip"));
     }
 
     [Theory]
