@@ -34,20 +34,20 @@ public sealed class UILoading : Behaviour, ILoadingCover
         go.Transform.SetParent(parent, false);
         var loading = go.AddComponent<UILoading>();
         // The start-up cover lies on top: swapped for the in-game one at once, it fades away over it.
-        (loading.onStartLoading, loading.loadingBarFiller) = Build(go.Transform, "Start-up cover", true, UiPanels.CoverOrder + 1);
-        (loading.inGameLoading, loading.inGameBarFiller) = Build(go.Transform, "In-game cover", false, UiPanels.CoverOrder);
-        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller);
-        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller);
+        (loading.onStartLoading, loading.loadingBarFiller, var startWords) = Build(go.Transform, "Start-up cover", true, UiPanels.CoverOrder + 1);
+        (loading.inGameLoading, loading.inGameBarFiller, var inGameWords) = Build(go.Transform, "In-game cover", false, UiPanels.CoverOrder);
+        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller, startWords);
+        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller, inGameWords);
         return loading;
     }
 
-    private static (GameObject, Image) Build(Transform parent, string name, bool title, int sortOrder)
+    private static (GameObject, Image, RectTransform) Build(Transform parent, string name, bool title, int sortOrder)
     {
         var canvas = Canvas.Create(name, sortOrder);
         canvas.Transform.SetParent(parent, false);
-        var fill = Picture(canvas.RectTransform, title, out _);
+        var fill = Picture(canvas.RectTransform, title, out var content);
         canvas.GameObject.SetActive(false);
-        return (canvas.GameObject, fill);
+        return (canvas.GameObject, fill, content);
     }
 
     /// <summary>
@@ -139,23 +139,29 @@ public sealed class UILoading : Behaviour, ILoadingCover
     public void LoadingOnStart(bool value) => startUp.Set(value);
     public void LoadingInGame(bool value) => inGame.Set(value);
 
+    /// <summary>Share of a cover's fade in which its words, plane and bar go, before its plain sky fades.</summary>
+    public const float WordsShareOfFade = 0.4f;
+
     /// <summary>
     /// One cover: shown at once, and once taken off it fades out (taking no presses) rather than
-    /// vanishing, so a cover swapped for another in the same frame is still seen going.
+    /// vanishing, so a cover swapped for another in the same frame is still seen going. Its words
+    /// and plane go first and then its plain sky, so they never show through over the scene.
     /// </summary>
     private sealed class Cover(float fadeSeconds)
     {
         public GameObject? Object;
-        public CanvasGroup? Group;
+        public CanvasGroup? Group, Words;
         private Image? fill;
+        private float faded;
 
         public bool Shown { get; private set; }
 
-        public void Attach(GameObject cover, Image bar)
+        public void Attach(GameObject cover, Image bar, RectTransform words)
         {
             Object = cover;
             fill = bar;
             Group = cover.AddComponent<CanvasGroup>();
+            Words = words.GameObject.AddComponent<CanvasGroup>();
         }
 
         public void Set(bool value)
@@ -166,6 +172,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
             if (!value) return;
             if (fill != null && !Object.ActiveSelf) fill.FillAmount = 0.08f;
             Group.Alpha = 1f;
+            if (Words != null) Words.Alpha = 1f;
+            faded = 0f;
             Object.SetActive(true);
         }
 
@@ -174,7 +182,10 @@ public sealed class UILoading : Behaviour, ILoadingCover
             if (Object is not { ActiveSelf: true } || Group == null) return;
             if (fill != null) fill.FillAmount = MathF.Min(1f, fill.FillAmount + dt / FillSeconds);
             if (Shown) return;
-            Group.Alpha = MathF.Max(0f, Group.Alpha - dt / fadeSeconds);
+            faded += dt;
+            float words = fadeSeconds * WordsShareOfFade;
+            if (Words != null) Words.Alpha = Math.Clamp(1f - faded / words, 0f, 1f);
+            Group.Alpha = Math.Clamp(1f - (faded - words) / (fadeSeconds - words), 0f, 1f);
             if (Group.Alpha <= 0f) Object.SetActive(false);
         }
     }
