@@ -14,7 +14,7 @@ public enum NoAdvertPath
     /// <summary>The reward is granted at once, as though the advert had been watched.</summary>
     GrantAtOnce,
 
-    /// <summary>The level is skipped after a failure (<c>GameManager.SkipLevelAfterFail</c>).</summary>
+    /// <summary>The level is passed with no panel and no pay, and the hub brings the next (<c>GameManager.SkipLevelAfterFail</c>).</summary>
     SkipLevelAfterFail,
 
     /// <summary>The shop buys the plane itself.</summary>
@@ -31,7 +31,8 @@ public sealed record AdAction(string Button, RewardedPlacementName? Placement, s
 /// </summary>
 public static class AdRequests
 {
-    public static readonly AdAction GameplaySkip = new("in-game skip", RewardedPlacementName.SkipLevel, "gameplay_skip_level", NoAdvertPath.Nothing);
+    // Without its video the in-game skip passes the level as the failure's skip does: no panel, no pay.
+    public static readonly AdAction GameplaySkip = new("in-game skip", RewardedPlacementName.SkipLevel, "gameplay_skip_level", NoAdvertPath.SkipLevelAfterFail);
     // Retry and skip after a failure pay nothing, only another try or a pass: with no video they are granted at once.
     public static readonly AdAction FailRetry = new("level-failed retry", RewardedPlacementName.Retry, "retryAfterFail", NoAdvertPath.GrantAtOnce);
     public static readonly AdAction FailSkip = new("level-failed skip", null, "onfail_skip_level", NoAdvertPath.GrantAtOnce);

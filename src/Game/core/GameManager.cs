@@ -28,6 +28,8 @@ public sealed partial class GameManager : Behaviour
     public bool isBonusLevel;
     /// <summary>The level now running is the bonus flight.</summary>
     public bool isPlayedBonusLevel;
+    /// <summary>How the bonus flight now running ended; read by its result panel.</summary>
+    public BonusEnding bonusEnding;
     /// <summary>Chooses the hub path with a selection scene; this game's hub goes straight into a level.</summary>
     public bool showSelectionScene;
     public GameObject? debugCanavs;

@@ -11,3 +11,13 @@ public enum GameStates
     /// <summary>Kept for the saved order of values; a failure also ends in <see cref="LevelComplete"/>.</summary>
     LevelFailed = 4,
 }
+
+/// <summary>How the bonus flight ended: the result panel celebrates only a finish.</summary>
+public enum BonusEnding
+{
+    Finish = 0,
+    /// <summary>Flew into a rock.</summary>
+    Rock = 1,
+    /// <summary>Dived into the sea.</summary>
+    Sea = 2,
+}

@@ -42,35 +42,59 @@ public sealed class ThumbnailStudio : Behaviour
 
     public static ThumbnailStudio Build(IEnumerable<AirPlaneData> planes)
     {
-        var root = new GameObject("Thumbnail studio") { Layer = PlaneLook.DisplayLayer };
-        var studio = root.AddComponent<ThumbnailStudio>();
-        int n = 0;
+        var studio = Root();
         foreach (var p in planes)
         {
             if (p.planeReference == null || p.thumbnail == null) continue;
-            var spot = new GameObject($"Spot {p.Index}") { Layer = PlaneLook.DisplayLayer };
-            spot.Transform.SetParent(root.Transform, false);
-            spot.Transform.Position = Origin + new Vector3(Spacing * n++, 0f, 0f);
+            var spot = studio.Spot(p.Index);
             var copy = PlaneLook.Copy(p.planeReference, p.vehicleName, spot.Transform);
             copy.Transform.LocalPosition = p.planeReference.Transform.Position;
-            var camObject = new GameObject("Camera") { Layer = PlaneLook.DisplayLayer };
-            camObject.Transform.SetParent(spot.Transform, false);
-            var picture = p.thumbnail;
-            var cam = camObject.AddComponent<Camera>(c =>
-            {
-                c.TargetTexture = picture;
-                c.FieldOfView = FieldOfView;
-                c.ClearMode = CameraClear.SolidColor;
-                // See-through round the plane: the card's colour shows behind it.
-                c.BackgroundColor = Color.Clear;
-                c.CullingMask = 1 << PlaneLook.DisplayLayer;
-                c.FarClipPlane = 1000f;
-            });
-            Frame(cam, copy, picture.Width / (float)picture.Height);
-            cam.Enabled = !picture.HasContent;
-            studio.shots.Add((picture, cam));
+            studio.Shoot(spot, copy, p.thumbnail);
         }
         return studio;
+    }
+
+    /// <summary>
+    /// A studio that draws plane <paramref name="planeIndex"/>'s picture into
+    /// <paramref name="picture"/> from the fleet model, for a panel outside the shop (the reward
+    /// bar's prize), in the current scene.
+    /// </summary>
+    public static ThumbnailStudio BuildFor(int planeIndex, RenderTexture picture)
+    {
+        var studio = Root();
+        var spot = studio.Spot(planeIndex);
+        studio.Shoot(spot, PlaneLook.Model(planeIndex, $"Plane {planeIndex}", spot.Transform), picture);
+        return studio;
+    }
+
+    private static ThumbnailStudio Root() =>
+        new GameObject("Thumbnail studio") { Layer = PlaneLook.DisplayLayer }.AddComponent<ThumbnailStudio>();
+
+    private GameObject Spot(int planeIndex)
+    {
+        var spot = new GameObject($"Spot {planeIndex}") { Layer = PlaneLook.DisplayLayer };
+        spot.Transform.SetParent(Transform, false);
+        spot.Transform.Position = Origin + new Vector3(Spacing * shots.Count, 0f, 0f);
+        return spot;
+    }
+
+    private void Shoot(GameObject spot, GameObject model, RenderTexture picture)
+    {
+        var camObject = new GameObject("Camera") { Layer = PlaneLook.DisplayLayer };
+        camObject.Transform.SetParent(spot.Transform, false);
+        var cam = camObject.AddComponent<Camera>(c =>
+        {
+            c.TargetTexture = picture;
+            c.FieldOfView = FieldOfView;
+            c.ClearMode = CameraClear.SolidColor;
+            // See-through round the plane: the card's colour shows behind it.
+            c.BackgroundColor = Color.Clear;
+            c.CullingMask = 1 << PlaneLook.DisplayLayer;
+            c.FarClipPlane = 1000f;
+        });
+        Frame(cam, model, picture.Width / (float)picture.Height);
+        cam.Enabled = !picture.HasContent;
+        shots.Add((picture, cam));
     }
 
     /// <summary>Backs the camera off along the view until every point of the model is inside the picture.</summary>

@@ -14,10 +14,10 @@ public static class ShopScene
         SceneKit.Sun(55, -40, 1.15f);
 
         var planes = new GameObject("Planes");
-        BuildStage();
+        var hall = BuildStage();
         var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 45f; c.FarClipPlane = 2000f; c.CullingMask = ~(1 << PlaneLook.DisplayLayer); });
-        cam.AddComponent<ShopStage>(s => s.planes = planes.Transform);
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 45f; c.FarClipPlane = 2500f; c.CullingMask = ~(1 << PlaneLook.DisplayLayer); });
+        cam.AddComponent<ShopStage>(s => { s.planes = planes.Transform; s.hall = hall.Transform; });
 
         var data = PlaneCatalog.All.Select(l => new AirPlaneData(l)).ToList();
         using (EngineContext.Current.World.BeginBatch())
@@ -78,10 +78,11 @@ public static class ShopScene
         return root;
     }
 
-    private static void BuildStage()
+    private static GameObject BuildStage()
     {
         var floor = new GameObject("Hangar floor");
-        floor.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Plane(400f, 400f); r.Material = new Material("Hangar floor", Color.Hex("#C9D3DD")); });
+        // Out to the hall's walls however far a narrow window sends them.
+        floor.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Plane(4000f, 4000f); r.Material = new Material("Hangar floor", Color.Hex("#C9D3DD")); });
         floor.Transform.Position = new Vector3(0f, -0.62f, 0f);
         var stage = new GameObject("Turntable");
         stage.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(26f, 0.6f, 64, true); r.Material = new Material("Turntable", Color.Hex("#3A4556")); });
@@ -93,5 +94,47 @@ public static class ShopScene
             r.Material = new Material("Rim light", Palette.Coin) { EmissionColor = Palette.Coin, EmissionIntensity = 0.8f };
         });
         rim.Transform.Position = new Vector3(0f, 0f, 0f);
+        return BuildHall();
+    }
+
+    /// <summary>Radius of the hall round the turntable: beyond the camera's circle for the largest plane.</summary>
+    public const float HallRadius = 240f;
+    public const float HallHeight = 80f;
+    public const int HallSides = 16;
+
+    /// <summary>
+    /// The hangar's walls all round the stage, so whichever way the camera circles the plane stands
+    /// in a hall (light panels, ribs, a band of high windows, safety lines on the floor) rather
+    /// than on an empty grey plain. Built once and merged: it never moves.
+    /// </summary>
+    private static GameObject BuildHall()
+    {
+        var hall = new GameObject("Hangar hall");
+        float side = 2f * HallRadius * MathF.Tan(MathF.PI / HallSides) + 1f;
+        var wall = MeshBuilder.Box(new Vector3(side, HallHeight, 2f));
+        var rib = MeshBuilder.Box(new Vector3(4f, HallHeight + 2f, 4f));
+        var glass = MeshBuilder.Box(new Vector3(side - 12f, 14f, 0.5f));
+        var skirt = MeshBuilder.Box(new Vector3(side, 6f, 2.4f));
+        for (int i = 0; i < HallSides; i++)
+        {
+            float yaw = i * 360f / HallSides;
+            var dir = new Vector3(MathF.Sin(yaw * Mathf.Deg2Rad), 0f, MathF.Cos(yaw * Mathf.Deg2Rad));
+            ScenePieces.Part(hall, $"Wall {i}", wall, Color.Hex("#E9ECEF"), dir * HallRadius + new Vector3(0f, HallHeight * 0.5f - 0.6f, 0f), yaw);
+            ScenePieces.Part(hall, $"Windows {i}", glass, Color.Hex("#9FD3F0"), dir * (HallRadius - 1.2f) + new Vector3(0f, HallHeight - 18f, 0f), yaw);
+            ScenePieces.Part(hall, $"Skirt {i}", skirt, Color.Hex("#3A4556"), dir * (HallRadius - 0.4f) + new Vector3(0f, 2.4f, 0f), yaw);
+            float corner = yaw + 180f / HallSides;
+            var at = new Vector3(MathF.Sin(corner * Mathf.Deg2Rad), 0f, MathF.Cos(corner * Mathf.Deg2Rad)) * (HallRadius / MathF.Cos(MathF.PI / HallSides) - 2f);
+            ScenePieces.Part(hall, $"Rib {i}", rib, Color.Hex("#AEB8C4"), at + new Vector3(0f, HallHeight * 0.5f, 0f), corner);
+        }
+        // Safety lines: a ring round the turntable's working area and a lane out to the doors.
+        for (int i = 0; i < 48; i++)
+        {
+            float a0 = i * MathF.Tau / 48f, a1 = (i + 0.6f) * MathF.Tau / 48f;
+            ScenePieces.Strip(hall, "Safety ring", new Vector2(MathF.Sin(a0), MathF.Cos(a0)) * 60f, new Vector2(MathF.Sin(a1), MathF.Cos(a1)) * 60f, 1.2f, -0.6f, Palette.TaxiYellow);
+        }
+        foreach (float x in new[] { -22f, 22f })
+            ScenePieces.Strip(hall, "Lane", new Vector2(x, 60f), new Vector2(x, HallRadius - 6f), 1.2f, -0.6f, Palette.TaxiYellow);
+        StaticBatcher.Combine(hall);
+        return hall;
     }
 }

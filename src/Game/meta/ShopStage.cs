@@ -9,6 +9,8 @@ public sealed class ShopStage : Behaviour
 {
     public const float DegreesPerSecond = 14f;
     public Transform? planes;
+    /// <summary>The hangar's hall, widened when a narrow window sends the camera back further than its walls.</summary>
+    public Transform? hall;
     public float angle = 35f;
 
     protected override void LateUpdate()
@@ -24,6 +26,11 @@ public sealed class ShopStage : Behaviour
         float a = angle * Mathf.Deg2Rad;
         var target = new Vector3(0f, size * 0.12f, 0f);
         Transform.Position = target + new Vector3(MathF.Sin(a), 0.34f, MathF.Cos(a)) * distance;
+        if (hall != null)
+        {
+            float k = MathF.Max(1f, distance * 1.25f / ShopScene.HallRadius);
+            hall.LocalScale = new Vector3(k, 1f, k);
+        }
         Transform.LookAt(target);
         // Aim right of the plane by the angle that puts it in the middle of the free part.
         Transform.LookAt(target + Transform.Right * (distance * MathF.Tan(aim)));

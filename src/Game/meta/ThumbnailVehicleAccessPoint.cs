@@ -7,6 +7,9 @@ namespace Game.Meta;
 public sealed class ThumbnailVehicleAccessPoint : Behaviour
 {
     public static readonly Vector2 Size = new(220f, 196f);
+    /// <summary>Characters of the longest name that still reads on one line of the card.</summary>
+    public const int LongestOneLineName = 13;
+    private static readonly Vector2 OneLineName = new(Size.X - 36f, 50f), TwoLineName = new(Size.X - 36f, 62f);
 
     public int indexOfVehicle = -1;
     public Image? thumbnailImage, selectedImage, adImage;
@@ -73,8 +76,14 @@ public sealed class ThumbnailVehicleAccessPoint : Behaviour
         if (nameText != null)
         {
             nameText.Value = plane.vehicleName;
-            // Long names shrink to stay on the card.
-            nameText.FontSize = plane.vehicleName.Length > 13 ? 22f : plane.vehicleName.Length > 11 ? 26f : 30f;
+            // Longer names a size smaller; the longest take two lines rather than a size too small to read.
+            bool twoLines = plane.vehicleName.Length > LongestOneLineName;
+            nameText.FontSize = plane.vehicleName.Length > 11 ? 26f : 30f;
+            nameText.Wrap = twoLines;
+            nameText.LineSpacing = 1.05f;
+            var rt = RectTransform.Of(nameText.GameObject);
+            rt.SizeDelta = twoLines ? TwoLineName : OneLineName;
+            rt.AnchoredPosition = new Vector2(0f, twoLines ? 34f : 40f);
         }
         Show(lockedImage, plane.isLocked);
         Show(checkMarkImage, plane.isSelected);

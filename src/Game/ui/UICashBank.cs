@@ -16,9 +16,10 @@ public sealed class UICashBank : Panel, ICashDisplay
         {
             i.Shape = ImageShape.RoundedRectangle;
             i.CornerRadius = 48f;
-            i.Color = new Color(0.12f, 0.14f, 0.19f, 0.62f);
+            // Opaque: the amount must read over bright signs and lit windows as well as over the sky.
+            i.Color = Skin.Ink;
             i.OutlineWidth = 4f;
-            i.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+            i.OutlineColor = Skin.InkSoft;
             i.RaycastTarget = false;
         });
         Skin.Coin(holder, new Vector2(-170f + 44f, 0f), 104f);

@@ -7,6 +7,9 @@ public sealed partial class UIEndReward
     /// <summary>The prize list in offer order: every plane but the one the game starts with.</summary>
     public static readonly int[] PrizePlanes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
 
+    /// <summary>The rendered picture of the prize: wider than the disc behind it, in the shop picture's shape.</summary>
+    private static readonly Vector2 PictureSize = new(520f, 520f * PlaneThumbnails.Height / PlaneThumbnails.Width);
+
     /// <summary>
     /// The bar, laid into the level-complete card between its header and the reward, and the prize
     /// reveal that takes the whole screen when the bar is full. Built hidden.
@@ -66,10 +69,15 @@ public sealed partial class UIEndReward
         var items = new List<RewardItem>();
         foreach (int plane in PrizePlanes)
         {
-            var picture = Plane(pictures, $"Plane {plane}", Vector2.Zero, 270f, Livery(plane));
-            picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35f * Mathf.Deg2Rad);
-            picture.GameObject.SetActive(false);
-            items.Add(new RewardItem(picture.GameObject, plane));
+            var holder = Node(pictures, $"Plane {plane}", Vector2.Zero, new Vector2(300f, 300f));
+            var drawn = Plane(holder, "Drawn plane", Vector2.Zero, 270f, Livery(plane));
+            drawn.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -35f * Mathf.Deg2Rad);
+            var rendered = Node(holder, "Picture", Vector2.Zero, PictureSize).GameObject.AddComponent<Image>(i =>
+            {
+                i.RaycastTarget = false;
+            });
+            holder.GameObject.SetActive(false);
+            items.Add(new RewardItem(holder.GameObject, plane, rendered, drawn.GameObject));
         }
         var available = Label(card, "Available", new Vector2(0f, -125f), new Vector2(860f, 60f), "A new plane for your fleet!", 44f, Ink).GameObject;
         var unlockedGroup = Node(card, "Unlocked", new Vector2(0f, -180f), new Vector2(860f, 200f));

@@ -1,7 +1,11 @@
 namespace Game.UI;
 
-/// <summary>One prize of the reward bar: its picture and the plane's number in the collection.</summary>
-public sealed record RewardItem(GameObject? image, int index);
+/// <summary>
+/// One prize of the reward bar: its picture and the plane's number in the collection. The
+/// picture is the plane's own, rendered from its model as the shop's cards are; the drawn
+/// plane stands in until it is there (always, headless).
+/// </summary>
+public sealed record RewardItem(GameObject? image, int index, Image? picture = null, GameObject? placeholder = null);
 
 /// <summary>
 /// The reward bar: it fills a step after every successful level and, once full, offers the next
@@ -156,11 +160,43 @@ public sealed partial class UIEndReward : Behaviour, IRewardBar
         if (rewardItemsUsed.Count > 0)
         {
             planeIndex = Wrap(planeIndex, rewardItemsUsed.Count);
-            rewardItemsUsed[planeIndex].image?.SetActive(true);
+            var prize = rewardItemsUsed[planeIndex];
+            prize.image?.SetActive(true);
+            if (prize.picture != null) prize.picture.Texture = PrizePicture(prize.index);
+            ShowPicture(prize);
         }
         UILevelComplete.Pop(finalRevealDownObject?.Transform.Find("Card")?.GameObject);
         return true;
     }
+
+    /// <summary>The prize's picture when not the shop's; released when the next prize is shown.</summary>
+    public RenderTexture? ownPicture;
+
+    /// <summary>
+    /// The shop's picture of the plane once drawn; until then one of the panel's own, drawn now in
+    /// the level's light, so a night level never leaves a dark card in the shop.
+    /// </summary>
+    private RenderTexture PrizePicture(int plane)
+    {
+        var shop = PlaneThumbnails.For(plane);
+        ownPicture?.Release();
+        ownPicture = null;
+        if (shop.HasContent) return shop;
+        ownPicture = new RenderTexture($"Prize plane {plane}", PlaneThumbnails.Width, PlaneThumbnails.Height);
+        ThumbnailStudio.BuildFor(plane, ownPicture);
+        return ownPicture;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (finalRevealDownObject is not { ActiveSelf: true }) return;
+        foreach (var item in rewardItemsUsed)
+            if (item.image is { ActiveSelf: true }) ShowPicture(item);
+    }
+
+    /// <summary>The drawn plane only while the rendered picture is not there, so the two never show at once.</summary>
+    private static void ShowPicture(RewardItem item) =>
+        item.placeholder?.SetActive(item.picture is not { ShowsTexture: true });
 
     /// <summary>The claim button: behind a video, granted at once when there is none.</summary>
     public void ClaimReward()

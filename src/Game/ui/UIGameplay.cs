@@ -1,6 +1,9 @@
 namespace Game.UI;
 
-/// <summary>The in-game bar: restart at the top left, "LEVEL n" at the top, skip (behind a video) at the top right.</summary>
+/// <summary>
+/// The in-game bar: restart at the top left, "LEVEL n" at the top, skip at the top right. Skip
+/// plays its video when there is one; with none it passes the level at once, paying nothing.
+/// </summary>
 public sealed class UIGameplay : Panel, IGameplayBar
 {
     /// <summary>The reward a watched skip video pays.</summary>
@@ -15,7 +18,9 @@ public sealed class UIGameplay : Panel, IGameplayBar
         Skin.Restart(Skin.Rect(p.restartButton), Vector2.Zero, 76f, Skin.Ink);
         p.restartButton.Clicked += p.OnRestart;
 
-        p.skipButton = Skin.PillButton(root, "Skip", "SKIP", new Vector2(-44f, -46f), new Vector2(260f, 104f), ButtonStyle.Video, AnchorPreset.TopRight);
+        // No video can be shown in this build, so it is drawn as what it does: a plain pass.
+        p.skipButton = Skin.PillButton(root, "Skip", "SKIP", new Vector2(-44f, -46f), new Vector2(260f, 104f), ButtonStyle.Secondary, AnchorPreset.TopRight);
+        SkipIcon(p.skipButton);
         p.skipButton.Clicked += p.OnSkipLevel;
 
         var badge = root.CreateChild("Level badge");
@@ -47,14 +52,23 @@ public sealed class UIGameplay : Panel, IGameplayBar
         UiManager.instance?.OnRestart();
     }
 
-    /// <summary>Only a video pays for a skip; with none to show the button does nothing more.</summary>
+    /// <summary>Skip: behind its video when there is one; with none the level is passed at once, with no panel and no pay.</summary>
     public void OnSkipLevel()
     {
         if (Refused) return;
         Log.Info("inSkip");
         Managers.Analytics?.OnSkipLevelAnalytics();
-        if (S_Ads.instance is not { IsAlive: true } ads || !ads.is_RewardedVideoAvalaible()) return;
-        ads.ShowRewardedVideo(SkipReward);
-        VelmoraAdsManager.Agent?.ShowRewardedVideo(VelmoraAdsManager.RewardedPlacementName.SkipLevel, ads.OnRewardedAdRewarded, null);
+        if (AdRequests.Request(AdRequests.GameplaySkip, VelmoraAdsManager.Agent, S_Ads.instance) == NoAdvertPath.SkipLevelAfterFail)
+            Hide();
+    }
+
+    /// <summary>The skip arrows before the label, in the label's ink.</summary>
+    internal static void SkipIcon(Button button)
+    {
+        var rt = Skin.Rect(button);
+        float d = rt.SizeDelta.Y * 0.5f;
+        Skin.Skip(rt, new Vector2(-rt.SizeDelta.X * 0.5f + d * 0.5f + 26f, 0f), d, Skin.Ink);
+        if (button.Transform.Find("Label") is { } label)
+            RectTransform.Of(label.GameObject).AnchoredPosition += new Vector2(d * 0.5f, 0f);
     }
 }

@@ -21,6 +21,9 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
     public Button? buttonMultiplier, rejectButton;
     public Text? btnTxt_3x, collectCoinsTxt;
     public GameObject? levelCompleteThings, levelCompleteLvlHeader, levelCompleteBonusHeader;
+    /// <summary>The header after a bonus flight that crashed; its text says how.</summary>
+    public GameObject? levelCompleteCrashHeader;
+    public Text? crashHeaderText;
     public NoAdText? noAdsAvailableText;
     public GameObject? nextHelpingButton;
     public int cashMultiplier = 3;
@@ -39,14 +42,20 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         if (rejectButton != null) rejectButton.Clicked += OnReject;
     }
 
+    public const string RockHeader = "HIT A ROCK!", SeaHeader = "INTO THE SEA!";
+
     protected override void OnEnable()
     {
+        var gm = GameManager.instance is { IsAlive: true } g ? g : null;
+        bool bonus = gm is { isPlayedBonusLevel: true };
+        // A crashed bonus flight still pays, but nothing cheers a crash.
+        bool crashed = bonus && gm!.bonusEnding != BonusEnding.Finish;
         noAdsAvailableText?.Hide();
-        levelCompleteParticles?.SetActive(true);
+        levelCompleteParticles?.SetActive(!crashed);
         levelCompleteThings?.SetActive(true);
         currentCashMultiplier = 1;
         var sound = Managers.Sound;
-        sound?.PlayGameSound(SoundManager.NameOfSounds.levelComplete);
+        if (!crashed) sound?.PlayGameSound(SoundManager.NameOfSounds.levelComplete);
         int reward = Managers.Economy?.GetCashToAddEachLevel() ?? (int)EconomyManager.LevelReward;
         if (collectCoinsTxt != null) collectCoinsTxt.Value = "+" + Amount(reward);
         if (btnTxt_3x != null) btnTxt_3x.Value = "+" + Amount((long)reward * cashMultiplier);
@@ -54,9 +63,10 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         bool video = AdRequests.CanShow(AdRequests.CashMultiplier);
         buttonMultiplier?.GameObject.SetActive(video);
         if (rejectButton != null) RectTransform.Of(rejectButton.GameObject).AnchoredPosition = video ? CollectBesideX3 : CollectAlone;
-        bool bonus = GameManager.instance is { IsAlive: true, isPlayedBonusLevel: true };
         levelCompleteLvlHeader?.SetActive(!bonus);
-        levelCompleteBonusHeader?.SetActive(bonus);
+        levelCompleteBonusHeader?.SetActive(bonus && !crashed);
+        levelCompleteCrashHeader?.SetActive(crashed);
+        if (crashed && crashHeaderText != null) crashHeaderText.Value = gm!.bonusEnding == BonusEnding.Sea ? SeaHeader : RockHeader;
         Pop(levelCompleteThings);
     }
 
@@ -195,6 +205,9 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
         var lvl = Ribbon(card, "Level header", "LEVEL COMPLETE!", Green, GreenDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
         var bonus = Ribbon(card, "Bonus header", "BONUS COMPLETE!", Gold, GoldDark, HeaderRibbonWidth).GameObject.Transform.Parent!.GameObject;
         bonus.SetActive(false);
+        var crashText = Ribbon(card, "Crash header", RockHeader, Danger, DangerDark, HeaderRibbonWidth);
+        var crash = crashText.GameObject.Transform.Parent!.GameObject;
+        crash.SetActive(false);
 
         Label(card, "Reward label", new Vector2(0f, 35f), new Vector2(600f, 50f), "YOUR REWARD", 34f, Muted);
         var amount = Node(card, "Amount", new Vector2(0f, -40f), new Vector2(520f, 130f));
@@ -230,6 +243,8 @@ public sealed class UILevelComplete : Behaviour, ILevelCompletePanel
             p.levelCompleteThings = things.GameObject;
             p.levelCompleteLvlHeader = lvl;
             p.levelCompleteBonusHeader = bonus;
+            p.levelCompleteCrashHeader = crash;
+            p.crashHeaderText = crashText;
             p.noAdsAvailableText = toast;
             p.nextHelpingButton = help.GameObject;
             p.levelCompleteParticles = confetti;

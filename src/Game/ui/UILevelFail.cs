@@ -86,8 +86,13 @@ public sealed class UILevelFail : Behaviour, IPanel
         Ribbon(card, "Header", "LEVEL FAILED", Danger, DangerDark);
         BrokenHeart(Node(card, "Heart", new Vector2(0f, 130f), new Vector2(200f, 200f)));
         Label(card, "Message", new Vector2(0f, -20f), new Vector2(820f, 60f), "So close! Give it another go.", 42f, Muted);
-        var retry = PillButton(card, "Retry button", new Vector2(-215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "RETRY", out _);
-        var skip = PillButton(card, "Skip button", new Vector2(215f, -150f), new Vector2(390f, 120f), ButtonStyle.Video, "SKIP", out _);
+        // No video can be shown in this build: retry and skip are drawn as what they do, another try and a pass.
+        var retry = PillButton(card, "Retry button", new Vector2(-215f, -150f), new Vector2(390f, 120f), ButtonStyle.Secondary, "RETRY", out var retryText);
+        float d = 120f * 0.5f;
+        Skin.Restart(Skin.Rect(retry), new Vector2(-195f + d * 0.5f + 30f, 0f), d, Ink);
+        RectTransform.Of(retryText.GameObject).AnchoredPosition += new Vector2(d * 0.5f, 0f);
+        var skip = PillButton(card, "Skip button", new Vector2(215f, -150f), new Vector2(390f, 120f), ButtonStyle.Secondary, "SKIP", out _);
+        UIGameplay.SkipIcon(skip);
         var cont = PillButton(card, "Continue button", new Vector2(0f, -295f), new Vector2(820f, 120f), ButtonStyle.Primary, "CONTINUE", out _);
         cont.IsDefault = true;
         var toast = NoAdText.Build(card, new Vector2(0f, 30f));

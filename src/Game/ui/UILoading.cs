@@ -19,7 +19,10 @@ public sealed class UILoading : Behaviour, ILoadingCover
     /// <summary>True until the first cover of this run has been shown.</summary>
     public static bool onceloading { get => firstShown.Value == null; set => firstShown.Value = value ? null : Shown; }
 
-    public bool IsShown => startUp.Shown || inGame.Shown;
+    /// <summary>A cover is up: one of these, or the splash's title card while it holds.</summary>
+    public bool IsShown => startUp.Shown || inGame.Shown || TitleCard.Holding;
+    /// <summary>Any of these covers still drawn, fading ones included.</summary>
+    public bool AnyDrawn => startUp.Object is { ActiveSelf: true } || inGame.Object is { ActiveSelf: true };
     public bool OnStartShown => startUp.Shown;
     public bool InGameShown => inGame.Shown;
     /// <summary>How much of the start-up cover is drawn: it fades away after it is taken off.</summary>
@@ -31,18 +34,28 @@ public sealed class UILoading : Behaviour, ILoadingCover
         go.Transform.SetParent(parent, false);
         var loading = go.AddComponent<UILoading>();
         // The start-up cover lies on top: swapped for the in-game one at once, it fades away over it.
-        (loading.onStartLoading, loading.loadingBarFiller) = Build(go.Transform, "Start-up cover", true, UiPanels.CoverOrder + 1);
-        (loading.inGameLoading, loading.inGameBarFiller) = Build(go.Transform, "In-game cover", false, UiPanels.CoverOrder);
-        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller);
-        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller);
+        (loading.onStartLoading, loading.loadingBarFiller, var startWords) = Build(go.Transform, "Start-up cover", true, UiPanels.CoverOrder + 1);
+        (loading.inGameLoading, loading.inGameBarFiller, var inGameWords) = Build(go.Transform, "In-game cover", false, UiPanels.CoverOrder);
+        loading.startUp.Attach(loading.onStartLoading, loading.loadingBarFiller, startWords);
+        loading.inGame.Attach(loading.inGameLoading, loading.inGameBarFiller, inGameWords);
         return loading;
     }
 
-    private static (GameObject, Image) Build(Transform parent, string name, bool title, int sortOrder)
+    private static (GameObject, Image, RectTransform) Build(Transform parent, string name, bool title, int sortOrder)
     {
         var canvas = Canvas.Create(name, sortOrder);
         canvas.Transform.SetParent(parent, false);
-        var root = canvas.RectTransform;
+        var fill = Picture(canvas.RectTransform, title, out var content);
+        canvas.GameObject.SetActive(false);
+        return (canvas.GameObject, fill, content);
+    }
+
+    /// <summary>
+    /// A cover's picture under <paramref name="root"/>: the plain sky, and over it, under
+    /// <paramref name="content"/>, the clouds, the plane, the title and the bar. Returns the bar's fill.
+    /// </summary>
+    internal static Image Picture(RectTransform root, bool title, out RectTransform content)
+    {
         var sky = root.CreateChild("Sky");
         sky.StretchToFill(-400f);
         sky.GameObject.AddComponent<Image>(i => i.Color = Color.Hex("#8EC9F2"));
@@ -52,6 +65,7 @@ public sealed class UILoading : Behaviour, ILoadingCover
         var ground = root.CreateChild("Horizon");
         ground.Place(AnchorPreset.StretchBottom, new Vector2(0f, -400f), new Vector2(800f, 620f));
         ground.GameObject.AddComponent<Image>(i => { i.Color = Color.Hex("#DDEFFB"); i.RaycastTarget = false; });
+        root = content = root.CreateChild("Content").StretchToFill();
         Cloud(root, new Vector2(-560f, 260f), 1.1f);
         Cloud(root, new Vector2(600f, 330f), 0.8f);
         Cloud(root, new Vector2(420f, -40f), 0.6f);
@@ -64,9 +78,7 @@ public sealed class UILoading : Behaviour, ILoadingCover
         }
         var label = Skin.HudLabel(root, "Loading", title ? "LOADING..." : "GET READY...", new Vector2(0f, -230f), new Vector2(800f, 70f), Skin.BodySize);
         label.Wrap = false;
-        var fill = Skin.ProgressBar(root, "Bar", new Vector2(0f, -310f), new Vector2(760f, 52f));
-        canvas.GameObject.SetActive(false);
-        return (canvas.GameObject, fill);
+        return Skin.ProgressBar(root, "Bar", new Vector2(0f, -310f), new Vector2(760f, 52f));
     }
 
     private static void Cloud(RectTransform parent, Vector2 position, float scale)
@@ -118,7 +130,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
         LoadingOnStart(false);
         LoadingInGame(false);
         if (!value) return;
-        if (onceloading) LoadingOnStart(true);
+        // Under the splash's title card the start-up cover would only fade over the next one: the card is the title.
+        if (onceloading && !TitleCard.Up) LoadingOnStart(true);
         else LoadingInGame(true);
         onceloading = false;
     }
@@ -126,23 +139,29 @@ public sealed class UILoading : Behaviour, ILoadingCover
     public void LoadingOnStart(bool value) => startUp.Set(value);
     public void LoadingInGame(bool value) => inGame.Set(value);
 
+    /// <summary>Share of a cover's fade in which its words, plane and bar go, before its plain sky fades.</summary>
+    public const float WordsShareOfFade = 0.4f;
+
     /// <summary>
     /// One cover: shown at once, and once taken off it fades out (taking no presses) rather than
-    /// vanishing, so a cover swapped for another in the same frame is still seen going.
+    /// vanishing, so a cover swapped for another in the same frame is still seen going. Its words
+    /// and plane go first and then its plain sky, so they never show through over the scene.
     /// </summary>
     private sealed class Cover(float fadeSeconds)
     {
         public GameObject? Object;
-        public CanvasGroup? Group;
+        public CanvasGroup? Group, Words;
         private Image? fill;
+        private float faded;
 
         public bool Shown { get; private set; }
 
-        public void Attach(GameObject cover, Image bar)
+        public void Attach(GameObject cover, Image bar, RectTransform words)
         {
             Object = cover;
             fill = bar;
             Group = cover.AddComponent<CanvasGroup>();
+            Words = words.GameObject.AddComponent<CanvasGroup>();
         }
 
         public void Set(bool value)
@@ -153,6 +172,8 @@ public sealed class UILoading : Behaviour, ILoadingCover
             if (!value) return;
             if (fill != null && !Object.ActiveSelf) fill.FillAmount = 0.08f;
             Group.Alpha = 1f;
+            if (Words != null) Words.Alpha = 1f;
+            faded = 0f;
             Object.SetActive(true);
         }
 
@@ -161,7 +182,10 @@ public sealed class UILoading : Behaviour, ILoadingCover
             if (Object is not { ActiveSelf: true } || Group == null) return;
             if (fill != null) fill.FillAmount = MathF.Min(1f, fill.FillAmount + dt / FillSeconds);
             if (Shown) return;
-            Group.Alpha = MathF.Max(0f, Group.Alpha - dt / fadeSeconds);
+            faded += dt;
+            float words = fadeSeconds * WordsShareOfFade;
+            if (Words != null) Words.Alpha = Math.Clamp(1f - faded / words, 0f, 1f);
+            Group.Alpha = Math.Clamp(1f - (faded - words) / (fadeSeconds - words), 0f, 1f);
             if (Group.Alpha <= 0f) Object.SetActive(false);
         }
     }

@@ -9,12 +9,14 @@ public sealed class UIRateUs : Panel
     /// <summary>How an address reaches the browser; tests put a recorder here.</summary>
     public Action<string> openAddress = SystemBrowser.Open;
     public Button? yesButton, laterButton;
-    private RectTransform? card;
+    public RectTransform? card;
+    /// <summary>The card's pieces and where they stand with both buttons.</summary>
+    private readonly List<(RectTransform Piece, Vector2 At)> pieces = [];
 
     public static UIRateUs Build(Transform parent) => Create<UIRateUs>(parent, "Rate us", UiPanels.PromptOrder, (p, root) =>
     {
         Skin.Dimmer(root);
-        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(900f, 700f));
+        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, CardSize);
         Skin.Label(card, "Title", "ENJOYING THE GAME?", new Vector2(0f, 262f), new Vector2(780f, 90f), 60f, true);
         for (int i = 0; i < 5; i++)
             Skin.Star(card, new Vector2((i - 2) * 130f, 140f), 124f, Skin.Gold);
@@ -24,6 +26,8 @@ public sealed class UIRateUs : Panel
         p.yesButton.Clicked += p.OnYesRateus;
         p.laterButton = Skin.PillButton(card, "Later", "LATER", LaterAt, new Vector2(300f, 96f), ButtonStyle.Secondary);
         p.laterButton.Clicked += p.OnRejectRateus;
+        for (int i = 0; i < card.Transform.ChildCount; i++)
+            if (card.Transform.GetChild(i).GameObject.GetComponent<RectTransform>() is { } piece) p.pieces.Add((piece, piece.AnchoredPosition));
         card.GameObject.AddComponent<TweenAnimation>(a =>
         {
             a.Kind = TweenKind.Scale;
@@ -36,6 +40,9 @@ public sealed class UIRateUs : Panel
     });
 
     private static readonly Vector2 YesAt = new(0f, -120f), LaterAt = new(0f, -250f);
+    public static readonly Vector2 CardSize = new(900f, 700f);
+    /// <summary>How much shorter the card is with LATER alone: the band RATE NOW leaves.</summary>
+    public const float OneButtonCut = 120f;
 
     /// <summary>The store page to open, when one is configured as an https address.</summary>
     public static string? StorePage()
@@ -49,10 +56,14 @@ public sealed class UIRateUs : Panel
     {
         bool canRate = StorePage() != null;
         if (yesButton != null) yesButton.GameObject.SetActive(canRate);
+        // With LATER alone in RATE NOW's place the card loses the band below it, its pieces keeping their distance from its top.
+        float cut = canRate ? 0f : OneButtonCut;
+        if (card != null) card.SizeDelta = CardSize - new Vector2(0f, cut);
+        foreach (var (piece, at) in pieces) piece.AnchoredPosition = at - new Vector2(0f, cut * 0.5f);
         if (laterButton != null)
         {
             laterButton.IsDefault = !canRate;
-            RectTransform.Of(laterButton.GameObject).AnchoredPosition = canRate ? LaterAt : YesAt;
+            RectTransform.Of(laterButton.GameObject).AnchoredPosition = (canRate ? LaterAt : YesAt) - new Vector2(0f, cut * 0.5f);
         }
     }
 

@@ -8,7 +8,8 @@ public class AdRequestsTests
     public static TheoryData<string, NoAdvertPath, bool, bool> Buttons() => new()
     {
         // button, path taken without an advert, whether the screen's own path ran, whether the level is passed
-        { "in-game skip", NoAdvertPath.Nothing, false, false },
+        // A pass with no video, like the failure's skip: no panel, no pay.
+        { "in-game skip", NoAdvertPath.SkipLevelAfterFail, false, true },
         // Another try or a pass pays nothing: granted at once.
         { "level-failed retry", NoAdvertPath.GrantAtOnce, false, false },
         { "level-failed skip", NoAdvertPath.GrantAtOnce, false, true },
@@ -37,7 +38,7 @@ public class AdRequestsTests
         Assert.False(hidden); // the no-video text is only hidden when an advert plays
         // Only the buttons granted at once remember their reward.
         Assert.Equal(path == NoAdvertPath.GrantAtOnce ? action.Reward : "", S_Ads.rewardName);
-        // Only continue and the failure's skip move on past the level; the in-game skip does not skip without its advert.
+        // Only the skips and continue move on past the level.
         Assert.Equal(passes ? 1 : 0, Settings.GetInt("main_levelno"));
     }
 

@@ -25,7 +25,20 @@ internal sealed class FlowFixture : IDisposable
             if (!test.Contains(v)) Host.Context.Scenes.Unregister(Game.Scenes.MiniGameScene(v));
         foreach (int v in test)
             Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(v), $"Test mini-game {v}", () => TestMiniGameScene.Build(frame ?? TestMiniGame.QuickFrame));
-        if (start) Host.LoadSceneNow(Game.Scenes.Splash);
+        if (start)
+        {
+            Host.LoadSceneNow(Game.Scenes.Splash);
+            LetTitleGo();
+        }
+    }
+
+    /// <summary>
+    /// The splash's title card goes at once instead of holding (it takes every press while it
+    /// holds), so a test's first frames are the game's as they were; the card's own tests keep it.
+    /// </summary>
+    public void LetTitleGo()
+    {
+        foreach (var card in GameObject.FindObjectsOfType<TitleCard>()) card.holdSeconds = 0f;
     }
 
     public GameHost Host { get; }

@@ -21,6 +21,7 @@ public class BonusPreviewWindowTests
             TestMiniGameScene.Build(TestMiniGame.QuickFrame);
         });
         f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
         System.Numerics.Vector2 min = default, max = default;
         bool ran = ResultPanelCapture.Run(f, shot =>
         {

@@ -228,4 +228,41 @@ public class ShopTests
         Assert.Equal(endsOnPlanes, tabs.ordinaryPage!.ActiveSelf);
         Assert.Equal(!endsOnPlanes, tabs.vipPage!.ActiveSelf);
     }
+    /// <summary>
+    /// The loading cover goes from over the shop without its words showing through: they leave
+    /// first, and only then does its plain sky fade from over the hangar.
+    /// </summary>
+    [Fact]
+    public void The_cover_leaves_the_shop_words_first_then_its_plain_sky()
+    {
+        using var f = new FlowFixture();
+        Game.Tests.UI.PanelDriver.WaitForMenu(f);
+        f.Click(((Game.UI.UIMainMenu)f.Ui.uiMainMenu).shopButton!);
+        var cover = f.Ui.uiLoading.IsShown ? Engine.GameObject.Find("In-game cover") : null;
+        Assert.NotNull(cover);
+        var sky = cover.GetComponentsInChildren<Engine.UI.Image>().First(i => i.GameObject.Name == "Sky");
+        var words = cover.GetComponentsInChildren<Engine.UI.Text>().First(t => t.GameObject.Name == "Loading");
+        bool faded = false;
+        Assert.True(f.Host.StepUntil(() =>
+        {
+            float s = Drawn(sky), w = Drawn(words);
+            if (ShopController.Instance is { IsAlive: true } && s < 1f && s > 0f)
+            {
+                faded = true;
+                Assert.True(w == 0f, $"the cover's words at {w:0.00} over the shop through a sky at {s:0.00}");
+            }
+            return !cover.ActiveSelf;
+        }, 300), "the cover never left");
+        Assert.True(faded, "the cover did not fade");
+    }
+
+    /// <summary>How much of a widget is drawn: the product of the fades above it.</summary>
+    private static float Drawn(Engine.Component widget)
+    {
+        float alpha = 1f;
+        for (var t = widget.Transform; t != null; t = t.Parent)
+            foreach (var g in t.GameObject.GetComponents<Engine.UI.CanvasGroup>())
+                alpha *= g.Alpha;
+        return alpha;
+    }
 }

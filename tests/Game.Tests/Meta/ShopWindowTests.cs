@@ -65,3 +65,43 @@ public class ShopWindowTests
         Assert.True(r > 90 && b > 200 && g < 130, $"the VIP header is purple, saw {r},{g},{b}");
     }
 }
+
+/// <summary>The shop opened straight as its own scene, in a real window: its hall behind the plane and every name on its card at a readable size.</summary>
+[Collection("Window")]
+public class ShopAloneWindowTests
+{
+    [WindowedFact]
+    public void The_shop_alone_draws_its_hall_and_every_name_fits_its_card()
+    {
+        using var f = new FlowFixture(values: [], start: false);
+        var names = new List<Engine.UI.Text>();
+        bool ran = ResultPanelCapture.Run(f, shot =>
+        {
+            f.Host.LoadSceneNow(Game.Scenes.Shop);
+            f.Host.Step(20);
+            shot("shop-alone-planes");
+            var shop = ShopController.Instance!;
+            f.Click(shop.tabs!.vipButton!);
+            Assert.True(f.Host.StepUntil(() => shop.tabs.IsSettled, 120));
+            f.Host.Step(5);
+            shot("shop-alone-vip");
+            names.AddRange(shop.AllSlots.Where(s => s.GameObject.ActiveInHierarchy).Select(s => s.nameText!));
+        });
+        if (!ran) return;
+        Assert.Contains(names, n => n.Value == "Queen of the Skies");
+        foreach (var name in names)
+        {
+            // Laid out by the last drawing: no line wider than its box, no size too small to read.
+            Assert.True(name.FontSize >= 24f, $"'{name.Value}' is squeezed to {name.FontSize} px");
+            var c = new System.Numerics.Vector2[4];
+            Engine.UI.RectTransform.Of(name.GameObject).GetScreenCorners(c);
+            float width = c[2].X - c[0].X;
+            Assert.All(name.Layout.Lines, l => Assert.True(l.Width <= width + 0.5f, $"'{name.Value}' runs {l.Width:0} px in a box of {width:0}"));
+        }
+        // Behind the plane, high on the left, the hall's wall rather than an empty sky.
+        using var image = new PngImage(Path.Combine(ResultPanelCapture.Folder, "shop-alone-planes.png"));
+        var (r, g, b) = image.Pixel(60, 160);
+        var sky = Engine.Color.Hex("#DDEFFB").ToBytes();
+        Assert.False(Math.Abs(r - sky.R) < 8 && Math.Abs(g - sky.G) < 8 && Math.Abs(b - sky.B) < 8, $"an empty sky behind the plane: {r},{g},{b}");
+    }
+}

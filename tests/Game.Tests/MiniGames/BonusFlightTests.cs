@@ -182,13 +182,16 @@ public class BonusFlightTests
 
     public enum Ending { Finish, Rock, Sea, FinishThenRock }
 
-    /// <summary>Every ending is a completed level: the bonus header, no counter moved, after its own delay.</summary>
+    /// <summary>
+    /// Every ending is a completed level that pays, with no counter moved, after its own delay;
+    /// only the finish is celebrated, a crash's header says what happened.
+    /// </summary>
     [Theory]
-    [InlineData(Ending.Finish, 3.5f)]
-    [InlineData(Ending.Rock, 1f)]
-    [InlineData(Ending.Sea, 1f)]
-    [InlineData(Ending.FinishThenRock, 3.5f)]
-    public void Every_ending_is_reported_as_a_success_with_its_delay(Ending ending, float delay)
+    [InlineData(Ending.Finish, 3.5f, null)]
+    [InlineData(Ending.Rock, 1f, "HIT A ROCK!")]
+    [InlineData(Ending.Sea, 1f, "INTO THE SEA!")]
+    [InlineData(Ending.FinishThenRock, 3.5f, null)]
+    public void Every_ending_is_reported_as_a_success_with_its_delay(Ending ending, float delay, string? crashHeader)
     {
         using var f = FromTheBonusOffer(plane: 5);
         int level = f.Int(StoredCounters.MainLevelNo), bonus = f.Int(StoredCounters.BonusCount, 1);
@@ -227,9 +230,21 @@ public class BonusFlightTests
         Assert.Null(f.Panel());
         Assert.Equal('C', f.WaitForPanel(120));
         Assert.False(m.progress!.IsActiveAndEnabled, "the course bar still shows over the result panel");
-        Assert.True(((UILevelComplete)f.Ui.uiLevelComplete).levelCompleteBonusHeader!.ActiveSelf);
+        var panel = (UILevelComplete)f.Ui.uiLevelComplete;
+        bool crashed = crashHeader != null;
+        Assert.Equal(!crashed, panel.levelCompleteBonusHeader!.ActiveSelf);
+        Assert.False(panel.levelCompleteLvlHeader!.ActiveSelf);
+        Assert.Equal(crashed, panel.levelCompleteCrashHeader!.ActiveSelf);
+        if (crashed) Assert.Equal(crashHeader, panel.crashHeaderText!.Value);
+        Assert.Equal(!crashed, panel.levelCompleteParticles!.ActiveSelf);
+        Assert.Equal(!crashed, GameObject.FindObjectsOfType<Engine.Rendering.ParticleEmitter>().Any(e => e.Name == "Confetti cannon"));
         Assert.Equal(level, f.Int(StoredCounters.MainLevelNo));
         Assert.Equal(bonus, f.Int(StoredCounters.BonusCount, 1));
+
+        // A crash still pays the panel's reward on top of the bundles banked on the way.
+        int before = f.Int(EconomyManager.CashKey);
+        f.Collect();
+        Assert.Equal(before + (int)EconomyManager.LevelReward, f.Int(EconomyManager.CashKey));
     }
 
     /// <summary>Mouse down and dragged all the way down: the plane dives into the sea and sinks.</summary>

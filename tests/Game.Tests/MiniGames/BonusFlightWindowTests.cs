@@ -78,8 +78,15 @@ public class BonusFlightWindowTests
                 }
                 f.Host.Step(12);
                 shot(rock ? "bonus-crash" : "bonus-splash");
+                Assert.Equal('C', f.WaitForPanel());
+                f.Host.Step(40);
+                shot(rock ? "bonus-crash-panel" : "bonus-splash-panel");
             });
             if (!ran) return;
+            // The crash's header ribbon is the danger red, not the finish's gold.
+            using var img = new PngImage(Path.Combine(ResultPanelCapture.Folder, rock ? "bonus-crash-panel.png" : "bonus-splash-panel.png"));
+            var (r, g, b) = img.Pixel(ResultPanelCapture.Width / 2 - 250, 123);
+            Assert.True(r > 180 && g < 120 && b < 120, $"the crash header is red, saw {r},{g},{b}");
         }
     }
 }

@@ -64,18 +64,52 @@ public class MenuAndBarTests
         if (cover.InGameShown) covers.Add("in-game");
     }
 
+    /// <summary>
+    /// From the splash's first frame the title card stands alone and whole for 1.5 s while the hub
+    /// and the first level load under it; then its words fade to the plain sky and the sky to the
+    /// hub, with no other cover under it. Later loads get the in-game cover.
+    /// </summary>
     [Fact]
-    public void The_start_up_cover_comes_once_and_later_loads_get_the_in_game_cover()
+    public void The_title_card_holds_for_a_second_and_a_half_then_fades_alone_to_the_hub()
     {
-        using var f = new FlowFixture();
-        // The first hub load swaps the start-up cover for the game-start one at once; the title screen fades away over the first frames.
-        Assert.True(f.Host.StepUntil(() => Game.UI.UiManager.instance != null && f.Scene == Game.Scenes.Hub, 600));
-        f.Host.Step(2);
-        Assert.True(f.Cover().OnStartAlpha > 0.5f, $"start-up cover drawn at {f.Cover().OnStartAlpha}");
-        Assert.False(Game.UI.UILoading.onceloading);
-        f.WaitForMenu();
-        f.Host.Step(60);
-        Assert.Equal(0f, f.Cover().OnStartAlpha);
+        using var f = new FlowFixture(start: false);
+        f.Host.LoadSceneNow(Game.Scenes.Splash);
+        var card = GameObject.FindObjectsOfType<Game.UI.TitleCard>().SingleOrDefault();
+        Assert.NotNull(card);
+        Assert.True(card.IsActiveAndEnabled, "no title on the splash's first frame");
+        int frames = 0;
+        var seen = new List<string>();
+        while (card.fading < 0f)
+        {
+            Assert.True(frames < 300, "the title card never let go");
+            Assert.Equal(1f, card.words!.Alpha);
+            Assert.Equal(1f, card.sky!.Alpha);
+            Assert.True(Game.UI.UiManager.instance is not { } ui || ui.uiLoading.IsShown, "the title card does not count as a cover");
+            f.Host.Tick();
+            frames++;
+        }
+        // 1.5 s of 1/60 s frames, give or take the frame it lets go on.
+        Assert.InRange(frames, 88, 94);
+        // The hub has brought the first level under it, with the menu over it.
+        Assert.NotNull(f.MiniGame);
+        Assert.True(f.Ui.uiMainMenu.IsShown);
+        // Nothing under it while it fades: not the start-up cover, not the in-game cover.
+        var covers = (Game.UI.UILoading)f.Ui.uiLoading;
+        Assert.False(covers.AnyDrawn);
+        Assert.False(f.Ui.uiLoading.IsShown);
+        float words = 1f;
+        while (card.IsAlive)
+        {
+            Assert.False(covers.AnyDrawn);
+            // The words go first; the sky keeps covering until they have.
+            Assert.True(card.words!.Alpha <= words);
+            words = card.words.Alpha;
+            if (words > 0f) Assert.Equal(1f, card.sky!.Alpha);
+            Assert.True(frames < 90 + 60, "the title card never went");
+            f.Host.Tick();
+            frames++;
+        }
+        Assert.Empty(GameObject.FindObjectsOfType<Game.UI.TitleCard>());
 
         f.Ui.uiLoading.Loading(true);
         Assert.True(f.Cover().InGameShown && !f.Cover().OnStartShown);
@@ -83,18 +117,59 @@ public class MenuAndBarTests
         Assert.False(f.Ui.uiLoading.IsShown);
     }
 
+    /// <summary>The splash loaded again later in the run (a way back) goes straight on to the hub, with no title card.</summary>
     [Fact]
-    public void Skip_without_a_video_only_notes_it_and_play_goes_on()
+    public void A_later_splash_load_brings_no_title_card()
     {
         using var f = new FlowFixture();
+        f.WaitForMenu();
+        Assert.True(f.Host.StepUntil(() => !Game.UI.TitleCard.Up, 120));
+        f.Host.Context.Scenes.LoadScene(Game.Scenes.Splash);
+        f.Host.Step(3);
+        Assert.Empty(GameObject.FindObjectsOfType<Game.UI.TitleCard>());
+        f.WaitForMenu();
+    }
+
+    /// <summary>Without a video the in-game skip passes the level at once, like the failure's skip: no panel, no pay, the next level.</summary>
+    [Fact]
+    public void Skip_without_a_video_passes_the_level_at_once_and_pays_nothing()
+    {
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 70), values: [1, 2]);
         var game = f.OpenPlay();
         f.Host.Step(2);
         f.Click(f.Bar().skipButton!);
-        f.Host.Step(30);
-        Assert.Contains(f.Host.Context.Log.Recent, l => l.Message == "inSkip");
-        Assert.Same(game, f.MiniGame);
-        Assert.True(f.Bar().IsShown);
-        Assert.Equal(0, f.Int(StoredCounters.MainLevelNo));
+        Assert.False(f.Bar().IsShown);
+        Assert.Equal(1, f.Int(StoredCounters.MainLevelNo));
+        var next = f.OpenPlay();
+        Assert.NotSame(game, next);
+        Assert.Null(f.Panel());
+        Assert.Equal(70, f.Int(EconomyManager.CashKey));
+        Assert.Equal(Game.Scenes.MiniGameScene(2), f.Scene);
+    }
+
+    /// <summary>While no video can be shown, no button that works without one wears the video look (purple, play icon).</summary>
+    [Theory]
+    [InlineData("in-game skip")]
+    [InlineData("failure retry")]
+    [InlineData("failure skip")]
+    public void A_button_that_needs_no_video_does_not_look_like_one(string which)
+    {
+        using var f = new FlowFixture();
+        f.WaitForMenu();
+        Assert.False(AdRequests.CanShow(AdRequests.GameplaySkip) || AdRequests.CanShow(AdRequests.FailRetry));
+        var fail = (Game.UI.UILevelFail)f.Ui.uiLevelFail;
+        var button = which switch
+        {
+            "in-game skip" => f.Bar().skipButton!,
+            "failure retry" => fail.btn_RetryWithAd!,
+            _ => fail.btn_Skip!,
+        };
+        var images = button.GameObject.GetComponentsInChildren<Engine.UI.Image>(true);
+        Assert.DoesNotContain(images, i => i.GameObject.Name is "Play badge" or "Play");
+        var purple = Color.Hex("#7B5CFF");
+        Assert.DoesNotContain(images, i => i.Color == purple);
+        // Each shows what it does instead.
+        Assert.NotNull(button.Transform.Find(which == "failure retry" ? "Restart" : "Skip"));
     }
 
     [Theory]

@@ -69,7 +69,8 @@ public class PanelPictureTests
 
         f.Ui.uiRateUs.Show();
         f.Host.Step(30);
-        Assert.True(Near(Pixel("rate us", At(0f, 140f)), "#FFC93C", 40), "the middle gold star");
+        // Without a store page the card is laid out for LATER alone, its pieces 60 lower.
+        Assert.True(Near(Pixel("rate us", At(0f, 140f - UIRateUs.OneButtonCut / 2f)), "#FFC93C", 40), "the middle gold star");
         f.RateUs().OnRejectRateus();
 
         f.Ui.uiLoading.Loading(true);

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 using Game.Tests.Core;
 using Game.UI;
@@ -44,6 +45,41 @@ public class RateUsTests
 
         Assert.Equal([3], shownAfter);
         Assert.Equal(offered ? [address] : [], opened);
+    }
+
+    /// <summary>
+    /// Laid out for the buttons it has: LATER alone sits as close above the card's foot as the
+    /// pair's lower button does, and every piece stays inside the card.
+    /// </summary>
+    [Theory]
+    [InlineData("https://games.test/airport-rush")]
+    [InlineData("")]
+    public void The_card_fits_its_buttons_with_no_empty_band(string address)
+    {
+        using var f = new FlowFixture(s => s.SetString(UIRateUs.StoreAddressKey, address));
+        f.WaitForMenu();
+        f.Ui.uiRateUs.Show();
+        f.Host.Step(30);
+        var prompt = f.RateUs();
+        var cardRect = prompt.laterButton!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var card = Box(cardRect);
+        var lowest = Box(RectTransform.Of(prompt.laterButton.GameObject));
+        float scale = Canvas.ScaleFor(Engine.Screen.Width, Engine.Screen.Height);
+        // The foot below the lowest button, in reference pixels: the pair's is 52.
+        Assert.InRange((lowest.Min.Y - card.Min.Y) / scale, 40f, 70f);
+        for (int i = 0; i < cardRect.Transform.ChildCount; i++)
+        {
+            if (cardRect.Transform.GetChild(i).GameObject is not { ActiveSelf: true } piece || RectTransform.Of(piece) is not { } rt) continue;
+            var b = Box(rt);
+            Assert.True(b.Max.Y <= card.Max.Y + 1f && b.Min.Y >= card.Min.Y - 1f, $"'{piece.Name}' pokes out of the card");
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(RectTransform rt)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        rt.GetScreenCorners(c);
+        return (c[0], c[2]);
     }
 
     [Fact]

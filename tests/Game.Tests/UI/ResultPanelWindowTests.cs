@@ -25,6 +25,7 @@ public class ResultPanelWindowTests
             TestMiniGameScene.Build(TestMiniGame.QuickFrame);
         });
         f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
             Assert.Equal('B', f.Play(win: true));
@@ -46,6 +47,12 @@ public class ResultPanelWindowTests
             Assert.True(f.Host.StepUntil(() => bar.finalRevealDownObject!.ActiveSelf, 300));
             f.Host.Step(30);
             shot("reward-offer");
+            // The prize's own picture, drawn from its model: the drawn stand-in goes once it is there.
+            var prize = bar.rewardItems.Single(r => r.image!.ActiveSelf);
+            Assert.True(prize.picture!.ShowsTexture, "the prize's picture was not drawn");
+            f.Host.Step(1);
+            Assert.False(prize.placeholder!.ActiveSelf, "the drawn plane still shows under the picture");
+            shot("new-plane");
             f.Click(bar.claimBtn!);
             f.Host.Step(40);
             shot("reward-claimed");
@@ -79,6 +86,7 @@ public class ResultPanelWindowTests
             TestMiniGameScene.Build(TestMiniGame.QuickFrame);
         });
         f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
         var shots = new List<string>();
         bool ran = ResultPanelCapture.Run(f, shot =>
         {
@@ -99,3 +107,48 @@ public class ResultPanelWindowTests
     }
 }
 
+
+/// <summary>The cash display over a bright 3D sign: the pill is opaque, so the amount reads.</summary>
+[Collection("Window")]
+public class CashPillWindowTests
+{
+    [WindowedFact]
+    public void The_cash_pill_hides_a_white_sign_behind_it()
+    {
+        using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 4321), start: false);
+        f.Host.Context.Scenes.Register(Game.Scenes.MiniGameScene(1), "Test mini-game before a white sign", () =>
+        {
+            ResultPanelCapture.Apron();
+            var sign = new GameObject("Sign");
+            var cam = GameObject.Find("Main Camera")!.Transform;
+            sign.Transform.Position = cam.Position + cam.Forward * 4f;
+            sign.Transform.Rotation = cam.Rotation;
+            sign.AddComponent<Engine.Rendering.MeshRenderer>(r =>
+            {
+                r.Mesh = Engine.Rendering.MeshBuilder.Box(new System.Numerics.Vector3(40f, 40f, 0.1f));
+                r.Material = new Engine.Rendering.Material("Sign", Color.White) { EmissionColor = Color.White, EmissionIntensity = 1f };
+            });
+            TestMiniGameScene.Build(TestMiniGame.QuickFrame);
+        });
+        f.Host.LoadSceneNow(Game.Scenes.Splash);
+        f.LetTitleGo();
+        (float X, float Y) at = default;
+        bool ran = ResultPanelCapture.Run(f, shot =>
+        {
+            f.WaitForMenu();
+            f.Host.Step(40);
+            var holder = f.Cash().cashHolder!;
+            Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+            holder.GetScreenCorners(c);
+            // Inside the pill, right of the amount, clear of the coin and the digits.
+            at = (c[2].X - (c[2].Y - c[0].Y) * 0.3f, (c[0].Y + c[2].Y) / 2f);
+            shot("cash-pill-over-sign");
+        });
+        if (!ran) return;
+        using var image = new PngImage(Path.Combine(ResultPanelCapture.Folder, "cash-pill-over-sign.png"));
+        var (r, g, b) = image.Pixel((int)at.X, image.Height - 1 - (int)at.Y);
+        Assert.True(r < 60 && g < 60 && b < 70, $"the sign shows through the cash pill: {r},{g},{b}");
+        var (sr, sg, sb) = image.Pixel(ResultPanelCapture.Width / 2, ResultPanelCapture.Height / 2);
+        Assert.True(sr > 200 && sg > 200 && sb > 200, $"the sign is white behind, saw {sr},{sg},{sb}");
+    }
+}

@@ -96,6 +96,41 @@ public class RewardBarTests
     }
 
     /// <summary>
+    /// The prize is shown by its own picture, rendered from the plane's model by a studio camera
+    /// as the shop's cards are; headless the picture stays empty and the drawn plane stands in.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 5)]
+    public void The_offered_prize_shows_the_planes_own_picture(int stored, int plane)
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetFloat(UIEndReward.ProgressKey, 0.5f);
+            s.SetInt(UIEndReward.PrizeKey, stored);
+        });
+        var bar = PlayAndFill(f);
+        f.Collect();
+        Assert.True(Offered(bar));
+        f.Host.Step(2);
+        var prize = Assert.Single(bar.rewardItems, r => r.image!.ActiveSelf);
+        Assert.Equal(plane, prize.index);
+        var picture = prize.picture!.Texture;
+        Assert.NotNull(picture);
+        Assert.True(prize.picture.IsActiveAndEnabled);
+        var studio = Assert.Single(GameObject.FindObjectsOfType<Game.Meta.ThumbnailStudio>());
+        var shot = Assert.Single(studio.shots);
+        Assert.Same(picture, shot.Picture);
+        // The model of the plane offered, on the display layer that only the studio's camera sees.
+        var spot = studio.Transform.Find($"Spot {plane}");
+        Assert.NotNull(spot);
+        Assert.Contains(spot.GameObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => r.GameObject.Layer == Game.Meta.PlaneLook.DisplayLayer);
+        Assert.True(shot.Camera.Enabled, "the studio camera does not draw the prize");
+        // Nothing drawn headless: the drawn plane holds its place.
+        Assert.True(prize.placeholder!.ActiveInHierarchy);
+    }
+
+    /// <summary>
     /// The game closes while the prize is offered; the next run's first level offers it again,
     /// until it is claimed or declined, after which the bar starts from empty.
     /// </summary>

@@ -3,7 +3,8 @@ namespace Game.MiniGames.Flight.BonusFlight;
 /// <summary>
 /// The bonus flight: shows the player's plane, puts the game in play, sends a cash image up to the
 /// cash display for every bundle, and ends the flight once, with confetti at the finish, an
-/// explosion on a rock or a splash in the sea. Every ending is a completed level.
+/// explosion on a rock or a splash in the sea. Every ending is a completed level that pays;
+/// only the finish is celebrated.
 /// </summary>
 public sealed class BonusLevelManager : Behaviour
 {
@@ -70,6 +71,7 @@ public sealed class BonusLevelManager : Behaviour
         {
             gm.gameState = GameStates.Running;
             gm.isPlayedBonusLevel = true;
+            gm.bonusEnding = BonusEnding.Finish;
             Managers.Analytics?.OnBonusStartAnalytics();
             UiManager.instance?.uiCashBank.Show();
         }
@@ -124,6 +126,7 @@ public sealed class BonusLevelManager : Behaviour
         endedUp = isUp;
         endedInWater = iswater;
         Time.TimeScale = 1f;
+        if (Flow is { } gm) gm.bonusEnding = isUp ? BonusEnding.Finish : iswater ? BonusEnding.Sea : BonusEnding.Rock;
         if (wrapParticle is { IsAlive: true } w) w.GameObject.SetActive(false);
         if (isUp)
         {
