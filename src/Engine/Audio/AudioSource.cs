@@ -68,6 +68,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip started by <see cref="Play"/> is sounding (not one-shots, not while paused).</summary>
     public bool IsPlaying => _voice is { IsPlaying: true };
 
+    /// <summary>The clip or one of the one-shots is sounding now (not paused, not finished).</summary>
+    internal bool AnySounding => IsPlaying || _oneShots.Exists(o => o.Voice.IsPlaying);
+
     /// <summary>Seconds into the playing clip, 0 when nothing plays.</summary>
     public float PlaybackTime => _voice is { IsPlaying: true } or { IsPaused: true } ? _voice.Time : 0f;
 

@@ -28,6 +28,27 @@ public sealed class AudioSystem : EngineSystem
 
     protected internal override void Attached() => Clock(_device);
 
+    private readonly List<AudioSource> held = [];
+
+    /// <summary>The scene's sounds (engine hums, loops, a chime half played) wait out a pause and go on from where they were.</summary>
+    protected internal override void PauseChanged(bool paused)
+    {
+        if (paused)
+        {
+            foreach (var source in Context.World.FindComponents<AudioSource>(includeInactive: false))
+            {
+                // A source the game had paused itself stays paused afterwards.
+                if (!GamePause.IsFrozen(source) || !source.IsActiveAndEnabled || !source.AnySounding) continue;
+                source.Pause();
+                held.Add(source);
+            }
+            return;
+        }
+        foreach (var source in held)
+            if (source.IsAlive) source.UnPause();
+        held.Clear();
+    }
+
     protected internal override void EndOfFrame() => _device.Update(Context.Time.UnscaledDeltaTime);
 
     protected internal override void Shutdown() => _device.Dispose();
