@@ -17,6 +17,19 @@ public sealed class AudioSource : Behaviour
 
     public AudioClip? Clip { get; set; }
 
+    private AudioBus _bus;
+
+    /// <summary>The bus the source plays on; the player's volume of that bus scales it.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            ApplyVolume();
+        }
+    }
+
     /// <summary>Starts playing <see cref="Clip"/> whenever the source becomes active and enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -141,9 +154,9 @@ public sealed class AudioSource : Behaviour
 
     private IAudioDevice Device => GameObject.World.Context.Audio;
 
-    private float Audible(float scale) => _mute ? 0f : _volume * scale;
+    private float Audible(float scale) => _mute ? 0f : _volume * scale * GameObject.World.Context.GetSystem<AudioSystem>().BusVolume(_bus);
 
-    private void ApplyVolume()
+    internal void ApplyVolume()
     {
         if (_voice != null)
             _voice.Volume = Audible(1f);

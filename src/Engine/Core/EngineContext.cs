@@ -51,6 +51,8 @@ public sealed class EngineContext
     public Sequences Sequences { get; }
     public Invoker Invoker { get; }
     public GamePause Pause { get; }
+    /// <summary>The window, when the backend has one the game may change; the headless backend plays one.</summary>
+    public IWindowControl? Window { get; set; }
     /// <summary>The systems in their running order. A system made during a phase joins from the next phase.</summary>
     public IReadOnlyList<EngineSystem> Systems => systems;
     internal EngineSystem[] SystemArray => systems;

@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     {
         Backend = backend;
         Context = context;
+        context.Window ??= backend as IWindowControl;
         context.MakeCurrent();
     }
 

@@ -183,6 +183,11 @@ public sealed class InputState
         return Mathf.MoveTowards(current, target, AxisSensitivity * dt);
     }
 
+    /// <summary>A gamepad is connected.</summary>
+    public bool PadConnected => frame.PadConnected;
+    /// <summary>The window has the focus; a game pauses when it goes.</summary>
+    public bool Focused => frame.Focused;
+
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
     public bool GetKeyDown(Key key) => frame.KeysPressed.Contains(key);
     public bool GetKeyUp(Key key) => frame.KeysReleased.Contains(key);
@@ -240,6 +245,8 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static bool AnyKey => State.AnyKey;
     public static bool AnyKeyDown => State.AnyKeyDown;
+    public static bool Focused => State.Focused;
+    public static bool PadConnected => State.PadConnected;
     // The pointer as play sees it: a press that began on the interface (a button of the in-game
     // bar, a panel) is never a game tap, hold or release. Widgets read the raw state.
     public static bool GetMouseButton(int button) => State.GetPointer(button) && !InterfacePress(button);
