@@ -55,7 +55,7 @@ public sealed class AudioSystem : EngineSystem
             foreach (var source in Context.World.FindComponents<AudioSource>(includeInactive: false))
             {
                 // A source the game had paused itself stays paused afterwards.
-                if (!GamePause.IsFrozen(source) || !source.IsActiveAndEnabled || !source.AnySounding) continue;
+                if (!GamePause.IsSceneObject(source) || !source.IsActiveAndEnabled || !source.AnySounding) continue;
                 source.Pause();
                 held.Add(source);
             }

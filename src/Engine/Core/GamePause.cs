@@ -20,15 +20,34 @@ public sealed class GamePause
     /// <summary>The pause of the current context.</summary>
     public static GamePause Current => EngineContext.Current.Pause;
 
+    /// <summary>Paused, or asked to be from the next frame on.</summary>
     public bool IsPaused { get; private set; }
 
-    /// <summary>Raised after the pause is taken (true) or lifted (false).</summary>
+    /// <summary>The scene is held this frame.</summary>
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>Raised when the pause takes hold (true) or lets go (false), at the start of a frame.</summary>
     public event Action<bool>? Changed;
 
-    public void Pause()
+    /// <summary>
+    /// Pauses from the start of the next frame, so the frame that asked runs whole and the scene
+    /// stops on a frame's edge (and a resume picks up on one).
+    /// </summary>
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
+    /// <summary>The host takes or lifts the pause before a frame's input and time.</summary>
+    internal void Apply()
     {
-        if (IsPaused) return;
-        IsPaused = true;
+        if (IsPaused == IsFrozen) return;
+        if (IsPaused) Freeze();
+        else Thaw();
+    }
+
+    private void Freeze()
+    {
+        IsFrozen = true;
         pausedAtReal = context.Time.UnscaledTimeSinceStart;
         context.Time.Frozen = true;
         context.Input.HoldBackHeld();
@@ -41,12 +60,11 @@ public sealed class GamePause
         Changed?.Invoke(true);
     }
 
-    public void Resume()
+    private void Thaw()
     {
-        if (!IsPaused) return;
-        IsPaused = false;
+        IsFrozen = false;
         double paused = context.Time.UnscaledTimeSinceStart - pausedAtReal;
-        context.Sequences.ShiftRealTimeWaits(paused, IsFrozen);
+        context.Sequences.ShiftRealTimeWaits(paused, IsSceneObject);
         context.Time.Frozen = false;
         context.Input.ReleaseHeldBack();
         // Something that stopped the buzz meanwhile (a restart) has already taken it back.
@@ -57,9 +75,9 @@ public sealed class GamePause
     }
 
     /// <summary>The component is held by the pause now: it belongs to the scene and the game is paused.</summary>
-    internal bool Holds(Component c) => IsPaused && IsFrozen(c);
+    internal bool Holds(Component c) => IsFrozen && IsSceneObject(c);
 
-    internal static bool IsFrozen(Component c) => !c.GameObject.Transform.Root.GameObject.SurvivesLoads;
+    internal static bool IsSceneObject(Component c) => !c.GameObject.Transform.Root.GameObject.SurvivesLoads;
 
-    internal static bool IsFrozen(GameObject go) => !go.Transform.Root.GameObject.SurvivesLoads;
+    internal static bool IsSceneObject(GameObject go) => !go.Transform.Root.GameObject.SurvivesLoads;
 }

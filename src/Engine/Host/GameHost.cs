@@ -51,6 +51,9 @@ public sealed class GameHost : IDisposable
         ctx.MakeCurrent();
         var time = ctx.Time;
 
+        // A pause asked for last frame takes hold (or lets go) on this frame's edge.
+        ctx.Pause.Apply();
+
         // 1. Input and 2. time.
         double real = Backend.NextFrameSeconds();
         Backend.PollInput(inputFrame);

@@ -33,7 +33,7 @@ public sealed class TweenSystem : EngineSystem
     {
         if (running.Count == 0) return;
         float scaled = Context.Time.DeltaTime, real = Context.Time.UnscaledDeltaTime;
-        bool paused = Context.Pause.IsPaused;
+        bool paused = Context.Pause.IsFrozen;
         // Tweens made by callbacks during this pass start next frame.
         int count = running.Count;
         for (int i = 0; i < count; i++)
@@ -56,8 +56,8 @@ public sealed class TweenSystem : EngineSystem
     /// <summary>A real-time tween of a scene object stops with the scene; one on the interface runs on.</summary>
     private static bool HeldByPause(Tween t) => t.Target switch
     {
-        Component c => GamePause.IsFrozen(c),
-        GameObject g => GamePause.IsFrozen(g),
+        Component c => GamePause.IsSceneObject(c),
+        GameObject g => GamePause.IsSceneObject(g),
         _ => false,
     };
 
