@@ -40,6 +40,14 @@ public sealed class UIPause : Panel
         ask.GameObject.SetActive(false);
     });
 
+    // One card at a time: the pause card steps aside while the settings stand over it.
+    protected override void Update()
+    {
+        if (card == null || settings == null) return;
+        bool wanted = !settings.IsShown && !IsAskingToQuit;
+        if (card.GameObject.ActiveSelf != wanted) card.GameObject.SetActive(wanted);
+    }
+
     protected override void OnShown()
     {
         card?.GameObject.SetActive(true);
@@ -75,8 +83,8 @@ public sealed class UIPause : Panel
 
     public void AskToQuit()
     {
-        card?.GameObject.SetActive(false);
         quitCard?.GameObject.SetActive(true);
+        card?.GameObject.SetActive(false);
     }
 
     public void CancelQuit()

@@ -105,19 +105,19 @@ public sealed class UISettingsScripts : Panel
     {
         var card = Skin.Panel(root, "Controls", Vector2.Zero, new Vector2(1100f, 1000f));
         Skin.Label(card, "Title", "CONTROLS", new Vector2(0f, 420f), new Vector2(900f, 100f), Skin.HeaderSize, true);
-        float y = 320f;
+        float y = 330f;
         foreach (var (action, keys) in KeyLines)
         {
             ControlLine(card, action, keys, y);
-            y -= 66f;
+            y -= 56f;
         }
-        var pad = p.padControls = Skin.Child(card, "Gamepad", new Vector2(0f, y - 20f), new Vector2(1000f, 260f), AnchorPreset.Center);
-        Skin.Label(pad, "Header", "GAMEPAD", new Vector2(0f, 100f), new Vector2(900f, 60f), Skin.BodySize, true, Skin.Sky);
-        float py = 40f;
+        var pad = p.padControls = Skin.Child(card, "Gamepad", new Vector2(0f, -215f), new Vector2(1000f, 230f), AnchorPreset.Center);
+        Skin.Label(pad, "Header", "GAMEPAD", new Vector2(0f, 85f), new Vector2(900f, 56f), Skin.BodySize, true, Skin.Sky);
+        float py = 30f;
         foreach (var (action, buttons) in PadLines)
         {
             ControlLine(pad, action, buttons, py);
-            py -= 60f;
+            py -= 54f;
         }
         p.controlsBackButton = Skin.PillButton(card, "Back", "BACK", new Vector2(0f, -410f), new Vector2(340f, 112f));
         p.controlsBackButton.IsDefault = true;
