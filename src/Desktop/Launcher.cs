@@ -43,6 +43,7 @@ internal static class Launcher
         var settings = new FileSettingsStore(saveFolder, log.Warning);
         var context = new EngineContext(settings, log, options.Seed);
 
+        if (!options.Headless) options = WindowState.Restore(options, settings);
         IBackend? backend = options.Headless ? new HeadlessBackend(1.0 / 60.0, options.Width, options.Height) : OpenWindow(options, log);
         if (backend == null)
         {
@@ -74,6 +75,8 @@ internal static class Launcher
             if (options.Screenshot != null) backend.RequestScreenshot(options.Screenshot);
             host.Run();
         }
+
+        if (!options.Headless && backend is IWindowControl window) WindowState.Remember(window, settings);
 
         // A scripted run that logged errors fails, so smoke checks notice.
         return options.Frames != null && log.ErrorCount > 0 ? 3 : 0;

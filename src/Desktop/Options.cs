@@ -13,6 +13,8 @@ internal sealed record Options
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>The size was given on the command line; otherwise the last run's window size is used.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     public bool Help { get; init; }
@@ -26,7 +28,8 @@ internal sealed record Options
           --screenshot FILE save the last frame as a PNG (needs a window)
           --width W         window width in pixels (default 1280)
           --height H        window height in pixels (default 720)
-          --fullscreen      start in full screen (F11 toggles)
+          --fullscreen      start in full screen (F11 toggles); without it and without a
+                            size, the window comes back as the last run left it
           --seed S          seed the random source: a --headless run with the same seed,
                             build and save repeats bit for bit (a windowed run follows
                             real frame times and does not)
@@ -66,11 +69,11 @@ internal sealed record Options
                     break;
                 case "--width":
                     if (!Int(Value(), 320, 16384, out int w)) return Fail(a, "a width from 320 to 16384", out error);
-                    o = o with { Width = w };
+                    o = o with { Width = w, SizeGiven = true };
                     break;
                 case "--height":
                     if (!Int(Value(), 240, 16384, out int h)) return Fail(a, "a height from 240 to 16384", out error);
-                    o = o with { Height = h };
+                    o = o with { Height = h, SizeGiven = true };
                     break;
                 case "--seed":
                     if (!Int(Value(), int.MinValue, int.MaxValue, out int seed)) return Fail(a, "a whole number", out error);

@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// A real window: resizable, vsynced, F11 toggles full screen, F12 saves a screenshot to the
 /// pictures folder. Draws its passes in order each frame.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IWindowControl
 {
     private readonly List<IRenderPass> passes = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -18,8 +18,15 @@ public sealed class RaylibBackend : IBackend
     private string? screenshotRequest;
     private int targetFps = -1;
     private bool disposed;
+    private bool closeAsked;
+    private bool fullScreen;
+    private (int, int) windowedSize;
 
-    private RaylibBackend(string screenshotFolder) => this.screenshotFolder = screenshotFolder;
+    private RaylibBackend(string screenshotFolder, (int, int) size)
+    {
+        this.screenshotFolder = screenshotFolder;
+        windowedSize = size;
+    }
 
     /// <summary>Opens the window, or returns null with the reason when there is no display.</summary>
     public static RaylibBackend? Open(string title, int width, int height, bool fullscreen, string screenshotFolder, out string? failure, bool vsync = true)
@@ -48,12 +55,29 @@ public sealed class RaylibBackend : IBackend
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
-        if (fullscreen) ToggleFullscreen();
-        return new RaylibBackend(screenshotFolder);
+        var backend = new RaylibBackend(screenshotFolder, (RL.GetScreenWidth(), RL.GetScreenHeight()));
+        if (fullscreen) backend.FullScreen = true;
+        return backend;
     }
 
     public bool IsWindowed => true;
-    public bool QuitRequested => disposed || RL.WindowShouldClose();
+    public bool QuitRequested => disposed || closeAsked || RL.WindowShouldClose();
+
+    public bool FullScreen
+    {
+        get => fullScreen;
+        set
+        {
+            if (value == fullScreen) return;
+            if (value) windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
+            fullScreen = value;
+            ToggleFullscreen();
+        }
+    }
+
+    public (int Width, int Height) WindowedSize => fullScreen ? windowedSize : (RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public void Close() => closeAsked = true;
     public string? LastScreenshot { get; private set; }
 
     public void AddPass(IRenderPass pass) => passes.Add(pass);
@@ -97,7 +121,17 @@ public sealed class RaylibBackend : IBackend
         for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
             if (KeyMap.TryGetKey(code, out var key) && frame.KeysPressed.Add(key) && !frame.KeysHeld.Contains(key))
                 frame.KeysReleased.Add(key);
-        if (RL.IsGamepadAvailable(0))
+        frame.Focused = RL.IsWindowFocused();
+        frame.PadConnected = RL.IsGamepadAvailable(0);
+        foreach (var (key, button) in PadButtons)
+        {
+            frame.KeysHeld.Remove(key);
+            if (!frame.PadConnected) continue;
+            if (RL.IsGamepadButtonDown(0, button)) frame.KeysHeld.Add(key);
+            if (RL.IsGamepadButtonPressed(0, button)) frame.KeysPressed.Add(key);
+            if (RL.IsGamepadButtonReleased(0, button)) frame.KeysReleased.Add(key);
+        }
+        if (frame.PadConnected)
         {
             frame.PadLeftStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             frame.PadRightStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.RightX), -RL.GetGamepadAxisMovement(0, GamepadAxis.RightY));
@@ -108,10 +142,17 @@ public sealed class RaylibBackend : IBackend
             frame.PadRightStick = Vector2.Zero;
         }
 
-        if (frame.KeysPressed.Contains(Key.F11)) ToggleFullscreen();
+        if (frame.KeysPressed.Contains(Key.F11)) FullScreen = !FullScreen;
         if (frame.KeysPressed.Contains(Key.F12))
             RequestScreenshot(Path.Combine(screenshotFolder, $"airport-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
+
+    private static readonly (Key, GamepadButton)[] PadButtons =
+    [
+        (Key.PadA, GamepadButton.RightFaceDown), (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft), (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadStart, GamepadButton.MiddleRight),
+    ];
 
     private static void SetButton(InputFrame frame, int index, MouseButton button)
     {

@@ -17,6 +17,19 @@ public sealed class AudioSource : Behaviour
 
     public AudioClip? Clip { get; set; }
 
+    private AudioBus _bus;
+
+    /// <summary>The bus the source plays on; the player's volume of that bus scales it.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            ApplyVolume();
+        }
+    }
+
     /// <summary>Starts playing <see cref="Clip"/> whenever the source becomes active and enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -67,6 +80,9 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>The clip started by <see cref="Play"/> is sounding (not one-shots, not while paused).</summary>
     public bool IsPlaying => _voice is { IsPlaying: true };
+
+    /// <summary>The clip or one of the one-shots is sounding now (not paused, not finished).</summary>
+    internal bool AnySounding => IsPlaying || _oneShots.Exists(o => o.Voice.IsPlaying);
 
     /// <summary>Seconds into the playing clip, 0 when nothing plays.</summary>
     public float PlaybackTime => _voice is { IsPlaying: true } or { IsPaused: true } ? _voice.Time : 0f;
@@ -138,9 +154,9 @@ public sealed class AudioSource : Behaviour
 
     private IAudioDevice Device => GameObject.World.Context.Audio;
 
-    private float Audible(float scale) => _mute ? 0f : _volume * scale;
+    private float Audible(float scale) => _mute ? 0f : _volume * scale * GameObject.World.Context.GetSystem<AudioSystem>().BusVolume(_bus);
 
-    private void ApplyVolume()
+    internal void ApplyVolume()
     {
         if (_voice != null)
             _voice.Volume = Audible(1f);

@@ -25,6 +25,7 @@ public sealed class EngineContext
         Sequences = new Sequences(this);
         Invoker = new Invoker(this);
         Scenes = new SceneManager(this);
+        Pause = new GamePause(this);
     }
 
     public static EngineContext Current =>
@@ -49,6 +50,9 @@ public sealed class EngineContext
     public SceneManager Scenes { get; }
     public Sequences Sequences { get; }
     public Invoker Invoker { get; }
+    public GamePause Pause { get; }
+    /// <summary>The window, when the backend has one the game may change; the headless backend plays one.</summary>
+    public IWindowControl? Window { get; set; }
     /// <summary>The systems in their running order. A system made during a phase joins from the next phase.</summary>
     public IReadOnlyList<EngineSystem> Systems => systems;
     internal EngineSystem[] SystemArray => systems;

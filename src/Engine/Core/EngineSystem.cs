@@ -27,6 +27,8 @@ public abstract class EngineSystem
     protected internal virtual void EndOfFrame() { }
     /// <summary>Before a scene's objects are destroyed for a load.</summary>
     protected internal virtual void SceneUnloading() { }
+    /// <summary>The game was paused (true) or resumed (false).</summary>
+    protected internal virtual void PauseChanged(bool paused) { }
     /// <summary>The host is shutting down.</summary>
     protected internal virtual void Shutdown() { }
 }

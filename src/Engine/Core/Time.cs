@@ -29,13 +29,16 @@ public sealed class GameTime
         set => fixedDeltaTime = float.IsFinite(value) && value > 0.0001f ? value : 0.02f;
     }
 
+    /// <summary>Set by the pause: scaled time stands still, the time scale is kept for afterwards.</summary>
+    internal bool Frozen { get; set; }
+
     internal void Advance(double realSeconds)
     {
         float dt = (float)Math.Clamp(realSeconds, 0.0, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = dt;
         UnscaledTimeSinceStart += dt;
-        DeltaTime = dt * timeScale;
+        DeltaTime = Frozen ? 0f : dt * timeScale;
         TimeSinceStart += DeltaTime;
     }
 
@@ -44,6 +47,7 @@ public sealed class GameTime
     {
         if (timeScale == 1f) return;
         timeScale = 1f;
+        if (Frozen) return;
         TimeSinceStart += UnscaledDeltaTime - DeltaTime;
         DeltaTime = UnscaledDeltaTime;
     }

@@ -216,7 +216,7 @@ public sealed class World
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.LiveEnabled && !c.Dead) Safe(c, what, call);
+            if (c.LiveEnabled && !c.Dead && !context.Pause.Holds(c)) Safe(c, what, call);
         }
     }
 

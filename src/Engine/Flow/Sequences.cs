@@ -60,10 +60,17 @@ public sealed class Sequences
         int frame = context.Time.FrameCount;
         foreach (var s in snapshot)
         {
-            if (!s.IsRunning || !IsDue(s, phase, frame)) continue;
+            if (!s.IsRunning || context.Pause.Holds(s.Owner) || !IsDue(s, phase, frame)) continue;
             Advance(s);
         }
         running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    /// <summary>After a pause, the real-time waits of the scene's sequences still have what they had left.</summary>
+    internal void ShiftRealTimeWaits(double seconds, Func<Component, bool> frozen)
+    {
+        foreach (var s in running)
+            if (s.IsRunning && s.Kind == WaitKind.RealTime && frozen(s.Owner)) s.ResumeAt += seconds;
     }
 
     private bool IsDue(Sequence s, WaitKind phase, int frame)

@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     {
         Backend = backend;
         Context = context;
+        context.Window ??= backend as IWindowControl;
         context.MakeCurrent();
     }
 
@@ -49,6 +50,9 @@ public sealed class GameHost : IDisposable
         var ctx = Context;
         ctx.MakeCurrent();
         var time = ctx.Time;
+
+        // A pause asked for last frame takes hold (or lets go) on this frame's edge.
+        ctx.Pause.Apply();
 
         // 1. Input and 2. time.
         double real = Backend.NextFrameSeconds();

@@ -49,6 +49,11 @@ public sealed class ScriptedInput
 
     public void SetLeftStick(Vector2 stick) => pending.PadLeftStick = stick;
 
+    public void SetPadConnected(bool connected) => pending.PadConnected = connected;
+
+    /// <summary>The window gains or loses the focus (another window was clicked, say).</summary>
+    public void SetFocused(bool focused) => pending.Focused = focused;
+
     internal void CopyTo(InputFrame frame)
     {
         frame.CopyFrom(pending);

@@ -23,6 +23,9 @@ public sealed class InputFrame
     /// <summary>Gamepad left stick and triggers, when a pad is connected.</summary>
     public Vector2 PadLeftStick;
     public Vector2 PadRightStick;
+    public bool PadConnected;
+    /// <summary>The window has the keyboard (always true headless unless a script says otherwise).</summary>
+    public bool Focused = true;
 
     /// <summary>Takes over everything another frame holds.</summary>
     public void CopyFrom(InputFrame other)
@@ -39,6 +42,8 @@ public sealed class InputFrame
         ScreenHeight = other.ScreenHeight;
         PadLeftStick = other.PadLeftStick;
         PadRightStick = other.PadRightStick;
+        PadConnected = other.PadConnected;
+        Focused = other.Focused;
     }
 
     private static void Fill(HashSet<Key> to, HashSet<Key> from)

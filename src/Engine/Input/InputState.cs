@@ -60,21 +60,112 @@ public sealed class InputState
         }
     }
 
+    // Held back by a pause: reads as up until physically let go, so the game never sees a hold
+    // that began before the pause (or during it) carry on afterwards.
+    private readonly HashSet<Key> heldBack = new();
+    private readonly bool[] buttonHeldBack = new bool[InputFrame.PointerButtons];
+    private bool sticksHeldBack;
+    // Releases the game is owed on its first frame after a pause, for what it saw held before it.
+    private readonly HashSet<Key> owedKeyUps = new();
+    private readonly bool[] owedButtonUps = new bool[InputFrame.PointerButtons];
+    private readonly HashSet<Key> keysAtPause = new();
+    private readonly bool[] buttonsAtPause = new bool[InputFrame.PointerButtons];
+    private bool owedDue;
+
+    /// <summary>The pause begins: everything held now reads as released until let go.</summary>
+    internal void HoldBackHeld()
+    {
+        keysAtPause.Clear();
+        foreach (var k in frame.KeysHeld) keysAtPause.Add(k);
+        for (int b = 0; b < InputFrame.PointerButtons; b++) buttonsAtPause[b] = frame.ButtonHeld[b];
+        HoldBackAll();
+        horizontal = vertical = 0f;
+    }
+
+    /// <summary>
+    /// The pause ends: the game gets the releases of what it saw held when it paused, and what is
+    /// held now (the key that resumed, a button pressed meanwhile) waits to be let go.
+    /// </summary>
+    internal void ReleaseHeldBack()
+    {
+        foreach (var k in keysAtPause) owedKeyUps.Add(k);
+        for (int b = 0; b < InputFrame.PointerButtons; b++) owedButtonUps[b] |= buttonsAtPause[b];
+        keysAtPause.Clear();
+        Array.Clear(buttonsAtPause);
+        owedDue = true;
+        HoldBackAll();
+        horizontal = vertical = 0f;
+    }
+
+    private void HoldBackAll()
+    {
+        foreach (var k in frame.KeysHeld) heldBack.Add(k);
+        for (int b = 0; b < InputFrame.PointerButtons; b++) buttonHeldBack[b] |= frame.ButtonHeld[b];
+        sticksHeldBack = true;
+    }
+
+    private void ApplyHeldBack()
+    {
+        if (heldBack.Count > 0)
+        {
+            foreach (var k in heldBack.ToArray())
+            {
+                if (frame.KeysHeld.Remove(k)) frame.KeysPressed.Remove(k);
+                else
+                {
+                    // Let go: the release was already given (or is owed), and the key is free again.
+                    heldBack.Remove(k);
+                    if (!frame.KeysPressed.Contains(k)) frame.KeysReleased.Remove(k);
+                }
+            }
+        }
+        for (int b = 0; b < InputFrame.PointerButtons; b++)
+        {
+            if (!buttonHeldBack[b]) continue;
+            if (frame.ButtonHeld[b])
+            {
+                frame.ButtonHeld[b] = false;
+                frame.ButtonPressed[b] = false;
+            }
+            else
+            {
+                buttonHeldBack[b] = false;
+                if (!frame.ButtonPressed[b]) frame.ButtonReleased[b] = false;
+            }
+        }
+        if (sticksHeldBack)
+        {
+            if (frame.PadLeftStick.Length() < 0.15f && frame.PadRightStick.Length() < 0.15f) sticksHeldBack = false;
+            else frame.PadLeftStick = frame.PadRightStick = Vector2.Zero;
+        }
+        if (!owedDue) return;
+        owedDue = false;
+        foreach (var k in owedKeyUps)
+            if (!frame.KeysHeld.Contains(k)) frame.KeysReleased.Add(k);
+        owedKeyUps.Clear();
+        for (int b = 0; b < InputFrame.PointerButtons; b++)
+        {
+            if (owedButtonUps[b] && !frame.ButtonHeld[b]) frame.ButtonReleased[b] = true;
+            owedButtonUps[b] = false;
+        }
+    }
+
     internal void BeginFrame(InputFrame raw, float unscaledDeltaTime)
     {
         frame.CopyFrom(raw);
+        ApplyHeldBack();
         Scroll = raw.Scroll;
         ScreenWidth = Math.Max(1, raw.ScreenWidth);
         ScreenHeight = Math.Max(1, raw.ScreenHeight);
 
         PointerPosition = raw.PointerPosition;
-        if (raw.ButtonPressed[0]) pressUndecided = true;
+        if (frame.ButtonPressed[0]) pressUndecided = true;
         PointerDelta = hasPointer ? PointerPosition - previousPointer : Vector2.Zero;
         previousPointer = PointerPosition;
         hasPointer = true;
 
-        horizontal = Ease(horizontal, RawAxis(Key.D, Key.Right, Key.A, Key.Left, raw.PadLeftStick.X), unscaledDeltaTime);
-        vertical = Ease(vertical, RawAxis(Key.W, Key.Up, Key.S, Key.Down, raw.PadLeftStick.Y), unscaledDeltaTime);
+        horizontal = Ease(horizontal, RawAxis(Key.D, Key.Right, Key.A, Key.Left, frame.PadLeftStick.X), unscaledDeltaTime);
+        vertical = Ease(vertical, RawAxis(Key.W, Key.Up, Key.S, Key.Down, frame.PadLeftStick.Y), unscaledDeltaTime);
     }
 
     private float RawAxis(Key pos1, Key pos2, Key neg1, Key neg2, float pad)
@@ -91,6 +182,11 @@ public sealed class InputState
         if (target != 0 && MathF.Sign(target) != MathF.Sign(current)) current = 0;
         return Mathf.MoveTowards(current, target, AxisSensitivity * dt);
     }
+
+    /// <summary>A gamepad is connected.</summary>
+    public bool PadConnected => frame.PadConnected;
+    /// <summary>The window has the focus; a game pauses when it goes.</summary>
+    public bool Focused => frame.Focused;
 
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
     public bool GetKeyDown(Key key) => frame.KeysPressed.Contains(key);
@@ -149,6 +245,8 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static bool AnyKey => State.AnyKey;
     public static bool AnyKeyDown => State.AnyKeyDown;
+    public static bool Focused => State.Focused;
+    public static bool PadConnected => State.PadConnected;
     // The pointer as play sees it: a press that began on the interface (a button of the in-game
     // bar, a panel) is never a game tap, hold or release. Widgets read the raw state.
     public static bool GetMouseButton(int button) => State.GetPointer(button) && !InterfacePress(button);

@@ -64,9 +64,12 @@ public sealed class EffectRegistry : EngineSystem
     protected internal override void AfterLateCallbacks()
     {
         var time = Context.Time;
+        var pause = Context.Pause;
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
+            // The scene's effects hang still over a paused game; the interface's run on.
+            if (pause.Holds(e)) continue;
             try { e.Step(e.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime); }
             catch (Exception ex)
             {

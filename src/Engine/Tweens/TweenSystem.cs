@@ -33,12 +33,14 @@ public sealed class TweenSystem : EngineSystem
     {
         if (running.Count == 0) return;
         float scaled = Context.Time.DeltaTime, real = Context.Time.UnscaledDeltaTime;
+        bool paused = Context.Pause.IsFrozen;
         // Tweens made by callbacks during this pass start next frame.
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             var t = running[i];
             if (t.IsKilled || t.Parent != null) continue;
+            if (t.UsesRealTime && paused && HeldByPause(t)) continue;
             t.Advance(t.UsesRealTime ? real : scaled);
         }
         int kept = 0;
@@ -50,6 +52,14 @@ public sealed class TweenSystem : EngineSystem
         }
         running.RemoveRange(kept, running.Count - kept);
     }
+
+    /// <summary>A real-time tween of a scene object stops with the scene; one on the interface runs on.</summary>
+    private static bool HeldByPause(Tween t) => t.Target switch
+    {
+        Component c => GamePause.IsSceneObject(c),
+        GameObject g => GamePause.IsSceneObject(g),
+        _ => false,
+    };
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/> (or whose target is on that object); returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)

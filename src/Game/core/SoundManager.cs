@@ -8,6 +8,8 @@ public sealed partial class SoundManager : Behaviour
 {
     public const string SoundKey = "canPlaySound";
     public const string HapticKey = "canHaptic";
+    /// <summary>The player's volumes, 0..1 (our own keys, next to the two switches).</summary>
+    public const string MasterVolumeKey = "masterVolume", MusicVolumeKey = "musicVolume", EffectsVolumeKey = "effectsVolume";
 
     /// <summary>Each rising-pitch call plays this much higher than the one before.</summary>
     public const float PitchStep = 0.05f;
@@ -50,6 +52,7 @@ public sealed partial class SoundManager : Behaviour
         if (instance is not { IsAlive: true })
             instance = this;
         musicSource ??= MakeSource("Music");
+        musicSource.Bus = AudioBus.Music;
         soundSource ??= MakeSource("Sounds");
     }
 
@@ -77,7 +80,17 @@ public sealed partial class SoundManager : Behaviour
     public void CheckSound()
     {
         canPlaySound = Settings.GetInt(SoundKey, 0) == 0;
-        AudioListener.Volume = canPlaySound ? 1f : 0f;
+        AudioListener.Volume = canPlaySound ? StoredVolume(MasterVolumeKey) : 0f;
+        var audio = EngineContext.Current.GetSystem<AudioSystem>();
+        audio.SetBusVolume(AudioBus.Music, StoredVolume(MusicVolumeKey));
+        audio.SetBusVolume(AudioBus.Effects, StoredVolume(EffectsVolumeKey));
+    }
+
+    /// <summary>A stored volume, full when never set; a damaged value reads as full rather than silent.</summary>
+    public static float StoredVolume(string key)
+    {
+        float v = Settings.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
     public void PlayMusic(AudioClip? clip, bool isLoop)

@@ -13,28 +13,140 @@ public sealed class UISettingsScripts : Panel
     public Sequence? latePlayCor;
     public Button? closeButton;
 
+    /// <summary>The player's volumes: master over everything, then the music bed and the effects.</summary>
+    public Slider? masterSlider, musicSlider, effectsSlider;
+    public Toggle? fullScreenToggle;
+    public Button? controlsButton, controlsBackButton;
+    public RectTransform? card, controlsCard;
+    /// <summary>The gamepad's lines of the controls page, shown while one is connected.</summary>
+    public RectTransform? padControls;
+
+    /// <summary>Our own stored key of the full-screen switch (1 full screen); the window's size is kept beside it.</summary>
+    public const string FullScreenKey = "fullScreen", WindowWidthKey = "windowWidth", WindowHeightKey = "windowHeight";
+
     public static UISettingsScripts Build(Transform parent) => Create<UISettingsScripts>(parent, "Settings", UiPanels.SettingsOrder, (p, root) =>
     {
         var dim = Skin.Dimmer(root);
         dim.GameObject.AddComponent<Button>(b => { b.PressScale = 1f; b.HoverTint = Color.White; b.PressedTint = Color.White; }).Clicked += p.Close;
-        var card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(820f, 600f));
-        Skin.Label(card, "Title", "SETTINGS", new Vector2(0f, 210f), new Vector2(700f, 100f), Skin.HeaderSize, true);
-        (p.soundButtonToggle, p.soundSprite) = Row(card, "Sound", new Vector2(0f, 70f), Skin.Speaker);
-        (p.hapticButtonToggle, p.hapticSprite) = Row(card, "Vibration", new Vector2(0f, -60f), Skin.Vibration);
+        var card = p.card = Skin.Panel(root, "Card", Vector2.Zero, new Vector2(900f, 1000f));
+        Skin.Label(card, "Title", "SETTINGS", new Vector2(0f, 420f), new Vector2(700f, 100f), Skin.HeaderSize, true);
+        (p.soundButtonToggle, p.soundSprite) = Row(card, "Sound", new Vector2(0f, 300f), Skin.Speaker);
+        (p.hapticButtonToggle, p.hapticSprite) = Row(card, "Vibration", new Vector2(0f, 180f), Skin.Vibration);
         p.soundButtonToggle.ValueChanged += _ => p.SetSoundSetting();
         p.hapticButtonToggle.ValueChanged += _ => p.HapticOnOff();
-        var done = Skin.PillButton(card, "Done", "DONE", new Vector2(0f, -205f), new Vector2(380f, 112f));
+        p.masterSlider = VolumeRow(card, "Master", new Vector2(0f, 70f), SoundManager.MasterVolumeKey);
+        p.musicSlider = VolumeRow(card, "Music", new Vector2(0f, -20f), SoundManager.MusicVolumeKey);
+        p.effectsSlider = VolumeRow(card, "Effects", new Vector2(0f, -110f), SoundManager.EffectsVolumeKey);
+
+        var screen = Skin.Child(card, "Full screen", new Vector2(0f, -225f), new Vector2(760f, 100f));
+        Skin.Shape(screen, "Well", Vector2.Zero, new Vector2(760f, 100f), ImageShape.RoundedRectangle, Color.Hex("#F1F3F6"), 24f);
+        Skin.Label(screen, "Label", "Full screen", new Vector2(-120f, 0f), new Vector2(440f, 80f), Skin.BodySize, true).Align = TextAlign.Left;
+        p.fullScreenToggle = WidgetKit.Switch(screen, "Switch", new Vector2(280f, 0f));
+        p.fullScreenToggle.ValueChanged += p.SetFullScreen;
+
+        p.controlsButton = Skin.PillButton(card, "Controls", "CONTROLS", new Vector2(-190f, -390f), new Vector2(340f, 112f), ButtonStyle.Secondary);
+        p.controlsButton.Clicked += () => { Feedback(); p.ShowControls(true); };
+        var done = Skin.PillButton(card, "Done", "DONE", new Vector2(190f, -390f), new Vector2(340f, 112f));
         done.Clicked += () => { Feedback(); p.Close(); };
         done.IsDefault = true;
-        p.closeButton = Skin.RoundButton(card, "Close", new Vector2(24f, 24f), 84f, Skin.Danger, AnchorPreset.TopRight);
-        var x = Skin.Rect(p.closeButton);
+        p.closeButton = CloseCross(card);
+        p.closeButton.Clicked += () => { Feedback(); p.Close(); };
+
+        p.controlsCard = BuildControls(p, root);
+        p.controlsCard.GameObject.SetActive(false);
+    });
+
+    private static Button CloseCross(RectTransform card)
+    {
+        var close = Skin.RoundButton(card, "Close", new Vector2(24f, 24f), 84f, Skin.Danger, AnchorPreset.TopRight);
+        var x = Skin.Rect(close);
         foreach (float a in new[] { 45f, -45f })
         {
             var bar = Skin.Shape(x, "Cross", Vector2.Zero, new Vector2(12f, 44f), ImageShape.RoundedRectangle, Skin.White, 6f);
             bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a * Mathf.Deg2Rad);
         }
-        p.closeButton.Clicked += () => { Feedback(); p.Close(); };
-    });
+        return close;
+    }
+
+    private static Slider VolumeRow(RectTransform card, string label, Vector2 position, string key)
+    {
+        var row = Skin.Child(card, label + " volume", position, new Vector2(760f, 84f));
+        Skin.Label(row, "Label", label, new Vector2(-250f, 0f), new Vector2(240f, 70f), Skin.BodySize, true).Align = TextAlign.Left;
+        var slider = WidgetKit.Slider(row, "Slider", new Vector2(120f, 0f), 480f, SoundManager.StoredVolume(key));
+        slider.ValueChanged += v =>
+        {
+            Settings.SetFloat(key, v);
+            Managers.Sound?.CheckSound();
+        };
+        return slider;
+    }
+
+    /// <summary>What each key does, and the pad's buttons while one is connected.</summary>
+    public static readonly (string Action, string Keys)[] KeyLines =
+    [
+        ("Steer", "Left / Right or A / D"),
+        ("Drive, brake and reverse", "Up / Down or W / S"),
+        ("Hand brake, hold", "Space"),
+        ("Tap, hold, drag", "Left mouse button"),
+        ("Confirm a panel", "Enter"),
+        ("Pause, settings, back", "Escape"),
+        ("Full screen", "F11"),
+        ("Screenshot", "F12"),
+    ];
+
+    public static readonly (string Action, string Buttons)[] PadLines =
+    [
+        ("Steer and drive", "Left stick"),
+        ("Second stick (as the arrows)", "Right stick"),
+        ("Pause, back", "Start"),
+    ];
+
+    private static RectTransform BuildControls(UISettingsScripts p, RectTransform root)
+    {
+        var card = Skin.Panel(root, "Controls", Vector2.Zero, new Vector2(1100f, 1000f));
+        Skin.Label(card, "Title", "CONTROLS", new Vector2(0f, 420f), new Vector2(900f, 100f), Skin.HeaderSize, true);
+        float y = 330f;
+        foreach (var (action, keys) in KeyLines)
+        {
+            ControlLine(card, action, keys, y);
+            y -= 56f;
+        }
+        var pad = p.padControls = Skin.Child(card, "Gamepad", new Vector2(0f, -215f), new Vector2(1000f, 230f), AnchorPreset.Center);
+        Skin.Label(pad, "Header", "GAMEPAD", new Vector2(0f, 85f), new Vector2(900f, 56f), Skin.BodySize, true, Skin.Sky);
+        float py = 30f;
+        foreach (var (action, buttons) in PadLines)
+        {
+            ControlLine(pad, action, buttons, py);
+            py -= 54f;
+        }
+        p.controlsBackButton = Skin.PillButton(card, "Back", "BACK", new Vector2(0f, -410f), new Vector2(340f, 112f));
+        p.controlsBackButton.IsDefault = true;
+        p.controlsBackButton.Clicked += () => { Feedback(); p.ShowControls(false); };
+        return card;
+    }
+
+    private static void ControlLine(RectTransform parent, string action, string keys, float y)
+    {
+        Skin.Label(parent, action, action, new Vector2(-230f, y), new Vector2(480f, 56f), Skin.SmallSize + 4f).Align = TextAlign.Left;
+        Skin.Label(parent, action + " keys", keys, new Vector2(250f, y), new Vector2(440f, 56f), Skin.SmallSize + 4f, true).Align = TextAlign.Right;
+    }
+
+    /// <summary>The controls page in place of the settings card, or back.</summary>
+    public void ShowControls(bool value)
+    {
+        card?.GameObject.SetActive(!value);
+        controlsCard?.GameObject.SetActive(value);
+        padControls?.GameObject.SetActive(Input.PadConnected);
+    }
+
+    public bool IsShowingControls => IsShown && controlsCard is { GameObject.ActiveSelf: true };
+
+    public void SetFullScreen(bool value)
+    {
+        Feedback();
+        Settings.SetInt(FullScreenKey, value ? 1 : 0);
+        if (EngineContext.Current.Window is { } window) window.FullScreen = value;
+    }
 
     private static (Toggle button, Toggle picture) Row(RectTransform card, string label, Vector2 position, Func<RectTransform, Vector2, float, Color, bool, RectTransform> icon)
     {
@@ -65,6 +177,12 @@ public sealed class UISettingsScripts : Panel
 
     protected override void OnShown()
     {
+        ShowControls(false);
+        masterSlider?.SetValueWithoutNotify(SoundManager.StoredVolume(SoundManager.MasterVolumeKey));
+        musicSlider?.SetValueWithoutNotify(SoundManager.StoredVolume(SoundManager.MusicVolumeKey));
+        effectsSlider?.SetValueWithoutNotify(SoundManager.StoredVolume(SoundManager.EffectsVolumeKey));
+        // F11 may have changed it since: the switch shows the window as it is.
+        fullScreenToggle?.SetIsOnWithoutNotify(EngineContext.Current.Window?.FullScreen ?? Settings.GetInt(FullScreenKey, 0) == 1);
         if (Managers.Sound is not { } sound) return;
         Mirror(hapticSprite, hapticButtonToggle, !sound.canHaptic);
         Mirror(soundSprite, soundButtonToggle, !sound.canPlaySound);
@@ -98,27 +216,76 @@ public sealed class UISettingsScripts : Panel
 
     private static IEnumerator LatePlay()
     {
-        yield return new WaitForSeconds(0.01f);
+        // Real time: the switch may be flipped on the pause, where game time stands still.
+        yield return new WaitForSecondsRealtime(0.01f);
         if (Managers.Sound is { canPlaySound: true } sound) sound.PlayGameSound(SoundManager.NameOfSounds.click);
     }
 }
 
-/// <summary>Escape opens the settings on the desktop, and closes them again.</summary>
+/// <summary>
+/// The one owner of Escape (and the pad's Start): during play of a mini-game or the bonus flight
+/// it pauses; on the pause it steps back (the quit question, then the settings, then resume); in
+/// the hub and on result panels it opens and closes the settings, after closing free play's panel.
+/// Losing the window's focus pauses play the same way.
+/// </summary>
 public sealed class SettingsKey : Behaviour
 {
     public UISettingsScripts? settings;
+    public UIPause? pause;
     /// <summary>Escape closes the free-play panel first, rather than opening the settings over it.</summary>
     public IPanel? freePlay;
+    private bool hadFocus = true;
+
+    protected override void Awake() => EngineContext.Current.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroy() => EngineContext.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    /// <summary>A pause never outlives its scene.</summary>
+    private void OnSceneLoaded(int index)
+    {
+        if (pause is { IsShown: true }) pause.Resume();
+        else if (GamePause.Current.IsPaused) GamePause.Current.Resume();
+    }
 
     protected override void Update()
     {
-        if (settings == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (settings == null) return;
+        bool focus = Input.Focused;
+        bool lostFocus = hadFocus && !focus;
+        hadFocus = focus;
+        if (lostFocus && CanPause()) pause!.Open();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadStart)) Back();
+    }
+
+    /// <summary>A mini-game or the bonus flight is being played, in view: not under the menu, the cover or a result.</summary>
+    public bool CanPause()
+    {
+        if (pause == null || pause.IsShown) return false;
+        if (GameManager.instance is not { IsAlive: true, gameState: GameStates.Running }) return false;
+        int scene = EngineContext.Current.Scenes.ActiveSceneIndex;
+        if (scene < Game.Scenes.FirstMiniGame || scene >= Game.Scenes.Showcase) return false;
+        if (UiManager.instance is not { IsAlive: true } ui) return false;
+        return !ui.uiMainMenu.IsShown && !ui.uiLoading.IsShown && !ui.uiRateUs.IsShown;
+    }
+
+    private void Back()
+    {
+        if (pause is { IsShown: true })
+        {
+            if (pause.IsAskingToQuit) pause.CancelQuit();
+            else if (settings!.IsShowingControls) settings.ShowControls(false);
+            else if (settings.IsShown) settings.Hide();
+            else pause.Resume();
+            return;
+        }
         if (freePlay is { IsShown: true })
         {
             freePlay.Hide();
             return;
         }
-        if (settings.IsShown) settings.Hide();
+        if (settings!.IsShowingControls) settings.ShowControls(false);
+        else if (settings.IsShown) settings.Hide();
+        else if (CanPause()) pause!.Open();
         else settings.Show();
     }
 }

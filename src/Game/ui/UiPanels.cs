@@ -7,7 +7,7 @@ namespace Game.UI;
 public static class UiPanels
 {
     /// <summary>Sort orders: the play view at the bottom, then menus, result panels, prompts and the cover.</summary>
-    public const int HudOrder = 10, MenuOrder = 20, ResultOrder = 30, SettingsOrder = 40, PromptOrder = 50, CoverOrder = 100;
+    public const int HudOrder = 10, MenuOrder = 20, ResultOrder = 30, PauseOrder = 35, SettingsOrder = 40, PromptOrder = 50, CoverOrder = 100;
 
     public static void Build(UiManager ui)
     {
@@ -22,6 +22,7 @@ public static class UiPanels
         ui.uiFreePlay = UIFreePlay.Build(t);
         ui.uiRateUs = UIRateUs.Build(t);
         ui.uiLoading = UILoading.Build(t);
-        root.AddComponent<SettingsKey>(k => { k.settings = settings; k.freePlay = ui.uiFreePlay; });
+        var pause = UIPause.Build(t, settings);
+        root.AddComponent<SettingsKey>(k => { k.settings = settings; k.pause = pause; k.freePlay = ui.uiFreePlay; });
     }
 }

@@ -14,7 +14,7 @@ public class OptionsTests
         Assert.Equal(new Options
         {
             Scene = 3, SaveDir = "/tmp/x", Headless = true, Frames = 300, Screenshot = "a.png",
-            Width = 1920, Height = 1080, Fullscreen = true, Seed = -7, Verbose = true,
+            Width = 1920, Height = 1080, SizeGiven = true, Fullscreen = true, Seed = -7, Verbose = true,
         }, o);
         foreach (string option in args.Where(a => a.StartsWith("--", StringComparison.Ordinal)))
             Assert.Contains(option + " ", Options.Usage, StringComparison.Ordinal);
