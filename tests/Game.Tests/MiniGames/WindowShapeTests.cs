@@ -165,7 +165,7 @@ public class WindowShapeTests
         public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
     }
 
-    /// <summary>The way-back marker of the plane games draws under the settings' dimmer, as every scene's own interface does.</summary>
+    /// <summary>The way-back marker of the plane games draws under the dimmer of what Escape opens (the pause, the settings), as every scene's own interface does.</summary>
     [Theory]
     [InlineData("PlaneTakeOff")]
     [InlineData("PlaneLanding")]
@@ -180,8 +180,8 @@ public class WindowShapeTests
             f.Host.Script.KeyUp(Key.Escape);
             f.Host.Step(5);
             var order = EngineContext.Current.GetSystem<EventSystem>().Canvases.Select(c => c.GameObject.Name).ToList();
-            int marker = order.IndexOf("Way Back Canvas"), settings = order.IndexOf("Settings");
-            Assert.True(marker >= 0 && settings > marker, $"drawn in this order: {string.Join(", ", order)}");
+            int marker = order.IndexOf("Way Back Canvas"), cover = order.FindIndex(n => n is "Settings" or "Pause");
+            Assert.True(marker >= 0 && cover > marker, $"drawn in this order: {string.Join(", ", order)}");
         }
     }
 

@@ -149,7 +149,7 @@ public class MonkeyTests
     // every level at once sees no panel, which is fair play, not a finding.
     [Theory]
     [InlineData(1, 1280, 720)]
-    [InlineData(4, 720, 1280)]
+    [InlineData(7, 720, 1280)]
     public void A_short_monkey_run_plays_through_levels_panels_and_the_shop_and_finds_nothing(int seed, int width, int height)
     {
         var output = new StringWriter();
