@@ -167,7 +167,7 @@ public static class FireTruckVariantScene
         var view = new GameObject("Water Gun View");
         var parked = FireTruck.Parked("Parked Fire Truck");
         parked.Transform.SetParent(view.Transform, false);
-        parked.Transform.LocalPosition = new Vector3(-3.2f, FireTruck.Blueprint.WheelRadius, -2f);
+        parked.Transform.LocalPosition = new Vector3(-5f, FireTruck.Blueprint.WheelRadius, -1f);
         FireTruck.Turret(parked);
 
         var gunGo = new GameObject("Water Gun");
