@@ -30,6 +30,8 @@ public class FireTruckVariantWindowTests
         f.Host.Step(90);
         window.Shoot(f.Host, Path.Combine(dir, "fire truck drive.png"));
         Assert.True(bot.DriveToMarker(60 * 120));
+        f.Host.Step(60);
+        window.Shoot(f.Host, Path.Combine(dir, "fire truck gun ready.png"));
         Assert.True(bot.PutOut(60 * 30, frame =>
         {
             if (frame == 60) window.Shoot(f.Host, Path.Combine(dir, "fire truck water gun.png"));

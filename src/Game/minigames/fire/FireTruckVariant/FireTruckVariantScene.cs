@@ -14,8 +14,8 @@ public static class FireTruckVariantScene
     /// <summary>Metres above the tyre of the flames' middle: a nose tyre's fire, and a main gear's, which licks up at the wing; both well under the gun's start, so the first jet misses.</summary>
     public const float NoseFlamesHeight = 0.6f, MainFlamesHeight = 0.9f;
     /// <summary>Where the water gun stands in its view: ahead of the camera and to its right, high at first, off the fire.</summary>
-    public static readonly Vector3 GunAt = new(0.55f, 3.4f, 0.2f);
-    public static readonly Vector3 GunCameraAt = new(0f, 2.4f, -3.4f);
+    public static readonly Vector3 GunAt = new(0.55f, 3.2f, 0.2f);
+    public static readonly Vector3 GunCameraAt = new(0f, 2.7f, -3.4f);
 
     public static void Build()
     {
@@ -31,7 +31,7 @@ public static class FireTruckVariantScene
         });
         var confetti = SceneKit.CameraConfetti(scene.CameraObject.Transform, "Level Complete Confetti", new Vector3(3f, -1.5f, 6f), new(0.15f, 0.25f));
         var hud = LivesHud.Build<LivesHud>("Fire Truck Hud", MiniGameFrames.FireTruckVariant.Lives, FF_LevelManager.LandingGoal);
-        var hint = WidgetKit.Hand(hud.GetComponent<RectTransform>()!, "Gun Hint", new Vector2(360, -120), HintGesture.Swipe, new Vector2(0f, -260f));
+        var hint = WidgetKit.Hand(hud.GetComponent<RectTransform>()!, "Gun Hint", new Vector2(230, 120), HintGesture.Swipe, new Vector2(0f, -260f));
         hint.GameObject.SetActive(false);
         scene.HideUnderMenu(hud.GameObject);
         var layouts = FireTruckVariantLayouts.Build();
@@ -176,7 +176,7 @@ public static class FireTruckVariantScene
         Part(gunGo, "Grip", MeshBuilder.RoundedBox(new Vector3(0.22f, 0.4f, 0.5f), 0.08f), Palette.SafetyYellow, new Vector3(0, -0.2f, -0.1f));
         var barrel = Part(gunGo, "Barrel", MeshBuilder.Frustum(0.13f, 0.08f, 0.9f, 14), FireTruck.Metal, new Vector3(0, 0, 0.35f));
         barrel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var hose = Part(gunGo, "Hose", MeshBuilder.Cylinder(0.07f, 3f, 10), Palette.FireRed, new Vector3(0, -1.8f, -0.3f));
+        var hose = Part(gunGo, "Hose", MeshBuilder.Cylinder(0.07f, 1.2f, 10), Palette.FireRed, new Vector3(0, -0.9f, -0.3f));
         hose.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.15f);
         // Bigger than the gun: a finger finds it at once.
         gunGo.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.9f, 1f, 1.4f); b.Center = new Vector3(0, -0.1f, 0.2f); });
@@ -192,7 +192,7 @@ public static class FireTruckVariantScene
             g.waterJet = jet;
             g.fire = fire;
             g.waterSound = waterSound;
-            g.yRange = new Vector2(0.5f, 3.5f);
+            g.yRange = new Vector2(0.5f, 3.3f);
         });
 
         var cam = Rig("Water Gun Camera", 55f, 0.8f, r => { r.PositionDamping = 0f; r.RotationDamping = 0f; });
