@@ -1,5 +1,6 @@
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
+using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
@@ -36,6 +37,7 @@ public static class MiniGameTable
     public static readonly IReadOnlyList<PlayableScene> FreePlayOnly =
     [
         new(Scenes.LandingVariant, "LandingVariant", LandingVariantScene.Build),
+        new(Scenes.FireTruckVariant, "FireTruckVariant", FireTruckVariantScene.Build),
     ];
 
     /// <summary>

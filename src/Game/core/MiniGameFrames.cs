@@ -139,11 +139,16 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame LandingVariant = new()
     { Controller = "LandingVariant_GameController", LevelKey = "LandingVariant_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3 };
 
+    /// <summary>The fire truck of free play: a frame of its own, ending when the fire is out; three knocks on the drive lose.</summary>
+    public static readonly MiniGameFrame FireTruckVariant = new()
+    { Controller = "FF_LevelManager", LevelKey = "FireTruckVariant_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3 };
+
     /// <summary>Every row.</summary>
     public static IReadOnlyList<MiniGameFrame> All { get; } =
     [
         PlaneTakeOff, PlaneLanding, LeverTakeOff, SidewayTakeOff, LongRunwayTakeOff, RunwayDrive, BonusFlight, FireFighting,
         TyreChange, FuelFill, GasFilling, Forklifter, PlaneTow, Towing, BaggageTrolley, BaggageCounter, BagPacking,
         LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock, LandingVariant,
+        FireTruckVariant,
     ];
 }

@@ -5,30 +5,10 @@ internal sealed class FireSounds : SoundSet<FireSounds>
 {
     /// <summary>Idle jets on the approach, looping.</summary>
     public static AudioClip Landing => Clip(() => Drone(4f, 0.45f, 600f, 82f));
-    public static AudioClip Siren => Clip(MakeSiren);
-    public static AudioClip Water => Clip(MakeWater);
+    public static AudioClip Siren => AirportSounds.Siren;
+    public static AudioClip Water => AirportSounds.Water;
     public static AudioClip Hit => Clip(() => Knock(180f, 50f));
     public static AudioClip Touchdown => Clip(MakeTouchdown);
-
-    private static AudioClip MakeSiren()
-    {
-        // The two-tone wail of a fire engine, soft enough to drive under. Each half holds a whole
-        // number of cycles, so the halves and the loop's wrap all join where the wave crosses zero.
-        var hi = Synth.Gain(Synth.Tone(Waveform.Triangle, 740f, Cycles(740f, 0.55f), 0.5f), 0.22f);
-        var lo = Synth.Gain(Synth.Tone(Waveform.Triangle, 587f, Cycles(587f, 0.55f), 0.5f), 0.22f);
-        return Synth.Concat(hi, lo);
-    }
-
-    /// <summary>The length nearest to <paramref name="seconds"/> that holds whole cycles of the tone.</summary>
-    private static float Cycles(float hz, float seconds) => MathF.Round(hz * seconds) / hz;
-
-    private static AudioClip MakeWater()
-    {
-        // A jet's hiss sits in a band, a flat white hiss sounds like static; folded round to loop.
-        var hiss = Synth.BandPass(Synth.Noise(NoiseColor.White, 2.1f, 0.3f, 8), 500f, 2500f);
-        var rush = Synth.LowPass(Synth.Noise(NoiseColor.Brown, 2.1f, 0.35f, 9), 900f);
-        return Synth.Seamless(Synth.Mix(hiss, rush), 0.1f);
-    }
 
     private static AudioClip MakeTouchdown()
     {

@@ -1,4 +1,4 @@
-namespace Game.MiniGames.Fire.FireFighting;
+namespace Game.Content.Airport;
 
 /// <summary>
 /// Makes the tyre fire's scale show. The flames live in the wheel's space, so they stay on the
