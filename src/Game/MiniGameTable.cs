@@ -4,6 +4,7 @@ using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -36,6 +37,7 @@ public static class MiniGameTable
     public static readonly IReadOnlyList<PlayableScene> FreePlayOnly =
     [
         new(Scenes.LandingVariant, "LandingVariant", LandingVariantScene.Build),
+        new(Scenes.SlingShot, "SlingShot", SlingShotScene.Build),
     ];
 
     /// <summary>
