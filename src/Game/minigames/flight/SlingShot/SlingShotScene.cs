@@ -40,8 +40,9 @@ public static class SlingShotScene
         {
             e.PlayOnEnable = false;
             e.Space = ParticleSpace.World;
-            e.StartSize = new(1.4f, 2.6f);
-            e.StartSpeed = new(6f, 16f);
+            // Big enough to read on a plane 150 m away.
+            e.StartSize = new(4f, 7f);
+            e.StartSpeed = new(14f, 30f);
         });
 
         var manager = sling.GetComponent<SlingShotManager>()!;
