@@ -5,6 +5,7 @@ using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -38,6 +39,7 @@ public static class MiniGameTable
     [
         new(Scenes.LandingVariant, "LandingVariant", LandingVariantScene.Build),
         new(Scenes.FireTruckVariant, "FireTruckVariant", FireTruckVariantScene.Build),
+        new(Scenes.SlingShot, "SlingShot", SlingShotScene.Build),
     ];
 
     /// <summary>

@@ -143,12 +143,15 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame FireTruckVariant = new()
     { Controller = "FF_LevelManager", LevelKey = "FireTruckVariant_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3 };
 
+    /// <summary>The sling shot of free play: three planes hit with at most eight balls wins, the last ball missing loses.</summary>
+    public static readonly MiniGameFrame SlingShot = new()
+    { Controller = "SlingGameController", LevelKey = "SlingShot_levelno", StartWait = 1f, SuccessReport = LevelReport.Success(1.5f, 1.5f) };
+
     /// <summary>Every row.</summary>
     public static IReadOnlyList<MiniGameFrame> All { get; } =
     [
         PlaneTakeOff, PlaneLanding, LeverTakeOff, SidewayTakeOff, LongRunwayTakeOff, RunwayDrive, BonusFlight, FireFighting,
         TyreChange, FuelFill, GasFilling, Forklifter, PlaneTow, Towing, BaggageTrolley, BaggageCounter, BagPacking,
-        LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock, LandingVariant,
-        FireTruckVariant,
+        LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock, LandingVariant, FireTruckVariant, SlingShot,
     ];
 }

@@ -6,8 +6,11 @@ namespace Game.Content;
 /// </summary>
 public static class ParkedPlane
 {
-    /// <summary>Plane <paramref name="planeIndex"/> standing on the ground at <paramref name="position"/>, nose towards <paramref name="headingDegrees"/>.</summary>
-    public static GameObject Build(int planeIndex, Vector3 position, float headingDegrees, string name = "Parked Plane")
+    /// <summary>
+    /// Plane <paramref name="planeIndex"/> standing on the ground at <paramref name="position"/>, nose towards
+    /// <paramref name="headingDegrees"/>; without <paramref name="gearDown"/> the legs are left off, for a plane in flight.
+    /// </summary>
+    public static GameObject Build(int planeIndex, Vector3 position, float headingDegrees, string name = "Parked Plane", bool gearDown = true)
     {
         int count = PlaneDesigns.All.Count;
         var d = PlaneDesigns.All[((planeIndex % count) + count) % count];
@@ -19,7 +22,7 @@ public static class ParkedPlane
         PlaneShell.Tail(shell, s, finBase);
         // Gear legs from the belly down to the wheels; the wheels' centres are the model's origin height.
         float belly = s.Belly + 0.3f;
-        foreach (var (x, z) in new[] { (0f, d.NoseGearZ), (-d.Track * 0.5f, d.MainGearZ), (d.Track * 0.5f, d.MainGearZ) })
+        foreach (var (x, z) in gearDown ? new[] { (0f, d.NoseGearZ), (-d.Track * 0.5f, d.MainGearZ), (d.Track * 0.5f, d.MainGearZ) } : [])
         {
             shell.Beam(new Vector3(x, 0f, z), new Vector3(x, belly, z), 0.35f, 0.35f, PlaneShell.Metal);
             var tyre = MeshBuilder.Cylinder(d.WheelRadius, 0.5f, 12);
