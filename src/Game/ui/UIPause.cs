@@ -32,9 +32,9 @@ public sealed class UIPause : Panel
 
         var ask = p.quitCard = Skin.Panel(root, "Quit question", Vector2.Zero, new Vector2(760f, 440f));
         Skin.Label(ask, "Question", "Quit the game?", new Vector2(0f, 110f), new Vector2(660f, 100f), 60f, true);
-        p.quitYesButton = Skin.PillButton(ask, "Yes", "QUIT", new Vector2(-150f, -80f), new Vector2(260f, 112f), ButtonStyle.Secondary);
+        p.quitYesButton = Skin.PillButton(ask, "Yes", "QUIT", new Vector2(-205f, -80f), new Vector2(220f, 112f), ButtonStyle.Secondary);
         p.quitYesButton.Clicked += p.Quit;
-        p.quitNoButton = Skin.PillButton(ask, "No", "KEEP PLAYING", new Vector2(150f, -80f), new Vector2(300f, 112f));
+        p.quitNoButton = Skin.PillButton(ask, "No", "KEEP PLAYING", new Vector2(115f, -80f), new Vector2(370f, 112f));
         p.quitNoButton.IsDefault = true;
         p.quitNoButton.Clicked += () => { Feedback(); p.CancelQuit(); };
         ask.GameObject.SetActive(false);
