@@ -13,6 +13,8 @@ namespace Bots;
 public sealed class NaturalDriver(GameHost host) : KeyDriver(host)
 {
     public float WidestStray { get; private set; }
+    /// <summary>Where the vehicle was when it strayed the widest.</summary>
+    public Vector3 WidestStrayAt { get; private set; }
     public int FramesOffPaving { get; private set; }
     public int BrakeFrames { get; private set; }
     public float LowestSpeedInBends { get; private set; } = float.MaxValue;
@@ -21,17 +23,20 @@ public sealed class NaturalDriver(GameHost host) : KeyDriver(host)
     public bool Drive(VehicleController vehicle, IReadOnlyList<Vector3> route, float lookAhead, Func<bool> done, int maxFrames)
     {
         var path = route.Select(Flat).ToList();
+        bool reachedSpeed = false;
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (done()) { ReleaseAll(); return true; }
             var t = vehicle.Transform;
             var at = Flat(t.Position);
             var (along, stray) = Project(path, at);
-            WidestStray = MathF.Max(WidestStray, stray);
+            if (stray > WidestStray) { WidestStray = stray; WidestStrayAt = t.Position; }
             if (!vehicle.OnPaved) FramesOffPaving++;
             var aim = PointAt(path, along + lookAhead);
             float angle = AngleTo(t, new Vector3(aim.X, 0f, aim.Y));
-            if (MathF.Abs(angle) > 15f && frame > 60) LowestSpeedInBends = MathF.Min(LowestSpeedInBends, vehicle.Speed);
+            // A bend: the route ahead turns; counted once the vehicle has come up to its speed.
+            reachedSpeed |= vehicle.Speed >= vehicle.TopSpeed * 0.9f;
+            if (reachedSpeed && MathF.Abs(Turn(path, along, lookAhead)) > 10f) LowestSpeedInBends = MathF.Min(LowestSpeedInBends, vehicle.Speed);
             Hold(Key.D, angle > 2f);
             Hold(Key.A, angle < -2f);
             Hold(Key.W, true);
@@ -59,6 +64,15 @@ public sealed class NaturalDriver(GameHost host) : KeyDriver(host)
             run += len;
         }
         return (bestAlong, best);
+    }
+
+    /// <summary>Degrees the path's direction turns between <paramref name="along"/> and <paramref name="ahead"/> metres further.</summary>
+    private static float Turn(List<Vector2> path, float along, float ahead)
+    {
+        var a = PointAt(path, along + ahead * 0.5f) - PointAt(path, along);
+        var b = PointAt(path, along + ahead) - PointAt(path, along + ahead * 0.5f);
+        if (a.LengthSquared() < 0.01f || b.LengthSquared() < 0.01f) return 0f;
+        return Mathf.DeltaAngle(MathF.Atan2(a.X, a.Y) * Mathf.Rad2Deg, MathF.Atan2(b.X, b.Y) * Mathf.Rad2Deg);
     }
 
     private static Vector2 PointAt(List<Vector2> path, float along)

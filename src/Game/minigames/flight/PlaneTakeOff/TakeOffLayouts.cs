@@ -18,14 +18,16 @@ public static class TakeOffLayouts
 
     private static readonly Layout[] All =
     [
-        // Straight out of the northern gate, down to the northern link; the southern taxiway is closed.
+        // Straight out of the northern gate, off the apron onto the taxiway's northern end (it
+        // stops short of the gate's line) and down to the northern link; the southern taxiway is closed.
         new("North Link", new Vector2(200, 110), 270f,
-            [new(160, 110), new(120, 100), new(80, 80), new(80, 55), new(60, 40), new(30, 40), new(6, 40)], [3, 4, 5],
+            [new(160, 110), new(112, 88), new(86, 58), new(60, 40), new(30, 40), new(6, 40)], [3, 4],
             l =>
             {
                 for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -10), 0f);
                 Obstacles.Vehicle(l, new Vector2(150, 135), 90f, 0);
-                Obstacles.Vehicle(l, new Vector2(140, 78), 0f, 1);
+                // Far enough off the line down to the taxiway for the widest low wing to pass.
+                Obstacles.Vehicle(l, new Vector2(140, 70), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(215, 75), 90f, 2);
             }),
         // From a middle gate south down the taxiway; the northern link is closed.
