@@ -41,11 +41,13 @@ public static class TakeOffLayouts
                 Obstacles.Vehicle(l, new Vector2(175, -30), 90f, 1);
             }),
         // Out of a southern gate and across the apron between parked vehicles, then the northern link.
+        // Out of the gate on a slant at once: a long wing held straight on would reach the next bridge.
         new("Apron Chicane", new Vector2(215, -60), 0f,
-            [new(215, -30), new(200, 10), new(160, 30), new(130, 60), new(100, 66), new(80, 56), new(60, 40), new(30, 40), new(6, 40)], [1, 2, 3, 7, 8],
+            [new(200, 10), new(160, 30), new(130, 60), new(100, 66), new(80, 56), new(60, 40), new(30, 40), new(6, 40)], [0, 1, 2, 6, 7],
             l =>
             {
-                Obstacles.Vehicle(l, new Vector2(185, -20), 0f, 1);
+                // Clear of the low wings on the slant out of the gate.
+                Obstacles.Vehicle(l, new Vector2(176, -20), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(178, 56), 90f, 2);
                 Obstacles.Vehicle(l, new Vector2(118, 30), 45f, 0);
                 for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -20), 0f);
