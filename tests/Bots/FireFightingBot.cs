@@ -36,15 +36,16 @@ public sealed class FireFightingBot(GameHost host) : KeyDriver(host), IMiniGameB
     {
         if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var truck = Truck!;
-        var route = FireLayout.Current!.Route;
-        int next = 0, stalled = 0, backing = 0;
+        var line = new RouteLine([truck.Transform.Position, .. FireLayout.Current!.Route]);
+        int stalled = 0, backing = 0;
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (truck.IsParked || !PlayOpen) { ReleaseAll(); return truck.IsParked; }
             everyFrame?.Invoke(frame);
             var t = truck.Transform;
-            while (next < route.Count - 1 && Flat(t.Position - route[next]).Length() < 6f) next++;
-            float angle = AngleTo(t, route[next]);
+            line.Update(t.Position);
+            var aim = line.Ahead(LookAhead);
+            float angle = AngleTo(t, aim);
             float speed = truck.GetComponent<VehicleController>()!.Speed;
             stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
             if (stalled > 90) { backing = 60; stalled = 0; }
@@ -58,14 +59,18 @@ public sealed class FireFightingBot(GameHost host) : KeyDriver(host), IMiniGameB
             }
             else
             {
-                bool last = next == route.Count - 1;
-                Steer(t, route[next], speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 11f);
+                // Gently into the spot at the end; the bends on the way at the truck's speed.
+                bool last = line.Length - line.Along < 12f;
+                Steer(t, aim, speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 11f);
             }
             Host.Tick();
         }
         ReleaseAll();
         return false;
     }
+
+    /// <summary>Metres ahead along the route the truck's driver steers at.</summary>
+    public const float LookAhead = 9f;
 
     /// <summary>Holds the mouse button and drags the nozzle onto the tyre until the bar is full.</summary>
     public bool Spray(int maxFrames, Action<int>? everyFrame = null)

@@ -39,20 +39,17 @@ public sealed class LandingBot(GameHost host) : KeyDriver(host), IMiniGameBot
     {
         int start = Host.Context.Time.FrameCount;
         if (!WaitForHandOver(maxFrames)) return !Running;
-        var route = GameObject.FindObjectOfType<TaxiRoute>()!.points;
-        var goals = route.Skip(1).ToList();
-        // A long plane turns wide: it takes the next point as reached from further off.
-        float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
-        int next = 0, stalled = 0, backing = 0, taxied = 0;
+        var line = new RouteLine(GameObject.FindObjectOfType<TaxiRoute>()!.points);
+        int stalled = 0, backing = 0, taxied = 0;
         while (Host.Context.Time.FrameCount - start < maxFrames)
         {
             if (!Running) { ReleaseAll(); return true; }
             var plane = Plane!.Transform;
-            var flat = new Vector2(plane.Position.X, plane.Position.Z);
-            while (next < goals.Count - 1 && (Vector2.Distance(flat, Flat(goals[next])) < reach || Passed(flat, route[next], goals[next]))) next++;
-            float angle = AngleTo(plane, goals[next]);
+            line.Update(plane.Position);
+            var aim = line.Ahead(TakeOffBot.LookAhead);
+            float angle = AngleTo(plane, aim);
             float speed = Speed;
-            // A wide plane can hang a wing on something at a bend: back off with the wheel the other way.
+            // A wide plane can hang a wing on something: back off with the wheel the other way.
             stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
             if (stalled > 60) { backing = 120; stalled = 0; }
             if (backing > 0)
@@ -63,13 +60,8 @@ public sealed class LandingBot(GameHost host) : KeyDriver(host), IMiniGameBot
                 Hold(Key.A, angle > 4f);
                 Hold(Key.D, angle < -4f);
             }
-            else
-            {
-                // Slow ahead of a sharp bend, as well as in it.
-                bool bendAhead = next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < reach + 20f
-                    && MathF.Abs(Turn(route[next], goals[next], goals[next + 1])) > 35f;
-                Steer(plane, goals[next], wantedSpeed: MathF.Abs(angle) > 35f || bendAhead ? 4f : 9f);
-            }
+            // The rounded bends are taken at taxi speed; it slows only when well off the line.
+            else Steer(plane, aim, wantedSpeed: MathF.Abs(angle) > 35f ? 4f : 11f);
             Host.Tick();
             Watch?.Invoke(++taxied);
         }
@@ -114,15 +106,4 @@ public sealed class LandingBot(GameHost host) : KeyDriver(host), IMiniGameBot
 
     private void Steer(Transform plane, Vector3 goal, float wantedSpeed) =>
         Steer(plane, goal, Speed, wantedSpeed, deadBand: 4f, brakeMargin: 1.5f);
-
-    /// <summary>Degrees the route turns at b, coming from a and going on to c.</summary>
-    private static float Turn(Vector3 a, Vector3 b, Vector3 c) =>
-        Mathf.DeltaAngle(MathF.Atan2(b.X - a.X, b.Z - a.Z) * Mathf.Rad2Deg, MathF.Atan2(c.X - b.X, c.Z - b.Z) * Mathf.Rad2Deg);
-
-    /// <summary>Beyond the end of the leg from a to b, as a player who overshot a bend takes the next one.</summary>
-    private static bool Passed(Vector2 at, Vector3 a, Vector3 b)
-    {
-        var leg = Flat(b) - Flat(a);
-        return leg.LengthSquared() > 1f && Vector2.Dot(at - Flat(b), leg) > 0f;
-    }
 }

@@ -21,23 +21,27 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host), IMiniGameBot
 
     public static GameObject? Plane => PlaneTakeOff_Level.Instance?.ActivePlane;
 
+    /// <summary>Metres ahead along the route a plane's driver steers at: through a bend and out of it on the line.</summary>
+    public const float LookAhead = 14f;
+
     /// <summary>Follows the route to the arrow; true once the plane is no longer the player's.</summary>
     public bool DriveToArrow(int maxFrames)
     {
         var route = GameObject.FindObjectOfType<TaxiRoute>()!.points;
         var arrow = GameObject.Find(FinishTakeOff.ArrowName)!.Transform.Position;
-        var goals = route.Skip(1).Append(new Vector3(arrow.X, 0, arrow.Z)).ToList();
-        int next = 0, stalled = 0, backing = 0;
+        var line = new RouteLine(route.Append(new Vector3(arrow.X, 0, arrow.Z)));
+        int stalled = 0, backing = 0;
         var near = Clippable(Plane!);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (PlaneTakeOff_GameController.instance is not { gameStarted: true }) { ReleaseAll(); return true; }
             var plane = Plane!.Transform;
             var flat = new Vector2(plane.Position.X, plane.Position.Z);
-            while (next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < 12f) next++;
-            float angle = AngleTo(plane, goals[next]);
+            line.Update(plane.Position);
+            var aim = line.Ahead(LookAhead);
+            float angle = AngleTo(plane, aim);
             float speed = plane.GetComponent<VehicleController>()!.Speed;
-            // A wide plane can hang a wing on something at a bend: back off with the wheel the other way, as a player would.
+            // A wide plane can hang a wing on something: back off with the wheel the other way, as a player would.
             stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
             if (stalled > 60) { backing = 120; stalled = 0; }
             if (backing > 0)
@@ -48,8 +52,8 @@ public sealed class TakeOffBot(GameHost host) : KeyDriver(host), IMiniGameBot
                 Hold(Key.A, angle > 4f);
                 Hold(Key.D, angle < -4f);
             }
-            // Slow for the bends: the sharper the next turn, the lower the wanted speed.
-            else Steer(plane, goals[next], wantedSpeed: near.Any(o => o.Within(flat)) ? CreepSpeed : MathF.Abs(angle) > 35f ? 4f : 9f);
+            // The bends are taken at taxi speed; only off the line or past what a wing can clip does it creep.
+            else Steer(plane, aim, wantedSpeed: near.Any(o => o.Within(flat)) ? CreepSpeed : MathF.Abs(angle) > 35f ? 4f : 11f);
             Host.Tick();
         }
         ReleaseAll();

@@ -14,6 +14,10 @@ namespace Engine.Physics;
 internal sealed class ContactTracker(PhysicsSystem system)
 {
     private const int MaxPoints = 16;
+    // A hard knock can be solved and break again within one step (the bodies bounce apart): its
+    // slot is no longer valid but was solved, and that still counts as touching.
+    private const uint ValidAll = ContactData.MaskContactAll;
+    private const uint SolvedAll = ContactData.MaskContactAll << 4;
 
     private sealed class Pair
     {
@@ -36,7 +40,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
         for (int i = 0; i < span.Length; i++)
         {
             ref var cd = ref span[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((cd.UsageMask & (ValidAll | SolvedAll)) == 0) continue;
             if (!system.TryShape(cd.Key.Key1, out var s1) || !system.TryShape(cd.Key.Key2, out var s2)) continue;
             var c1 = s1.Owner;
             var c2 = s2.Owner;
@@ -98,7 +102,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
 
     private static void AddPoint(ref ContactData.Contact contact, int index, in ContactData cd, Vector3 body1Pos, Collider c1, Collider c2, Pair pair, bool swap)
     {
-        if ((cd.UsageMask & (1u << index)) == 0 || pair.ForA.ContactList.Count >= MaxPoints) return;
+        if ((cd.UsageMask & ((1u << index) | (1u << (index + 4)))) == 0 || pair.ForA.ContactList.Count >= MaxPoints) return;
         var point = body1Pos + contact.RelativePosition1.ToV();
         // The solver pushes its second body along the normal and the first against it.
         var n = contact.Normal.ToV();

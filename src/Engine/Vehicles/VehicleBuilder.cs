@@ -33,6 +33,8 @@ public sealed record VehicleBlueprint
     public float MaxSteerAngle { get; init; } = 35f;
     /// <summary>What is left of the steering angle at top speed.</summary>
     public float HighSpeedSteerFactor { get; init; } = 0.75f;
+    /// <summary>Per second, how quickly the body is brought round to the turn its wheels ask for.</summary>
+    public float TurnAssist { get; init; }
     public bool FrontWheelDrive { get; init; }
     public Color Color { get; init; } = Color.Hex("#E5484D");
 
@@ -46,6 +48,7 @@ public sealed record VehicleBlueprint
         v.BrakeDeceleration = BrakeDeceleration;
         v.MaxSteerAngle = MaxSteerAngle;
         v.HighSpeedSteerFactor = HighSpeedSteerFactor;
+        v.TurnAssist = TurnAssist;
     }
 
     public static VehicleBlueprint Truck => new()
@@ -83,8 +86,11 @@ public sealed record VehicleBlueprint
         Acceleration = 3f,
         BrakeDeceleration = 5f,
         MaxSteerAngle = 65f,
-        // A nose wheel keeps most of its lock at taxi speed; more only scrubs the speed off in the turn.
-        HighSpeedSteerFactor = 0.6f,
+        // A nose wheel keeps most of its lock at taxi speed: even the jumbo's long wheel base then
+        // follows the routes' rounded bends without lifting off the gas.
+        HighSpeedSteerFactor = 0.8f,
+        // The light nose wheel alone swings the long body round late and wide of its angle.
+        TurnAssist = 8f,
         FrontWheelDrive = true,
         Color = Color.Hex("#E9ECEF"),
     };

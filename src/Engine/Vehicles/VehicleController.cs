@@ -48,6 +48,12 @@ public sealed partial class VehicleController : Behaviour, ITowing
     public float Grip = 1.2f;
     /// <summary>How much of the grip the steering may use in a turn; the rest is margin against sliding.</summary>
     public float CorneringGrip = 0.7f;
+    /// <summary>
+    /// Per second, how quickly the body's spin is brought to the turn its wheels ask for; 0 leaves
+    /// it to the tyres alone. A long plane's light nose wheel cannot swing the heavy body round by
+    /// itself, and its turn runs wide of the wheel's angle and lags it.
+    /// </summary>
+    public float TurnAssist;
     /// <summary>Slowing when coasting (rolling resistance and engine braking), metres per second squared.</summary>
     public float CoastDeceleration = 0.8f;
     /// <summary>Damping ratio of the suspension: 1 settles without a bounce.</summary>
@@ -269,6 +275,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
             float grip = input.HandBrake && w.HandBrake && MathF.Abs(speed) > 3f ? Grip * 0.5f : Grip;
             WheelPhysics.Step(body, w, new WheelCommand(push, b, locked, spring, damper, grip, GroundLayers), dt);
         }
+        if (TurnAssist > 0f && grounded * 2 > count) AssistTurn(speed, wheelBase, up: Vector3.Transform(Vector3.UnitY, body.Rotation), dt);
         StepSkidMarks();
         StepTrailer();
     }
@@ -280,6 +287,16 @@ public sealed partial class VehicleController : Behaviour, ITowing
         UpdateEngineSound();
         // Backing up on the brake pedal reads R as much as the reverse gear does.
         if (Controls is { IsAlive: true } c) c.ShowDirection(IsReversing ? VehicleDirection.Reverse : VehicleDirection.Forward);
+    }
+
+    /// <summary>Brings the body's spin towards the rolling turn of its steered wheels: speed times the tangent of the angle over the wheel base.</summary>
+    private void AssistTurn(float speed, float wheelBase, Vector3 up, float dt)
+    {
+        if (wheelBase < 0.1f || MathF.Abs(speed) < 0.5f) return;
+        float wanted = speed * MathF.Tan(steer * Mathf.Deg2Rad) / wheelBase;
+        var spin = body!.AngularVelocity;
+        float now = Vector3.Dot(spin, up);
+        body.AngularVelocity = spin + up * ((wanted - now) * MathF.Min(1f, TurnAssist * dt));
     }
 
     /// <summary>Distance between the foremost and the hindmost wheels.</summary>

@@ -44,6 +44,33 @@ public class ContactTests
         Assert.All(rec.Enters[0].Contacts, p => Assert.InRange(p.Point.X, 1.3f, 1.7f));
     }
 
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    public void A_knock_that_bounces_off_within_one_step_still_enters_with_its_speed(float speed)
+    {
+        using var host = Host();
+        var j = new List<string>();
+        var wall = Wall(2f);
+        wall.Bounciness = 1f;
+        var crate = Crate("Crate", new Vector3(0, 1, 0));
+        crate.GetComponent<BoxCollider>()!.Bounciness = 1f;
+        crate.UseGravity = false;
+        crate.Velocity = new Vector3(speed, 0, 0);
+        var rec = Listen<NoticeRecorder>(crate.GameObject, j);
+        rec.RecordStays = false;
+
+        // Solved and apart again in the same step: the crate is on its way back at once.
+        host.StepUntil(() => crate.Velocity.X < 0f, 600);
+        host.Step(2);
+
+        Assert.True(crate.Velocity.X < -speed * 0.5f, $"the crate did not bounce: {crate.Velocity}");
+        Assert.Single(rec.EnterSpeeds);
+        Assert.InRange(rec.EnterSpeeds[0], speed * 0.97f, speed * 1.03f);
+        Assert.True(rec.Enters[0].ContactCount > 0);
+        Assert.All(rec.Enters[0].Contacts, p => Assert.InRange(p.Point.X, 1.3f, 1.7f));
+    }
+
     [Fact]
     public void A_body_of_several_shapes_hitting_a_wall_is_one_notice_per_side_naming_the_child_that_touched()
     {

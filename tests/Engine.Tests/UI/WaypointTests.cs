@@ -82,4 +82,46 @@ public class WaypointTests
         host.Step(2);
         Assert.True(indicator.DistanceLabel.DrawColor.A > 0.9f);
     }
+
+    /// <summary>
+    /// Measured from a vehicle along the ground, the distance follows the vehicle, not the camera:
+    /// a camera swinging round and climbing leaves it alone, and driving at the target only shrinks it.
+    /// </summary>
+    [Fact]
+    public void Measured_from_a_vehicle_the_distance_ignores_the_camera_and_only_shrinks_while_driving_towards_the_target()
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        var canvas = Canvas.Create("ui");
+        var target = new GameObject("Parking").Transform;
+        target.Position = new Vector3(0f, 0f, 100f);
+        var vehicle = new GameObject("Vehicle").Transform;
+        vehicle.Position = new Vector3(0f, 0.5f, 20f);
+        var indicator = WidgetKit.Waypoint(canvas.RectTransform, "waypoint", target);
+        indicator.MeasureFrom = vehicle;
+        host.Tick();
+        Assert.Equal("80 m", indicator.DistanceLabel!.Value);
+
+        // The follow camera swings and rises round the standing vehicle.
+        foreach (var at in new[] { new Vector3(-15f, 12f, 5f), new Vector3(25f, 30f, 40f), new Vector3(0f, 8f, -60f) })
+        {
+            cam.Transform.Position = at;
+            cam.Transform.LookAt(vehicle.Position);
+            host.Tick();
+            Assert.Equal("80 m", indicator.DistanceLabel.Value);
+        }
+
+        int last = 80;
+        for (int i = 0; i < 30; i++)
+        {
+            vehicle.Position += new Vector3(0.3f, 0f, 2f);
+            cam.Transform.Position = vehicle.Position + new Vector3(MathF.Sin(i) * 12f, 10f, -18f);
+            cam.Transform.LookAt(vehicle.Position);
+            host.Tick();
+            int shown = int.Parse(indicator.DistanceLabel.Value.Split(' ')[0]);
+            Assert.True(shown <= last, $"grew from {last} to {shown} m while driving towards it");
+            last = shown;
+        }
+        Assert.InRange(last, 19, 22);
+    }
 }

@@ -37,6 +37,31 @@ public class ControlsTests
         Assert.True(v.Speed < -1f, $"speed {v.Speed}");
     }
 
+    /// <summary>Backing up on the brake pedal at a standstill is reversing as much as the gear is: the gear reads R, and D again on the gas.</summary>
+    [Fact]
+    public void The_gear_reads_R_while_backing_up_on_the_brake_and_D_again_driving_on()
+    {
+        using var host = Host();
+        Apron();
+        var controls = DrivingControls.Create();
+        var v = Vehicle(host, "car", Vector3.Zero);
+        host.Step(2);
+        Assert.Equal("D", controls.GearLabel!.Value);
+
+        host.Script.Press(Centre(controls.BrakePedal!));
+        host.Step(60);
+        Assert.True(v.Speed < -1f, $"speed {v.Speed}");
+        Assert.Equal(VehicleDirection.Forward, v.Direction);
+        Assert.Equal("R", controls.GearLabel.Value);
+        host.Script.Release();
+
+        host.Script.Press(Centre(controls.Gas!));
+        host.Step(90);
+        host.Script.Release();
+        Assert.True(v.Speed > 1f, $"speed {v.Speed}");
+        Assert.Equal("D", controls.GearLabel.Value);
+    }
+
     [Fact]
     public void With_the_display_off_neither_the_buttons_nor_the_keys_drive_and_shown_again_both_do()
     {

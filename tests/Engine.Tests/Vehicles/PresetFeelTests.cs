@@ -70,10 +70,10 @@ public class PresetFeelTests(ITestOutputHelper output)
 
     [Theory]
     // kind, most seconds to full lock, most back to centre, widest radius at taxi speed (m), least speed
-    // kept in that turn (m/s, a nose wheel scrubs some off), most seconds 0 to taxi speed, longest stop (m)
+    // kept in that turn (m/s: the plane is brought round to its wheel, so it scrubs little off), most seconds 0 to taxi speed, longest stop (m)
     [InlineData("car", 0.3f, 0.2f, 14f, 8f, 3.5f, 7f)]
     [InlineData("truck", 0.3f, 0.2f, 14f, 8f, 3.5f, 7f)]
-    [InlineData("plane", 0.3f, 0.2f, 14f, 4f, 5.5f, 9f)]
+    [InlineData("plane", 0.3f, 0.2f, 14f, 8f, 5.5f, 9f)]
     public void Each_preset_steers_at_once_turns_tight_at_taxi_speed_pulls_briskly_and_stops_short(
         string kind, float lockAtMost, float centreAtMost, float radiusAtMost, float turnSpeedAtLeast, float pullAtMost, float stopAtMost)
     {

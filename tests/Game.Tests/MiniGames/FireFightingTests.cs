@@ -51,6 +51,40 @@ public class FireFightingTests
                 Assert.True(r.WorldBounds.Max.Y < 1f, $"environment {environment}: {r.GameObject.Name} reaches {r.WorldBounds.Max.Y:0.0} m up with nothing under it");
     }
 
+    /// <summary>
+    /// Where the player sees the fire, the jet counts: aimed at the leaning flames' top or their
+    /// foot, the bar has visibly filled within the first second of the hit.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2.6f)]
+    [InlineData(0, 0.6f)]
+    [InlineData(2, 2.6f)]
+    public void Spraying_the_flames_the_player_sees_fills_the_bar_from_the_first_second(int layout, float up)
+    {
+        using var f = InTheGame(layout);
+        var bot = new FireFightingBot(f.Host);
+        Assert.True(bot.DriveToSpot(Frames));
+        var game = FireFighting_GameController.instance!;
+        Assert.True(f.Host.StepUntil(() => game.canMoveWaterNozel, 600));
+        var pipe = FireFightingBot.Pipe!;
+        var fire = game.ActiveLanding!.tyreParticle!.Transform;
+        var pointer = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
+        f.Host.Script.Press(pointer);
+        int hitting = 0;
+        for (int frame = 0; frame < 600 && hitting < 60; frame++)
+        {
+            var (yaw, pitch) = FireFightingBot.AimError(pipe, fire.Position + fire.Up * up);
+            float pixels = 1f / (pipe.dragDegreesPerPixel * 1080f / MathF.Max(1f, Screen.Height));
+            pointer += new Vector2(Math.Clamp(yaw, -3f, 3f), Math.Clamp(pitch, -3f, 3f)) * pixels;
+            f.Host.Script.Move(pointer);
+            f.Host.Tick();
+            if (MathF.Abs(yaw) < 1f && MathF.Abs(pitch) < 1f) hitting++;
+        }
+        Assert.Equal(60, hitting);
+        Assert.True(pipe.Fill > 0.3f, $"a second on the flames filled the bar to {pipe.Fill:0.00}");
+        f.Host.Script.Release();
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 5)]

@@ -25,7 +25,7 @@ public class NaturalSpeedTests(ITestOutputHelper output)
         { "FireFighting", 0, 0 }, { "FireFighting", 1, 0 }, { "FireFighting", 2, 0 },
     };
 
-    [Theory(Skip = "Not yet met: holding the gas, the planes run wide of the taxi routes' sharp bends (13 to 31 m) onto the grass; the routes' bends or the bots' line still need work")]
+    [Theory]
     [MemberData(nameof(Drives))]
     public void Holding_the_gas_and_only_steering_takes_every_bend_of_the_route_to_the_goal(string scene, int layout, int plane)
     {
@@ -63,16 +63,21 @@ public class NaturalSpeedTests(ITestOutputHelper output)
             lookAhead = 14f;
             done = () => MiniGameController.Current is not { gameStarted: true };
         }
-        int lost = MiniGameController.Current!.livesLost;
+        // Held before the drive: a controller gone by the end must not pass for no heart lost.
+        var game = MiniGameController.Current!;
+        int lost = game.livesLost;
         arrived = driver.Drive(vehicle, route, lookAhead, done, 60 * 120);
-        output.WriteLine($"{scene} layout {layout} plane {plane}: strayed {driver.WidestStray:0.0} m, {driver.FramesOffPaving} frames off the paving, " +
+        output.WriteLine($"{scene} layout {layout} plane {plane}: strayed {driver.WidestStray:0.0} m at {driver.WidestStrayAt}, {driver.FramesOffPaving} frames off the paving, " +
             $"slowest in a bend {driver.LowestSpeedInBends:0.0} m/s, top {vehicle.TopSpeed:0.0} m/s");
 
         Assert.True(arrived, $"did not reach the goal; at {vehicle.Transform.Position}");
-        Assert.Equal(0, driver.BrakeFrames);
-        Assert.Equal(0, driver.FramesOffPaving);
-        Assert.True(driver.WidestStray < 9f, $"strayed {driver.WidestStray:0.0} m from the route");
-        Assert.Equal(lost, MiniGameController.Current?.livesLost ?? lost);
+        Assert.True(driver.BrakeFrames == 0, $"braked for {driver.BrakeFrames} frames");
+        Assert.True(driver.FramesOffPaving == 0, $"{driver.FramesOffPaving} frames off the paving");
+        Assert.True(driver.WidestStray < 9f, $"strayed {driver.WidestStray:0.0} m from the route at {driver.WidestStrayAt}");
+        Assert.True(driver.LowestSpeedInBends >= vehicle.TopSpeed * 0.8f, $"slowed to {driver.LowestSpeedInBends:0.0} m/s in a bend");
+        Assert.True(game.livesLost == lost, $"lost {game.livesLost - lost} hearts on the way");
+        // The fire truck's drive ends at the spot; the level then asks for the water.
+        if (scene == "FireFighting") Assert.True(new FireFightingBot(f.Host).Spray(60 * 60), "the fire was not put out");
         Assert.Equal('C', f.WaitForPanel());
     }
 }

@@ -52,15 +52,26 @@ public class PlaneLandingTests
         Assert.InRange(vehicle.Speed, -0.5f, 0.5f);
     }
 
-    [Fact]
-    public void Three_hard_knocks_into_obstacles_fail_the_level_and_keep_the_counter()
+    /// <summary>Every plane of the fleet on every layout: the wide and the long ones reach the trucks too.</summary>
+    public static TheoryData<int, int> EveryPlaneOnEveryLayout()
     {
-        using var f = InTheGame(0);
+        var data = new TheoryData<int, int>();
+        for (int layout = 0; layout < LandingLayouts.Count; layout++)
+            for (int plane = 0; plane < Game.Content.PlaneCatalog.All.Count; plane++)
+                data.Add(layout, plane);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPlaneOnEveryLayout))]
+    public void Three_hard_knocks_into_obstacles_fail_the_level_and_keep_the_counter(int layout, int plane)
+    {
+        using var f = InTheGame(layout, plane);
         new LandingBot(f.Host).RamUntilOver(60 * 120);
         Assert.Equal(3, PLS_Hud.Instance!.lifeIndex);
         Assert.All(PLS_Hud.Instance.arrlifesHearts, h => Assert.False(h.ActiveSelf));
         Assert.Equal('F', f.WaitForPanel());
-        Assert.Equal(0, f.Int(LevelKey));
+        Assert.Equal(layout, f.Int(LevelKey));
         Assert.Equal(DrivingDisplayMode.Off, LandingBot.Plane!.GetComponent<VehicleController>()!.ControlsDisplay);
     }
 

@@ -10,22 +10,96 @@ public sealed class TaxiRoute : Behaviour
     public List<Vector3> points = [];
 
     /// <summary>
-    /// A layout's drive: the route on its root with chevrons along it, and an "Obstacles" child
-    /// holding what <paramref name="obstacles"/> puts in the way and cones lining the given legs.
+    /// Metres of the arc each corner of a plane's route is rounded into: a plane holding the gas
+    /// follows it on the plane preset's lock at taxi speed, the jumbo's long wheel base included.
     /// </summary>
-    public static void Lay(GameObject layout, List<Vector3> points, Action<GameObject> obstacles, int[] lined, float liningOffset, float endGap = 4f)
+    public const float PlaneTurnRadius = 30f;
+
+    /// <summary>
+    /// A layout's drive: the route on its root, its corners rounded into arcs of
+    /// <paramref name="turnRadius"/>, with chevrons along it, and an "Obstacles" child holding what
+    /// <paramref name="obstacles"/> puts in the way and cones lining the given legs clear of the arcs.
+    /// </summary>
+    public static void Lay(GameObject layout, List<Vector3> points, Action<GameObject> obstacles, int[] lined, float liningOffset,
+        float endGap = 4f, float turnRadius = PlaneTurnRadius)
     {
-        layout.AddComponent<TaxiRoute>(r => r.points = points);
+        var round = Round(points, turnRadius);
+        layout.AddComponent<TaxiRoute>(r => { r.points = round.Points; r.corners = points; });
         // Big enough to read from the high taxiing camera, a bend's first chevron well before it.
-        Chevrons(layout, points, spacing: 12f, scale: 1.6f);
+        Chevrons(layout, round.Points, spacing: 12f, scale: 1.6f);
         var group = new GameObject("Obstacles");
         group.Transform.SetParent(layout.Transform, false);
         obstacles(group);
-        Lining(group, points, lined, liningOffset, endGap);
+        Lining(group, points, lined, liningOffset, endGap, round.Cuts);
     }
 
-    /// <summary>Cones on both sides of the given route legs (leg i runs from point i to point i + 1, the stand being point 0).</summary>
-    public static void Lining(GameObject parent, List<Vector3> points, int[] legs, float offset, float endGap = 4f)
+    /// <summary>The route's corner points as laid out, before the rounding.</summary>
+    public List<Vector3> corners = [];
+
+    /// <summary>A rounded route: its points, and how far before and after each corner its arc begins and ends.</summary>
+    public sealed record Rounded(List<Vector3> Points, float[] Cuts);
+
+    /// <summary>
+    /// The polyline with each corner replaced by an arc of <paramref name="radius"/> tangent to both
+    /// legs, sampled every few metres; where two arcs would overlap on a short leg, both shrink to share it.
+    /// </summary>
+    public static Rounded Round(IReadOnlyList<Vector3> corners, float radius, float step = 3f)
+    {
+        int n = corners.Count;
+        var p = corners.Select(c => new Vector2(c.X, c.Z)).ToArray();
+        var cut = new float[n];
+        var turn = new float[n];
+        for (int i = 1; i < n - 1; i++)
+        {
+            var d1 = p[i] - p[i - 1];
+            var d2 = p[i + 1] - p[i];
+            if (d1.LengthSquared() < 0.01f || d2.LengthSquared() < 0.01f) continue;
+            d1 = Vector2.Normalize(d1);
+            d2 = Vector2.Normalize(d2);
+            turn[i] = MathF.Acos(Math.Clamp(Vector2.Dot(d1, d2), -1f, 1f));
+            if (turn[i] > 0.02f) cut[i] = radius * MathF.Tan(turn[i] * 0.5f);
+        }
+        // A leg holds both its corners' cuts, the first and the last leg a few metres straight at their ends.
+        for (int i = 0; i + 1 < n; i++)
+        {
+            float len = Vector2.Distance(p[i], p[i + 1]);
+            float room = i == 0 || i + 2 == n ? MathF.Max(0f, len - 4f) : len;
+            float want = cut[i] + cut[i + 1];
+            if (want > room && want > 0f)
+            {
+                cut[i] *= room / want;
+                cut[i + 1] *= room / want;
+            }
+        }
+        var points = new List<Vector3> { corners[0] };
+        for (int i = 1; i < n - 1; i++)
+        {
+            if (cut[i] < 0.05f) { points.Add(corners[i]); continue; }
+            var d1 = Vector2.Normalize(p[i] - p[i - 1]);
+            var d2 = Vector2.Normalize(p[i + 1] - p[i]);
+            float r = cut[i] / MathF.Tan(turn[i] * 0.5f);
+            float side = d1.X * d2.Y - d1.Y * d2.X > 0f ? 1f : -1f;
+            var normal = new Vector2(-d1.Y, d1.X) * side;
+            var start = p[i] - d1 * cut[i];
+            var centre = start + normal * r;
+            int steps = Math.Max(2, (int)MathF.Ceiling(turn[i] * r / step));
+            for (int k = 0; k <= steps; k++)
+            {
+                float a = side * turn[i] * k / steps;
+                var from = start - centre;
+                var q = centre + new Vector2(from.X * MathF.Cos(a) - from.Y * MathF.Sin(a), from.X * MathF.Sin(a) + from.Y * MathF.Cos(a));
+                points.Add(new Vector3(q.X, corners[i].Y, q.Y));
+            }
+        }
+        points.Add(corners[^1]);
+        return new Rounded(points, cut);
+    }
+
+    /// <summary>
+    /// Cones on both sides of the given route legs (leg i runs from point i to point i + 1, the stand
+    /// being point 0), none within <paramref name="endGap"/> of a corner nor along its arc.
+    /// </summary>
+    public static void Lining(GameObject parent, List<Vector3> points, int[] legs, float offset, float endGap = 4f, float[]? cuts = null)
     {
         foreach (int i in legs)
         {
@@ -34,7 +108,8 @@ public sealed class TaxiRoute : Behaviour
             float len = Vector2.Distance(a, b);
             var dir = (b - a) / len;
             var side = new Vector2(dir.Y, -dir.X) * offset;
-            for (float s = endGap; s < len - endGap; s += 8f)
+            float from = MathF.Max(endGap, (cuts?[i] ?? 0f) + 2f), to = len - MathF.Max(endGap, (cuts?[i + 1] ?? 0f) + 2f);
+            for (float s = from; s < to; s += 8f)
             {
                 Obstacles.Cone(parent, a + dir * s + side);
                 Obstacles.Cone(parent, a + dir * s - side);

@@ -17,6 +17,9 @@ public sealed class FireLayout : Behaviour
     /// <summary>Degrees the flames lean towards the parked truck.</summary>
     public const float FlameLean = 35f;
 
+    /// <summary>Metres of the arcs the route's corners are rounded into: the truck preset's turn at its top speed, with room to spare.</summary>
+    public const float TruckTurnRadius = 12f;
+
     public float landingZ = -30f;
     /// <summary>Where the roll-out ends: 2.5 s of braking from 20 m/s cover 25 m.</summary>
     public float stopZ = -55f;
@@ -67,11 +70,14 @@ public sealed class FireLayout : Behaviour
             fire.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * FlameLean * Mathf.Deg2Rad);
         }
         Route.Clear();
-        Route.AddRange(route);
-        Route.Add(new Vector3(side * (ParkingOffset + 14f), 0, spotZ));
-        Route.Add(spot);
+        // Its corners rounded to a bend the truck takes with the gas held.
+        var corners = new List<Vector3> { truckStart };
+        corners.AddRange(route);
+        corners.Add(new Vector3(side * (ParkingOffset + 14f), 0, spotZ));
+        corners.Add(spot);
+        Route.AddRange(TaxiRoute.Round(corners, TruckTurnRadius).Points.Skip(1));
         // Smaller and closer than the plane games' chevrons: a truck's way, not a plane's.
-        TaxiRoute.Chevrons(GameObject, [truckStart, .. Route], spacing: 7f, first: 5f, endGap: 3f, scale: 0.75f);
+        TaxiRoute.Chevrons(GameObject, [truckStart, .. Route], spacing: 7f, first: 5f, scale: 0.75f);
 
         if (GameObject.FindObjectOfType<FireFighting_Truck>(true) is { } truck)
         {

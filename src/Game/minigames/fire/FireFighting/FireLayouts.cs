@@ -25,8 +25,9 @@ internal static class FireLayouts
                 Tug(l, new Vector2(76, -5), 0f);
                 BaggageCarts(l, new Vector2(108, 48), 90f);
                 for (int i = 0; i < 4; i++) Barrier(l, new Vector2(92 + i * 4.2f, -40), 0f);
-                ConeLine(l, new Vector2(88, 10), new Vector2(88, -30));
-                ConeLine(l, new Vector2(72, 10), new Vector2(72, -30));
+                // The lane begins where the rounded bend onto the taxiway has straightened out.
+                ConeLine(l, new Vector2(88, 4), new Vector2(88, -30));
+                ConeLine(l, new Vector2(72, 4), new Vector2(72, -30));
             }),
         // Out of the fire station across the runway, a slalom of cones and a tug in the way.
         new("Fire Station", -60f, -1, new Vector2(-85, -215), 0f,

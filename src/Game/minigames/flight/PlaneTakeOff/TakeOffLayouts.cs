@@ -18,14 +18,16 @@ public static class TakeOffLayouts
 
     private static readonly Layout[] All =
     [
-        // Straight out of the northern gate, down to the northern link; the southern taxiway is closed.
+        // Straight out of the northern gate, off the apron onto the taxiway's northern end (it
+        // stops short of the gate's line) and down to the northern link; the southern taxiway is closed.
         new("North Link", new Vector2(200, 110), 270f,
-            [new(160, 110), new(120, 100), new(80, 80), new(80, 55), new(60, 40), new(30, 40), new(6, 40)], [3, 4, 5],
+            [new(160, 110), new(112, 88), new(86, 58), new(60, 40), new(30, 40), new(6, 40)], [3, 4],
             l =>
             {
                 for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -10), 0f);
                 Obstacles.Vehicle(l, new Vector2(150, 135), 90f, 0);
-                Obstacles.Vehicle(l, new Vector2(140, 78), 0f, 1);
+                // Far enough off the line down to the taxiway for the widest low wing to pass.
+                Obstacles.Vehicle(l, new Vector2(140, 70), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(215, 75), 90f, 2);
             }),
         // From a middle gate south down the taxiway; the northern link is closed.
@@ -39,11 +41,13 @@ public static class TakeOffLayouts
                 Obstacles.Vehicle(l, new Vector2(175, -30), 90f, 1);
             }),
         // Out of a southern gate and across the apron between parked vehicles, then the northern link.
+        // Out of the gate on a slant at once: a long wing held straight on would reach the next bridge.
         new("Apron Chicane", new Vector2(215, -60), 0f,
-            [new(215, -30), new(200, 10), new(160, 30), new(130, 60), new(100, 66), new(80, 56), new(60, 40), new(30, 40), new(6, 40)], [1, 2, 3, 7, 8],
+            [new(200, 10), new(160, 30), new(130, 60), new(100, 66), new(80, 56), new(60, 40), new(30, 40), new(6, 40)], [0, 1, 2, 6, 7],
             l =>
             {
-                Obstacles.Vehicle(l, new Vector2(185, -20), 0f, 1);
+                // Clear of the low wings on the slant out of the gate.
+                Obstacles.Vehicle(l, new Vector2(176, -20), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(178, 56), 90f, 2);
                 Obstacles.Vehicle(l, new Vector2(118, 30), 45f, 0);
                 for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(80 + (i - 1.5f) * 4.5f, -20), 0f);
