@@ -28,6 +28,8 @@ public sealed class WaypointIndicator : Behaviour
     public Transform? MeasureFrom;
     /// <summary>Reference pixels kept free between the marker's centre and the screen's edge.</summary>
     public float EdgeMargin = 90f;
+    /// <summary>Reference pixels kept free at the top (a HUD band); null: the edge margin.</summary>
+    public float? TopMargin;
     /// <summary>Reference pixels the marker floats above an in-view target.</summary>
     public float HoverHeight = 70f;
     /// <summary>Off hides the marker while the target is in view.</summary>
@@ -42,20 +44,27 @@ public sealed class WaypointIndicator : Behaviour
     /// The placement for a world point seen by <paramref name="camera"/>, with <paramref name="margin"/>
     /// screen pixels kept free along the camera's part of the screen.
     /// </summary>
-    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin)
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin) => Place(camera, world, margin, margin);
+
+    /// <summary>As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at the top instead.</summary>
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var (x, y, w, h) = camera.PixelRect(camera.ScreenSize);
         margin = Math.Clamp(margin, 0f, MathF.Min(w, h) * 0.5f - 1f);
+        topMargin = Math.Clamp(topMargin, margin, h * 0.75f);
+        // The free part of the view, and the view's centre inside it, where the way out is measured from.
         var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
-        var half = new Vector2(w * 0.5f - margin, h * 0.5f - margin);
+        float top = y + h - topMargin, bottom = y + margin;
+        centre.Y = Math.Clamp(centre.Y, bottom + 1f, top - 1f);
+        var half = new Vector2(w * 0.5f - margin, 0f);
         var view = Vector3.Transform(world, camera.ViewMatrix);
         if (view.Z > 0f)
         {
             var s = camera.WorldToScreenPoint(world);
             var p = new Vector2(s.X, s.Y);
             var d = p - centre;
-            if (MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y) return new WaypointPlacement(p, -90f, true);
+            if (MathF.Abs(d.X) <= half.X && p.Y >= bottom && p.Y <= top) return new WaypointPlacement(p, -90f, true);
         }
         // The side of the view the target lies on: view-space x and y point that way whether
         // the target is ahead or behind, where a projected point would be mirrored.
@@ -67,7 +76,7 @@ public sealed class WaypointIndicator : Behaviour
         }
         if (dir.LengthSquared() < 1e-8f) dir = new Vector2(0f, -1f);
         float kx = MathF.Abs(dir.X) < 1e-6f ? float.PositiveInfinity : half.X / MathF.Abs(dir.X);
-        float ky = MathF.Abs(dir.Y) < 1e-6f ? float.PositiveInfinity : half.Y / MathF.Abs(dir.Y);
+        float ky = MathF.Abs(dir.Y) < 1e-6f ? float.PositiveInfinity : (dir.Y > 0f ? top - centre.Y : centre.Y - bottom) / MathF.Abs(dir.Y);
         var edge = centre + dir * MathF.Min(kx, ky);
         return new WaypointPlacement(edge, MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg, false);
     }
@@ -87,7 +96,7 @@ public sealed class WaypointIndicator : Behaviour
         var input = GameObject.World.Context.Input;
         float scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);
         var world = Target.Position + TargetOffset;
-        var placement = Place(cam, world, EdgeMargin * scale);
+        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale);
         Placement = placement;
         var screen = placement.Screen;
         if (placement.OnScreen) screen.Y += HoverHeight * scale;

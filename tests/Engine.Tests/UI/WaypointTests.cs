@@ -54,6 +54,26 @@ public class WaypointTests
         if (edge.Contains("bottom")) Assert.Equal(Margin, p.Screen.Y, 1);
     }
 
+    /// <summary>A HUD band at the top: a target above or in the band is shown at the band's foot, never over it.</summary>
+    [Theory]
+    [InlineData(0f, 40f, 10f)]
+    [InlineData(0f, 4.5f, 10f)]
+    [InlineData(20f, 30f, -10f)]
+    public void With_a_top_margin_the_marker_stays_below_the_band(float x, float y, float z)
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        const float band = 360f;
+
+        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin, band);
+
+        Assert.False(p.OnScreen);
+        Assert.True(p.Screen.Y <= 1080f - band + 0.5f, $"the marker stands at {p.Screen} inside the top band");
+        Assert.True(p.AngleDegrees > 0f, $"pointing {p.AngleDegrees}, not up towards the target");
+        Assert.Equal(WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin).Screen.Y, WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin, band).Screen.Y, 1);
+    }
+
     [Fact]
     public void The_indicator_moves_its_marker_turns_its_pointer_and_tells_the_distance()
     {
