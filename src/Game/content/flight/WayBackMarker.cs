@@ -19,7 +19,7 @@ public sealed class WayBackMarker : Behaviour
         var marker = WidgetKit.Waypoint(nav.RectTransform, "Way Back");
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
-        marker.TopMargin = 360f;
+        marker.TopMargin = 440f;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });
