@@ -49,6 +49,9 @@ public sealed class MonkeyChecks
     public int Reports { get; private set; }
     public int Loads { get; private set; }
     public List<(double Time, long Bytes)> Memory { get; } = [];
+    // The game fills its caches (synthesised sounds, meshes, pictures) as each scene is first met:
+    // memory is judged only from the last first visit on.
+    private double lastNewScene = double.NegativeInfinity;
     public SortedDictionary<string, int> ScenesSeen { get; } = new(StringComparer.Ordinal);
     public SortedDictionary<char, int> PanelsSeen { get; } = [];
     public SortedDictionary<string, int> PressesSeen { get; } = new(StringComparer.Ordinal);
@@ -64,6 +67,7 @@ public sealed class MonkeyChecks
     public void SceneLoaded(string name, double time, float timeScale)
     {
         Loads++;
+        if (!ScenesSeen.ContainsKey(name)) lastNewScene = time;
         if (timeScale != 1f) Find(time, "time-scale", $"{name} started at time scale {timeScale}");
         ScenesSeen[name] = ScenesSeen.GetValueOrDefault(name) + 1;
     }
@@ -116,13 +120,17 @@ public sealed class MonkeyChecks
             Find(Memory[^1].Time, "memory", $"heap after a full collection grew from {Mb(g.Before)} to {Mb(g.After)} across {Loads} scene loads");
     }
 
-    /// <summary>The median heap of the first third of the samples and of the last third; null with fewer than three.</summary>
+    /// <summary>
+    /// The median heap of the first third and of the last third of the samples taken after every
+    /// scene had been met once; null with fewer than three such samples.
+    /// </summary>
     public (long Before, long After)? MemoryGrowth()
     {
-        if (Memory.Count < 3) return null;
-        int third = Memory.Count / 3;
+        var settled = Memory.Where(m => m.Time > lastNewScene).ToList();
+        if (settled.Count < 3) return null;
+        int third = settled.Count / 3;
         static long Median(IEnumerable<long> xs) { var s = xs.Order().ToList(); return s[s.Count / 2]; }
-        return (Median(Memory.Take(third).Select(m => m.Bytes)), Median(Memory.Skip(Memory.Count - third).Select(m => m.Bytes)));
+        return (Median(settled.Take(third).Select(m => m.Bytes)), Median(settled.Skip(settled.Count - third).Select(m => m.Bytes)));
     }
 
     public static string Mb(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:0.0} MB");
