@@ -30,11 +30,13 @@ public sealed unsafe partial class RaylibSceneRenderer
                 {
                     ApplyMaterial(instanced, g.Material, g.Tint);
                     for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], instanced.Material, transforms, instanced.InstanceAttribute);
+                    Triangles += g.Mesh.TriangleCount * transforms.Length;
                     continue;
                 }
             }
             var shader = surfaces.Get(features);
             ApplyMaterial(shader, g.Material, g.Tint);
+            Triangles += g.Mesh.TriangleCount * transforms.Length;
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
@@ -56,6 +58,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             ApplyMaterial(shader, r.Material, r.Tint);
             var parts = meshes.Get(r.Mesh!, frame);
             var t = Matrix4x4.Transpose(item.World);
+            Triangles += r.Mesh!.TriangleCount;
             for (int p = 0; p < parts.Length; p++)
             {
                 RL.DrawMesh(parts[p], shader.Material, t);

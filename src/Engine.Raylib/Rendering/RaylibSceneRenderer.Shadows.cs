@@ -116,6 +116,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             SetCulling(!g.Material.DoubleSided);
             var parts = meshes.Get(g.Mesh, frame);
             var transforms = g.Span;
+            ShadowTriangles += g.Mesh.TriangleCount * transforms.Length;
             if (canInstance && transforms.Length >= MinInstances)
             {
                 for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], depthInstanced!.Material, transforms, depthInstanced.InstanceAttribute);

@@ -47,6 +47,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame (for benchmarks).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent by the last frame's camera passes and shadow passes (for benchmarks).</summary>
+    public int Triangles { get; private set; }
+
+    /// <inheritdoc cref="Triangles"/>
+    public int ShadowTriangles { get; private set; }
+
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => meshes.Count;
 
@@ -79,6 +85,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         if (disposed || width <= 0 || height <= 0) return;
         frame++;
         DrawCalls = 0;
+        Triangles = 0;
+        ShadowTriangles = 0;
         if (!ready) Init(ctx);
 
         var registry = ctx.GetSystem<RenderRegistry>();
