@@ -14,8 +14,8 @@ namespace Bench;
 /// day and the night (and one mini-game in the snow): the game runs from the splash, the hub is
 /// measured under its main menu, each mini-game after the first touch opened play. Besides the
 /// frame times it splits a frame into update, scene, effects, interface and present, and counts
-/// draw calls and renderers, so a slow scene shows where its time goes. Next to each row it
-/// measures the bare frame (clear and present, no scene, no interface) in the same window, and
+/// draw calls and renderers, so a slow scene shows where its time goes. After every frame of a
+/// row it draws a bare frame (clear and present, no scene, no interface) in the same window, and
 /// gives the row's p50 and p95 as multiples of the bare p95: on a shared, noisy machine that
 /// ratio holds still where the milliseconds do not. It also prints the cold start, from process
 /// start to the hub's first presented frame.
@@ -96,11 +96,14 @@ internal static class SceneBench
                 if (envi == 2 && index != SnowScene) continue;
                 if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
                 if (!Open(host, index)) { Console.WriteLine($"{name}: did not open"); continue; }
-                // Measured next to the row, so a change of the machine's load hits both alike.
-                var rowBare = Bare(host, backend, Math.Max(10, frames / 2));
-                bares.Add(rowBare.P95);
+                if (Environment.GetEnvironmentVariable("BENCH_DUMP") == "1")
+                    foreach (var r in ctx.GetSystem<RenderRegistry>().Renderers.Where(r => r.Mesh != null && r.GameObject.ActiveInHierarchy && r.IsActiveAndEnabled)
+                        .OrderByDescending(r => r.Mesh!.TriangleCount).Take(25))
+                        Console.WriteLine($"   {r.Mesh!.TriangleCount,6} {r.Mesh.VertexCount,6} {r.GameObject.Name} / {r.Mesh.Name} shadow={r.CastShadows} y={r.WorldBounds.Min.Y:F1}..{r.WorldBounds.Max.Y:F1}");
                 foreach (var p in passes) p.Clock.Reset();
                 var times = new double[frames];
+                // A bare frame after every scene frame: whatever load the machine has hits both alike.
+                var bareTimes = new double[frames];
                 double update = 0, total = 0;
                 long drawCalls = 0, tris = 0, shadowTris = 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -111,6 +114,7 @@ internal static class SceneBench
                     sw.Restart();
                     host.Tick();
                     times[f] = sw.Elapsed.TotalMilliseconds;
+                    bareTimes[f] = BareFrame(host, backend, sw);
                     update += firstStamp.Elapsed.TotalMilliseconds;
                     total += times[f];
                     drawCalls += scene.DrawCalls + effects.DrawCalls;
@@ -119,6 +123,9 @@ internal static class SceneBench
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 Array.Sort(times);
+                Array.Sort(bareTimes);
+                var rowBare = (P50: P(bareTimes, 50), P95: P(bareTimes, 95));
+                bares.Add(rowBare.P95);
                 double Mean(Timed t) => t.Clock.Elapsed.TotalMilliseconds / frames;
                 double present = total / frames - update / frames - passes.Sum(Mean);
                 var renderers = ctx.GetSystem<RenderRegistry>().Renderers;
@@ -165,19 +172,22 @@ internal static class SceneBench
     {
         var times = new double[frames];
         var sw = new Stopwatch();
+        for (int f = 0; f < frames; f++) times[f] = BareFrame(host, backend, sw);
+        Array.Sort(times);
+        return (P(times, 50), P(times, 95));
+    }
+
+    /// <summary>One frame of the backend's clear and present alone, in milliseconds.</summary>
+    private static double BareFrame(GameHost host, RaylibBackend backend, Stopwatch sw)
+    {
         bare = true;
         try
         {
-            for (int f = 0; f < frames; f++)
-            {
-                sw.Restart();
-                backend.Render(host.Context);
-                times[f] = sw.Elapsed.TotalMilliseconds;
-            }
+            sw.Restart();
+            backend.Render(host.Context);
+            return sw.Elapsed.TotalMilliseconds;
         }
         finally { bare = false; }
-        Array.Sort(times);
-        return (P(times, 50), P(times, 95));
     }
 
     /// <summary>Runs the game from the splash once, then opens <paramref name="index"/> the way play reaches it and lets it settle.</summary>
