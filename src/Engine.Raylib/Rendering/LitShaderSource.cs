@@ -99,6 +99,7 @@ internal static class LitShaderSource
         #endif
         #ifdef SHADOWS
         out vec3 fragShadow;
+        out float fragSelfShade;
         #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
@@ -175,8 +176,14 @@ internal static class LitShaderSource
             // Surfaces turned from the sun need more slack against acne; both sides take the larger.
         #ifdef DOUBLE_SIDED
             float ndl = 0.0;
+            fragSelfShade = 0.0;
         #else
-            float ndl = max(dot(n, -sunDir), 0.0);
+            float facing = dot(n, -sunDir);
+            float ndl = max(facing, 0.0);
+            // A side turned from the sun is what the map holds (it keeps only those), so testing
+            // it against itself only speckles; it is in its own shade already and keeps just the
+            // soft wrap of the sun.
+            fragSelfShade = smoothstep(0.05, -0.05, facing);
         #endif
             fragShadow.z -= shadowParams.z * shadowParams.y * (0.5 + 2.0 * (1.0 - ndl));
         #endif
@@ -207,6 +214,7 @@ internal static class LitShaderSource
         #endif
         #ifdef SHADOWS
         in vec3 fragShadow;
+        in float fragSelfShade;
         #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
@@ -226,18 +234,31 @@ internal static class LitShaderSource
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // 0 in full shade of the sun, 1 in its light; four taps soften the edge.
+        // 0 in full shade of the sun, 1 in its light. A tent over the 3x3 texels around the
+        // point (two texels wide, weighted by where the point falls) turns the map's stair steps
+        // into a soft ramp.
         float sunVisibility(float dist)
         {
             vec3 uvz = fragShadow;
-            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0) return 1.0;
-            float d = 0.7 * shadowTexel;
-            float lit = step(uvz.z, texture(shadowMap, uvz.xy + vec2(-d, -d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(d, -d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(-d, d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(d, d)).r);
+            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0 || fragSelfShade >= 1.0) return 1.0;
+            float size = 1.0 / shadowTexel;
+            vec2 t = uvz.xy * size;
+            vec2 f = fract(t);
+            ivec2 b = ivec2(floor(t)) - 1;
+            ivec2 top = ivec2(int(size) - 1);
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
+            float lit = 0.0;
+            for (int j = 0; j < 3; j++)
+            {
+                float row = 0.0;
+                for (int i = 0; i < 3; i++)
+                    row += wx[i] * step(uvz.z, texelFetch(shadowMap, clamp(b + ivec2(i, j), ivec2(0), top), 0).r);
+                lit += wy[j] * row;
+            }
+            lit = mix(lit * 0.25, 1.0, fragSelfShade);
             float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, dist);
-            return mix(1.0, mix(1.0, lit * 0.25, shadowParams.x), 1.0 - fade);
+            return mix(1.0, mix(1.0, lit, shadowParams.x), 1.0 - fade);
         }
         #endif
 

@@ -22,13 +22,14 @@ public sealed unsafe partial class RaylibSceneRenderer
             var parts = meshes.Get(g.Mesh, frame);
             SetCulling(!g.Material.DoubleSided);
             var transforms = g.Span;
-            var features = FeaturesFor(g.Material, g.Bounds);
+            var features = FeaturesFor(g.Material, g.Bounds, out int lights);
             if (canInstance && transforms.Length >= MinInstances)
             {
                 var instanced = surfaces.Get(features | LitFeatures.Instanced);
                 if (instanced.Valid)
                 {
                     ApplyMaterial(instanced, g.Material, g.Tint);
+                    instanced.UseLights(lighting, lights);
                     for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], instanced.Material, transforms, instanced.InstanceAttribute);
                     Triangles += g.Mesh.TriangleCount * transforms.Length;
                     continue;
@@ -36,6 +37,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             }
             var shader = surfaces.Get(features);
             ApplyMaterial(shader, g.Material, g.Tint);
+            shader.UseLights(lighting, lights);
             Triangles += g.Mesh.TriangleCount * transforms.Length;
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
@@ -54,8 +56,9 @@ public sealed unsafe partial class RaylibSceneRenderer
             var item = transparent[i];
             var r = item.Renderer;
             SetCulling(!r.Material!.DoubleSided);
-            var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds));
+            var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds, out int lights));
             ApplyMaterial(shader, r.Material, r.Tint);
+            shader.UseLights(lighting, lights);
             var parts = meshes.Get(r.Mesh!, frame);
             var t = Matrix4x4.Transpose(item.World);
             Triangles += r.Mesh!.TriangleCount;
@@ -71,9 +74,11 @@ public sealed unsafe partial class RaylibSceneRenderer
     /// <summary>
     /// The per-pixel work a surface needs: shadows only within the shadow distance, point and
     /// spot lights only when one reaches it, fog only past where fog starts.
+    /// <paramref name="lights"/> has a bit for each of the frame's lights that reaches it.
     /// </summary>
-    private LitFeatures FeaturesFor(Engine.Rendering.Material mat, Bounds bounds)
+    private LitFeatures FeaturesFor(Engine.Rendering.Material mat, Bounds bounds, out int lights)
     {
+        lights = 0;
         var f = LitFeatures.None;
         if (mat.Texture != null) f |= LitFeatures.Textured;
         if (mat.Unlit) f |= LitFeatures.Unlit;
@@ -87,12 +92,9 @@ public sealed unsafe partial class RaylibSceneRenderer
             var l = lighting.LightPositions[i];
             var centreOfLight = new Vector3(l.X, l.Y, l.Z);
             var nearest = Vector3.Clamp(centreOfLight, bounds.Min, bounds.Max);
-            if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W)
-            {
-                f |= LitFeatures.LocalLights;
-                break;
-            }
+            if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W) lights |= 1 << i;
         }
+        if (lights != 0 && (f & LitFeatures.Unlit) == 0) f |= LitFeatures.LocalLights;
         return f;
     }
 

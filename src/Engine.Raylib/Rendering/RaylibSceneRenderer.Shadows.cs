@@ -8,19 +8,34 @@ namespace Engine.Raylib.Rendering;
 public sealed unsafe partial class RaylibSceneRenderer
 {
     private bool shadowsFailed;
+    /// <summary>Depth goes from the cache to the map by a framebuffer blit (a plain copy in the driver).</summary>
+    private bool blitWorks = true;
     private readonly InstanceGroups stillCasters = new();
     private readonly SettledCasters settled = new();
     private CopyDepthShader? copyDepth;
     private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor, lastFrameFor;
     private long lastCacheMiss = -10;
+    /// <summary>The map the surfaces sample this camera pass: the full one, or the cache when it holds everything.</summary>
+    private Texture2D shadowTexture;
 
     /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
+    private void CopyCache()
+    {
+        if (blitWorks)
+        {
+            try { shadowMap!.CopyCache(); }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { blitWorks = false; }
+        }
+        if (!blitWorks) CopyCachedDepth();
+        DrawCalls++;
+    }
+
+    /// <summary>The depth copy by a full-map quad, for drivers that cannot blit depth.</summary>
     private void CopyCachedDepth()
     {
         copyDepth!.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowMap!.CacheTexture;
         SetCulling(false);
         RL.DrawMesh(skyQuad, copyDepth.Material, Matrix4x4.Identity);
-        DrawCalls++;
         Rlgl.DrawRenderBatchActive();
         SetCulling(true);
     }
@@ -50,7 +65,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         }
 
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
-        var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect);
+        var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect, receiverLow, receiverHigh);
         var frustum = new Frustum(view * projection);
         var projectionGl = projection * CameraMatrices.DepthToGl;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
@@ -95,13 +110,20 @@ public sealed unsafe partial class RaylibSceneRenderer
             }
         }
 
+        lightViewProjection = view * projectionGl;
+        // With nothing moving the cache is the whole map: sample it as it is, copying nothing.
+        if (useCache && cachedFor == key && casters.Groups.Count == 0)
+        {
+            shadowTexture = shadowMap.CacheTexture;
+            return true;
+        }
         shadowMap.Begin();
         cullingOn = true;
-        if (useCache && stillCasters.Groups.Count > 0) CopyCachedDepth();
+        if (useCache && stillCasters.Groups.Count > 0) CopyCache();
         else DrawDepth(stillCasters);
         DrawDepth(casters);
         shadowMap.End();
-        lightViewProjection = view * projectionGl;
+        shadowTexture = shadowMap.Texture;
         return true;
     }
 

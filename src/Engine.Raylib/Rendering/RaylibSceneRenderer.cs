@@ -160,6 +160,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var projection = cam.ProjectionMatrixFor(aspect);
         var camPos = cam.Transform.Position;
 
+        // Gathered first: the shadow map covers only the heights where the gathered surfaces are.
+        Collect(registry, cam, new Frustum(view * projection), camPos, settings.ShadowDistance);
         bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
         // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
         if (framebuffer != 0)
@@ -178,13 +180,11 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * CameraMatrices.DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        Collect(registry, cam, new Frustum(view * projection), camPos);
         SetFrameUniforms(registry, settings, camPos);
         var sun = registry.Sun;
         var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
-        var shadowTexture = shadows ? shadowMap!.Texture : default;
         // Stamped per camera, not per frame: a camera drawing into a texture has its own uniforms.
-        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
+        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadows ? shadowTexture : default);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -219,8 +219,13 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, Camera cam, Frustum frustum, Vector3 camPos)
+    /// <summary>Lowest and highest point of the opaque surfaces within the shadow distance.</summary>
+    private float receiverLow, receiverHigh;
+
+    private void Collect(RenderRegistry registry, Camera cam, Frustum frustum, Vector3 camPos, float shadowReach)
     {
+        receiverLow = float.MaxValue;
+        receiverHigh = float.MinValue;
         int mask = cam.CullingMask;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -235,7 +240,14 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             if (mat.IsTransparent || r.Tint.A < 0.999f)
                 transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
             else
+            {
                 opaque.Add(mesh, mat, r.Tint, world, bounds, distance);
+                if (!mat.Unlit && MathF.Sqrt(distance) - bounds.Extents.Length() < shadowReach)
+                {
+                    receiverLow = MathF.Min(receiverLow, bounds.Min.Y);
+                    receiverHigh = MathF.Max(receiverHigh, bounds.Max.Y);
+                }
+            }
         }
         opaque.SortFrontToBack();
         transparent.Sort(BackToFront);
