@@ -18,7 +18,8 @@ namespace Bench;
 /// row it draws a bare frame (clear and present, no scene, no interface) in the same window, and
 /// gives the row's p50 and p95 as multiples of the bare p95: on a shared, noisy machine that
 /// ratio holds still where the milliseconds do not. It also prints the cold start, from process
-/// start to the hub's first presented frame.
+/// start to the hub's first presented frame. The cpu column is the processor time of all the
+/// process's threads (the rasterizer's too) per scene frame: the work, whatever the machine's load.
 /// </summary>
 internal static class SceneBench
 {
@@ -82,7 +83,7 @@ internal static class SceneBench
         Console.WriteLine(coldStart is { } cold ? $"cold start: {cold.TotalSeconds:F2} s from process start to the hub's first frame" : "cold start: the hub did not open");
         var firstBare = Bare(host, backend, frames);
         Console.WriteLine($"bare frame (clear, present): p50 {firstBare.P50:F2} ms, p95 {firstBare.P95:F2} ms");
-        Console.WriteLine("scene                 envi   p50    p95    p99 ms  B/frame | bare p95  p50x  p95x | update scene effects ui present ms (mean) | draws kTris shadow renderers");
+        Console.WriteLine("scene                 envi   p50    p95    p99 ms  B/frame | bare p95  p50x  p95x   cpu | update scene effects ui present ms (mean) | draws kTris shadow renderers");
         var bares = new List<double> { firstBare.P95 };
         var ratios = new List<double>();
 
@@ -108,12 +109,18 @@ internal static class SceneBench
                 long drawCalls = 0, tris = 0, shadowTris = 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 var sw = new Stopwatch();
+                var process = Process.GetCurrentProcess();
+                var cpu = TimeSpan.Zero;
                 for (int f = 0; f < frames; f++)
                 {
+                    process.Refresh();
+                    var cpuBefore = process.TotalProcessorTime;
                     firstStamp.Restart();
                     sw.Restart();
                     host.Tick();
                     times[f] = sw.Elapsed.TotalMilliseconds;
+                    process.Refresh();
+                    cpu += process.TotalProcessorTime - cpuBefore;
                     bareTimes[f] = BareFrame(host, backend, sw);
                     update += firstStamp.Elapsed.TotalMilliseconds;
                     total += times[f];
@@ -133,7 +140,7 @@ internal static class SceneBench
                 double p95x = P(times, 95) / rowBare.P95;
                 ratios.Add(p95x);
                 Console.WriteLine($"{name,-21} {enviName,-5} {P(times, 50),5:F2} {P(times, 95),6:F2} {P(times, 99),6:F2} {allocated / (double)frames,8:F0} | " +
-                    $"{rowBare.P95,8:F2} {P(times, 50) / rowBare.P95,5:F2} {p95x,5:F2} | " +
+                    $"{rowBare.P95,8:F2} {P(times, 50) / rowBare.P95,5:F2} {p95x,5:F2} {cpu.TotalMilliseconds / frames,5:F1} | " +
                     $"{update / frames,6:F2} {Mean(passes[0]),5:F2} {Mean(passes[1]),7:F2} {Mean(passes[2]),4:F2} {present,7:F2}          | {drawCalls / frames,5} {tris / frames / 1000.0,5:F0} {shadowTris / frames / 1000.0,6:F0} {active,5}/{renderers.Count}");
             }
         }
