@@ -121,7 +121,11 @@ internal static class LitShaderSource
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // The cofactors are the inverse transpose times the determinant: the same directions
+            // once normalised (the sign keeps mirrored copies right) at a fraction of an inverse.
+            mat3 m3 = mat3(model);
+            mat3 normalMatrix = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            if (dot(cross(m3[0], m3[1]), m3[2]) < 0.0) normalMatrix = -normalMatrix;
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
@@ -234,31 +238,25 @@ internal static class LitShaderSource
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // 0 in full shade of the sun, 1 in its light. A tent over the 3x3 texels around the
-        // point (two texels wide, weighted by where the point falls) turns the map's stair steps
-        // into a soft ramp.
+        // 0 in full shade of the sun, 1 in its light. The four texels around the point, each
+        // weighted by how near the point lies to it, turn the map's stair steps into a ramp a
+        // texel wide for the price of four reads.
         float sunVisibility(float dist)
         {
             vec3 uvz = fragShadow;
             if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0 || fragSelfShade >= 1.0) return 1.0;
-            float size = 1.0 / shadowTexel;
-            vec2 t = uvz.xy * size;
+            vec2 t = uvz.xy / shadowTexel - 0.5;
             vec2 f = fract(t);
-            ivec2 b = ivec2(floor(t)) - 1;
-            ivec2 top = ivec2(int(size) - 1);
-            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
-            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
-            float lit = 0.0;
-            for (int j = 0; j < 3; j++)
-            {
-                float row = 0.0;
-                for (int i = 0; i < 3; i++)
-                    row += wx[i] * step(uvz.z, texelFetch(shadowMap, clamp(b + ivec2(i, j), ivec2(0), top), 0).r);
-                lit += wy[j] * row;
-            }
-            lit = mix(lit * 0.25, 1.0, fragSelfShade);
+            vec2 c = (floor(t) + 0.5) * shadowTexel;
+            vec4 lit = step(uvz.z, vec4(
+                texture(shadowMap, c).r,
+                texture(shadowMap, c + vec2(shadowTexel, 0.0)).r,
+                texture(shadowMap, c + vec2(0.0, shadowTexel)).r,
+                texture(shadowMap, c + vec2(shadowTexel)).r));
+            vec2 rows = mix(lit.xz, lit.yw, f.x);
+            float v = mix(mix(rows.x, rows.y, f.y), 1.0, fragSelfShade);
             float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, dist);
-            return mix(1.0, mix(1.0, lit, shadowParams.x), 1.0 - fade);
+            return mix(1.0, mix(1.0, v, shadowParams.x), 1.0 - fade);
         }
         #endif
 

@@ -19,7 +19,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];
-            var parts = meshes.Get(g.Mesh, frame);
+            var gpu = meshes.Get(g.Mesh, frame);
+            var parts = gpu.Parts;
             SetCulling(!g.Material.DoubleSided);
             var transforms = g.Span;
             var features = FeaturesFor(g.Material, g.Bounds, out int lights);
@@ -38,11 +39,12 @@ public sealed unsafe partial class RaylibSceneRenderer
             var shader = surfaces.Get(features);
             ApplyMaterial(shader, g.Material, g.Tint);
             shader.UseLights(lighting, lights);
-            Triangles += g.Mesh.TriangleCount * transforms.Length;
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
+                    if (!PartInView(gpu, p, t)) continue;
                     RL.DrawMesh(parts[p], shader.Material, t);
+                    Triangles += parts[p].TriangleCount;
                     DrawCalls++;
                 }
         }
@@ -59,12 +61,14 @@ public sealed unsafe partial class RaylibSceneRenderer
             var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds, out int lights));
             ApplyMaterial(shader, r.Material, r.Tint);
             shader.UseLights(lighting, lights);
-            var parts = meshes.Get(r.Mesh!, frame);
+            var gpu = meshes.Get(r.Mesh!, frame);
+            var parts = gpu.Parts;
             var t = Matrix4x4.Transpose(item.World);
-            Triangles += r.Mesh!.TriangleCount;
             for (int p = 0; p < parts.Length; p++)
             {
+                if (!PartInView(gpu, p, t)) continue;
                 RL.DrawMesh(parts[p], shader.Material, t);
+                Triangles += parts[p].TriangleCount;
                 DrawCalls++;
             }
         }
@@ -109,6 +113,13 @@ public sealed unsafe partial class RaylibSceneRenderer
         for (uint k = 0; k < 4; k++) Rlgl.DisableVertexAttribute((uint)attribute + k);
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>What the pass being drawn sees: the camera's view, or the sun's over the shadow map.</summary>
+    private Frustum partFrustum;
+
+    /// <summary>A mesh cut into cells draws only the cells in view; <paramref name="transposed"/> is raylib's matrix.</summary>
+    private bool PartInView(GpuMesh gpu, int part, in Matrix4x4 transposed) =>
+        gpu.Parts.Length == 1 || partFrustum.Intersects(gpu.Bounds[part].Transform(Matrix4x4.Transpose(transposed)));
 
     private void SetCulling(bool on)
     {

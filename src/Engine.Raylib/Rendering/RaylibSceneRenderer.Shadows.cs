@@ -67,6 +67,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
         var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect, receiverLow, receiverHigh);
         var frustum = new Frustum(view * projection);
+        partFrustum = frustum;
         var projectionGl = projection * CameraMatrices.DepthToGl;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
@@ -136,18 +137,21 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             var g = list[i];
             SetCulling(!g.Material.DoubleSided);
-            var parts = meshes.Get(g.Mesh, frame);
+            var gpu = meshes.Get(g.Mesh, frame);
+            var parts = gpu.Parts;
             var transforms = g.Span;
-            ShadowTriangles += g.Mesh.TriangleCount * transforms.Length;
             if (canInstance && transforms.Length >= MinInstances)
             {
                 for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], depthInstanced!.Material, transforms, depthInstanced.InstanceAttribute);
+                ShadowTriangles += g.Mesh.TriangleCount * transforms.Length;
                 continue;
             }
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
+                    if (!PartInView(gpu, p, t)) continue;
                     RL.DrawMesh(parts[p], depth!.Material, t);
+                    ShadowTriangles += parts[p].TriangleCount;
                     DrawCalls++;
                 }
         }

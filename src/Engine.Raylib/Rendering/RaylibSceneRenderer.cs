@@ -163,6 +163,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         // Gathered first: the shadow map covers only the heights where the gathered surfaces are.
         Collect(registry, cam, new Frustum(view * projection), camPos, settings.ShadowDistance);
         bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        partFrustum = new Frustum(view * projection);
         // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
         if (framebuffer != 0)
         {
