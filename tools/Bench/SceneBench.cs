@@ -97,10 +97,6 @@ internal static class SceneBench
                 if (envi == 2 && index != SnowScene) continue;
                 if (only != null && !name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
                 if (!Open(host, index)) { Console.WriteLine($"{name}: did not open"); continue; }
-                if (Environment.GetEnvironmentVariable("BENCH_DUMP") == "1")
-                    foreach (var r in ctx.GetSystem<RenderRegistry>().Renderers.Where(r => r.Mesh != null && r.GameObject.ActiveInHierarchy && r.IsActiveAndEnabled)
-                        .OrderByDescending(r => r.Mesh!.TriangleCount).Take(25))
-                        Console.WriteLine($"   {r.Mesh!.TriangleCount,6} {r.Mesh.VertexCount,6} {r.GameObject.Name} / {r.Mesh.Name} shadow={r.CastShadows} y={r.WorldBounds.Min.Y:F1}..{r.WorldBounds.Max.Y:F1}");
                 foreach (var p in passes) p.Clock.Reset();
                 var times = new double[frames];
                 // A bare frame after every scene frame: whatever load the machine has hits both alike.
