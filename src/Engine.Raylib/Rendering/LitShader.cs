@@ -210,25 +210,3 @@ internal sealed unsafe class SkyShader : IDisposable
         RL.MemFree(Material.Maps);
     }
 }
-
-/// <summary>Copies the cached map of still casters into the shadow map's depth.</summary>
-internal sealed class CopyDepthShader : IDisposable
-{
-    public readonly bool Valid;
-    public RlMaterial Material;
-    private readonly Shader shader;
-
-    public CopyDepthShader()
-    {
-        Material = RL.LoadMaterialDefault();
-        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.CopyDepthVertex, false), SceneShaders.Header(SceneShaders.CopyDepthFragment, false));
-        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (Valid) Material.Shader = shader;
-    }
-
-    public unsafe void Dispose()
-    {
-        if (Valid) RL.UnloadShader(shader);
-        RL.MemFree(Material.Maps);
-    }
-}

@@ -232,29 +232,20 @@ internal static class LitShaderSource
         uniform vec4 lightDir[4];
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 shadowParams;
         uniform float shadowTexel;  // one texel of the map in its 0..1 coordinates
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // 0 in full shade of the sun, 1 in its light. The four texels around the point, each
-        // weighted by how near the point lies to it, turn the map's stair steps into a ramp a
-        // texel wide for the price of four reads.
+        // 0 in full shade of the sun, 1 in its light. The map compares and filters as it is
+        // read: the four texels around the point, each weighted by how near the point lies to
+        // it, turn the map's stair steps into a ramp a texel wide.
         float sunVisibility(float dist)
         {
             vec3 uvz = fragShadow;
             if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0 || fragSelfShade >= 1.0) return 1.0;
-            vec2 t = uvz.xy / shadowTexel - 0.5;
-            vec2 f = fract(t);
-            vec2 c = (floor(t) + 0.5) * shadowTexel;
-            vec4 lit = step(uvz.z, vec4(
-                texture(shadowMap, c).r,
-                texture(shadowMap, c + vec2(shadowTexel, 0.0)).r,
-                texture(shadowMap, c + vec2(0.0, shadowTexel)).r,
-                texture(shadowMap, c + vec2(shadowTexel)).r));
-            vec2 rows = mix(lit.xz, lit.yw, f.x);
-            float v = mix(mix(rows.x, rows.y, f.y), 1.0, fragSelfShade);
+            float v = mix(texture(shadowMap, uvz), 1.0, fragSelfShade);
             float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, dist);
             return mix(1.0, mix(1.0, v, shadowParams.x), 1.0 - fade);
         }

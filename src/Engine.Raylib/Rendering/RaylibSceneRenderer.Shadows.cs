@@ -12,7 +12,6 @@ public sealed unsafe partial class RaylibSceneRenderer
     private bool blitWorks = true;
     private readonly InstanceGroups stillCasters = new();
     private readonly SettledCasters settled = new();
-    private CopyDepthShader? copyDepth;
     private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor, lastFrameFor;
     private long lastCacheMiss = -10;
     /// <summary>The map the surfaces sample this camera pass: the full one, or the cache when it holds everything.</summary>
@@ -21,23 +20,17 @@ public sealed unsafe partial class RaylibSceneRenderer
     /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
     private void CopyCache()
     {
-        if (blitWorks)
+        try
         {
-            try { shadowMap!.CopyCache(); }
-            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { blitWorks = false; }
+            shadowMap!.CopyCache();
+            DrawCalls++;
         }
-        if (!blitWorks) CopyCachedDepth();
-        DrawCalls++;
-    }
-
-    /// <summary>The depth copy by a full-map quad, for drivers that cannot blit depth.</summary>
-    private void CopyCachedDepth()
-    {
-        copyDepth!.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowMap!.CacheTexture;
-        SetCulling(false);
-        RL.DrawMesh(skyQuad, copyDepth.Material, Matrix4x4.Identity);
-        Rlgl.DrawRenderBatchActive();
-        SetCulling(true);
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // No depth blit here: from now on the still casters are drawn every frame.
+            blitWorks = false;
+            DrawDepth(stillCasters);
+        }
     }
 
     /// <summary>Draws the casters into the sun's depth map; false when there are no shadows this frame.</summary>
@@ -56,7 +49,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(Math.Clamp(ShadowMapSize, 64, 8192));
-            if (!shadowMap.Valid)
+            shadowMap.UseCompare();
+            if (!shadowMap.Valid || !shadowMap.Compares)
             {
                 shadowsFailed = true;
                 ctx.Log.Warning("Shadow maps are not supported here; drawing without shadows");
@@ -72,7 +66,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        bool caching = copyDepth is { Valid: true } && shadowMap.CacheValid;
+        bool caching = blitWorks && shadowMap.CacheValid;
         settled.BeginFrame(frame);
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)

@@ -38,6 +38,39 @@ internal sealed unsafe class ShadowMap : IDisposable
         return (fbo, texture);
     }
 
+    /// <summary>
+    /// Lets a shadow sampler compare and filter the map in one read (the four texels around a
+    /// point, weighted): the driver's own filtering is far cheaper than four reads in the shader.
+    /// The binding has no call for the compare mode; the library's loaded GL entry point is used.
+    /// </summary>
+    public static bool EnableCompare(uint texture)
+    {
+        if (texParameteri == 0)
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)
+                || !NativeLibrary.TryGetExport(lib, "glad_glTexParameteri", out var slot)) return false;
+            texParameteri = Marshal.ReadIntPtr(slot);
+            if (texParameteri == 0) return false;
+        }
+        const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessEqual = 0x0203;
+        const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+        var set = (delegate* unmanaged[Cdecl]<uint, int, int, void>)texParameteri;
+        Rlgl.EnableTexture(texture);
+        set(Texture2D, CompareMode, CompareRefToTexture);
+        set(Texture2D, CompareFunc, LessEqual);
+        set(Texture2D, MinFilter, Linear);
+        set(Texture2D, MagFilter, Linear);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
+    private static nint texParameteri;
+
+    /// <summary>Both maps compare and filter as they are read (see <see cref="EnableCompare"/>).</summary>
+    public bool Compares { get; private set; }
+
+    public void UseCompare() => Compares = EnableCompare(depthTexture) && EnableCompare(cacheTexture);
+
     /// <summary>A second map for the casters that stand still can be drawn into.</summary>
     public bool CacheValid { get; }
 
