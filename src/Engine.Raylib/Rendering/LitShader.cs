@@ -20,11 +20,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int uvTransform, emission, viewPos, sunDir, sunColor, ambientSky, ambientGround;
     private readonly int lightCount, lightPos, lightColor, lightDir, fogColor, fogRange, lightVP, shadowParams, shadowTexel;
 
-    public LitShader(LitFeatures features)
+    public LitShader(LitFeatures features, bool shadowCompare = true)
     {
         Features = features;
         Material = RL.LoadMaterialDefault();
-        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features), LitShaderSource.Fragment(features));
+        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features, shadowCompare), LitShaderSource.Fragment(features, shadowCompare));
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!Valid) return;
         Material.Shader = shader;

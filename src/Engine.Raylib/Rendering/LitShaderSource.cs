@@ -26,13 +26,15 @@ internal static class LitShaderSource
     public static LitFeatures Normalize(LitFeatures f) =>
         (f & LitFeatures.Unlit) != 0 ? f & ~(LitFeatures.Shadows | LitFeatures.LocalLights) : f;
 
-    public static string Vertex(LitFeatures f) => Header(f) + VertexBody;
+    public static string Vertex(LitFeatures f, bool shadowCompare = true) => Header(f, shadowCompare) + VertexBody;
 
-    public static string Fragment(LitFeatures f) => Header(f) + FragmentBody;
+    public static string Fragment(LitFeatures f, bool shadowCompare = true) => Header(f, shadowCompare) + FragmentBody;
 
-    private static string Header(LitFeatures f)
+    /// <param name="shadowCompare">The shadow map compares and filters as it is read; else the shader does it in four reads.</param>
+    private static string Header(LitFeatures f, bool shadowCompare)
     {
         var s = "#version 330\n";
+        if (shadowCompare) s += "#define SHADOW_COMPARE\n";
         if ((f & LitFeatures.Instanced) != 0) s += "#define INSTANCED\n";
         if ((f & LitFeatures.Shadows) != 0) s += "#define SHADOWS\n";
         if ((f & LitFeatures.LocalLights) != 0) s += "#define LOCAL_LIGHTS\n";
@@ -232,20 +234,38 @@ internal static class LitShaderSource
         uniform vec4 lightDir[4];
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
+        #ifdef SHADOW_COMPARE
         uniform sampler2DShadow shadowMap;
+        #else
+        uniform sampler2D shadowMap;
+        #endif
         uniform vec4 shadowParams;
         uniform float shadowTexel;  // one texel of the map in its 0..1 coordinates
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // 0 in full shade of the sun, 1 in its light. The map compares and filters as it is
-        // read: the four texels around the point, each weighted by how near the point lies to
-        // it, turn the map's stair steps into a ramp a texel wide.
+        // 0 in full shade of the sun, 1 in its light. The four texels around the point, each
+        // weighted by how near the point lies to it, turn the map's stair steps into a ramp a
+        // texel wide: read by the map's own comparing filter where it has one, else one by one.
         float sunVisibility(float dist)
         {
             vec3 uvz = fragShadow;
             if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0 || fragSelfShade >= 1.0) return 1.0;
-            float v = mix(texture(shadowMap, uvz), 1.0, fragSelfShade);
+        #ifdef SHADOW_COMPARE
+            float v = texture(shadowMap, uvz);
+        #else
+            vec2 t = uvz.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 c = (floor(t) + 0.5) * shadowTexel;
+            vec4 lit = step(uvz.z, vec4(
+                texture(shadowMap, c).r,
+                texture(shadowMap, c + vec2(shadowTexel, 0.0)).r,
+                texture(shadowMap, c + vec2(0.0, shadowTexel)).r,
+                texture(shadowMap, c + vec2(shadowTexel)).r));
+            vec2 rows = mix(lit.xz, lit.yw, f.x);
+            float v = mix(rows.x, rows.y, f.y);
+        #endif
+            v = mix(v, 1.0, fragSelfShade);
             float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, dist);
             return mix(1.0, mix(1.0, v, shadowParams.x), 1.0 - fade);
         }

@@ -10,6 +10,9 @@ public sealed unsafe partial class RaylibSceneRenderer
     private bool shadowsFailed;
     /// <summary>Depth goes from the cache to the map by a framebuffer blit (a plain copy in the driver).</summary>
     private bool blitWorks = true;
+
+    /// <summary>Lets the shadow map compare as it is read where the driver can; off, the shader reads its texels one by one.</summary>
+    internal bool ShadowCompare { get; set; } = true;
     private readonly InstanceGroups stillCasters = new();
     private readonly SettledCasters settled = new();
     private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor, lastFrameFor;
@@ -49,8 +52,9 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(Math.Clamp(ShadowMapSize, 64, 8192));
-            shadowMap.UseCompare();
-            if (!shadowMap.Valid || !shadowMap.Compares)
+            if (ShadowCompare) shadowMap.UseCompare();
+            surfaces!.ShadowCompare = shadowMap.Compares;
+            if (!shadowMap.Valid)
             {
                 shadowsFailed = true;
                 ctx.Log.Warning("Shadow maps are not supported here; drawing without shadows");

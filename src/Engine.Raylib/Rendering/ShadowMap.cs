@@ -41,7 +41,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>
     /// Lets a shadow sampler compare and filter the map in one read (the four texels around a
     /// point, weighted): the driver's own filtering is far cheaper than four reads in the shader.
-    /// The binding has no call for the compare mode; the library's loaded GL entry point is used.
+    /// The binding has no call for the compare mode; the library's loaded GL entry point is used,
+    /// where the library shows it (false otherwise, and the shader reads the texels itself).
     /// </summary>
     public static bool EnableCompare(uint texture)
     {

@@ -38,9 +38,9 @@ public class ShadowLookTests
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Material.Solid(Color.Hex(colour)); });
     }
 
-    private static CapturedFrame Capture(GameHost host, int shadowMapSize = 1024)
+    private static CapturedFrame Capture(GameHost host, int shadowMapSize = 1024, bool compare = true)
     {
-        var frame = OffscreenFrame.Capture(host, W, H, 3, null, r => r.ShadowMapSize = shadowMapSize);
+        var frame = OffscreenFrame.Capture(host, W, H, 3, null, r => { r.ShadowMapSize = shadowMapSize; r.ShadowCompare = compare; });
         Assert.NotNull(frame);
         Assert.Equal(0, host.Context.Log.ErrorCount);
         return frame;
@@ -78,6 +78,29 @@ public class ShadowLookTests
         }
         Assert.True(edges >= 3, $"the shadow crosses only {edges} rows");
         Assert.True(ramped * 4 >= edges * 3, $"{ramped} of {edges} rows pass softly from shade to light");
+    }
+
+    [WindowedFact]
+    public void Shadows_read_by_the_shader_look_like_shadows_the_map_compares_itself()
+    {
+        // Where the driver cannot compare as it reads, the shader's own four reads stand in.
+        CapturedFrame Shot(bool compare)
+        {
+            using var host = NewHost();
+            Camera(new Vector3(2, 4f, 12), new Vector3(1.5f, 0, 7));
+            Put(MeshBuilder.Plane(80, 80), Vector3.Zero);
+            Put(MeshBuilder.Box(1.5f, 6, 1.5f), new Vector3(0, 3, 4), "#F5B800");
+            return Capture(host, compare: compare);
+        }
+
+        var driver = Shot(true);
+        var shader = Shot(false);
+
+        int differing = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if (MathF.Abs(Brightness(driver.GetPixel(x, y)) - Brightness(shader.GetPixel(x, y))) > 0.03f) differing++;
+        Assert.True(differing < W * H / 500, $"{differing} pixels differ");
     }
 
     public static TheoryData<string> Bodies => new() { "fuselage", "wing", "engine", "sphere" };
