@@ -12,6 +12,16 @@ public sealed class WindowedFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that needs a display: skipped, saying why, when there is none.</summary>
+public sealed class WindowedTheoryAttribute : TheoryAttribute
+{
+    public WindowedTheoryAttribute()
+    {
+        if (!Display.Available)
+            Skip = "No display: windowed tests need one (run under xvfb-run, as .ci/run does)";
+    }
+}
+
 public static class Display
 {
     public static bool Available =>

@@ -14,7 +14,12 @@ namespace Bench;
 /// day and the night (and one mini-game in the snow): the game runs from the splash, the hub is
 /// measured under its main menu, each mini-game after the first touch opened play. Besides the
 /// frame times it splits a frame into update, scene, effects, interface and present, and counts
-/// draw calls and renderers, so a slow scene shows where its time goes.
+/// draw calls and renderers, so a slow scene shows where its time goes. After every frame of a
+/// row it draws a bare frame (clear and present, no scene, no interface) in the same window, and
+/// gives the row's p50 and p95 as multiples of the bare p95: on a shared, noisy machine that
+/// ratio holds still where the milliseconds do not. It also prints the cold start, from process
+/// start to the hub's first presented frame. The cpu column is the processor time of all the
+/// process's threads (the rasterizer's too) per scene frame: the work, whatever the machine's load.
 /// </summary>
 internal static class SceneBench
 {
@@ -30,12 +35,16 @@ internal static class SceneBench
     /// <summary>The first mini-game of the sequence is also measured in the snow.</summary>
     private static readonly int SnowScene = Game.MiniGameTable.MiniGames[0].BuildIndex;
 
+    /// <summary>While set, the passes draw nothing: the frame is the backend's clear and present alone.</summary>
+    private static bool bare;
+
     private sealed class Timed(string name, Action<EngineContext, int, int> render) : IRenderPass
     {
         public readonly string Name = name;
         public readonly Stopwatch Clock = new();
         public void Render(EngineContext context, int width, int height)
         {
+            if (bare) return;
             Clock.Start();
             render(context, width, height);
             Clock.Stop();
@@ -70,7 +79,13 @@ internal static class SceneBench
         Game.Scenes.Register(ctx.Scenes);
         ctx.Time.TargetFrameRate = 0;
         Console.WriteLine($"scenes, windowed 1280x720, {frames} frames each; load average {LoadAverage()}");
-        Console.WriteLine("scene                 envi   p50    p95    p99 ms  B/frame | update scene effects ui present ms (mean) | draws renderers");
+        var coldStart = OpenHub(host);
+        Console.WriteLine(coldStart is { } cold ? $"cold start: {cold.TotalSeconds:F2} s from process start to the hub's first frame" : "cold start: the hub did not open");
+        var firstBare = Bare(host, backend, frames);
+        Console.WriteLine($"bare frame (clear, present): p50 {firstBare.P50:F2} ms, p95 {firstBare.P95:F2} ms");
+        Console.WriteLine("scene                 envi   p50    p95    p99 ms  B/frame | bare p95  p50x  p95x   cpu | update scene effects ui present ms (mean) | draws kTris shadow renderers");
+        var bares = new List<double> { firstBare.P95 };
+        var ratios = new List<double>();
 
         foreach (int envi in Environments)
         {
@@ -84,35 +99,98 @@ internal static class SceneBench
                 if (!Open(host, index)) { Console.WriteLine($"{name}: did not open"); continue; }
                 foreach (var p in passes) p.Clock.Reset();
                 var times = new double[frames];
+                // A bare frame after every scene frame: whatever load the machine has hits both alike.
+                var bareTimes = new double[frames];
                 double update = 0, total = 0;
-                long drawCalls = 0;
+                long drawCalls = 0, tris = 0, shadowTris = 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 var sw = new Stopwatch();
+                var process = Process.GetCurrentProcess();
+                var cpu = TimeSpan.Zero;
                 for (int f = 0; f < frames; f++)
                 {
+                    process.Refresh();
+                    var cpuBefore = process.TotalProcessorTime;
                     firstStamp.Restart();
                     sw.Restart();
                     host.Tick();
                     times[f] = sw.Elapsed.TotalMilliseconds;
+                    process.Refresh();
+                    cpu += process.TotalProcessorTime - cpuBefore;
+                    bareTimes[f] = BareFrame(host, backend, sw);
                     update += firstStamp.Elapsed.TotalMilliseconds;
                     total += times[f];
                     drawCalls += scene.DrawCalls + effects.DrawCalls;
+                    tris += scene.Triangles;
+                    shadowTris += scene.ShadowTriangles;
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 Array.Sort(times);
+                Array.Sort(bareTimes);
+                var rowBare = (P50: P(bareTimes, 50), P95: P(bareTimes, 95));
+                bares.Add(rowBare.P95);
                 double Mean(Timed t) => t.Clock.Elapsed.TotalMilliseconds / frames;
                 double present = total / frames - update / frames - passes.Sum(Mean);
                 var renderers = ctx.GetSystem<RenderRegistry>().Renderers;
                 int active = renderers.Count(r => r.GameObject.ActiveInHierarchy && r.IsActiveAndEnabled);
+                double p95x = P(times, 95) / rowBare.P95;
+                ratios.Add(p95x);
                 Console.WriteLine($"{name,-21} {enviName,-5} {P(times, 50),5:F2} {P(times, 95),6:F2} {P(times, 99),6:F2} {allocated / (double)frames,8:F0} | " +
-                    $"{update / frames,6:F2} {Mean(passes[0]),5:F2} {Mean(passes[1]),7:F2} {Mean(passes[2]),4:F2} {present,7:F2}          | {drawCalls / frames,5} {active,5}/{renderers.Count}");
+                    $"{rowBare.P95,8:F2} {P(times, 50) / rowBare.P95,5:F2} {p95x,5:F2} {cpu.TotalMilliseconds / frames,5:F1} | " +
+                    $"{update / frames,6:F2} {Mean(passes[0]),5:F2} {Mean(passes[1]),7:F2} {Mean(passes[2]),4:F2} {present,7:F2}          | {drawCalls / frames,5} {tris / frames / 1000.0,5:F0} {shadowTris / frames / 1000.0,6:F0} {active,5}/{renderers.Count}");
             }
+        }
+        if (ratios.Count > 0)
+        {
+            bares.Sort();
+            Console.WriteLine($"bare frame p95 over the run: median {bares[bares.Count / 2]:F2} ms, {bares[0]:F2} to {bares[^1]:F2}; worst row {ratios.Max():F2} times the bare p95");
         }
         Console.WriteLine($"errors {ctx.Log.ErrorCount}; load average {LoadAverage()}");
         foreach (var line in ctx.Log.Errors.Take(5)) Console.WriteLine($"  {line.Message}");
         scene.Dispose();
         ui.Dispose();
         return 0;
+    }
+
+    /// <summary>Runs the game from the splash to the hub's first frame; the time since the process started, or null when the hub did not open.</summary>
+    private static TimeSpan? OpenHub(GameHost host)
+    {
+        host.LoadSceneNow(Game.Scenes.Splash);
+        for (int f = 0; f < 900; f++)
+        {
+            // A tick that loads the hub also draws and presents it.
+            host.Tick();
+            if (host.Context.Scenes.ActiveSceneIndex != Game.Scenes.Hub) continue;
+            var cold = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            // Let the hub hand over to its level, as play does, before the rows open their scenes.
+            host.StepUntil(() => host.Context.Scenes.ActiveSceneIndex > Game.Scenes.Hub, 600);
+            host.Step(10);
+            return cold;
+        }
+        return null;
+    }
+
+    /// <summary>Frame times of the backend's clear and present alone, with the scene standing still.</summary>
+    private static (double P50, double P95) Bare(GameHost host, RaylibBackend backend, int frames)
+    {
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int f = 0; f < frames; f++) times[f] = BareFrame(host, backend, sw);
+        Array.Sort(times);
+        return (P(times, 50), P(times, 95));
+    }
+
+    /// <summary>One frame of the backend's clear and present alone, in milliseconds.</summary>
+    private static double BareFrame(GameHost host, RaylibBackend backend, Stopwatch sw)
+    {
+        bare = true;
+        try
+        {
+            sw.Restart();
+            backend.Render(host.Context);
+            return sw.Elapsed.TotalMilliseconds;
+        }
+        finally { bare = false; }
     }
 
     /// <summary>Runs the game from the splash once, then opens <paramref name="index"/> the way play reaches it and lets it settle.</summary>

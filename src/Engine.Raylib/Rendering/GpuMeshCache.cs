@@ -1,54 +1,112 @@
+using System.Numerics;
 using Engine.Rendering;
 using Mesh = Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
+/// <summary>A mesh on the GPU: its parts, each with its bounds in the mesh's own space.</summary>
+internal sealed class GpuMesh(RlMesh[] parts, Bounds[] bounds)
+{
+    public static readonly GpuMesh Empty = new([], []);
+    public readonly RlMesh[] Parts = parts;
+    public readonly Bounds[] Bounds = bounds;
+}
+
 /// <summary>
-/// Engine meshes on the GPU; meshes past 16-bit indices are cut into parts.
+/// Engine meshes on the GPU; meshes past 16-bit indices are cut into parts, and meshes that
+/// spread wide (merged scenery, dressing) into parts by square cells of the ground, so the
+/// cells out of view cost no vertex work.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : VersionedGpuCache<Mesh, RlMesh[]>
+internal sealed unsafe class GpuMeshCache : VersionedGpuCache<Mesh, GpuMesh>
 {
     private const int MaxVertices = 65535;
 
+    /// <summary>Side of a cell in metres; a mesh wider than one and a half cells is cut.</summary>
+    public const float CellSize = 80f;
+
+    /// <summary>
+    /// Fewer triangles than this are not worth a draw call of their own: a mesh this small stays
+    /// whole, and the sparse cells of a cut one share one part.
+    /// </summary>
+    public const int MinCellTriangles = 400;
+
     protected override int VersionOf(Mesh mesh) => mesh.Version;
 
-    protected override void Unload(RlMesh[] parts)
+    protected override void Unload(GpuMesh gpu)
     {
-        foreach (var part in parts) Raylib_cs.Raylib.UnloadMesh(part);
+        foreach (var part in gpu.Parts) Raylib_cs.Raylib.UnloadMesh(part);
     }
 
-    protected override RlMesh[] Upload(Mesh mesh)
+    protected override GpuMesh Upload(Mesh mesh)
     {
-        if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return [];
+        if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return GpuMesh.Empty;
+        var size = mesh.Bounds.Size;
+        if (MathF.Max(size.X, size.Z) > CellSize * 1.5f && mesh.TriangleCount >= 4 * MinCellTriangles) return ByCells(mesh);
         if (mesh.VertexCount <= MaxVertices)
         {
             var all = new int[mesh.VertexCount];
             for (int i = 0; i < all.Length; i++) all[i] = i;
-            return [UploadPart(mesh, all, mesh.Indices)];
+            return new GpuMesh([UploadPart(mesh, all, mesh.Indices)], [mesh.Bounds]);
         }
-        return Split(mesh);
+        var parts = new List<RlMesh>();
+        var bounds = new List<Bounds>();
+        Split(mesh, Enumerable.Range(0, mesh.TriangleCount).Select(t => t * 3), parts, bounds);
+        return new GpuMesh(parts.ToArray(), bounds.ToArray());
     }
 
-    /// <summary>Cuts a large mesh into parts of at most 65,535 vertices, triangle by triangle.</summary>
-    private static RlMesh[] Split(Mesh mesh)
+    /// <summary>Triangles grouped by the cell their centre falls in, each cell uploaded on its own.</summary>
+    private static GpuMesh ByCells(Mesh mesh)
     {
+        var cells = new Dictionary<(int, int), List<int>>();
+        var pos = mesh.Positions;
+        var src = mesh.Indices;
+        for (int t = 0; t < src.Length; t += 3)
+        {
+            var c = (pos[src[t]] + pos[src[t + 1]] + pos[src[t + 2]]) / 3f;
+            var key = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new();
+            list.Add(t);
+        }
         var parts = new List<RlMesh>();
+        var bounds = new List<Bounds>();
+        var sparse = new List<int>();
+        foreach (var list in cells.Values)
+        {
+            if (list.Count < MinCellTriangles) sparse.AddRange(list);
+            else Split(mesh, list, parts, bounds);
+        }
+        if (sparse.Count > 0) Split(mesh, sparse, parts, bounds);
+        return new GpuMesh(parts.ToArray(), bounds.ToArray());
+    }
+
+    /// <summary>Uploads the given triangles in parts of at most 65,535 vertices.</summary>
+    private static void Split(Mesh mesh, IEnumerable<int> triangles, List<RlMesh> parts, List<Bounds> bounds)
+    {
         var remap = new Dictionary<int, int>();
         var vertices = new List<int>();
         var indices = new List<int>();
         var src = mesh.Indices;
-        for (int t = 0; t < src.Length; t += 3)
+        void Flush()
+        {
+            parts.Add(UploadPart(mesh, vertices.ToArray(), indices.ToArray()));
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (int v in vertices)
+            {
+                min = Vector3.Min(min, mesh.Positions[v]);
+                max = Vector3.Max(max, mesh.Positions[v]);
+            }
+            bounds.Add(Engine.Rendering.Bounds.FromMinMax(min, max));
+            remap.Clear();
+            vertices.Clear();
+            indices.Clear();
+        }
+        foreach (int t in triangles)
         {
             int fresh = 0;
             for (int k = 0; k < 3; k++) if (!remap.ContainsKey(src[t + k])) fresh++;
-            if (vertices.Count + fresh > MaxVertices)
-            {
-                parts.Add(UploadPart(mesh, vertices.ToArray(), indices.ToArray()));
-                remap.Clear();
-                vertices.Clear();
-                indices.Clear();
-            }
+            if (vertices.Count + fresh > MaxVertices) Flush();
             for (int k = 0; k < 3; k++)
             {
                 int v = src[t + k];
@@ -61,8 +119,7 @@ internal sealed unsafe class GpuMeshCache : VersionedGpuCache<Mesh, RlMesh[]>
                 indices.Add(local);
             }
         }
-        if (indices.Count > 0) parts.Add(UploadPart(mesh, vertices.ToArray(), indices.ToArray()));
-        return parts.ToArray();
+        if (indices.Count > 0) Flush();
     }
 
     private static RlMesh UploadPart(Mesh mesh, int[] vertexMap, int[] indices)

@@ -20,11 +20,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int uvTransform, emission, viewPos, sunDir, sunColor, ambientSky, ambientGround;
     private readonly int lightCount, lightPos, lightColor, lightDir, fogColor, fogRange, lightVP, shadowParams, shadowTexel;
 
-    public LitShader(LitFeatures features)
+    public LitShader(LitFeatures features, bool shadowCompare = true)
     {
         Features = features;
         Material = RL.LoadMaterialDefault();
-        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features), LitShaderSource.Fragment(features));
+        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features, shadowCompare), LitShaderSource.Fragment(features, shadowCompare));
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!Valid) return;
         Material.Shader = shader;
@@ -65,12 +65,38 @@ internal sealed unsafe class LitShader : IDisposable
         Set(ambientGround, f.AmbientGround);
         Set(fogColor, f.FogColor);
         Set(fogRange, f.FogRange);
-        SetInt(lightCount, f.LocalLights);
-        if (f.LocalLights > 0 && lightPos >= 0)
+        lightMask = -1;
+        UseLights(f, (1 << f.LocalLights) - 1);
+    }
+
+    private int lightMask = -1;
+    private readonly Vector4[] packedPositions = new Vector4[SceneShaders.MaxLocalLights];
+    private readonly Vector4[] packedColors = new Vector4[SceneShaders.MaxLocalLights];
+    private readonly Vector4[] packedDirections = new Vector4[SceneShaders.MaxLocalLights];
+
+    /// <summary>
+    /// Hands the shader only the frame's lights in <paramref name="mask"/> (those that reach the
+    /// surface about to be drawn): every pixel pays for each light it is given.
+    /// </summary>
+    public void UseLights(in FrameLighting f, int mask)
+    {
+        if (!Valid || mask == lightMask) return;
+        lightMask = mask;
+        int n = 0;
+        for (int i = 0; i < f.LocalLights; i++)
         {
-            fixed (Vector4* p = f.LightPositions) RL.SetShaderValueV(shader, lightPos, p, ShaderUniformDataType.Vec4, f.LocalLights);
-            fixed (Vector4* p = f.LightColors) RL.SetShaderValueV(shader, lightColor, p, ShaderUniformDataType.Vec4, f.LocalLights);
-            fixed (Vector4* p = f.LightDirections) RL.SetShaderValueV(shader, lightDir, p, ShaderUniformDataType.Vec4, f.LocalLights);
+            if ((mask & (1 << i)) == 0) continue;
+            packedPositions[n] = f.LightPositions[i];
+            packedColors[n] = f.LightColors[i];
+            packedDirections[n] = f.LightDirections[i];
+            n++;
+        }
+        SetInt(lightCount, n);
+        if (n > 0 && lightPos >= 0)
+        {
+            fixed (Vector4* p = packedPositions) RL.SetShaderValueV(shader, lightPos, p, ShaderUniformDataType.Vec4, n);
+            fixed (Vector4* p = packedColors) RL.SetShaderValueV(shader, lightColor, p, ShaderUniformDataType.Vec4, n);
+            fixed (Vector4* p = packedDirections) RL.SetShaderValueV(shader, lightDir, p, ShaderUniformDataType.Vec4, n);
         }
     }
 
@@ -179,28 +205,6 @@ internal sealed unsafe class SkyShader : IDisposable
     private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3); }
 
     public void Dispose()
-    {
-        if (Valid) RL.UnloadShader(shader);
-        RL.MemFree(Material.Maps);
-    }
-}
-
-/// <summary>Copies the cached map of still casters into the shadow map's depth.</summary>
-internal sealed class CopyDepthShader : IDisposable
-{
-    public readonly bool Valid;
-    public RlMaterial Material;
-    private readonly Shader shader;
-
-    public CopyDepthShader()
-    {
-        Material = RL.LoadMaterialDefault();
-        shader = RL.LoadShaderFromMemory(SceneShaders.Header(SceneShaders.CopyDepthVertex, false), SceneShaders.Header(SceneShaders.CopyDepthFragment, false));
-        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (Valid) Material.Shader = shader;
-    }
-
-    public unsafe void Dispose()
     {
         if (Valid) RL.UnloadShader(shader);
         RL.MemFree(Material.Maps);

@@ -26,13 +26,15 @@ internal static class LitShaderSource
     public static LitFeatures Normalize(LitFeatures f) =>
         (f & LitFeatures.Unlit) != 0 ? f & ~(LitFeatures.Shadows | LitFeatures.LocalLights) : f;
 
-    public static string Vertex(LitFeatures f) => Header(f) + VertexBody;
+    public static string Vertex(LitFeatures f, bool shadowCompare = true) => Header(f, shadowCompare) + VertexBody;
 
-    public static string Fragment(LitFeatures f) => Header(f) + FragmentBody;
+    public static string Fragment(LitFeatures f, bool shadowCompare = true) => Header(f, shadowCompare) + FragmentBody;
 
-    private static string Header(LitFeatures f)
+    /// <param name="shadowCompare">The shadow map compares and filters as it is read; else the shader does it in four reads.</param>
+    private static string Header(LitFeatures f, bool shadowCompare)
     {
         var s = "#version 330\n";
+        if (shadowCompare) s += "#define SHADOW_COMPARE\n";
         if ((f & LitFeatures.Instanced) != 0) s += "#define INSTANCED\n";
         if ((f & LitFeatures.Shadows) != 0) s += "#define SHADOWS\n";
         if ((f & LitFeatures.LocalLights) != 0) s += "#define LOCAL_LIGHTS\n";
@@ -99,6 +101,7 @@ internal static class LitShaderSource
         #endif
         #ifdef SHADOWS
         out vec3 fragShadow;
+        out float fragSelfShade;
         #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
@@ -120,7 +123,11 @@ internal static class LitShaderSource
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // The cofactors are the inverse transpose times the determinant: the same directions
+            // once normalised (the sign keeps mirrored copies right) at a fraction of an inverse.
+            mat3 m3 = mat3(model);
+            mat3 normalMatrix = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            if (dot(cross(m3[0], m3[1]), m3[2]) < 0.0) normalMatrix = -normalMatrix;
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
@@ -175,8 +182,14 @@ internal static class LitShaderSource
             // Surfaces turned from the sun need more slack against acne; both sides take the larger.
         #ifdef DOUBLE_SIDED
             float ndl = 0.0;
+            fragSelfShade = 0.0;
         #else
-            float ndl = max(dot(n, -sunDir), 0.0);
+            float facing = dot(n, -sunDir);
+            float ndl = max(facing, 0.0);
+            // A side turned from the sun is what the map holds (it keeps only those), so testing
+            // it against itself only speckles; it is in its own shade already and keeps just the
+            // soft wrap of the sun.
+            fragSelfShade = smoothstep(0.05, -0.05, facing);
         #endif
             fragShadow.z -= shadowParams.z * shadowParams.y * (0.5 + 2.0 * (1.0 - ndl));
         #endif
@@ -207,6 +220,7 @@ internal static class LitShaderSource
         #endif
         #ifdef SHADOWS
         in vec3 fragShadow;
+        in float fragSelfShade;
         #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
@@ -220,24 +234,40 @@ internal static class LitShaderSource
         uniform vec4 lightDir[4];
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
+        #ifdef SHADOW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 shadowParams;
         uniform float shadowTexel;  // one texel of the map in its 0..1 coordinates
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        // 0 in full shade of the sun, 1 in its light; four taps soften the edge.
+        // 0 in full shade of the sun, 1 in its light. The four texels around the point, each
+        // weighted by how near the point lies to it, turn the map's stair steps into a ramp a
+        // texel wide: read by the map's own comparing filter where it has one, else one by one.
         float sunVisibility(float dist)
         {
             vec3 uvz = fragShadow;
-            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0) return 1.0;
-            float d = 0.7 * shadowTexel;
-            float lit = step(uvz.z, texture(shadowMap, uvz.xy + vec2(-d, -d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(d, -d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(-d, d)).r)
-                + step(uvz.z, texture(shadowMap, uvz.xy + vec2(d, d)).r);
+            if (uvz.x <= 0.0 || uvz.x >= 1.0 || uvz.y <= 0.0 || uvz.y >= 1.0 || uvz.z >= 1.0 || fragSelfShade >= 1.0) return 1.0;
+        #ifdef SHADOW_COMPARE
+            float v = texture(shadowMap, uvz);
+        #else
+            vec2 t = uvz.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 c = (floor(t) + 0.5) * shadowTexel;
+            vec4 lit = step(uvz.z, vec4(
+                texture(shadowMap, c).r,
+                texture(shadowMap, c + vec2(shadowTexel, 0.0)).r,
+                texture(shadowMap, c + vec2(0.0, shadowTexel)).r,
+                texture(shadowMap, c + vec2(shadowTexel)).r));
+            vec2 rows = mix(lit.xz, lit.yw, f.x);
+            float v = mix(rows.x, rows.y, f.y);
+        #endif
+            v = mix(v, 1.0, fragSelfShade);
             float fade = smoothstep(shadowParams.w * 0.8, shadowParams.w, dist);
-            return mix(1.0, mix(1.0, lit * 0.25, shadowParams.x), 1.0 - fade);
+            return mix(1.0, mix(1.0, v, shadowParams.x), 1.0 - fade);
         }
         #endif
 

@@ -20,6 +20,25 @@ internal sealed class LitShaders : IDisposable
 
     public LitShaders(Logger log) => this.log = log;
 
+    private bool shadowCompare = true;
+
+    /// <summary>Whether the shadow map compares as it is read; the variants with shadows are built again when it changes.</summary>
+    public bool ShadowCompare
+    {
+        get => shadowCompare;
+        set
+        {
+            if (value == shadowCompare) return;
+            shadowCompare = value;
+            for (int i = 0; i < variants.Length; i++)
+                if (variants[i] is { } v && (v.Features & LitFeatures.Shadows) != 0)
+                {
+                    v.Dispose();
+                    variants[i] = null;
+                }
+        }
+    }
+
     /// <summary>The plain variant compiles: without it the scene draws with raylib's unlit material.</summary>
     public bool Valid => Get(LitFeatures.None).Valid;
 
@@ -41,7 +60,7 @@ internal sealed class LitShaders : IDisposable
         var s = variants[(int)features];
         if (s == null)
         {
-            s = variants[(int)features] = new LitShader(features);
+            s = variants[(int)features] = new LitShader(features, shadowCompare);
             // The plain one failing is reported by the renderer; a variant failing alone is a bug here.
             if (!s.Valid && features != LitFeatures.None) log.Error($"The scene shader variant '{features}' did not compile; drawing those surfaces unlit");
         }

@@ -19,26 +19,32 @@ public sealed unsafe partial class RaylibSceneRenderer
         for (int i = 0; i < list.Count; i++)
         {
             var g = list[i];
-            var parts = meshes.Get(g.Mesh, frame);
+            var gpu = meshes.Get(g.Mesh, frame);
+            var parts = gpu.Parts;
             SetCulling(!g.Material.DoubleSided);
             var transforms = g.Span;
-            var features = FeaturesFor(g.Material, g.Bounds);
+            var features = FeaturesFor(g.Material, g.Bounds, out int lights);
             if (canInstance && transforms.Length >= MinInstances)
             {
                 var instanced = surfaces.Get(features | LitFeatures.Instanced);
                 if (instanced.Valid)
                 {
                     ApplyMaterial(instanced, g.Material, g.Tint);
+                    instanced.UseLights(lighting, lights);
                     for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], instanced.Material, transforms, instanced.InstanceAttribute);
+                    Triangles += g.Mesh.TriangleCount * transforms.Length;
                     continue;
                 }
             }
             var shader = surfaces.Get(features);
             ApplyMaterial(shader, g.Material, g.Tint);
+            shader.UseLights(lighting, lights);
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
+                    if (!PartInView(gpu, p, t)) continue;
                     RL.DrawMesh(parts[p], shader.Material, t);
+                    Triangles += parts[p].TriangleCount;
                     DrawCalls++;
                 }
         }
@@ -52,13 +58,17 @@ public sealed unsafe partial class RaylibSceneRenderer
             var item = transparent[i];
             var r = item.Renderer;
             SetCulling(!r.Material!.DoubleSided);
-            var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds));
+            var shader = surfaces!.Get(FeaturesFor(r.Material, item.Bounds, out int lights));
             ApplyMaterial(shader, r.Material, r.Tint);
-            var parts = meshes.Get(r.Mesh!, frame);
+            shader.UseLights(lighting, lights);
+            var gpu = meshes.Get(r.Mesh!, frame);
+            var parts = gpu.Parts;
             var t = Matrix4x4.Transpose(item.World);
             for (int p = 0; p < parts.Length; p++)
             {
+                if (!PartInView(gpu, p, t)) continue;
                 RL.DrawMesh(parts[p], shader.Material, t);
+                Triangles += parts[p].TriangleCount;
                 DrawCalls++;
             }
         }
@@ -68,9 +78,11 @@ public sealed unsafe partial class RaylibSceneRenderer
     /// <summary>
     /// The per-pixel work a surface needs: shadows only within the shadow distance, point and
     /// spot lights only when one reaches it, fog only past where fog starts.
+    /// <paramref name="lights"/> has a bit for each of the frame's lights that reaches it.
     /// </summary>
-    private LitFeatures FeaturesFor(Engine.Rendering.Material mat, Bounds bounds)
+    private LitFeatures FeaturesFor(Engine.Rendering.Material mat, Bounds bounds, out int lights)
     {
+        lights = 0;
         var f = LitFeatures.None;
         if (mat.Texture != null) f |= LitFeatures.Textured;
         if (mat.Unlit) f |= LitFeatures.Unlit;
@@ -84,12 +96,9 @@ public sealed unsafe partial class RaylibSceneRenderer
             var l = lighting.LightPositions[i];
             var centreOfLight = new Vector3(l.X, l.Y, l.Z);
             var nearest = Vector3.Clamp(centreOfLight, bounds.Min, bounds.Max);
-            if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W)
-            {
-                f |= LitFeatures.LocalLights;
-                break;
-            }
+            if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W) lights |= 1 << i;
         }
+        if (lights != 0 && (f & LitFeatures.Unlit) == 0) f |= LitFeatures.LocalLights;
         return f;
     }
 
@@ -104,6 +113,13 @@ public sealed unsafe partial class RaylibSceneRenderer
         for (uint k = 0; k < 4; k++) Rlgl.DisableVertexAttribute((uint)attribute + k);
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>What the pass being drawn sees: the camera's view, or the sun's over the shadow map.</summary>
+    private Frustum partFrustum;
+
+    /// <summary>A mesh cut into cells draws only the cells in view; <paramref name="transposed"/> is raylib's matrix.</summary>
+    private bool PartInView(GpuMesh gpu, int part, in Matrix4x4 transposed) =>
+        gpu.Parts.Length == 1 || partFrustum.Intersects(gpu.Bounds[part].Transform(Matrix4x4.Transpose(transposed)));
 
     private void SetCulling(bool on)
     {

@@ -20,7 +20,6 @@ public sealed unsafe partial class RaylibSceneRenderer
         depth = new DepthShader(instanced: false);
         depthInstanced = new DepthShader(instanced: true);
         sky = new SkyShader();
-        copyDepth = new CopyDepthShader();
         if (!surfaces.Valid) ctx.Log.Error("The scene shader did not compile; drawing unlit");
         if (!sky.Valid) ctx.Log.Error("The sky shader did not compile; the sky is a flat colour");
 
@@ -125,6 +124,5 @@ public sealed unsafe partial class RaylibSceneRenderer
         depth?.Dispose();
         depthInstanced?.Dispose();
         sky?.Dispose();
-        copyDepth?.Dispose();
     }
 }

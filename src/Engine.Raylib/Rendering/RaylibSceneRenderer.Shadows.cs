@@ -8,21 +8,32 @@ namespace Engine.Raylib.Rendering;
 public sealed unsafe partial class RaylibSceneRenderer
 {
     private bool shadowsFailed;
+    /// <summary>Depth goes from the cache to the map by a framebuffer blit (a plain copy in the driver).</summary>
+    private bool blitWorks = true;
+
+    /// <summary>Lets the shadow map compare as it is read where the driver can; off, the shader reads its texels one by one.</summary>
+    internal bool ShadowCompare { get; set; } = true;
     private readonly InstanceGroups stillCasters = new();
     private readonly SettledCasters settled = new();
-    private CopyDepthShader? copyDepth;
     private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) cachedFor, lastFrameFor;
     private long lastCacheMiss = -10;
+    /// <summary>The map the surfaces sample this camera pass: the full one, or the cache when it holds everything.</summary>
+    private Texture2D shadowTexture;
 
     /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
-    private void CopyCachedDepth()
+    private void CopyCache()
     {
-        copyDepth!.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowMap!.CacheTexture;
-        SetCulling(false);
-        RL.DrawMesh(skyQuad, copyDepth.Material, Matrix4x4.Identity);
-        DrawCalls++;
-        Rlgl.DrawRenderBatchActive();
-        SetCulling(true);
+        try
+        {
+            shadowMap!.CopyCache();
+            DrawCalls++;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // No depth blit here: from now on the still casters are drawn every frame.
+            blitWorks = false;
+            DrawDepth(stillCasters);
+        }
     }
 
     /// <summary>Draws the casters into the sun's depth map; false when there are no shadows this frame.</summary>
@@ -41,6 +52,8 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(Math.Clamp(ShadowMapSize, 64, 8192));
+            if (ShadowCompare) shadowMap.UseCompare();
+            surfaces!.ShadowCompare = shadowMap.Compares;
             if (!shadowMap.Valid)
             {
                 shadowsFailed = true;
@@ -50,13 +63,14 @@ public sealed unsafe partial class RaylibSceneRenderer
         }
 
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
-        var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect);
+        var (view, projection) = shadowMap.Fit(cam, sunDir, settings.ShadowDistance, aspect, receiverLow, receiverHigh);
         var frustum = new Frustum(view * projection);
+        partFrustum = frustum;
         var projectionGl = projection * CameraMatrices.DepthToGl;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projectionGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        bool caching = copyDepth is { Valid: true } && shadowMap.CacheValid;
+        bool caching = blitWorks && shadowMap.CacheValid;
         settled.BeginFrame(frame);
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -95,13 +109,20 @@ public sealed unsafe partial class RaylibSceneRenderer
             }
         }
 
+        lightViewProjection = view * projectionGl;
+        // With nothing moving the cache is the whole map: sample it as it is, copying nothing.
+        if (useCache && cachedFor == key && casters.Groups.Count == 0)
+        {
+            shadowTexture = shadowMap.CacheTexture;
+            return true;
+        }
         shadowMap.Begin();
         cullingOn = true;
-        if (useCache && stillCasters.Groups.Count > 0) CopyCachedDepth();
+        if (useCache && stillCasters.Groups.Count > 0) CopyCache();
         else DrawDepth(stillCasters);
         DrawDepth(casters);
         shadowMap.End();
-        lightViewProjection = view * projectionGl;
+        shadowTexture = shadowMap.Texture;
         return true;
     }
 
@@ -114,17 +135,21 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             var g = list[i];
             SetCulling(!g.Material.DoubleSided);
-            var parts = meshes.Get(g.Mesh, frame);
+            var gpu = meshes.Get(g.Mesh, frame);
+            var parts = gpu.Parts;
             var transforms = g.Span;
             if (canInstance && transforms.Length >= MinInstances)
             {
                 for (int p = 0; p < parts.Length; p++) DrawInstanced(parts[p], depthInstanced!.Material, transforms, depthInstanced.InstanceAttribute);
+                ShadowTriangles += g.Mesh.TriangleCount * transforms.Length;
                 continue;
             }
             foreach (ref readonly var t in transforms)
                 for (int p = 0; p < parts.Length; p++)
                 {
+                    if (!PartInView(gpu, p, t)) continue;
                     RL.DrawMesh(parts[p], depth!.Material, t);
+                    ShadowTriangles += parts[p].TriangleCount;
                     DrawCalls++;
                 }
         }

@@ -47,6 +47,12 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame (for benchmarks).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent by the last frame's camera passes and shadow passes (for benchmarks).</summary>
+    public int Triangles { get; private set; }
+
+    /// <inheritdoc cref="Triangles"/>
+    public int ShadowTriangles { get; private set; }
+
     /// <summary>Meshes currently on the GPU.</summary>
     public int UploadedMeshes => meshes.Count;
 
@@ -79,6 +85,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         if (disposed || width <= 0 || height <= 0) return;
         frame++;
         DrawCalls = 0;
+        Triangles = 0;
+        ShadowTriangles = 0;
         if (!ready) Init(ctx);
 
         var registry = ctx.GetSystem<RenderRegistry>();
@@ -152,7 +160,10 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         var projection = cam.ProjectionMatrixFor(aspect);
         var camPos = cam.Transform.Position;
 
+        // Gathered first: the shadow map covers only the heights where the gathered surfaces are.
+        Collect(registry, cam, new Frustum(view * projection), camPos, settings.ShadowDistance);
         bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        partFrustum = new Frustum(view * projection);
         // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
         if (framebuffer != 0)
         {
@@ -170,13 +181,11 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * CameraMatrices.DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        Collect(registry, cam, new Frustum(view * projection), camPos);
         SetFrameUniforms(registry, settings, camPos);
         var sun = registry.Sun;
         var shadowParams = new Vector4(sun?.ShadowStrength ?? 0f, shadowMap?.TexelWorld ?? 0f, shadowMap?.DepthPerMetre ?? 0f, settings.ShadowDistance);
-        var shadowTexture = shadows ? shadowMap!.Texture : default;
         // Stamped per camera, not per frame: a camera drawing into a texture has its own uniforms.
-        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadowTexture);
+        surfaces!.BeginFrame(++cameraPasses, lighting, shadows, lightViewProjection, shadowParams, shadows ? shadowTexture : default);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -211,8 +220,13 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, Camera cam, Frustum frustum, Vector3 camPos)
+    /// <summary>Lowest and highest point of the opaque surfaces within the shadow distance.</summary>
+    private float receiverLow, receiverHigh;
+
+    private void Collect(RenderRegistry registry, Camera cam, Frustum frustum, Vector3 camPos, float shadowReach)
     {
+        receiverLow = float.MaxValue;
+        receiverHigh = float.MinValue;
         int mask = cam.CullingMask;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -227,7 +241,14 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             if (mat.IsTransparent || r.Tint.A < 0.999f)
                 transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
             else
+            {
                 opaque.Add(mesh, mat, r.Tint, world, bounds, distance);
+                if (!mat.Unlit && MathF.Sqrt(distance) - bounds.Extents.Length() < shadowReach)
+                {
+                    receiverLow = MathF.Min(receiverLow, bounds.Min.Y);
+                    receiverHigh = MathF.Max(receiverHigh, bounds.Max.Y);
+                }
+            }
         }
         opaque.SortFrontToBack();
         transparent.Sort(BackToFront);

@@ -37,28 +37,6 @@ internal static class SceneShaders
         }
         """;
 
-    // A full-screen quad that copies a depth texture into the depth buffer.
-    public const string CopyDepthVertex = """
-        in vec3 vertexPosition;
-        out vec2 uv;
-        void main()
-        {
-            uv = vertexPosition.xy * 0.5 + 0.5;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
-        }
-        """;
-
-    public const string CopyDepthFragment = """
-        in vec2 uv;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            gl_FragDepth = texture(texture0, uv).r;
-            finalColor = vec4(1.0);
-        }
-        """;
-
     public const string SkyVertex = """
         in vec3 vertexPosition;
         out vec2 ndc;

@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The sun's depth map over the part of the view within the shadow distance. The square it
-/// covers moves in whole texels so that shadow edges do not crawl as the camera moves.
+/// The sun's depth map over the part of the view within the shadow distance where there is
+/// something to receive a shadow. The square it covers moves in whole texels so that shadow
+/// edges do not crawl as the camera moves.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -36,6 +38,40 @@ internal sealed unsafe class ShadowMap : IDisposable
         return (fbo, texture);
     }
 
+    /// <summary>
+    /// Lets a shadow sampler compare and filter the map in one read (the four texels around a
+    /// point, weighted): the driver's own filtering is far cheaper than four reads in the shader.
+    /// The binding has no call for the compare mode; the library's loaded GL entry point is used,
+    /// where the library shows it (false otherwise, and the shader reads the texels itself).
+    /// </summary>
+    public static bool EnableCompare(uint texture)
+    {
+        if (texParameteri == 0)
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)
+                || !NativeLibrary.TryGetExport(lib, "glad_glTexParameteri", out var slot)) return false;
+            texParameteri = Marshal.ReadIntPtr(slot);
+            if (texParameteri == 0) return false;
+        }
+        const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessEqual = 0x0203;
+        const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+        var set = (delegate* unmanaged[Cdecl]<uint, int, int, void>)texParameteri;
+        Rlgl.EnableTexture(texture);
+        set(Texture2D, CompareMode, CompareRefToTexture);
+        set(Texture2D, CompareFunc, LessEqual);
+        set(Texture2D, MinFilter, Linear);
+        set(Texture2D, MagFilter, Linear);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
+    private static nint texParameteri;
+
+    /// <summary>Both maps compare and filter as they are read (see <see cref="EnableCompare"/>).</summary>
+    public bool Compares { get; private set; }
+
+    public void UseCompare() => Compares = EnableCompare(depthTexture) && EnableCompare(cacheTexture);
+
     /// <summary>A second map for the casters that stand still can be drawn into.</summary>
     public bool CacheValid { get; }
 
@@ -52,8 +88,92 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Depth units per metre along the sun's rays.</summary>
     public float DepthPerMetre { get; private set; }
 
-    /// <summary>Fits the map to the view: returns the light's view and projection (depth 0..1).</summary>
-    public (Matrix4x4 View, Matrix4x4 Projection) Fit(Camera cam, Vector3 sunDir, float distance, float aspect)
+    /// <summary>
+    /// Fits the map to the view: the part of the view within <paramref name="distance"/> and
+    /// between the heights <paramref name="lowest"/> and <paramref name="highest"/> (where the
+    /// receivers are), boxed in the sun's frame. Returns the light's view and projection (depth 0..1).
+    /// </summary>
+    public (Matrix4x4 View, Matrix4x4 Projection) Fit(Camera cam, Vector3 sunDir, float distance, float aspect, float lowest, float highest)
+    {
+        var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var rotation = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, sunDir, up);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        SliceCorners(cam, distance, aspect, corners);
+        Span<Vector3> points = stackalloc Vector3[8 + 24];
+        int count = ClipToHeights(corners, lowest - 0.5f, highest + 0.5f, points);
+        if (count == 0) return FitSphere(cam, sunDir, distance, aspect, rotation, up);
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < count; i++)
+        {
+            var p = Vector3.Transform(points[i], rotation);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        // The side moves in steps, so a drifting camera keeps the same texel size, and the
+        // centre in whole texels, so shadow edges do not crawl.
+        float side = MathF.Max(max.X - min.X, max.Y - min.Y);
+        side = MathF.Max(SideStep * 4f, MathF.Ceiling(side / SideStep) * SideStep);
+        TexelWorld = side / Size;
+        float cx = MathF.Round((min.X + max.X) * 0.5f / TexelWorld) * TexelWorld;
+        float cy = MathF.Round((min.Y + max.Y) * 0.5f / TexelWorld) * TexelWorld;
+        float near = MathF.Floor((min.Z - CasterReach) / SideStep) * SideStep;
+        float far = MathF.Ceiling((max.Z + 0.5f) / SideStep) * SideStep;
+        DepthPerMetre = 1f / (far - near);
+        var view = rotation * Matrix4x4.CreateTranslation(-cx, -cy, -near);
+        return (view, Matrix4x4.CreateOrthographicLeftHanded(side, side, 0f, far - near));
+    }
+
+    /// <summary>Metres by which the covered square grows or shrinks.</summary>
+    private const float SideStep = 2f;
+
+    /// <summary>The camera's near corners and its corners at <paramref name="distance"/>.</summary>
+    private static void SliceCorners(Camera cam, float distance, float aspect, Span<Vector3> corners)
+    {
+        var t = cam.Transform;
+        Vector3 pos = t.Position, fwd = t.Forward, right = t.Right, upv = t.Up;
+        float near = MathF.Max(0.01f, cam.NearClipPlane);
+        float far = MathF.Max(near + 0.1f, MathF.Min(distance, cam.FarClipPlane));
+        float tanH = cam.TanHalfVerticalFor(aspect);
+        for (int k = 0; k < 8; k++)
+        {
+            float z = k < 4 ? near : far;
+            float hh = cam.Orthographic ? MathF.Max(cam.OrthographicSize, 1e-4f) : tanH * z;
+            float sx = (k & 1) == 0 ? -1f : 1f, sy = (k & 2) == 0 ? -1f : 1f;
+            corners[k] = pos + fwd * z + right * (sx * hh * aspect) + upv * (sy * hh);
+        }
+    }
+
+    /// <summary>
+    /// The corners of the view slice that lie between two heights, and where its edges cross
+    /// them: the points of the slice cut to that layer.
+    /// </summary>
+    private static int ClipToHeights(ReadOnlySpan<Vector3> c, float low, float high, Span<Vector3> points)
+    {
+        int n = 0;
+        for (int k = 0; k < 8; k++)
+            if (c[k].Y >= low && c[k].Y <= high) points[n++] = c[k];
+        // Edges of the box of corners: those that differ in one bit of the index.
+        for (int a = 0; a < 8; a++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+            {
+                int b = a | bit;
+                if (b == a) continue;
+                Vector3 p = c[a], q = c[b];
+                float dy = q.Y - p.Y;
+                if (MathF.Abs(dy) < 1e-6f) continue;
+                foreach (float h in (ReadOnlySpan<float>)[low, high])
+                {
+                    float s = (h - p.Y) / dy;
+                    if (s > 0f && s < 1f) points[n++] = Vector3.Lerp(p, q, s);
+                }
+            }
+        return n;
+    }
+
+    /// <summary>The sphere around the view slice, for a view that sees no receivers.</summary>
+    private (Matrix4x4 View, Matrix4x4 Projection) FitSphere(Camera cam, Vector3 sunDir, float distance, float aspect, Matrix4x4 rotation, Vector3 up)
     {
         var t = cam.Transform;
         // The smallest sphere through the camera and the far corners of the view cut at the distance.
@@ -61,21 +181,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         float e2 = distance * distance * tanH * tanH * (1f + aspect * aspect);
         float along = MathF.Min((distance * distance + e2) / (2f * distance), distance);
         float radius = along < distance ? along : MathF.Sqrt(e2);
-        radius = MathF.Ceiling(radius);
+        radius = MathF.Max(1f, MathF.Ceiling(radius));
         var centre = t.Position + t.Forward * along;
-
-        var up = MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var rotation = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, sunDir, up);
         TexelWorld = 2f * radius / Size;
         var c = Vector3.Transform(centre, rotation);
         c.X = MathF.Round(c.X / TexelWorld) * TexelWorld;
         c.Y = MathF.Round(c.Y / TexelWorld) * TexelWorld;
-        // Along the rays too: a camera that only drifts a hair (an easing follow) keeps the very
-        // same map, so the still casters' cached depth stays good.
         c.Z = MathF.Round(c.Z / TexelWorld) * TexelWorld;
         Matrix4x4.Invert(rotation, out var back);
         centre = Vector3.Transform(c, back);
-
         var eye = centre - sunDir * (radius + CasterReach);
         var view = Matrix4x4.CreateLookAtLeftHanded(eye, centre, up);
         float far = 2f * radius + CasterReach;
@@ -101,6 +215,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
     }
+
+    /// <summary>Copies the cache of still casters into the map begun with <see cref="Begin"/>, depth for depth.</summary>
+    public void CopyCache()
+    {
+        Rlgl.DrawRenderBatchActive();
+        const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBit = 0x100;
+        Rlgl.BindFramebuffer(ReadFramebuffer, cacheFramebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBit);
+        Rlgl.EnableFramebuffer(framebuffer);
+    }
+
+    // The binding of this call takes no arguments; the library's function takes these nine.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void End()
     {

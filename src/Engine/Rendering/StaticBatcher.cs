@@ -8,12 +8,16 @@ namespace Engine.Rendering;
 /// opaque colours (no texture, no glow) all share one merged mesh whose vertices carry the
 /// colours; other materials get one merged mesh each. Parts are also grouped by square cells of
 /// the ground, so the camera and the shadows can skip the cells they do not see. The originals
-/// are switched off, their objects (and colliders) stay.
+/// are switched off, their objects (and colliders) stay. Bottoms resting on the ground are left
+/// out of the merged meshes: nobody sees them, yet the rasterizer would shade their vertices.
 /// </summary>
 public static class StaticBatcher
 {
     /// <summary>Side of a ground cell in metres: a few cells fill a view, so culling pays.</summary>
     public const float DefaultCellSize = 40f;
+
+    /// <summary>Height of the ground in every scene: faces looking down onto it are never seen.</summary>
+    public const float GroundHeight = 0f;
 
     private readonly record struct Key(Material? Shared, bool Unlit, bool DoubleSided, int Layer, int CellX, int CellZ);
 
@@ -23,6 +27,10 @@ public static class StaticBatcher
     {
         ArgumentNullException.ThrowIfNull(root);
         var rootInverse = root.Transform.WorldToLocalMatrix;
+        // Bottoms at the ground, in the root's frame; only for an upright, unscaled root.
+        var rt = root.Transform;
+        bool upright = Quaternion.Dot(rt.Rotation, Quaternion.Identity) is > 0.9999f or < -0.9999f && Vector3.Distance(rt.LossyScale, Vector3.One) < 1e-4f;
+        float groundBelow = upright ? GroundHeight + 0.02f - rt.Position.Y : float.NegativeInfinity;
         var groups = new Dictionary<Key, List<(MeshRenderer Renderer, MeshPart Part)>>();
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
@@ -44,7 +52,9 @@ public static class StaticBatcher
         {
             if (list.Count < 2) continue; // nothing to gain
             var material = key.Shared ?? new Material("Static colours") { Unlit = key.Unlit, DoubleSided = key.DoubleSided };
-            var meshes = MeshMerger.Merge(list.Select(p => p.Part), $"{root.Name} static {material.Name}", maxVerticesPerMesh);
+            // A face seen from both sides may be looked at from below: it stays.
+            float hidden = key.DoubleSided || key.Shared is { IsTransparent: true } ? float.NegativeInfinity : groundBelow;
+            var meshes = MeshMerger.Merge(list.Select(p => p.Part), $"{root.Name} static {material.Name}", maxVerticesPerMesh, hidden);
             foreach (var mesh in meshes)
             {
                 var go = new GameObject(mesh.Name) { Layer = key.Layer };

@@ -81,4 +81,24 @@ public class MeshMergerTests
         var centres = meshes.SelectMany(m => Enumerable.Range(0, m.VertexCount / 24).Select(k => m.Positions.Skip(k * 24).Take(24).Aggregate(Vector3.Zero, (s, p) => s + p) / 24f));
         Assert.Equal(Enumerable.Range(0, parts).Select(i => i * 2f), centres.Select(c => MathF.Round(c.X, 3)));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.02f, 2, 20)]     // standing on the ground: its bottom goes, and its 4 vertices
+    [InlineData(0.49f, 0.02f, 2, 20)]    // sunk a hair into it: still gone
+    [InlineData(3f, 0.02f, 0, 24)]       // floating: its bottom is seen from below, it stays
+    [InlineData(0.5f, float.NegativeInfinity, 0, 24)] // not asked for
+    public void Bottoms_on_the_ground_are_left_out_only_there(float centreHeight, float hiddenBelow, int dropped, int vertices)
+    {
+        var box = MeshBuilder.Box(1, 1, 1);
+        var at = Matrix4x4.CreateTranslation(4, centreHeight, 0);
+
+        var merged = MeshMerger.Merge([new MeshPart(box, at, Orange)], hiddenBelow: hiddenBelow)[0];
+
+        Assert.Equal(box.TriangleCount - dropped, merged.TriangleCount);
+        Assert.Equal(vertices, merged.VertexCount);
+        Assert.DoesNotContain(merged.Indices, i => i >= merged.VertexCount);
+        // Every side and the top keep their place and facing.
+        MeshAssert.WindingAgreesWithNormals(merged);
+        MeshAssert.Near(new Vector3(3.5f, centreHeight - 0.5f, -0.5f), merged.Bounds.Min, 1e-4f, "bounds min");
+    }
 }

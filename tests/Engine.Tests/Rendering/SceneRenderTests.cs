@@ -266,6 +266,25 @@ public class SceneRenderTests
     }
 
     [WindowedFact]
+    public void A_wide_merged_mesh_draws_only_its_cells_in_view()
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 2, -6));
+        Sun();
+        // Dressing merged into one mesh 400 metres wide, of which the camera sees one end.
+        var sphere = MeshBuilder.Sphere(1f, 12, 8);
+        var row = MeshMerger.Merge(Enumerable.Range(0, 40).Select(i => new MeshPart(sphere, Matrix4x4.CreateTranslation(i * 10f, 1, 6), Color.Hex("#32C46E"))))[0];
+        Put(row, Material.Solid(Color.White), Vector3.Zero);
+        RaylibSceneRenderer? used = null;
+
+        var f = Capture(host, configure: r => used = r);
+
+        Assert.True(used!.Triangles < row.TriangleCount / 3, $"{used.Triangles} of {row.TriangleCount} triangles drawn");
+        var near = At(f, cam, new Vector3(0, 1, 5));
+        Assert.True(near.G > near.R + 0.2f, $"the sphere in view is drawn, saw {near}");
+    }
+
+    [WindowedFact]
     public void A_steady_scene_draws_without_allocating()
     {
         using var host = NewHost();

@@ -39,7 +39,8 @@ public class StaticBatcherTests
         Assert.All(new[] { wallA, wallB, roof, paneA, paneB }, r => Assert.False(r.Enabled));
 
         var solid = made.Single(r => !r.Material!.IsTransparent);
-        Assert.Equal(3 * box.TriangleCount, solid.Mesh!.TriangleCount);
+        // The walls' bottoms rest on the ground (two triangles each) and are left out; the roof's is seen from below.
+        Assert.Equal(3 * box.TriangleCount - 2 * 2, solid.Mesh!.TriangleCount);
         Assert.Equal(Color.White, solid.Material!.Color);
         var colours = solid.Mesh.Colors!.Distinct().ToHashSet();
         Assert.Equal(new HashSet<Color> { grey.Color, green.Color }, colours);
