@@ -193,6 +193,8 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => frame.KeysReleased.Contains(key);
     public bool AnyKey => frame.KeysHeld.Count > 0 || frame.ButtonHeld[0];
     public bool AnyKeyDown => frame.KeysPressed.Count > 0 || frame.ButtonPressed[0];
+    /// <summary>A key of the keyboard or pad went down this frame (the pointer not counted).</summary>
+    public bool KeyPressedThisFrame => frame.KeysPressed.Count > 0;
 
     public bool GetPointer(int button = 0) => Valid(button) && frame.ButtonHeld[button];
     public bool GetPointerDown(int button = 0) => Valid(button) && frame.ButtonPressed[button];

@@ -59,7 +59,10 @@ public sealed class Hint : Behaviour
     protected override void Update()
     {
         var ctx = GameObject.World.Context;
-        if (HideOnPress && ctx.Time.FrameCount != shownFrame && (ctx.Input.GetPointerDown() || ctx.Input.AnyKeyDown))
+        // A press on a button of the interface (restart, skip) is not the gesture the hint shows.
+        var input = ctx.Input;
+        bool pressed = (input.GetPointerDown() && !input.PressBeganOnInterface) || input.KeyPressedThisFrame;
+        if (HideOnPress && ctx.Time.FrameCount != shownFrame && pressed)
         {
             Hide();
             Dismissed?.Invoke();

@@ -11,6 +11,7 @@ public class OverlayTests
     [Theory]
     [InlineData("pointer")]
     [InlineData("key")]
+    [InlineData("button first")]
     public void A_hint_stays_up_until_the_first_press_after_it_appeared(string press)
     {
         using var host = Host();
@@ -29,8 +30,18 @@ public class OverlayTests
         host.Step(30);
         Assert.True(hint.IsShowing);
 
-        if (press == "pointer") host.Tap(At(-500, 0));
-        else host.PressKey(Key.Space);
+        if (press == "button first")
+        {
+            // A press on a button (the bar's restart, say) is not the gesture: the hint stays.
+            var journal = new List<string>();
+            var button = UiFixture.Button(canvas.RectTransform, "restart", new Vector2(0, 400), journal);
+            host.Tick();
+            host.Tap(At(0, 400));
+            Assert.True(hint.IsShowing, "a press on a button took the hint away");
+            Assert.Equal(0, dismissed);
+        }
+        if (press == "key") host.PressKey(Key.Space);
+        else host.Tap(At(-500, 0));
         Assert.False(hint.IsShowing);
         Assert.Equal(1, dismissed);
 

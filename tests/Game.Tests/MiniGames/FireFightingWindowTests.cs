@@ -63,11 +63,12 @@ public class FireFightingWindowTests
         int jet = 0;
         Assert.True(bot.Spray(60 * 60, frame =>
         {
-            if (frame != 60) return;
-            using var spraying = new PngImage(Shoot("7 spraying"));
+            // A few looks while the aim settles: the jet is a stream of particles, so one frame can catch a gap.
+            if (frame is not (60 or 90 or 120)) return;
+            using var spraying = new PngImage(Shoot(frame == 60 ? "7 spraying" : $"7 spraying {frame}"));
             // Half-way between the nozzle and the tyre the jet crosses the dark runway.
             var mid = (FireFightingBot.Pipe!.RayPosition!.Position + FireFighting_Pipe.TargetPoint(landing.frontWheel!)) * 0.5f;
-            jet = Around(spraying, mid, 30, p => p.B > 190 && p.R > 150 && p.B >= p.R);
+            jet = Math.Max(jet, Around(spraying, mid, 30, p => p.B > 190 && p.R > 150 && p.B >= p.R));
         }));
         Assert.True(jet > 200, $"the water jet shows as {jet} light samples half-way to the tyre");
         f.Host.Step(40);
