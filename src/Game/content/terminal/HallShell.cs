@@ -14,7 +14,10 @@ public static class HallShell
     /// <summary>The glass of the front, see-through so the apron and its weather show.</summary>
     public static Material Glass() => new("Terminal Glass", new Color(0.62f, 0.83f, 0.94f, 0.28f));
 
-    /// <summary>A checker-tiled floor whose top lies at y = 0, with a collider deep enough that nothing dropped tunnels through.</summary>
+    /// <summary>Lifted a little over the environment's ground plane, which lies at y = 0 and would fight the floor.</summary>
+    public const float FloorLift = 0.01f;
+
+    /// <summary>A checker-tiled floor whose top lies at <see cref="FloorLift"/>, with a collider deep enough that nothing dropped tunnels through.</summary>
     public static GameObject Floor(Transform root, Vector2 size, Vector3 centre, float tile = 2f)
     {
         var floorMat = new Material("Hall Floor", Color.White)
@@ -22,7 +25,7 @@ public static class HallShell
             Texture = ProceduralTexture.Checker(8, Color.Hex("#E4E7EC"), Color.Hex("#D3D8DF")),
             TextureTiling = new Vector2(size.X / (tile * 2f), size.Y / (tile * 2f)),
         };
-        var floor = Parts.Part(root, "Floor", MeshBuilder.Box(new Vector3(size.X, 0.2f, size.Y)), floorMat, centre + new Vector3(0, -0.1f, 0));
+        var floor = Parts.Part(root, "Floor", MeshBuilder.Box(new Vector3(size.X, 0.2f, size.Y)), floorMat, centre + new Vector3(0, FloorLift - 0.1f, 0));
         floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size.X, 2f, size.Y); c.Center = new Vector3(0, -0.9f, 0); });
         return floor;
     }

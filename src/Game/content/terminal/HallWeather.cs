@@ -59,3 +59,34 @@ public static class HallWeather
         return root;
     }
 }
+
+/// <summary>
+/// Keeps the environment's rain or snow outside a hall: the shower follows a point beyond the
+/// glass front, abreast of the camera, instead of the camera itself.
+/// </summary>
+public sealed class WeatherOutside : Behaviour
+{
+    /// <summary>The glass front's depth; the shower's near edge stays past it.</summary>
+    public float glassZ;
+    /// <summary>How far past the glass the shower's centre stands (the shower is about 76 m deep).</summary>
+    public float beyond = 39f;
+    private RainFollowScript? follower;
+    // The environment lays its weather as the scene loads; after that there is nothing to look for.
+    private int looks = 180;
+
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is not { } cam) return;
+        Transform.Position = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, glassZ + beyond);
+        if (follower is { IsAlive: true } && follower.cam == Transform) return;
+        if (looks <= 0) return;
+        looks--;
+        if (GameObject.Find(EnvironmentLook.WeatherName)?.GetComponent<RainFollowScript>() is not { } rain) return;
+        follower = rain;
+        rain.cam = Transform;
+        rain.Transform.Position = Transform.Position;
+    }
+
+    /// <summary>Puts the keeper in the scene.</summary>
+    public static void Keep(float glassZ) => new GameObject("Weather Outside").AddComponent<WeatherOutside>(w => w.glassZ = glassZ);
+}

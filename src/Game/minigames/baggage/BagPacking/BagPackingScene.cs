@@ -19,6 +19,7 @@ public static class BagPackingScene
             HallWeather.NightLamps(GlassZ, new Vector3(0, 2.8f, -0.6f), new Vector3(2.5f, 3.2f, 2.5f)),
             HallWeather.Snow(GlassZ),
             HallWeather.Rain(new Vector3(-3.4f, 0, 4.8f)));
+        WeatherOutside.Keep(GlassZ);
         var scene = MiniGameScene.Open(new()
         {
             ControllerName = "BP_GameController",
@@ -76,10 +77,10 @@ internal static class Views
 {
     public readonly record struct Pose(Vector3 At, Vector3 Look, float Fov);
 
-    public static readonly Pose Attach = new(new Vector3(0.2f, 1.75f, -2.5f), new Vector3(0.15f, 0.6f, 0.2f), 50f);
-    public static readonly Pose Normal = new(new Vector3(-0.2f, 1.9f, -2.9f), new Vector3(-0.1f, 0.62f, 0.4f), 50f);
-    public static readonly Pose Focus = new(new Vector3(-0.35f, 1.5f, -2.0f), new Vector3(0f, 0.6f, 0.1f), 48f);
-    public static readonly Pose Cutting = new(new Vector3(0.45f, 1.4f, -1.8f), new Vector3(0.45f, 0.6f, 0f), 50f);
+    public static readonly Pose Attach = new(new Vector3(0.15f, 1.95f, -3.0f), new Vector3(0.1f, 0.78f, 0.4f), 50f);
+    public static readonly Pose Normal = new(new Vector3(-0.1f, 2.0f, -3.1f), new Vector3(0.05f, 0.72f, 0.4f), 50f);
+    public static readonly Pose Focus = new(new Vector3(-0.25f, 1.65f, -2.4f), new Vector3(0.05f, 0.66f, 0.1f), 48f);
+    public static readonly Pose Cutting = new(new Vector3(0.4f, 1.5f, -2.05f), new Vector3(0.4f, 0.66f, 0f), 50f);
     public static readonly Pose Final = new(new Vector3(-0.5f, 1.6f, -2.5f), new Vector3(-0.35f, 0.8f, 0.5f), 52f);
 
     /// <summary>A view object, inactive until a step turns it on.</summary>

@@ -32,7 +32,7 @@ internal static class Hud
         Skin.HudLabel(button.GetComponent<RectTransform>()!, "Key", "OR HOLD SPACE", new Vector2(0, -110), new Vector2(420, 44), Skin.SmallSize).RaycastTarget = false;
         button.GameObject.SetActive(false);
 
-        var attach = Hint(root, "Paper Attach Hint", new Vector2(260, -60), HintGesture.Swipe, new Vector2(-520, 0), "SWIPE LEFT TO PULL THE FILM", "or hold the left arrow or A");
+        var attach = Hint(root, "Paper Attach Hint", new Vector2(260, -190), HintGesture.Swipe, new Vector2(-520, 0), "SWIPE LEFT TO PULL THE FILM", "or hold the left arrow or A");
         var apply = Hint(root, "Paper Applying Hint", new Vector2(-300, 330), HintGesture.Hold, null, "HOLD TO WRAP", "", AnchorPreset.BottomRight);
         var cut = Hint(root, "Paper Cutting Hint", new Vector2(120, 200), HintGesture.Swipe, new Vector2(0, -380), "SWIPE DOWN TO CUT", "or hold the down arrow or S");
 

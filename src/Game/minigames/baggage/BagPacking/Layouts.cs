@@ -78,7 +78,7 @@ internal static class Layouts
         });
         root.AddComponent<BP_Level>(l => { l.arrBags = bags; l.owners = owners; l.levelCompleteParticles = burst; });
 
-        Furniture.HangingSign(t, "BAG WRAP", accent, new Vector3(0.2f, 2.55f, 1.2f), 2.4f);
+        Furniture.Sign(t, "BAG WRAP", accent, new Vector3(2.75f, 1.55f, 2.1f));
         var staff = Person.Build("Wrap Attendant", new Outfit(Palette.DarkText, Palette.Asphalt, Color.Hex("#E0B084"), Color.Hex("#2A201A"), Outfit.Extra.HiVis));
         staff.Transform.SetParent(t, false);
         staff.Transform.LocalPosition = new Vector3(1.75f, 0, 1.3f);
