@@ -32,6 +32,8 @@ public static class Person
         public readonly Mesh Scarf = MeshBuilder.Torus(0.09f, 0.035f, 14, 6);
     }
 
+    private static readonly Color Lips = Color.Hex("#B5483F");
+
     public static AnimatorController Controller => SharedController.Value;
 
     /// <summary>A person standing at the origin facing +z, with a <see cref="Reactions"/> to play gestures on.</summary>
@@ -43,15 +45,15 @@ public static class Person
         var hips = person.Transform.FindDeep(PersonRig.Hips)!;
         // The primitive's cap becomes hair unless the outfit wears one.
         bool cap = outfit.Mark == Outfit.Extra.Cap;
-        var hair = Material.Solid(outfit.Hair, "Hair");
+        var hair = Parts.Solid(outfit.Hair);
         if (!cap)
         {
             head.FindDeep("Peak")?.GameObject.SetActive(false);
             if (head.FindDeep("Cap")?.GameObject.GetComponent<MeshRenderer>() is { } r) { r.Material = hair; r.Mesh = m.Hair; }
         }
 
-        var ink = Material.Solid(Palette.DarkText, "Face Ink");
-        var lips = Material.Solid(Color.Hex("#B5483F"), "Lips");
+        var ink = Parts.Solid(Palette.DarkText);
+        var lips = Parts.Solid(Lips);
         var face = Parts.Empty(head, "Features", new Vector3(0, 0.14f, 0.118f)).Transform;
         foreach (float x in new[] { -0.045f, 0.045f })
             Part(face, "Eye", m.Eye, ink, new Vector3(x, 0.025f, 0));
@@ -67,14 +69,14 @@ public static class Person
         switch (outfit.Mark)
         {
             case Outfit.Extra.Tie:
-                Part(hips, "Tie", m.Tie, Material.Solid(Palette.Danger, "Tie"), new Vector3(0, 0.38f, 0.125f));
+                Part(hips, "Tie", m.Tie, Parts.Solid(Palette.Danger), new Vector3(0, 0.38f, 0.125f));
                 break;
             case Outfit.Extra.HiVis:
-                Part(hips, "Vest", m.Vest, Material.Solid(Palette.SafetyYellow, "Hi-vis"), new Vector3(0, 0.38f, 0));
-                Part(hips, "Reflector", m.Stripe, Material.Solid(HallShell.Chrome, "Reflector"), new Vector3(0, 0.3f, 0));
+                Part(hips, "Vest", m.Vest, Parts.Solid(Palette.SafetyYellow), new Vector3(0, 0.38f, 0));
+                Part(hips, "Reflector", m.Stripe, Parts.Solid(HallShell.Chrome), new Vector3(0, 0.3f, 0));
                 break;
             case Outfit.Extra.Scarf:
-                Part(hips, "Scarf", m.Scarf, Material.Solid(Palette.Goal, "Scarf"), new Vector3(0, 0.6f, 0.01f));
+                Part(hips, "Scarf", m.Scarf, Parts.Solid(Palette.Goal), new Vector3(0, 0.6f, 0.01f));
                 break;
         }
 

@@ -40,7 +40,14 @@ public sealed class BP_PackingMachine : Behaviour
 
     protected override void Awake() => registered.Value = this;
 
-    protected override void Start() => SpawnCurrentBag();
+    protected override void Start() => StartSequence(FirstBag());
+
+    /// <summary>The first bag comes up once the controller has chosen the layout, whichever of the two starts first.</summary>
+    private IEnumerator FirstBag()
+    {
+        while (Level == null) yield return null;
+        SpawnCurrentBag();
+    }
 
     public void SpawnCurrentBag()
     {
@@ -127,7 +134,8 @@ public sealed class BP_PackingMachine : Behaviour
         if (LayerMaterial(currentPaperPartIndex) is { } next)
         {
             currentPaperPartMaterial = next;
-            StartSequence(Wrap(next, target, duration));
+            // Kept like the first, so a release stops whichever layer is being wrapped.
+            wrapping = StartSequence(Wrap(next, target, duration));
         }
         else
         {

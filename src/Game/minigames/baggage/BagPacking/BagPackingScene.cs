@@ -16,7 +16,7 @@ public static class BagPackingScene
         Parts.Box(hall.Transform, "Back Wall", new Vector3(20f, 6f, 0.3f), HallShell.Wall, new Vector3(0, 3f, -7f));
         Furniture.HangingSign(hall.Transform, "GATES 1-12", Palette.TaxiYellow, new Vector3(-4.2f, 3.2f, 5.5f), 2.8f);
         var (night, snow, rain) = (
-            HallWeather.NightLamps(GlassZ, new Vector3(0, 2.8f, -0.6f), new Vector3(2.5f, 3.2f, 2.5f)),
+            HallWeather.NightLamps(GlassZ, new Vector3(0.2f, 3.0f, 0.2f)),
             HallWeather.Snow(GlassZ),
             HallWeather.Rain(new Vector3(-3.4f, 0, 4.8f)));
         WeatherOutside.Keep(GlassZ);
