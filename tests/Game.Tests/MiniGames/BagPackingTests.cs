@@ -62,6 +62,7 @@ public class BagPackingTests
         Assert.Equal('C', f.WaitForPanel());
         Assert.True(Game.confetti!.ActiveSelf);
         Assert.All(level.owners, o => Assert.Equal(Gesture.Cheer, o!.Current));
+        Assert.All(level.carried, c => Assert.False(c!.ActiveSelf));
     }
 
     [Theory]

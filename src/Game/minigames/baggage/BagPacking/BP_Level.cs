@@ -10,6 +10,8 @@ public sealed class BP_Level : Behaviour
     public ParticleEmitter? levelCompleteParticles;
     /// <summary>The bags' owners waiting by the machine, one per bag; they react when their bag is done.</summary>
     public Reactions?[] owners = [];
+    /// <summary>Each owner's bag in the hand, put down when that bag goes on the machine.</summary>
+    public GameObject?[] carried = [];
 
     protected override void Awake()
     {

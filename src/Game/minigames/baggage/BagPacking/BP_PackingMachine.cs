@@ -55,6 +55,9 @@ public sealed class BP_PackingMachine : Behaviour
         currentBag = null;
         EnableAttachPaperCam();
         if (Level is not { } level || currentBagIndex >= level.arrBags.Length) return;
+        // The owner hands the bag over with a wave.
+        if (currentBagIndex < level.carried.Length) level.carried[currentBagIndex]?.SetActive(false);
+        if (currentBagIndex < level.owners.Length) level.owners[currentBagIndex]?.Play(Gesture.Wave);
         currentBag = level.arrBags[currentBagIndex];
         currentBag.SetActive(true);
         if (bagSpinner != null) currentBag.Transform.SetParent(bagSpinner.Transform, true);

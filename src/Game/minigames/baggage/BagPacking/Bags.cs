@@ -34,12 +34,12 @@ internal static class Bags
         Parts.Box(bag, "Tag", new Vector3(0.06f, 0.09f, 0.01f), Palette.Marking, new Vector3(0.1f, size.Y + 0.0f, -size.Z * 0.5f - 0.01f), true);
     }
 
-    /// <summary>A small copy of the bag in the owner's hand: shown for the bag waiting its turn.</summary>
-    public static void Carried(Transform hand, BagSpec spec, bool shown)
+    /// <summary>A small copy of the bag in the owner's hand, until its turn on the machine.</summary>
+    public static GameObject Carried(Transform hand, BagSpec spec)
     {
         var root = Parts.Empty(hand, "Carried " + spec.Name, new Vector3(0, -0.1f, 0));
         var size = Size(spec.Shape) * 0.55f;
         Parts.Rounded(root.Transform, "Body", size, Radius(spec.Shape) * 0.55f, spec.Color, new Vector3(0, -size.Y * 0.5f, 0), true);
-        root.SetActive(shown);
+        return root;
     }
 }

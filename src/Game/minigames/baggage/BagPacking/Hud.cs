@@ -28,12 +28,12 @@ internal static class Hud
         fill.FillAmount = 0f;
         frame.GameObject.SetActive(false);
 
-        var button = Skin.PillButton(root, "Machine Button", "HOLD TO WRAP", new Vector2(-300, 300), new Vector2(480, 150), ButtonStyle.Primary, AnchorPreset.BottomRight);
+        var button = Skin.PillButton(root, "Machine Button", "HOLD TO WRAP", new Vector2(-260, 270), new Vector2(440, 140), ButtonStyle.Primary, AnchorPreset.BottomRight);
         Skin.HudLabel(button.GetComponent<RectTransform>()!, "Key", "OR HOLD SPACE", new Vector2(0, -110), new Vector2(420, 44), Skin.SmallSize).RaycastTarget = false;
         button.GameObject.SetActive(false);
 
         var attach = Hint(root, "Paper Attach Hint", new Vector2(260, -190), HintGesture.Swipe, new Vector2(-520, 0), "SWIPE LEFT TO PULL THE FILM", "or hold the left arrow or A");
-        var apply = Hint(root, "Paper Applying Hint", new Vector2(-300, 330), HintGesture.Hold, null, "HOLD TO WRAP", "", AnchorPreset.BottomRight);
+        var apply = Hint(root, "Paper Applying Hint", new Vector2(-260, 300), HintGesture.Hold, null, "HOLD TO WRAP", "", AnchorPreset.BottomRight);
         var cut = Hint(root, "Paper Cutting Hint", new Vector2(120, 200), HintGesture.Swipe, new Vector2(0, -380), "SWIPE DOWN TO CUT", "or hold the down arrow or S");
 
         var hints = canvas.GameObject.AddComponent<BP_OnBoardingManager>(o => (o.paperAttachInd, o.paperApplyingInd, o.paperCuttingInd) = (attach, apply, cut));

@@ -59,6 +59,7 @@ internal static class Layouts
 
         var bags = new GameObject[specs.Length];
         var owners = new Reactions?[specs.Length];
+        var carried = new GameObject?[specs.Length];
         for (int b = 0; b < specs.Length; b++)
         {
             bags[b] = BuildBag(t, specs[b]);
@@ -67,7 +68,7 @@ internal static class Layouts
             owner.Transform.SetParent(t, false);
             owner.Transform.LocalPosition = new Vector3(-1.35f - b * 0.7f, 0, 0.9f + b * 0.6f);
             owner.Transform.LocalEulerAngles = new Vector3(0, 150f + b * 6f, 0);
-            Bags.Carried(owner.Transform.FindDeep(PersonRig.HandRight)!, specs[b], b == 0);
+            carried[b] = Bags.Carried(owner.Transform.FindDeep(PersonRig.HandRight)!, specs[b]);
             owners[b] = owner.GetComponent<Reactions>();
         }
         var burst = ParticlePresets.Create(ParticlePreset.Stars, new Vector3(0, Machine.TableTop + 0.9f, 0), t, "Bag Done Stars", e =>
@@ -76,7 +77,7 @@ internal static class Layouts
             e.PlayOnEnable = false;
             e.Duration = 0.6f;
         });
-        root.AddComponent<BP_Level>(l => { l.arrBags = bags; l.owners = owners; l.levelCompleteParticles = burst; });
+        root.AddComponent<BP_Level>(l => { l.arrBags = bags; l.owners = owners; l.carried = carried; l.levelCompleteParticles = burst; });
 
         Furniture.Sign(t, "BAG WRAP", accent, new Vector3(2.75f, 1.55f, 2.1f));
         var staff = Person.Build("Wrap Attendant", new Outfit(Palette.DarkText, Palette.Asphalt, Color.Hex("#E0B084"), Color.Hex("#2A201A"), Outfit.Extra.HiVis));
