@@ -15,3 +15,4 @@ global using Game.Meta;
 global using Game.UI;
 global using Game.Content.Airport;
 global using Game.Content.Flight;
+global using Game.Content.Terminal;

@@ -1,3 +1,4 @@
+using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
@@ -32,6 +33,7 @@ public static class MiniGameTable
         new(3, "TyreChange", TyreChangeScene.Build),
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
+        new(8, "BagPacking", BagPackingScene.Build),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>

@@ -13,7 +13,8 @@ public static class BaggageCounterScene
     {
         var hallRoot = new GameObject("Check-in Hall");
         var hall = Hall.Build(hallRoot.Transform);
-        var (night, snow, rain) = (Weather.NightLamps(), Weather.Snow(), Weather.Rain());
+        var (night, snow, rain) = (HallWeather.NightLamps(9f, new Vector3(0.3f, 3.2f, 0.2f), new Vector3(-3.2f, 3.4f, 4.2f)), HallWeather.Snow(9f), HallWeather.Rain(new Vector3(-1.2f, 0, 6.8f)));
+        WeatherOutside.Keep(9f);
         var scene = MiniGameScene.Open(new()
         {
             ControllerName = "BaggageCounterGameController",

@@ -16,33 +16,14 @@ internal static class Hall
 
     public static HallParts Build(Transform root)
     {
-        var floorMat = new Material("Hall Floor", Color.White)
-        {
-            Texture = ProceduralTexture.Checker(8, Color.Hex("#E4E7EC"), Color.Hex("#D3D8DF")),
-            TextureTiling = new Vector2(6, 5),
-        };
-        var floor = Parts.Part(root, "Floor", MeshBuilder.Box(new Vector3(24, 0.2f, 20)), floorMat, new Vector3(0, -0.1f, 2));
-        // A deep slab under the thin floor, so a heavy dropped item cannot tunnel through it.
-        floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(24, 2f, 20); c.Center = new Vector3(0, -0.9f, 0); });
-
-        var wall = Color.Hex("#F3EFE8");
-        Parts.Box(root, "Back Wall Base", new Vector3(24, 0.6f, 0.3f), Palette.Concrete, new Vector3(0, 0.3f, 9));
-        var glass = new Material("Terminal Glass", new Color(0.62f, 0.83f, 0.94f, 0.28f));
-        Parts.Part(root, "Glass", MeshBuilder.Box(new Vector3(24, 5.4f, 0.05f)), glass, new Vector3(0, 3.3f, 9));
-        for (int i = -6; i <= 6; i++)
-            Parts.Box(root, "Mullion", new Vector3(0.14f, 5.4f, 0.2f), Palette.Frame, new Vector3(i * 2f, 3.3f, 9));
-        Parts.Box(root, "Transom", new Vector3(24, 0.16f, 0.2f), Palette.Frame, new Vector3(0, 2.4f, 9));
-        foreach (float x in new[] { -12f, 12f })
-            Parts.Box(root, "Side Wall", new Vector3(0.3f, 6, 20), wall, new Vector3(x, 3, 2));
+        HallShell.Build(root);
 
         // The scale sits in the belt, level with it, and the belt runs back past the agent.
-        var grey = Color.Hex("#5C6675");
+        var grey = HallShell.Steel;
         var scale = Parts.Box(root, "Scale", new Vector3(1.12f, ScaleTop, 0.86f), Palette.LostHeart, new Vector3(0, ScaleTop * 0.5f, 0));
         scale.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.12f, ScaleTop, 0.86f));
         Parts.Box(root, "Scale Plate", new Vector3(1.08f, 0.02f, 0.82f), Color.Hex("#2B2F36"), new Vector3(0, ScaleTop - 0.005f, 0));
-        var beltMat = new Material("Belt", Color.White) { Texture = ProceduralTexture.Stripes(10, Color.Hex("#3A3F48"), Color.Hex("#2B2F36")), TextureTiling = new Vector2(1, 4) };
-        Parts.Part(root, "Belt", MeshBuilder.Box(new Vector3(1.0f, 0.06f, 2.9f)), beltMat, new Vector3(0, ScaleTop - 0.02f, -1.95f));
-        Parts.Box(root, "Belt Frame", new Vector3(1.14f, ScaleTop - 0.05f, 2.9f), grey, new Vector3(0, (ScaleTop - 0.05f) * 0.5f, -1.95f));
+        HallShell.Belt(root, "Belt", new Vector3(0, 0, -1.95f), 1.0f, 2.9f, ScaleTop);
 
         // The scale's read-out on a post at its back corner, turned to the agent.
         Parts.Box(root, "Read-out Post", new Vector3(0.06f, 0.9f, 0.06f), grey, new Vector3(0.62f, 0.45f, 0.36f));

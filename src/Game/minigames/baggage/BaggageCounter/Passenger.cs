@@ -55,8 +55,12 @@ public sealed class Passenger : Behaviour
         });
     }
 
-    /// <summary>A thank-you wave while the tag is stamped.</summary>
-    public void Wave() => animator?.SetTrigger("Wave");
+    /// <summary>A thank-you wave, with a smile, while the tag is stamped.</summary>
+    public void Wave()
+    {
+        if (GetComponent<Reactions>() is { } face) face.Play(Gesture.Wave);
+        else animator?.SetTrigger("Wave");
+    }
 
     private void Face(Vector3 dir)
     {

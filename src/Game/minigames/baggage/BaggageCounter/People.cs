@@ -12,12 +12,12 @@ internal static class People
     /// <summary>Where the carried bag is as the passenger stands at the counter: the start of its swing.</summary>
     public static readonly Vector3 HandAtCounter = new(-0.25f, 0.5f, 0.95f);
 
-    private static readonly (string Name, Color Shirt, Color Trousers, Color Skin)[] Looks =
+    private static readonly (string Name, Outfit Look)[] Looks =
     [
-        ("Passenger Mia", Palette.SafetyOrange, Color.Hex("#2E3A59"), Color.Hex("#F2C9A0")),
-        ("Passenger Omar", Palette.FuelBlue, Palette.Asphalt, Color.Hex("#B77B4F")),
-        ("Passenger Lena", Palette.Goal, Palette.Frame, Color.Hex("#F7D7B5")),
-        ("Passenger Ken", Palette.FireRed, Palette.DarkText, Color.Hex("#E0B084")),
+        ("Passenger Mia", new(Palette.SafetyOrange, Color.Hex("#2E3A59"), Color.Hex("#F2C9A0"), Color.Hex("#6B3E26"), Outfit.Extra.Scarf)),
+        ("Passenger Omar", new(Palette.FuelBlue, Palette.Asphalt, Color.Hex("#B77B4F"), Color.Hex("#1E1A18"), Outfit.Extra.Tie)),
+        ("Passenger Lena", new(Palette.Goal, Palette.Frame, Color.Hex("#F7D7B5"), Color.Hex("#E8C16A"))),
+        ("Passenger Ken", new(Palette.FireRed, Palette.DarkText, Color.Hex("#E0B084"), Color.Hex("#3A2A22"), Outfit.Extra.Cap)),
     ];
 
     /// <summary>The counter's passengers, inactive; passenger i arrives with bag i in the hand.</summary>
@@ -26,8 +26,8 @@ internal static class People
         var all = new GameObject[Looks.Length];
         for (int i = 0; i < Looks.Length; i++)
         {
-            var (name, shirt, trousers, skin) = Looks[i];
-            var person = PrimitivePerson.Build(name, shirt, trousers, skin);
+            var (name, look) = Looks[i];
+            var person = Person.Build(name, look);
             person.Transform.SetParent(parent, false);
             var hand = person.Transform.FindDeep("Hand.R")!;
             var carried = Bags.Recipes.Select(r => Bags.BuildCarried(r, hand)).ToArray();
@@ -42,7 +42,7 @@ internal static class People
     /// <summary>Someone waiting their turn with a bag of their own.</summary>
     public static GameObject Waiting(Transform parent, string name, Color shirt, Color trousers, Vector3 at, float yaw, int bag, bool tall = true)
     {
-        var person = PrimitivePerson.Build(name, shirt, trousers);
+        var person = Person.Build(name, new Outfit(shirt, trousers, Color.Hex("#F2C9A0"), Color.Hex("#4A3326")));
         person.Transform.SetParent(parent, false);
         person.Transform.LocalPosition = at;
         person.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);

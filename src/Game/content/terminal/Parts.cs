@@ -1,7 +1,7 @@
-namespace Game.MiniGames.Baggage.BaggageCounter;
+namespace Game.Content.Terminal;
 
-/// <summary>Small builders the counter's pieces share: a coloured mesh part under a parent.</summary>
-internal static class Parts
+/// <summary>Small builders the terminal's pieces share: a coloured mesh part under a parent.</summary>
+public static class Parts
 {
     // Games in tests build scenes side by side, so the cache takes concurrent callers.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Color, Material> s_solids = new();
