@@ -45,3 +45,31 @@ public sealed class FireLook : Behaviour
         }
     }
 }
+
+/// <summary>How a fire of burning fuel or rubber is shaped: its flames, and the dark smoke over them.</summary>
+public sealed record FlameShape(ValueRange Size, ValueRange Speed, ValueRange Lifetime, float Cone, float Radius, float Rate,
+    float SmokeRate, ValueRange SmokeSpeed, ValueRange SmokeSize, float SmokeHeight = 0f)
+{
+    /// <summary>Flames with their smoke over them, under <paramref name="parent"/> (or loose); the caller places and scales them.</summary>
+    public ParticleEmitter Build(Transform? parent, string name)
+    {
+        var flames = ParticlePresets.Create(ParticlePreset.Fire, Vector3.Zero, parent, name, e =>
+        {
+            e.StartSize = Size;
+            e.StartSpeed = Speed;
+            e.Lifetime = Lifetime;
+            e.ConeAngle = Cone;
+            e.Radius = Radius;
+            e.RatePerSecond = Rate;
+            e.Additive = 0.3f;
+        });
+        ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, SmokeHeight, 0), flames.Transform, "Fire Smoke", e =>
+        {
+            e.StartColor = Color.Hex("#3E434B");
+            e.RatePerSecond = SmokeRate;
+            e.StartSpeed = SmokeSpeed;
+            e.StartSize = SmokeSize;
+        });
+        return flames;
+    }
+}

@@ -32,24 +32,9 @@ internal static class PlaneEffects
         Attach(sparks.Transform, leg, at);
         sparks.GameObject.SetActive(false);
 
-        var fire = ParticlePresets.Create(ParticlePreset.Fire, Vector3.Zero, null, "Tyre Fire", e =>
-        {
-            // Flames that lick out sideways from under the belly, where they can be seen.
-            e.StartSize = new(1.6f, 2.6f);
-            e.StartSpeed = new(2.5f, 4.2f);
-            e.Lifetime = new(0.7f, 1.2f);
-            e.ConeAngle = 55f;
-            e.Radius = 1.2f;
-            e.RatePerSecond = 120f;
-            e.Additive = 0.3f;
-        });
-        ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 0, 0), fire.Transform, "Fire Smoke", e =>
-        {
-            e.StartColor = Color.Hex("#3E434B");
-            e.RatePerSecond = 14f;
-            e.StartSpeed = new(3f, 4f);
-            e.StartSize = new(1.8f, 2.6f);
-        });
+        // Flames that lick out sideways from under the belly, where they can be seen.
+        var fire = new FlameShape(new(1.6f, 2.6f), new(2.5f, 4.2f), new(0.7f, 1.2f), 55f, 1.2f, 120f,
+            14f, new(3f, 4f), new(1.8f, 2.6f)).Build(null, "Tyre Fire");
         Attach(fire.Transform, leg, at + new Vector3(0, 0.2f, 0));
         fire.Transform.Rotation = Quaternion.Identity;
         fire.Transform.LocalScale = new Vector3(FireFightingScene.FireStartScale);

@@ -122,23 +122,8 @@ public static class FireTruckVariantScene
     {
         var root = new GameObject("Plane Fire");
         root.Transform.SetParent(plane.Transform, false);
-        var flames = ParticlePresets.Create(ParticlePreset.Fire, Vector3.Zero, root.Transform, "Flames", e =>
-        {
-            e.StartSize = new(1.1f, 1.9f);
-            e.StartSpeed = new(2f, 3.6f);
-            e.Lifetime = new(0.6f, 1.1f);
-            e.ConeAngle = 35f;
-            e.Radius = 0.7f;
-            e.RatePerSecond = 110f;
-            e.Additive = 0.3f;
-        });
-        ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 1.5f, 0), flames.Transform, "Fire Smoke", e =>
-        {
-            e.StartColor = Color.Hex("#3E434B");
-            e.RatePerSecond = 12f;
-            e.StartSpeed = new(2.5f, 3.5f);
-            e.StartSize = new(1.4f, 2.2f);
-        });
+        var flames = new FlameShape(new(1.1f, 1.9f), new(2f, 3.6f), new(0.6f, 1.1f), 35f, 0.7f, 110f,
+            12f, new(2.5f, 3.5f), new(1.4f, 2.2f), SmokeHeight: 1.5f).Build(root.Transform, "Flames");
         var look = flames.GameObject.AddComponent<FireLook>(l => { l.fullScale = 2f; l.emberScale = 1f; });
         var steam = ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 0.6f, 0), root.Transform, "Steam", e =>
         {

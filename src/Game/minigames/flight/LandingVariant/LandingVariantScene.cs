@@ -67,7 +67,7 @@ public static class LandingVariantScene
             p.camRotationSpeed = CameraSwingSpeed;
             p.frontwheelopenPos = model.FrontWheel.LocalPosition.Y;
             p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;
-            p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
+            p.tyreSmoke = [TyreSmoke.At(model.RearLeftWheels), TyreSmoke.At(model.RearRightWheels)];
             p.tyreSkidSound = AirportSounds.Hit;
         });
         follow.SetTarget(model.CamTarget);
@@ -97,20 +97,6 @@ public static class LandingVariantScene
             p.camHeight = model.CamHeightOnDrive;
         });
         return root;
-    }
-
-    private static ParticleEmitter TyreSmoke(Transform leg)
-    {
-        var tyres = leg.Find(PlaneGear.TyresName) ?? leg;
-        return ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, tyres, "Tyre Smoke", e =>
-        {
-            e.Space = ParticleSpace.World;
-            e.PlayOnEnable = false;
-            e.RatePerSecond = 90f;
-            e.MaxParticles = 160;
-            e.StartSize = new(1.3f, 1.9f);
-            e.StartColor = Color.Hex("#F4F5F7");
-        });
     }
 
     /// <summary>Puts the jet at the start of the chosen approach and its points on the runway, the wheels just touching.</summary>

@@ -71,22 +71,6 @@ public static class PlaneLandingScene
         });
     }
 
-    /// <summary>A puff of smoke at a main wheel, left behind on the runway as the plane rolls on.</summary>
-    private static ParticleEmitter TyreSmoke(Transform leg)
-    {
-        var tyres = leg.Find(PlaneGear.TyresName) ?? leg;
-        return ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, tyres, "Tyre Smoke", e =>
-        {
-            e.Space = ParticleSpace.World;
-            e.PlayOnEnable = false;
-            // A thick puff: it has to read from the camera's side of the plane, past the wing.
-            e.RatePerSecond = 90f;
-            e.MaxParticles = 160;
-            e.StartSize = new(1.3f, 1.9f);
-            e.StartColor = Color.Hex("#F4F5F7");
-        });
-    }
-
     /// <summary>One plane model made ready to land: on rails until the hand-over, its gear and body set up for the show.</summary>
     private static void Plane(GameObject root, GameObject cam, DrivingControls controls, Transform landingPos, Transform stopPos)
     {
@@ -119,7 +103,7 @@ public static class PlaneLandingScene
             p.rearwheelopenPos = model.RearLeftWheels.LocalPosition.Y;
             p.frontwheeleffectPos = model.FrontWheel.LocalPosition.Y + 0.15f;
             p.bodyeffectPos = -PlaneBody.BounceMetres;
-            p.tyreSmoke = [TyreSmoke(model.RearLeftWheels), TyreSmoke(model.RearRightWheels)];
+            p.tyreSmoke = [TyreSmoke.At(model.RearLeftWheels), TyreSmoke.At(model.RearRightWheels)];
             p.planeLandingSound = LandingSounds.Landing;
             p.tyreSkidSound = LandingSounds.TyreSkid;
         });
