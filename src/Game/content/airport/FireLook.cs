@@ -73,3 +73,27 @@ public sealed record FlameShape(ValueRange Size, ValueRange Speed, ValueRange Li
         return flames;
     }
 }
+
+/// <summary>The puff of steam as the last flame dies: out in every direction, not up into a belly above it.</summary>
+public static class FireSteam
+{
+    public static ParticleEmitter Puff(Transform parent, string name, Vector3 at, ValueRange speed, ValueRange size, ValueRange lifetime)
+    {
+        var steam = ParticlePresets.Create(ParticlePreset.Smoke, at, parent, name, e =>
+        {
+            e.Looping = false;
+            e.Duration = 0.5f;
+            e.RatePerSecond = 0f;
+            e.Bursts.Add(new ParticleBurst(0f, 24));
+            e.StartColor = Color.Hex("#F2F6FA");
+            e.Shape = EmitterShape.Hemisphere;
+            e.Radius = 1f;
+            e.Drag = 1.2f;
+            e.StartSpeed = speed;
+            e.StartSize = size;
+            e.Lifetime = lifetime;
+        });
+        steam.GameObject.SetActive(false);
+        return steam;
+    }
+}

@@ -6,6 +6,27 @@ namespace Game.Content.Terminal;
 /// </summary>
 public static class HallWeather
 {
+    /// <summary>
+    /// The scene kit's set-up of a terminal hall: the haze only softens the apron beyond the glass,
+    /// the sun comes in high through the front, and night, snow and rain switch the given pieces.
+    /// A scene adds its own camera with <c>with { ... }</c>.
+    /// </summary>
+    public static MiniGameSceneSetup Setup(string controllerName, GameObject night, GameObject snow, GameObject rain) => new()
+    {
+        ControllerName = controllerName,
+        FogStart = 120f,
+        FogEnd = 600f,
+        SunAngles = new Vector3(55f, 25f, 0f),
+        SunIntensity = 1.05f,
+        Weather = l =>
+        {
+            l.nightEnable = [night];
+            l.snowEnable = [snow];
+            l.rainsEnable = [rain];
+        },
+        FarClip = 1500f,
+    };
+
     /// <summary>Edge lights along the apron beyond the glass, glowing strips by it, and warm lamps inside at the given spots, lit at night.</summary>
     public static GameObject NightLamps(float glassZ, params Vector3[] lamps)
     {

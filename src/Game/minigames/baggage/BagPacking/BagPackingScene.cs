@@ -20,21 +20,9 @@ public static class BagPackingScene
             HallWeather.Snow(GlassZ),
             HallWeather.Rain(new Vector3(-3.4f, 0, 4.8f)));
         WeatherOutside.Keep(GlassZ);
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(HallWeather.Setup("BP_GameController", night, snow, rain) with
         {
-            ControllerName = "BP_GameController",
-            FogStart = 120f,
-            FogEnd = 600f,
-            SunAngles = new Vector3(55f, 25f, 0f),
-            SunIntensity = 1.05f,
-            Weather = l =>
-            {
-                l.nightEnable = [night];
-                l.snowEnable = [snow];
-                l.rainsEnable = [rain];
-            },
             FieldOfView = 50f,
-            FarClip = 1500f,
             CameraPosition = Views.Normal.At,
             CameraLookAt = Views.Normal.Look,
             ShakeOffset = null,

@@ -15,24 +15,11 @@ public static class BaggageCounterScene
         var hall = Hall.Build(hallRoot.Transform);
         var (night, snow, rain) = (HallWeather.NightLamps(9f, new Vector3(0.3f, 3.2f, 0.2f), new Vector3(-3.2f, 3.4f, 4.2f)), HallWeather.Snow(9f), HallWeather.Rain(new Vector3(-1.2f, 0, 6.8f)));
         WeatherOutside.Keep(9f);
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(HallWeather.Setup("BaggageCounterGameController", night, snow, rain) with
         {
-            ControllerName = "BaggageCounterGameController",
-            // Indoors the haze only softens the apron and the airport beyond the glass.
-            FogStart = 120f,
-            FogEnd = 600f,
-            SunAngles = new Vector3(55f, 25f, 0f),
-            SunIntensity = 1.05f,
-            Weather = l =>
-            {
-                l.nightEnable = [night];
-                l.snowEnable = [snow];
-                l.rainsEnable = [rain];
-            },
             // Close enough that the items read at a glance, wide enough for the passenger's head and
             // the floor beside the bag where dropped things land (ObjectMass.FloorX/FloorZ).
             FieldOfView = 52f,
-            FarClip = 1500f,
             CameraPosition = new Vector3(0.33f, 2.3f, -2.3f),
             CameraLookAt = new Vector3(0.05f, 0.78f, 0.9f),
             // Nothing knocks in the hall: the stamp's jolt is a short tween on the camera itself.

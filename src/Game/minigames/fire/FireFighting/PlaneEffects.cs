@@ -62,23 +62,7 @@ internal static class PlaneEffects
             e.Duration = 0.4f;
             e.Bursts[0] = new ParticleBurst(0f, 18);
         });
-        // The puff of steam as the last flame dies.
-        var steam = ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 0.6f, 0), spill.Transform, SteamName, e =>
-        {
-            e.Looping = false;
-            e.Duration = 0.5f;
-            e.RatePerSecond = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 24));
-            e.StartColor = Color.Hex("#F2F6FA");
-            // Out from under the belly in every direction, not up into it.
-            e.Shape = EmitterShape.Hemisphere;
-            e.Radius = 1f;
-            e.Drag = 1.2f;
-            e.StartSpeed = new(4f, 7f);
-            e.StartSize = new(1.4f, 2.2f);
-            e.Lifetime = new(1.6f, 2.4f);
-        });
-        steam.GameObject.SetActive(false);
+        FireSteam.Puff(spill.Transform, SteamName, new Vector3(0, 0.6f, 0), new(4f, 7f), new(1.4f, 2.2f), new(1.6f, 2.4f));
         spill.SetActive(false);
         return new Effects(sparks.GameObject, fire.GameObject, left, right, spill);
     }

@@ -125,21 +125,7 @@ public static class FireTruckVariantScene
         var flames = new FlameShape(new(1.1f, 1.9f), new(2f, 3.6f), new(0.6f, 1.1f), 35f, 0.7f, 110f,
             12f, new(2.5f, 3.5f), new(1.4f, 2.2f), SmokeHeight: 1.5f).Build(root.Transform, "Flames");
         var look = flames.GameObject.AddComponent<FireLook>(l => { l.fullScale = 2f; l.emberScale = 1f; });
-        var steam = ParticlePresets.Create(ParticlePreset.Smoke, new Vector3(0, 0.6f, 0), root.Transform, "Steam", e =>
-        {
-            e.Looping = false;
-            e.Duration = 0.5f;
-            e.RatePerSecond = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, 24));
-            e.StartColor = Color.Hex("#F2F6FA");
-            e.Shape = EmitterShape.Hemisphere;
-            e.Radius = 1f;
-            e.Drag = 1.2f;
-            e.StartSpeed = new(3f, 6f);
-            e.StartSize = new(1.2f, 2f);
-            e.Lifetime = new(1.4f, 2.2f);
-        });
-        steam.GameObject.SetActive(false);
+        var steam = FireSteam.Puff(root.Transform, "Steam", new Vector3(0, 0.6f, 0), new(3f, 6f), new(1.2f, 2f), new(1.4f, 2.2f));
         var target = new GameObject(PlaneFire.TargetName) { Layer = PlaneFire.SprayLayer };
         target.Transform.SetParent(root.Transform, false);
         target.AddComponent<SphereCollider>(c => { c.Radius = FireTargetRadius; c.IsTrigger = true; });
