@@ -52,23 +52,23 @@ internal static class Layouts
 
     private static void Layout(Transform container, int index)
     {
-        var (name, accent, specs) = All[index];
+        var (name, accent, recipes) = All[index];
         var root = new GameObject(name);
         root.Transform.SetParent(container, false);
         var t = root.Transform;
 
-        var bags = new GameObject[specs.Length];
-        var owners = new Reactions?[specs.Length];
-        var carried = new GameObject?[specs.Length];
-        for (int b = 0; b < specs.Length; b++)
+        var bags = new GameObject[recipes.Length];
+        var owners = new Reactions?[recipes.Length];
+        var carried = new GameObject?[recipes.Length];
+        for (int b = 0; b < recipes.Length; b++)
         {
-            bags[b] = BuildBag(t, specs[b]);
+            bags[b] = BuildBag(t, recipes[b]);
             // The owners wait on the screen's left, first in line nearest the machine, turned to it.
             var owner = Person.Build($"Owner {b + 1}", Owners[(index * 2 + b) % Owners.Length]);
             owner.Transform.SetParent(t, false);
             owner.Transform.LocalPosition = new Vector3(-1.35f - b * 0.7f, 0, 0.9f + b * 0.6f);
             owner.Transform.LocalEulerAngles = new Vector3(0, 150f + b * 6f, 0);
-            carried[b] = Bags.Carried(owner.Transform.FindDeep(PersonRig.HandRight)!, specs[b]);
+            carried[b] = Bags.Carried(owner.Transform.FindDeep(PersonRig.HandRight)!, recipes[b]);
             owners[b] = owner.GetComponent<Reactions>();
         }
         var burst = ParticlePresets.Create(ParticlePreset.Stars, new Vector3(0, Machine.TableTop + 0.9f, 0), t, "Bag Done Stars", e =>
@@ -107,18 +107,18 @@ internal static class Layouts
         root.SetActive(false);
     }
 
-    private static GameObject BuildBag(Transform parent, BagSpec spec)
+    private static GameObject BuildBag(Transform parent, BagSpec recipe)
     {
-        var bag = Parts.Empty(parent, spec.Name, new Vector3(0, Machine.TableTop, 0));
-        var size = Bags.Size(spec.Shape);
-        Bags.Shell(bag.Transform, spec, size);
-        var layers = new MeshRenderer[spec.Layers];
-        for (int i = 0; i < spec.Layers; i++)
+        var bag = Parts.Empty(parent, recipe.Name, new Vector3(0, Machine.TableTop, 0));
+        var size = Bags.Size(recipe.Shape);
+        Bags.Shell(bag.Transform, recipe, size);
+        var layers = new MeshRenderer[recipe.Layers];
+        for (int i = 0; i < recipe.Layers; i++)
         {
             // Each layer a little outside the last, its own material so each fills on its own.
             float grow = 0.018f + 0.014f * i;
             var mat = new Material($"Film Layer {i + 1}", Machine.Film with { A = 0f });
-            var layer = Parts.Part(bag.Transform, $"Film Layer {i + 1}", MeshBuilder.RoundedBox(size + new Vector3(grow * 2f), Bags.Radius(spec.Shape) + grow), mat,
+            var layer = Parts.Part(bag.Transform, $"Film Layer {i + 1}", MeshBuilder.RoundedBox(size + new Vector3(grow * 2f), Bags.Radius(recipe.Shape) + grow), mat,
                 new Vector3(0, size.Y * 0.5f, 0), null, true);
             layers[i] = layer.GetComponent<MeshRenderer>()!;
         }
