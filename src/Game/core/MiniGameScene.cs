@@ -39,6 +39,19 @@ public sealed record MiniGameSceneSetup
     public Func<Vector3, bool>? Paved { get; init; }
     /// <summary>A second source on the controller for its looping sound (engines, a siren).</summary>
     public bool LoopSound { get; init; }
+
+    /// <summary>
+    /// A scene that opens with a plane's show on the runway and hands the player a vehicle later:
+    /// no airport model (the runway's play area is larger than its dressing leaves free), driving
+    /// controls hidden until the hand-over, and a loop source for the engines.
+    /// </summary>
+    public static MiniGameSceneSetup RunwayShow(string controllerName) => new()
+    {
+        ControllerName = controllerName,
+        ShowsAirportModel = false,
+        Driving = DrivingDisplayMode.Off,
+        LoopSound = true,
+    };
 }
 
 /// <summary>

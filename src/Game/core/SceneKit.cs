@@ -22,6 +22,10 @@ public static class SceneKit
         return light;
     }
 
+    /// <summary>The plane games' confetti: two bursts in front of the camera, left in the world as the plane rolls away.</summary>
+    public static GameObject PlaneConfetti(Transform camera) =>
+        CameraConfetti(camera, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
+
     /// <summary>
     /// Two confetti bursts either side of the camera's view, switched off until the level is won.
     /// World space leaves them behind as the camera moves on; local space carries them along.

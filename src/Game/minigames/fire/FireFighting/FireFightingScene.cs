@@ -17,18 +17,14 @@ public static class FireFightingScene
         // A runway scene: the play area is larger than the shared backdrop leaves free.
         Airfield.Build();
         var rain = Weather();
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(MiniGameSceneSetup.RunwayShow("FireFighting_GameController") with
         {
-            ControllerName = "FireFighting_GameController",
-            ShowsAirportModel = false,
             Weather = l =>
             {
                 l.rainsEnable = [rain];
             },
             CameraPosition = new Vector3(40, 30, 200),
             CameraLookAt = new Vector3(0, 10, 100),
-            Driving = DrivingDisplayMode.Off,
-            LoopSound = true,
         });
         var confettiParent = new GameObject(FireFighting_GameController.ConfettiParentName);
         confettiParent.Transform.SetParent(scene.CameraObject.Transform, false);

@@ -20,14 +20,10 @@ public static class FireTruckVariantScene
     public static void Build()
     {
         Airfield.Build();
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(MiniGameSceneSetup.RunwayShow("FF_LevelManager") with
         {
-            ControllerName = "FF_LevelManager",
-            ShowsAirportModel = false,
             CameraPosition = new Vector3(-30, 25, 200),
             CameraLookAt = new Vector3(0, 10, 120),
-            Driving = DrivingDisplayMode.Off,
-            LoopSound = true,
         });
         var confetti = SceneKit.CameraConfetti(scene.CameraObject.Transform, "Level Complete Confetti", new Vector3(3f, -1.5f, 6f), new(0.15f, 0.25f));
         var hud = LivesHud.Build<LivesHud>("Fire Truck Hud", MiniGameFrames.FireTruckVariant.Lives, FF_LevelManager.LandingGoal);
@@ -90,14 +86,9 @@ public static class FireTruckVariantScene
 
     private static FF_PlaneController Plane(GameObject root)
     {
-        root.Name = "Burning Plane";
         var model = root.GetComponent<PlaneModel>()!;
-        if (root.GetComponent<VehicleController>() is { } v) v.Enabled = false;
-        root.GetComponent<Rigidbody>()!.IsKinematic = true;
         // Not the player's: the knocks and the marker belong to the truck.
-        root.Tag = "Untagged";
-        model.WingsLights.SetActive(false);
-        var shell = root.Transform.Find("Shell");
+        var shell = PlaneScenes.OnRails(root, "Burning Plane");
         root.AddComponent<Animator>(a => a.Controller = FF_PlaneController.LandingStates(shell?.LocalPosition ?? Vector3.Zero));
         return root.AddComponent<FF_PlaneController>(p =>
         {

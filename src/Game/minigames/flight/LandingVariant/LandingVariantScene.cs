@@ -14,18 +14,14 @@ public static class LandingVariantScene
     public static void Build()
     {
         Airfield.Build();
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(MiniGameSceneSetup.RunwayShow("LandingVariant_GameController") with
         {
-            ControllerName = "LandingVariant_GameController",
-            ShowsAirportModel = false,
             CameraPosition = new Vector3(-10, 30, 290),
             CameraAngles = new Vector3(12, 160, 0),
-            Driving = DrivingDisplayMode.Off,
-            LoopSound = true,
         });
         var cam = scene.CameraObject;
         var follow = cam.AddComponent<SmoothFollowPlane>();
-        var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
+        var confetti = SceneKit.PlaneConfetti(cam.Transform);
         var controls = scene.Controls!;
         var hud = LivesHud.Build<LivesHud>("Jet Landing Hud", MiniGameFrames.LandingVariant.Lives, LandingVariant_GameController.LandingGoal);
         scene.HideUnderMenu(hud.GameObject);
@@ -48,14 +44,9 @@ public static class LandingVariantScene
 
     private static PL_LandingAnimation Jet(GameObject root, SmoothFollowPlane follow)
     {
-        root.Name = "Jet";
         var model = root.GetComponent<PlaneModel>()!;
-        if (root.GetComponent<VehicleController>() is { } v) v.Enabled = false;
-        root.GetComponent<Rigidbody>()!.IsKinematic = true;
         // No player tag: the stand and the knocks belong to the drivable plane.
-        root.Tag = "Untagged";
-        model.WingsLights.SetActive(false);
-        var shell = root.Transform.Find("Shell");
+        var shell = PlaneScenes.OnRails(root, "Jet");
         var animation = root.AddComponent<PL_LandingAnimation>(p =>
         {
             p.TakePartsOf(model);

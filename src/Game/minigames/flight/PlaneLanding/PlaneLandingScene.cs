@@ -24,9 +24,8 @@ public static class PlaneLandingScene
     {
         Airfield.Build();
         LandingDressing.Build(out var night, out var snow, out var rain);
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(PlaneScenes.Taxiing("PlaneLanding_GameController") with
         {
-            ControllerName = "PlaneLanding_GameController",
             ShowsAirportModel = false,
             Weather = l =>
             {
@@ -37,13 +36,9 @@ public static class PlaneLandingScene
             // Already facing down the approach with the pivot's first turn, so the follow does not whip round at the start.
             CameraPosition = new Vector3(10, 30, 290),
             CameraAngles = new Vector3(12, 160, 0),
-            Driving = DrivingDisplayMode.Full,
-            LoopSound = true,
-            Paved = Airfield.IsPaved,
         });
         var cam = scene.CameraObject;
-        SmoothFollowPlane.ForTaxiing(cam);
-        var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
+        var confetti = PlaneScenes.TaxiCamera(scene);
 
         var controls = scene.Controls!;
         var hud = PLS_Hud.Build(controls);

@@ -18,9 +18,8 @@ public static class PlaneTakeOffScene
         // The environment's airport dressing stands round the runway and the apron: terminal and
         // tower behind the stands, hangars across the runway, each lit, wet or snowed in by itself.
         var (snow, rain, night) = TakeOffWeather.Build();
-        var scene = MiniGameScene.Open(new()
+        var scene = MiniGameScene.Open(PlaneScenes.Taxiing("PlaneTakeOff_GameController") with
         {
-            ControllerName = "PlaneTakeOff_GameController",
             Weather = l =>
             {
                 l.snowEnable = [snow];
@@ -28,14 +27,9 @@ public static class PlaneTakeOffScene
                 l.nightEnable = [night];
             },
             CameraPosition = new Vector3(240, 14, 110),
-            Driving = DrivingDisplayMode.Full,
-            LoopSound = true,
-            Paved = Airfield.IsPaved,
         });
         var cam = scene.CameraObject;
-        SmoothFollowPlane.ForTaxiing(cam);
-        // Two bursts just in front of the camera, left in the world as the plane rolls away.
-        var confetti = SceneKit.CameraConfetti(cam.Transform, "Level Complete Confetti", new Vector3(6f, -3f, 14f), new(0.35f, 0.5f));
+        var confetti = PlaneScenes.TaxiCamera(scene);
 
         var controls = scene.Controls!;
         var hud = PT_Hud.Build();
