@@ -1,7 +1,6 @@
 using Bots;
 using Game.Tests.Core;
 using Game.Tests.UI;
-using Game.UI;
 using TestSupport;
 
 namespace Game.Tests.MiniGames;
@@ -12,17 +11,14 @@ public class FireTruckVariantWindowTests
     [WindowedFact]
     public void The_fire_truck_draws_its_landing_its_drive_its_water_gun_and_its_end()
     {
-        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder("fire-truck");
-        Directory.CreateDirectory(dir);
+        string dir = PanelWindow.ShotsFolder("fire-truck");
         using var f = new FlowFixture(values: [1], start: false);
         f.Host.Script.SetScreenSize(1280, 720);
         using var window = PanelWindow.Open(1280, 720, withEffects: true);
         if (window == null) return;
         f.Host.LoadSceneNow(Game.Scenes.Splash);
         var bot = new FireTruckVariantBot(f.Host);
-        f.WaitForMenu();
-        f.Click(f.Menu().freePlayButton!);
-        f.Click(((UIFreePlay)f.Ui.uiFreePlay).cards.Single(c => c.Scene.Name == "FireTruckVariant").Button);
+        f.PickInFreePlay("FireTruckVariant");
         Assert.True(f.Host.StepUntil(() => FireTruckVariantBot.PlayOpen, 900));
         f.Host.Step(200);
         window.Shoot(f.Host, Path.Combine(dir, "fire truck start.png"));

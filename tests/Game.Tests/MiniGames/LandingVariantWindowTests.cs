@@ -1,7 +1,6 @@
 using Bots;
 using Game.Tests.Core;
 using Game.Tests.UI;
-using Game.UI;
 using TestSupport;
 
 namespace Game.Tests.MiniGames;
@@ -12,17 +11,14 @@ public class LandingVariantWindowTests
     [WindowedFact]
     public void The_jet_landing_draws_its_approach_its_taxi_and_its_end()
     {
-        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder("jet-landing");
-        Directory.CreateDirectory(dir);
+        string dir = PanelWindow.ShotsFolder("jet-landing");
         using var f = new FlowFixture(values: [1], start: false);
         f.Host.Script.SetScreenSize(1280, 720);
         using var window = PanelWindow.Open(1280, 720, withEffects: true);
         if (window == null) return;
         f.Host.LoadSceneNow(Game.Scenes.Splash);
         var bot = new LandingVariantBot(f.Host);
-        f.WaitForMenu();
-        f.Click(f.Menu().freePlayButton!);
-        f.Click(((UIFreePlay)f.Ui.uiFreePlay).cards.Single(c => c.Scene.Name == "LandingVariant").Button);
+        f.PickInFreePlay("LandingVariant");
         Assert.True(f.Host.StepUntil(() => LandingVariantBot.PlayOpen, 900));
         f.Host.Step(200);
         window.Shoot(f.Host, Path.Combine(dir, "jet landing start.png"));

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.MiniGames.Flight.SlingShot;
 using Game.Tests.Core;
 using Game.Tests.UI;
-using Game.UI;
 using TestSupport;
 
 namespace Game.Tests.MiniGames;
@@ -15,17 +14,14 @@ public class SlingShotWindowTests
     [WindowedFact]
     public void The_sling_shot_draws_its_start_its_aim_its_shot_and_its_end()
     {
-        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder("sling-shot");
-        Directory.CreateDirectory(dir);
+        string dir = PanelWindow.ShotsFolder("sling-shot");
         using var f = new FlowFixture(values: [1], start: false);
         f.Host.Script.SetScreenSize(1280, 720);
         using var window = PanelWindow.Open(1280, 720, withEffects: true);
         if (window == null) return;
         f.Host.LoadSceneNow(Game.Scenes.Splash);
         var bot = new SlingShotBot(f.Host);
-        f.WaitForMenu();
-        f.Click(f.Menu().freePlayButton!);
-        f.Click(((UIFreePlay)f.Ui.uiFreePlay).cards.Single(c => c.Scene.Name == "SlingShot").Button);
+        f.PickInFreePlay("SlingShot");
         Assert.True(f.Host.StepUntil(() => SlingShotBot.PlayOpen, 900));
         f.Host.Step(40);
         window.Shoot(f.Host, Path.Combine(dir, "sling shot start.png"));

@@ -13,8 +13,7 @@ public class FreePlayWindowTests
     [WindowedFact]
     public void The_free_play_panel_draws_its_cards_over_the_menu_in_the_house_skin()
     {
-        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder("free-play");
-        Directory.CreateDirectory(dir);
+        string dir = PanelWindow.ShotsFolder("free-play");
         using var f = new FlowFixture(s => s.SetInt(StoredCounters.ListLevelNo, 1), values: [], start: false);
         f.Host.Script.SetScreenSize(W, H);
         using var window = PanelWindow.Open(W, H);

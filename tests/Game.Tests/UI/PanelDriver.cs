@@ -24,6 +24,16 @@ internal static class PanelDriver
         return (corners[0] + corners[2]) * 0.5f;
     }
 
+    /// <summary>From the main menu, opens free play and picks the card of the named scene, as a player clicks.</summary>
+    public static UIFreePlay.Card PickInFreePlay(this FlowFixture f, string name)
+    {
+        f.WaitForMenu();
+        f.Click(f.Menu().freePlayButton!);
+        var card = ((UIFreePlay)f.Ui.uiFreePlay).cards.Single(c => c.Scene.Name == name);
+        f.Click(card.Button);
+        return card;
+    }
+
     public static void Click(this FlowFixture f, Component widget)
     {
         Assert.True(widget.GameObject.ActiveInHierarchy, $"{widget.GameObject.Name} is not on screen");

@@ -28,8 +28,7 @@ public class PanelPictureTests
     [WindowedFact]
     public void Each_panel_draws_in_the_house_skin()
     {
-        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder("panels");
-        Directory.CreateDirectory(dir);
+        string dir = PanelWindow.ShotsFolder("panels");
         using var f = new FlowFixture(s => s.SetInt(EconomyManager.CashKey, 12345), start: false);
         f.Host.Script.SetScreenSize(W, H);
         using var window = PanelWindow.Open(W, H);

@@ -24,6 +24,14 @@ internal sealed class PanelWindow : IDisposable
         if (withEffects) effects = new EffectsRenderer();
     }
 
+    /// <summary>Where a picture test writes its pictures: PANEL_SHOTS when set, else a fresh temporary folder.</summary>
+    public static string ShotsFolder(string name)
+    {
+        string dir = Environment.GetEnvironmentVariable("PANEL_SHOTS") is { Length: > 0 } d ? d : GameProcess.TempFolder(name);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
     /// <summary>Null without a display; <paramref name="withEffects"/> draws the particles too, as the game does.</summary>
     public static PanelWindow? Open(int width, int height, bool withEffects = false)
     {
