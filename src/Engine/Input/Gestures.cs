@@ -72,8 +72,8 @@ public sealed class Gestures : EngineSystem
         finger.ScreenDelta = Vector2.Zero;
         finger.Age = 0f;
         finger.IsDragging = false;
-        // Asked directly: the interface may route after the gestures in the frame.
-        finger.StartedOverInterface = Context.Input.PointerOverInterface || Context.GetSystem<EventSystem>().Raycast(pos) != null;
+        // Known from the press's first frame, whether or not the interface has routed it yet.
+        finger.StartedOverInterface = Context.Input.PressBeganOnInterface;
         if (Heard) down.Invoke(finger);
     }
 

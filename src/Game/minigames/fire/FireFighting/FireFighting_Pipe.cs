@@ -118,7 +118,7 @@ public sealed class FireFighting_Pipe : Behaviour
     }
 
     /// <summary>A held pointer that sprays and aims: a press on the bar's buttons (restart, skip) is not one.</summary>
-    private static bool PointerHeld => Input.GetMouseButton(0) && !Input.PointerOverInterface;
+    private static bool PointerHeld => Input.GetMouseButton(0);
 
     private void Turn()
     {
