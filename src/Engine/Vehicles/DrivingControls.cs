@@ -56,8 +56,11 @@ public sealed class DrivingControls : Behaviour
     public VehicleInput Read()
     {
         if (!IsActiveAndEnabled || mode != DrivingDisplayMode.Full) return VehicleInput.None;
-        float steer = (Held(SteerRight) ? 1f : 0f) - (Held(SteerLeft) ? 1f : 0f);
-        return new VehicleInput(steer, Held(Gas) ? 1f : 0f, Held(BrakePedal) ? 1f : 0f);
+        bool left = Held(SteerLeft), right = Held(SteerRight), gas = Held(Gas), brake = Held(BrakePedal);
+        float steer = (right ? 1f : 0f) - (left ? 1f : 0f);
+        // A mouse holds one button at a time: steering with it must not mean slowing down.
+        bool keepPace = (left || right) && !gas && !brake;
+        return new VehicleInput(steer, gas ? 1f : 0f, brake ? 1f : 0f, KeepPace: keepPace);
     }
 
     /// <summary>Shows the direction on the gear button: D in green, or R in orange while backing up.</summary>

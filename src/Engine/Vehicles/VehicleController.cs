@@ -235,7 +235,8 @@ public sealed partial class VehicleController : Behaviour, ITowing
         bool idle = MathF.Abs(throttle) < 0.05f;
         bool hold = idle && MathF.Abs(speed) < HoldSpeed;
         // Off the gas at a walking pace it draws to a gentle stop rather than rolling away downhill.
-        float coast = !idle ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
+        bool keepPace = input.KeepPace && brake < 0.05f && !input.HandBrake && MathF.Abs(speed) >= CreepSpeed;
+        float coast = !idle || keepPace ? 0f : MathF.Abs(speed) < CreepSpeed ? Mass * MathF.Max(CoastDeceleration, 3f) : Mass * CoastDeceleration;
         if (!paved && MathF.Abs(speed) > TopSpeed * OffPavedSpeedFactor) coast += Mass * OffPavedDeceleration;
 
         float maxSteer = MaxSteerAngle * Mathf.Lerp(1f, HighSpeedSteerFactor, MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f));

@@ -87,4 +87,28 @@ public class PresetFeelTests(ITestOutputHelper output)
         Assert.InRange(f.TaxiSpeedSeconds, 0.5f, pullAtMost);
         Assert.InRange(f.StoppingMetres, 1f, stopAtMost);
     }
+
+    [Theory]
+    [InlineData("car")]
+    [InlineData("truck")]
+    [InlineData("plane")]
+    public void Steering_with_the_one_pointer_keeps_the_pace_that_coasting_on_the_keys_loses(string kind)
+    {
+        float Left(bool pointer)
+        {
+            using var host = Host();
+            Apron(800f);
+            var v = Vehicle(host, kind, new Vector3(0, 0, -300));
+            Drive(host, v, _ => new VehicleInput(0, 1, 0), 8f);
+            float before = v.Speed;
+            // A quarter turn's worth of held steering with the gas let go.
+            Drive(host, v, _ => new VehicleInput(0.5f, 0, 0, KeepPace: pointer), 2f);
+            return v.Speed / before;
+        }
+
+        float pointer = Left(pointer: true), keys = Left(pointer: false);
+        output.WriteLine($"{kind}: pace kept {pointer:P0} by the pointer, {keys:P0} coasting");
+        Assert.True(pointer >= 0.9f, $"the pointer's turn kept only {pointer:P0} of the pace");
+        Assert.True(keys < pointer, "coasting on the keys should still slow the vehicle");
+    }
 }
