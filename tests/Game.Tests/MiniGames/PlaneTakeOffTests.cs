@@ -83,6 +83,27 @@ public class PlaneTakeOffTests
         Assert.Equal(Engine.Vehicles.DrivingDisplayMode.Off, TakeOffBot.Plane!.GetComponent<Engine.Vehicles.VehicleController>()!.ControlsDisplay);
     }
 
+    [Fact]
+    public void A_knock_that_costs_a_heart_lets_the_plane_through_and_the_truck_blocks_again_once_it_is_clear()
+    {
+        using var f = InTheGame(0);
+        var plane = TakeOffBot.Plane!;
+        var truck = GameObject.FindObjectsOfType<Collider>().First(c => c.Name == TakeOffBot.ParkedTruck);
+        var vehicle = plane.GetComponent<Engine.Vehicles.VehicleController>()!;
+        var knocks = plane.GetComponent<Game.Content.Airport.Knocks>()!;
+        // Straight at it from 30 m, nose first, and on through.
+        var at = truck.Transform.Position;
+        plane.Transform.Position = new System.Numerics.Vector3(at.X + 30f, plane.Transform.Position.Y, at.Z);
+        plane.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, -MathF.PI / 2f);
+        vehicle.ScriptedInput = new Engine.Vehicles.VehicleInput(0, 1, 0);
+        Assert.True(f.Host.StepUntil(() => PT_Hud.Instance!.lifeIndex == 1, 60 * 15), "never knocked the truck");
+        Assert.Equal(1, knocks.Cleared);
+        Assert.True(f.Host.StepUntil(() => plane.Transform.Position.X < at.X - 30f, 60 * 15), $"held at {plane.Transform.Position} by the truck it paid for");
+        Assert.Equal(1, PT_Hud.Instance!.lifeIndex);
+        Assert.Equal(0, knocks.Cleared);
+        Assert.True(truck.Enabled, "the truck stays open once the plane is clear of it");
+    }
+
     public static TheoryData<int, int> PlanesOnLayouts()
     {
         var data = new TheoryData<int, int>();

@@ -3,9 +3,10 @@ namespace Game.Content.Airport;
 /// <summary>
 /// On a vehicle the player drives: a knock into an obstacle (cone, barrier, parked vehicle,
 /// building) costs a heart of the running mini-game by its knock rule, and never traps: a hard
-/// knock bounces the vehicle slightly clear of what it hit (a wing's knock too, so a low vehicle
-/// under a wing frees the plane), and a vehicle held against an obstacle for a few seconds while
-/// the player works the pedals is lifted clear of it.
+/// knock bounces the vehicle slightly clear of what it hit, a knock that costs a heart clears the
+/// way until the vehicle is clear of what it hit (a wing caught over a low truck is free; the
+/// next run at it costs again), and a vehicle held against anything else for a few seconds while the player works the
+/// pedals is lifted clear of it.
 /// </summary>
 public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHandler
 {
@@ -17,6 +18,11 @@ public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHa
     /// <summary>Metres a freed vehicle is moved clear, away from what held it.</summary>
     public const float FreeMetres = 2f;
 
+    /// <summary>Metres of room around a cleared obstacle before it blocks again.</summary>
+    public const float ClearMargin = 1f;
+
+    private readonly List<(Collider Obstacle, Bounds Box)> cleared = [];
+    private Collider[]? own;
     private Vector3 away;
     private float touchedAt = float.NegativeInfinity, stuckFor;
 
@@ -27,8 +33,10 @@ public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHa
     {
         if (!IsObstacle(collision.Collider)) return;
         float speed = collision.RelativeVelocity.Length();
-        MiniGameController.Current?.Knock(speed, Transform.Position);
+        bool costly = MiniGameController.Current?.Knock(speed, Transform.Position) ?? false;
         Touch(collision);
+        // Paid for: it must not hold the vehicle as well. Buildings stay solid: backing off them is plain.
+        if (costly && collision.Collider.GameObject.Layer != GameLayers.Dressing) Clear(collision.Collider);
         if (speed > MiniGameController.KnockSpeed && GetComponent<Rigidbody>() is { IsKinematic: false } body)
             body.Velocity = new Vector3(away.X * BounceSpeed, body.Velocity.Y, away.Z * BounceSpeed);
     }
@@ -46,8 +54,43 @@ public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHa
         away = flat.LengthSquared() > 0.01f ? Vector3.Normalize(flat) : -Transform.Forward;
     }
 
+    /// <summary>Obstacles that let this vehicle through now, after a knock that cost a heart.</summary>
+    public int Cleared => cleared.Count;
+
+    private void Clear(Collider obstacle)
+    {
+        cleared.Add((obstacle, obstacle.Bounds));
+        obstacle.Enabled = false;
+    }
+
+    private void BlockAgainOnceClear()
+    {
+        for (int i = cleared.Count - 1; i >= 0; i--)
+        {
+            var (obstacle, box) = cleared[i];
+            if (obstacle.IsAlive && Overlaps(box)) continue;
+            if (obstacle.IsAlive) obstacle.Enabled = true;
+            cleared.RemoveAt(i);
+        }
+    }
+
+    private bool Overlaps(Bounds box)
+    {
+        own ??= GetComponentsInChildren<Collider>();
+        var min = box.Min - new Vector3(ClearMargin);
+        var max = box.Max + new Vector3(ClearMargin);
+        foreach (var c in own)
+        {
+            if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
+            var b = c.Bounds;
+            if (b.Min.X <= max.X && b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y && b.Min.Z <= max.Z && b.Max.Z >= min.Z) return true;
+        }
+        return false;
+    }
+
     protected override void FixedUpdate()
     {
+        if (cleared.Count > 0) BlockAgainOnceClear();
         var v = GetComponent<VehicleController>();
         var body = GetComponent<Rigidbody>();
         bool pressing = v != null && (v.LastInput.Throttle > 0.1f || v.LastInput.Brake > 0.1f);
