@@ -98,4 +98,20 @@ public class KnocksTests
         host.Step(40);
         Assert.Equal(RouteGlow.Rest, glow.paint.EmissionIntensity, 2);
     }
+
+    [Fact]
+    public void Each_chevron_points_its_tip_the_way_the_route_goes()
+    {
+        using var host = Host();
+        var layout = new GameObject("Layout");
+        // Straight along +Z: one chevron 4 m in.
+        TaxiRoute.Chevrons(layout, [new Vector3(0, 0, 0), new Vector3(0, 0, 8)]);
+        host.Step(1);
+        var points = layout.GetComponentsInChildren<Engine.Rendering.MeshRenderer>()
+            .SelectMany(r => r.Mesh!.Positions.Select(p => Vector3.Transform(p, r.Transform.LocalToWorldMatrix)))
+            .ToList();
+        float front = points.Max(p => p.Z), back = points.Min(p => p.Z);
+        Assert.All(points.Where(p => p.Z > front - 0.3f), p => Assert.InRange(p.X, -0.6f, 0.6f));
+        Assert.All(points.Where(p => p.Z < back + 0.3f), p => Assert.True(MathF.Abs(p.X) > 1f, $"the back of the chevron at {p} is not spread"));
+    }
 }

@@ -147,8 +147,9 @@ public sealed class TaxiRoute : Behaviour
                 c.Transform.LocalPosition = new Vector3(at.X, 0.08f, at.Z);
                 c.Transform.LocalRotation = Yaw(yaw);
                 c.Transform.LocalScale = new Vector3(scale);
-                Bar(c, "Left", mesh, paint, new Vector3(-0.8f, 0, -0.6f), -40f);
-                Bar(c, "Right", mesh, paint, new Vector3(0.8f, 0, -0.6f), 40f);
+                // The bars meet ahead: the tip points the way to go.
+                Bar(c, "Left", mesh, paint, new Vector3(-0.8f, 0, -0.6f), 40f);
+                Bar(c, "Right", mesh, paint, new Vector3(0.8f, 0, -0.6f), -40f);
             }
             carry = MathF.Max(0f, s - len);
         }
