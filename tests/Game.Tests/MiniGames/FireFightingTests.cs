@@ -124,6 +124,27 @@ public class FireFightingTests
         Assert.Equal(layout, f.Int(LevelKey));
     }
 
+    [Fact]
+    public void A_knock_that_costs_a_life_lets_the_truck_through_the_tug_it_hit()
+    {
+        using var f = InTheGame(1);
+        Assert.True(f.Host.StepUntil(() => FireFightingBot.CanDrive, Frames), "the truck was never handed over");
+        var truck = FireFightingBot.Truck!;
+        var tug = GameObject.FindObjectsOfType<Engine.Physics.Collider>().First(c => c.Name == FireFightingBot.ParkedTug);
+        var knocks = truck.GetComponent<Game.Content.Airport.Knocks>()!;
+        var vehicle = truck.GetComponent<VehicleController>()!;
+        // Straight at the tug from 25 m and on through it.
+        var at = tug.Transform.Position;
+        truck.Transform.Position = new Vector3(at.X, truck.Transform.Position.Y + 0.2f, at.Z - 25f);
+        truck.Transform.Rotation = Quaternion.Identity;
+        vehicle.ScriptedInput = new VehicleInput(0, 1, 0);
+        var game = FireFighting_GameController.instance!;
+        Assert.True(f.Host.StepUntil(() => game.hitCount == 2, 60 * 15), "never knocked the tug");
+        Assert.True(f.Host.StepUntil(() => truck.Transform.Position.Z > at.Z + 15f, 60 * 15), $"held at {truck.Transform.Position} by the tug it paid for");
+        Assert.Equal((2, 0), (game.hitCount, knocks.Cleared));
+        Assert.True(tug.Enabled);
+    }
+
     /// <summary>Knocks, one after another (seconds after the previous, relative speed): lives left after each.</summary>
     [Theory]
     [InlineData(new[] { 0f, 0.3f }, new[] { 6f, 6f }, new[] { 2, 2 })] // two within a second cost one

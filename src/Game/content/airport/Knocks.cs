@@ -29,14 +29,21 @@ public sealed class Knocks : Behaviour, ICollisionEnterHandler, ICollisionStayHa
     /// <summary>Times this vehicle was freed from an obstacle it was stuck against.</summary>
     public int Freed { get; private set; }
 
+    /// <summary>What a knock into that collider may cost: the layouts' obstacles unless a game counts more.</summary>
+    public Func<Collider, bool> Counts = IsObstacle;
+    /// <summary>Charges a knock at that relative speed; true when it cost a heart. The running mini-game's rule unless a game has its own.</summary>
+    public Func<float, Vector3, bool> Charge = (speed, at) => MiniGameController.Current?.Knock(speed, at) ?? false;
+
     public void OnCollisionEnter(Collision collision)
     {
-        if (!IsObstacle(collision.Collider)) return;
+        var other = collision.Collider;
+        if (!Counts(other)) return;
         float speed = collision.RelativeVelocity.Length();
-        bool costly = MiniGameController.Current?.Knock(speed, Transform.Position) ?? false;
+        bool costly = Charge(speed, Transform.Position);
+        if (!IsObstacle(other)) return;
         Touch(collision);
         // Paid for: it must not hold the vehicle as well. Buildings stay solid: backing off them is plain.
-        if (costly && collision.Collider.GameObject.Layer != GameLayers.Dressing) Clear(collision.Collider);
+        if (costly && other.GameObject.Layer != GameLayers.Dressing) Clear(other);
         if (speed > MiniGameController.KnockSpeed && GetComponent<Rigidbody>() is { IsKinematic: false } body)
             body.Velocity = new Vector3(away.X * BounceSpeed, body.Velocity.Y, away.Z * BounceSpeed);
     }

@@ -49,7 +49,7 @@ public static class FireFightingScene
         // length below the HUD, looking well ahead of the truck rather than down at its roof.
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(truck.Transform, false);
-        ahead.Transform.LocalPosition = new Vector3(0, 0f, 16f);
+        ahead.Transform.LocalPosition = new Vector3(0, 0f, 26f);
         var truckCam = Rig("Truck Camera", null, 58f, 0.01f, r =>
         {
             r.Follow = truck.Transform;

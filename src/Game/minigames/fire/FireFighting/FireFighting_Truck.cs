@@ -4,7 +4,7 @@ namespace Game.MiniGames.Fire.FireFighting;
 /// On the drivable fire truck: hard knocks cost lives by the controller's knock rule; the
 /// "Finish" trigger beside the plane parks it and swaps it for the parked truck with the nozzle.
 /// </summary>
-public sealed class FireFighting_Truck : Behaviour, ICollisionEnterHandler, ITriggerEnterHandler
+public sealed class FireFighting_Truck : Behaviour, ITriggerEnterHandler
 {
     public const string FinishTag = "Finish";
 
@@ -22,18 +22,24 @@ public sealed class FireFighting_Truck : Behaviour, ICollisionEnterHandler, ITri
 
     public void EnableCollision() => collisionEnable = true;
 
-    // Anything the truck runs into counts, not only the layouts' obstacles.
-    public void OnCollisionEnter(Collision collision) => Knock(collision.RelativeVelocity.Length());
+    protected override void Awake()
+    {
+        // The shared knocks keep the truck from being trapped; anything it runs into counts, not only the layouts' obstacles.
+        var knocks = GetComponent<Knocks>() ?? GameObject.AddComponent<Knocks>();
+        knocks.Counts = other => !other.IsTrigger;
+        knocks.Charge = (speed, _) => Knock(speed);
+    }
 
-    /// <summary>A knock at <paramref name="speed"/> metres per second of relative speed.</summary>
-    public void Knock(float speed)
+    /// <summary>A knock at <paramref name="speed"/> metres per second of relative speed; true when it cost a life.</summary>
+    public bool Knock(float speed)
     {
         Log.Info($"Truck knock at {speed:0.0} m/s");
-        if (!collisionEnable || IsParked || Game is not { } game) return;
-        if (!game.Knock(speed, Transform.Position)) return;
+        if (!collisionEnable || IsParked || Game is not { } game) return false;
+        if (!game.Knock(speed, Transform.Position)) return false;
         // A truck hits harder than the plane games' knocks, and a knock ends any running buzz.
         KT_HapticFeedBack.GenerateVibration(HapticType.HeavyImpact);
         KT_HapticFeedBack.StopContinousHaptic();
+        return true;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -34,7 +34,8 @@ internal static class FireLayouts
             [new(-80, -185), new(-62, -160), new(-45, -135)],
             l =>
             {
-                Station(l, new Vector2(-85, -227));
+                // Far enough back that the follow camera behind the truck clears its roof.
+                Station(l, new Vector2(-85, -234));
                 foreach (var (x, z) in new[] { (-76f, -197f), (-88f, -184f), (-63f, -176f) }) Cone(l, new Vector2(x, z));
                 Tug(l, new Vector2(-66, -150), 60f);
                 for (int i = 0; i < 3; i++) Barrier(l, new Vector2(-40 - i * 4.2f, -175), 0f);
