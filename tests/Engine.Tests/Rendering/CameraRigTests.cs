@@ -167,4 +167,29 @@ public class CameraRigTests
         Assert.Equal(Quaternion.Identity, cam.Transform.LocalRotation);
         Assert.Equal(3f, parent.Position.X, 3);
     }
+
+    [Theory]
+    // wall's distance behind the target (none: no wall), whether the rig minds obstructions, camera's distance behind
+    [InlineData(null, true, 10f)]
+    [InlineData(4f, false, 10f)]
+    [InlineData(4f, true, 2.95f)] // the wall's near face at 3.75 m, less the margin
+    public void A_rig_that_minds_obstructions_stands_in_front_of_a_wall_between_it_and_its_target(float? wall, bool minds, float behind)
+    {
+        using var host = Host();
+        var cam = DrawingCamera();
+        var target = new GameObject("Truck").Transform;
+        if (wall is float w)
+        {
+            var box = new GameObject("Wall");
+            box.Transform.Position = new Vector3(0, 1.5f, -w);
+            box.AddComponent<Engine.Physics.BoxCollider>(b => b.Size = new Vector3(20f, 10f, 0.5f));
+        }
+        var rig = Rig("follow", 10, Vector3.Zero);
+        rig.Follow = target;
+        rig.FollowOffset = new Vector3(0, 1.5f, -10f);
+        rig.PositionDamping = 0f;
+        if (minds) rig.ObstructionLayers = ~0;
+        host.Step(3);
+        Assert.Equal(-behind, cam.Transform.Position.Z, 1);
+    }
 }

@@ -43,6 +43,14 @@ public sealed class VirtualCamera : Behaviour
     public float? FieldOfView;
     /// <summary>Seconds of blending when this rig goes live; null uses the system's default.</summary>
     public float? BlendInTime;
+    /// <summary>
+    /// Layers whose solid colliders may come between the follow target and the camera: the camera
+    /// then stands in front of them, so the target is never hidden behind a wing or inside a wall.
+    /// None by default.
+    /// </summary>
+    public int ObstructionLayers;
+    /// <summary>Metres the camera keeps clear of an obstruction.</summary>
+    public float ObstructionMargin = 0.8f;
 
     internal long ActivationSerial;
 
@@ -89,7 +97,21 @@ public sealed class VirtualCamera : Behaviour
             RigOffsetSpace.Target => Vector3.Transform(FollowOffset, f.Rotation),
             _ => Vector3.Transform(FollowOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading(f.Forward))),
         };
-        return f.Position + offset;
+        return ClearOfObstructions(f, f.Position + offset);
+    }
+
+    private Vector3 ClearOfObstructions(Transform target, Vector3 wanted)
+    {
+        if (ObstructionLayers == 0) return wanted;
+        // From a little above the target's origin, which usually sits at its wheels.
+        var from = target.Position + Vector3.UnitY * 1.5f;
+        var d = wanted - from;
+        float length = d.Length();
+        if (length < 0.01f) return wanted;
+        var dir = d / length;
+        var own = target.GameObject.GetComponentInParent<Physics.Rigidbody>();
+        if (!Physics.Physics.Raycast(from, dir, out var hit, length, ObstructionLayers, Physics.TriggerQuery.Ignore, own)) return wanted;
+        return from + dir * MathF.Max(0.5f, hit.Distance - ObstructionMargin);
     }
 
     private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);

@@ -55,6 +55,8 @@ public static class FireFightingScene
             r.Follow = truck.Transform;
             r.LookAt = ahead.Transform;
             r.FollowOffset = new Vector3(0, 12f, -17f);
+            // Under a wing or beside the fuselage the truck stays in sight.
+            r.ObstructionLayers = ~(1 << GameLayers.LooseProps);
             r.PositionDamping = 0.4f;
             r.RotationDamping = 0.3f;
         });
