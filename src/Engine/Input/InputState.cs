@@ -160,7 +160,10 @@ public sealed class InputState
 
         PointerPosition = raw.PointerPosition;
         if (frame.ButtonPressed[0]) pressUndecided = true;
-        PointerDelta = hasPointer ? PointerPosition - previousPointer : Vector2.Zero;
+        // A press's first frame carries no movement: a finger lands anywhere, and a mouse may
+        // have jumped to where it presses since the last frame; counting that jump as a drag
+        // would swing whatever the press aims.
+        PointerDelta = hasPointer && !frame.ButtonPressed[0] ? PointerPosition - previousPointer : Vector2.Zero;
         previousPointer = PointerPosition;
         hasPointer = true;
 

@@ -15,6 +15,8 @@ public class InputTests
         Assert.True(input.GetPointer());
         Assert.Equal(1, input.TouchCount);
         Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+        // Where the press landed is no drag, however far it is from where the pointer was.
+        Assert.Equal(Vector2.Zero, input.PointerDelta);
         host.Script.Move(new Vector2(130, 190));
         host.Tick();
         Assert.False(input.GetPointerDown());

@@ -253,9 +253,11 @@ public class FireFightingTests
         Assert.True(f.Host.StepUntil(() => game.canMoveWaterNozel, 300));
         var pipe = FireFightingBot.Pipe!;
 
-        // Pressed, but off the tyre: the water runs and the bar stays empty.
+        // Pressed and dragged well aside, off the tyre: the water runs and the bar stays empty.
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
         f.Host.Script.Press(centre);
+        f.Host.Tick();
+        f.Host.Script.Move(centre + new Vector2(Screen.Width * 0.3f, 0f));
         f.Host.Step(20);
         Assert.True(pipe.canFill);
         Assert.True(game.ActiveLanding!.waterSpill!.ActiveSelf);
