@@ -8,9 +8,15 @@ namespace Game.UI;
 /// </summary>
 public sealed class UIFreePlay : Panel
 {
-    public const int Columns = 4;
     private static readonly Vector2 CardSize = new(330f, 300f);
     private static readonly Vector2 CardStep = new(370f, 340f);
+    /// <summary>The room the cards share inside the panel, in reference pixels.</summary>
+    private static readonly Vector2 GridSize = new(1500f, 700f);
+
+    /// <summary>Cards in a row now: as many as keep every card as large as the panel allows.</summary>
+    public int columns = 4;
+    /// <summary>How much the cards are shrunk to fit them all.</summary>
+    public float cardScale = 1f;
 
     /// <summary>One card: the scene it plays, its button and whether it is open.</summary>
     public sealed record Card(PlayableScene Scene, Button Button, Image Tile, GameObject Lock, bool Open);
@@ -56,7 +62,7 @@ public sealed class UIFreePlay : Panel
         p.closeButton = Skin.RoundButton(panel, "Close", new Vector2(-40f, -40f), 96f, Skin.White, AnchorPreset.TopRight);
         Cross(Skin.Rect(p.closeButton), 44f, Skin.InkSoft);
         p.closeButton.Clicked += p.Close;
-        p.grid = Skin.Child(panel, "Cards", new Vector2(0f, -20f), new Vector2(1500f, 700f));
+        p.grid = Skin.Child(panel, "Cards", new Vector2(0f, -20f), GridSize);
         p.focusRing = Skin.Shape(p.grid, "Focus", Vector2.Zero, CardSize + new Vector2(24f, 24f), ImageShape.RoundedRectangle, Skin.Green, Skin.PanelRadius + 10f);
     });
 
@@ -75,16 +81,36 @@ public sealed class UIFreePlay : Panel
         foreach (var card in cards) GameObject.Destroy(card.Button.GameObject);
         cards.Clear();
         var scenes = MiniGameTable.FreePlay.Where(s => EngineContext.Current.Scenes.HasScene(s.BuildIndex)).ToList();
-        int rows = (scenes.Count + Columns - 1) / Columns;
+        (columns, cardScale) = Fit(scenes.Count);
+        float scale = cardScale;
+        int rows = (scenes.Count + columns - 1) / columns;
         for (int i = 0; i < scenes.Count; i++)
         {
             var scene = scenes[i];
-            int row = i / Columns, col = i % Columns;
-            int inRow = Math.Min(Columns, scenes.Count - row * Columns);
-            var at = new Vector2((col - (inRow - 1) * 0.5f) * CardStep.X, ((rows - 1) * 0.5f - row) * CardStep.Y);
+            int row = i / columns, col = i % columns;
+            int inRow = Math.Min(columns, scenes.Count - row * columns);
+            var at = new Vector2((col - (inRow - 1) * 0.5f) * CardStep.X, ((rows - 1) * 0.5f - row) * CardStep.Y) * scale;
             bool open = scene is not MiniGameRow sequence || LevelManager.HasMet(sequence.SequenceValue);
-            cards.Add(MakeCard(grid, scene, at, open, TileColors[i % TileColors.Length]));
+            var card = MakeCard(grid, scene, at, open, TileColors[i % TileColors.Length]);
+            card.Button.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            cards.Add(card);
         }
+        if (focusRing != null) focusRing.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>Columns and card scale that show <paramref name="count"/> cards as large as the grid allows, never larger than their own size.</summary>
+    public static (int Columns, float Scale) Fit(int count)
+    {
+        (int Columns, float Scale) best = (4, 1f);
+        float bestScale = 0f;
+        // From the widest down, so a tie keeps the fewer rows.
+        for (int c = 8; c >= 3; c--)
+        {
+            int rows = Math.Max(1, (count + c - 1) / c);
+            float scale = MathF.Min(1f, MathF.Min(GridSize.X / (c * CardStep.X), GridSize.Y / (rows * CardStep.Y)));
+            if (scale > bestScale + 1e-4f) (best, bestScale) = ((c, scale), scale);
+        }
+        return best;
     }
 
     private Card MakeCard(RectTransform parent, PlayableScene scene, Vector2 at, bool open, Color color)
@@ -140,8 +166,8 @@ public sealed class UIFreePlay : Panel
         int step = 0;
         if (Input.GetKeyDown(Key.Right)) step = 1;
         else if (Input.GetKeyDown(Key.Left)) step = -1;
-        else if (Input.GetKeyDown(Key.Down)) step = Columns;
-        else if (Input.GetKeyDown(Key.Up)) step = -Columns;
+        else if (Input.GetKeyDown(Key.Down)) step = columns;
+        else if (Input.GetKeyDown(Key.Up)) step = -columns;
         if (step != 0) MoveFocus(step);
         if (Input.GetKeyDown(Key.Enter)) Pick(focus);
     }

@@ -114,4 +114,20 @@ public class FreePlayTests
         using var f = new FlowFixture(s => s.SetInt(StoredCounters.ListLevelNo, position), values: [1], start: false);
         Assert.Equal(met, LevelManager.HasMet(value));
     }
+
+    [Theory]
+    // cards, columns, scale at least
+    [InlineData(4, 4, 1f)]
+    [InlineData(9, 5, 0.8f)]
+    [InlineData(17, 6, 0.5f)]
+    [InlineData(26, 7, 0.45f)]
+    public void The_cards_shrink_and_spread_into_more_columns_so_every_mini_game_fits_the_panel(int count, int columns, float scaleAtLeast)
+    {
+        var (c, scale) = UIFreePlay.Fit(count);
+        int rows = (count + c - 1) / c;
+        Assert.Equal(columns, c);
+        Assert.InRange(scale, scaleAtLeast, 1f);
+        // Every card, by its step, inside the cards' room of 1500 by 700.
+        Assert.True(c * 370f * scale <= 1500.5f && rows * 340f * scale <= 700.5f, $"{c} x {rows} at {scale:0.00} overflows");
+    }
 }

@@ -28,7 +28,7 @@ public class FreePlayWindowTests
         // The focused first card's ring is the accent green; a locked card's tile is grey.
         var ring = PanelDriver.ScreenCentre(panel.cards[0].Button);
         float s = Engine.UI.Canvas.ScaleFor(W, H);
-        var (r, g, b) = image.Pixel((int)(ring.X - 170f * s), H - (int)ring.Y);
+        var (r, g, b) = image.Pixel((int)(ring.X - 171f * panel.cardScale * s), H - (int)ring.Y);
         Assert.True(Math.Abs(r - 0x32) < 50 && Math.Abs(g - 0xC4) < 50 && Math.Abs(b - 0x6E) < 50, $"focus ring pixel {(r, g, b)}");
     }
 }
