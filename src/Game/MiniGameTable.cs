@@ -6,6 +6,7 @@ using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
+using Game.MiniGames.Flight.RunwayDrive;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -34,6 +35,7 @@ public static class MiniGameTable
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
+        new(16, "RunwayDrive", RunwayDriveScene.Build),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>

@@ -48,6 +48,9 @@ public abstract partial class MiniGameController : Behaviour
     /// <summary>Play is open and the game flow lets the player act (always, without a game manager).</summary>
     public bool PlayOpen => gameStarted && GameManager.PlayOpen;
 
+    /// <summary>Play is open and nothing covers the scene (the hub's main menu, the loading screen): the player's input may act on it.</summary>
+    public bool PlayerMayAct => PlayOpen && !HiddenUnderMainMenu.SceneCovered;
+
     private static GameManager? Flow => GameManager.instance is { IsAlive: true } gm ? gm : null;
 
     protected override void Awake() => current.Value = this;

@@ -30,7 +30,7 @@ public static class MiniGameFrames
     };
 
     public static readonly MiniGameFrame RunwayDrive = new()
-    { Controller = "DriveRunway_GameController", LevelKey = "DriveRunway_levelno", StartWait = 1f, SuccessReport = Half, ShadowDistance = 50f };
+    { Controller = "DriveRunway_GameController", LevelKey = "DriveRunway_levelno", StartWait = 1f, SuccessReport = Half, ShadowDistance = 50f, Lives = 3 };
 
     public static readonly MiniGameFrame BonusFlight = new()
     {

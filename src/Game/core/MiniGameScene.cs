@@ -100,7 +100,7 @@ public sealed class MiniGameScene
             DrivingSkin.Apply(controls);
             controls.DisplayMode = mode;
             // Input opens with play: the vehicles answer only while play is open and the scene uncovered.
-            controls.PlayerMayDrive = static () => MiniGameController.Current is { PlayOpen: true } && !HiddenUnderMainMenu.SceneCovered;
+            controls.PlayerMayDrive = static () => MiniGameController.Current is { PlayerMayAct: true };
             HiddenUnderMainMenu.Apply(controls.GameObject);
         }
 
