@@ -7,6 +7,7 @@ using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Flight.RunwayDrive;
+using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -35,6 +36,7 @@ public static class MiniGameTable
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
+        new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
     ];
 

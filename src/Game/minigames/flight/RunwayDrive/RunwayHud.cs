@@ -14,13 +14,7 @@ public static class RunwayHud
         card.ShadowColor = WidgetKit.SoftShadow;
         card.RaycastTarget = false;
         card.RectTransform.Place(AnchorPreset.Bottom, new Vector2(0f, 70f), new Vector2(980f, 96f));
-        var track = Skin.Shape(card.RectTransform, "Track", new Vector2(-40f, 0f), new Vector2(820f, 40f), ImageShape.RoundedRectangle, WidgetKit.TrackGrey, 20f);
-        track.RaycastTarget = false;
-        var fill = Skin.Shape(card.RectTransform, "Fill", new Vector2(-40f, 0f), new Vector2(812f, 32f), ImageShape.RoundedRectangle, WidgetKit.Green, 16f);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        var fill = Skin.ProgressBar(card.RectTransform, "Track", new Vector2(-40f, 0f), new Vector2(820f, 44f));
         var flag = Skin.Label(card.RectTransform, "Finish", "FINISH", new Vector2(420f, 0f), new Vector2(140f, 60f), 30f, true, WidgetKit.Ink);
         flag.RaycastTarget = false;
 
