@@ -10,7 +10,8 @@ public sealed record XrayBeltParts(GameObject Root, Material BeltSurface, GameOb
 /// <summary>
 /// A security X-ray belt: the long belt on its frame, the scanner's tunnel with lead curtains over
 /// both mouths, the monitor on its arm above the tunnel and a siren beacon on the roof. The belt
-/// runs along +x through <c>at</c>, its top at <see cref="Top"/>; the monitor faces -z.
+/// runs along +x through <c>at</c>, its top at <see cref="Top"/>; the monitor faces -z, on its arm
+/// over the tunnel or, given a spot, on a console of its own on the officer's side.
 /// </summary>
 public static class XrayBelt
 {
@@ -24,7 +25,7 @@ public static class XrayBelt
     private static readonly Color Band = Color.Hex("#2E86DE");
     private static readonly Color Curtain = Color.Hex("#3A3F48");
 
-    public static XrayBeltParts Build(Transform parent, Vector3 at, float entryLength = 4f, float exitLength = 3.6f, float monitorHeight = 2.3f)
+    public static XrayBeltParts Build(Transform parent, Vector3 at, float entryLength = 4f, float exitLength = 3.6f, Vector3? console = null)
     {
         var root = Parts.Empty(parent, "X-Ray Belt", at);
         var t = root.Transform;
@@ -42,7 +43,7 @@ public static class XrayBelt
             Parts.Box(t, "Roller Leg", new Vector3(0.06f, Top - 0.15f, 0.06f), HallShell.Steel, new Vector3(exitLength + 0.8f, (Top - 0.15f) * 0.5f, z));
 
         Tunnel(t);
-        var (screen, picture) = Monitor(t, monitorHeight);
+        var (screen, picture) = console is { } spot ? Console(t, spot) : Monitor(t, Top + 0.62f + 0.55f, new Vector3(-0.2f, 2.3f, 0.3f));
         var siren = Beacon(t, new Vector3(0.55f, Top + 1.2f, -0.2f));
         return new XrayBeltParts(root, surface, screen, picture, siren);
     }
@@ -74,12 +75,22 @@ public static class XrayBelt
         Parts.Part(t, "Hazard Dot", MeshBuilder.Cylinder(0.03f, 0.012f, 10), Palette.DarkText, new Vector3(-0.55f, Top + open * 0.5f, -0.66f), new Vector3(90, 0, 0));
     }
 
-    /// <summary>The monitor on its arm over the tunnel, tilted back towards an officer on the -z side.</summary>
-    private static (GameObject Screen, Transform Picture) Monitor(Transform t, float height)
+    /// <summary>A desk console standing on the floor with the monitor on it, its screen's centre at <paramref name="screen"/>.</summary>
+    private static (GameObject Screen, Transform Picture) Console(Transform t, Vector3 screen)
     {
-        float roof = Top + 0.62f + 0.55f;
-        Parts.Part(t, "Monitor Arm", MeshBuilder.Cylinder(0.04f, height - roof, 8), HallShell.Steel, new Vector3(-0.2f, roof + (height - roof) * 0.5f, 0.35f));
-        var monitor = Parts.Empty(t, "Monitor", new Vector3(-0.2f, height, 0.3f));
+        const float top = 0.86f;
+        Parts.Box(t, "Console", new Vector3(ScreenSize.X + 0.3f, top, 0.55f), Housing, new Vector3(screen.X, top * 0.5f, screen.Z + 0.1f));
+        Parts.Box(t, "Console Band", new Vector3(ScreenSize.X + 0.31f, 0.1f, 0.56f), Band, new Vector3(screen.X, top - 0.15f, screen.Z + 0.1f));
+        Parts.Rounded(t, "Keyboard", new Vector3(0.5f, 0.03f, 0.16f), 0.01f, HallShell.Rubber, new Vector3(screen.X + 0.3f, top + 0.015f, screen.Z - 0.08f));
+        return Monitor(t, top, screen);
+    }
+
+    /// <summary>The monitor on a post from <paramref name="foot"/> up, tilted back towards an officer on the -z side.</summary>
+    private static (GameObject Screen, Transform Picture) Monitor(Transform t, float foot, Vector3 at)
+    {
+        float height = at.Y - ScreenSize.Y * 0.5f;
+        Parts.Part(t, "Monitor Post", MeshBuilder.Cylinder(0.04f, height - foot + 0.05f, 8), HallShell.Steel, new Vector3(at.X, foot + (height - foot) * 0.5f, at.Z + 0.05f));
+        var monitor = Parts.Empty(t, "Monitor", at);
         monitor.Transform.LocalEulerAngles = new Vector3(-12, 0, 0);
         var m = monitor.Transform;
         Parts.Rounded(m, "Monitor Frame", new Vector3(ScreenSize.X + 0.12f, ScreenSize.Y + 0.12f, 0.08f), 0.03f, HallShell.Rubber, Vector3.Zero);
@@ -98,10 +109,10 @@ public static class XrayBelt
         Parts.Part(t, "Beacon Dome", MeshBuilder.Sphere(0.1f, 12, 8), Palette.Danger, at + new Vector3(0, 0.04f, 0));
         var glow = Parts.Empty(t, "Siren", at + new Vector3(0, 0.06f, 0));
         var red = Material.Emissive(Palette.Danger, 2.2f, "Siren Glow");
-        Parts.Part(glow.Transform, "Siren Light", MeshBuilder.Sphere(0.13f, 12, 8), red, Vector3.Zero, null, true);
+        Parts.Part(glow.Transform, "Siren Light", MeshBuilder.Sphere(0.1f, 12, 8), red, Vector3.Zero, null, true);
         foreach (float yaw in new[] { 0f, 180f })
         {
-            var beam = Parts.Part(glow.Transform, "Siren Beam", MeshBuilder.Box(new Vector3(0.05f, 0.05f, 0.5f), new Vector3(0, 0, 0.3f)), red, Vector3.Zero, new Vector3(0, yaw, 0), true);
+            var beam = Parts.Part(glow.Transform, "Siren Beam", MeshBuilder.Box(new Vector3(0.03f, 0.03f, 0.35f), new Vector3(0, 0, 0.2f)), red, Vector3.Zero, new Vector3(0, yaw, 0), true);
             beam.Transform.LocalScale = new Vector3(1f, 1f, 1f);
         }
         glow.Transform.LocalScale = Vector3.Zero;

@@ -55,9 +55,9 @@ public static class Bags
 
     /// <summary>Where the items lie in the picture, as many as a bag holds: a two by two grid.</summary>
     /// <summary>Items drawn large enough to tell at a glance, filling their quarter of the case.</summary>
-    private const float ItemScale = 1.3f;
+    private const float ItemScale = 1.5f;
 
-    private static readonly Vector2[] Slots = [new(-0.26f, 0.12f), new(0.26f, 0.12f), new(-0.26f, -0.14f), new(0.26f, -0.14f)];
+    private static readonly Vector2[] Slots = [new(-0.29f, 0.15f), new(0.29f, 0.15f), new(-0.29f, -0.17f), new(0.29f, -0.17f)];
 
     /// <summary>The bag's picture, centred on <paramref name="picture"/>: the case's outline and its contents.</summary>
     public static GameObject Picture(Transform picture, BagRecipe recipe)
@@ -65,7 +65,7 @@ public static class Bags
         var root = Parts.Empty(picture, recipe.Name + " X-Ray", Vector3.Zero);
         var t = root.Transform;
         var edge = Ink(Outline);
-        const float w = 1.1f, h = 0.62f, line = 0.025f;
+        const float w = 1.2f, h = 0.72f, line = 0.025f;
         Flat(t, "Case Top", MeshBuilder.Box(w, line, 0.002f), edge, new Vector2(0, h * 0.5f));
         Flat(t, "Case Bottom", MeshBuilder.Box(w, line, 0.002f), edge, new Vector2(0, -h * 0.5f));
         Flat(t, "Case Left", MeshBuilder.Box(line, h, 0.002f), edge, new Vector2(-w * 0.5f, 0));

@@ -9,23 +9,36 @@ public sealed class Passport : Behaviour
 {
     /// <summary>Where it lies open on the desk, and where the passenger holds it out.</summary>
     public Vector3 onDesk, fromHand;
+    /// <summary>Where it goes back to: the hand of the passenger leaving the desk.</summary>
+    public Vector3 toOwner;
     public bool OnDesk { get; private set; }
 
+    /// <summary>The next passport comes; one still on the desk goes back to its owner first.</summary>
     public void HandOver()
     {
         Tweening.Kill(Transform);
+        OnDesk = false;
+        bool returning = GameObject.ActiveSelf && Transform.LocalScale.X > 0.5f;
         GameObject.SetActive(true);
-        Transform.Position = fromHand;
-        Transform.LocalScale = new Vector3(0.6f);
-        Transform.MoveTo(onDesk, 0.6f).SetEase(Ease.OutQuad).OnComplete(() => OnDesk = true);
-        Transform.ScaleTo(1f, 0.6f).SetEase(Ease.OutBack);
+        var sequence = Tweening.Sequence();
+        if (returning)
+            sequence.Append(Transform.MoveTo(toOwner, 0.3f).SetEase(Ease.InQuad)).Join(Transform.ScaleTo(0f, 0.3f));
+        sequence.AppendCallback(() =>
+            {
+                Transform.Position = fromHand;
+                Transform.LocalScale = new Vector3(0.6f);
+            })
+            .Append(Transform.MoveTo(onDesk, 0.6f).SetEase(Ease.OutQuad))
+            .Join(Transform.ScaleTo(1f, 0.6f).SetEase(Ease.OutBack))
+            .AppendCallback(() => OnDesk = true);
     }
 
+    /// <summary>Back to the owner leaving the desk, and gone.</summary>
     public void HandBack()
     {
         OnDesk = false;
         Tweening.Kill(Transform);
-        Transform.MoveTo(fromHand, 0.45f).SetEase(Ease.InQuad);
+        Transform.MoveTo(toOwner, 0.45f).SetEase(Ease.InQuad);
         Transform.ScaleTo(0f, 0.45f).SetEase(Ease.InQuad).OnComplete(() => GameObject.SetActive(false));
     }
 }
@@ -85,7 +98,6 @@ public sealed class Stamp : Behaviour
         yield return new WaitForSeconds(0.7f);
         Pages(original);
         yield return new WaitForSeconds(0.3f);
-        passport?.HandBack();
         if (_cam != null) _cam.Enabled = false;
     }
 

@@ -17,20 +17,17 @@ public static class Hud
 
         var decision = Skin.Child(root, "Decision", Vector2.Zero, new Vector2(1920, 1080));
         decision.StretchToFill();
-        var question = Skin.Plate(decision, "Question", new Vector2(0, 262), new Vector2(560, 80), 40f, 0.92f, AnchorPreset.Bottom);
+        var question = Skin.Plate(decision, "Question", new Vector2(0, 262), new Vector2(960, 80), 40f, 0.92f, AnchorPreset.Bottom);
         question.RaycastTarget = false;
-        Skin.Label(question.RectTransform, "Words", "SAFE TO FLY?", Vector2.Zero, new Vector2(540, 72), 44f, bold: true).RaycastTarget = false;
+        Skin.Label(question.RectTransform, "Words", "APPROVE IF SAFE, REJECT IF DANGEROUS", Vector2.Zero, new Vector2(930, 72), 40f, bold: true).RaycastTarget = false;
         var reject = Choice(decision, "Reject Button", "REJECT", "R / BACKSPACE", new Vector2(-290, 140), Palette.Danger, Color.Hex("#B8323A"));
         var approve = Choice(decision, "Approve Button", "APPROVE", "A / ENTER", new Vector2(290, 140), Skin.Green, Skin.GreenDark);
         decision.GameObject.SetActive(false);
 
         var hint = WidgetKit.Hand(root, "Decision Hint", new Vector2(0, 0), HintGesture.Tap);
-        RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, new Vector2(290, 150), new Vector2(10, 10));
-        var words = Skin.HudLabel(RectTransform.Of(hint.GameObject), "Words", "APPROVE SAFE BAGS, REJECT DANGEROUS ONES", new Vector2(-290, 215), new Vector2(1400, 70), 44f);
-        words.OutlineWidth = 6f;
-        words.RaycastTarget = false;
+        RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, new Vector2(380, 120), new Vector2(10, 10));
 
-        var sign = Skin.Child(root, "Reject Sign", new Vector2(0, 120), new Vector2(620, 150));
+        var sign = Skin.Child(root, "Reject Sign", new Vector2(-470, 60), new Vector2(620, 150));
         sign.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRectangle;
@@ -46,7 +43,7 @@ public static class Hud
         sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -6f * Mathf.Deg2Rad);
         sign.GameObject.SetActive(false);
 
-        var chip = Skin.Plate(root, "Count", new Vector2(0, -170), new Vector2(340, 70), 35f, 0.9f, AnchorPreset.Top);
+        var chip = Skin.Plate(root, "Count", new Vector2(-200, -170), new Vector2(340, 70), 35f, 0.9f, AnchorPreset.TopRight);
         chip.RaycastTarget = false;
         var count = Skin.Label(chip.RectTransform, "Words", "PASSENGER 1/4", Vector2.Zero, new Vector2(330, 64), Skin.SmallSize + 4f, bold: true);
         count.RaycastTarget = false;

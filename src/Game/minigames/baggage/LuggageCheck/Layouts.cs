@@ -72,7 +72,7 @@ public static class Layouts
             person.Transform.LocalPosition = Spots.Queue(i);
             person.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
             PrisonOutfit.Add(person);
-            person.AddComponent<PathFollower>(f => { f.Speed = 1.5f; f.Orientation = PathOrientation.Upright; });
+            person.AddComponent<PathFollower>(f => { f.Speed = 2f; f.Orientation = PathOrientation.Upright; });
         }
         root.AddComponent<LuggageLevel>(l => { l.passengers = people; l.bags = checkpoint.Bags; });
 
@@ -103,7 +103,7 @@ public static class Layouts
 public static class Spots
 {
     /// <summary>Spot <paramref name="n"/> of the queue behind the belt; 0 is its head.</summary>
-    public static Vector3 Queue(int n) => new(-1.3f - n * 0.8f, 0, 1.55f);
+    public static Vector3 Queue(int n) => new(-0.7f - n * 0.8f, 0, 1.55f);
 
     /// <summary>Where a passenger stands at the desk, facing the officer.</summary>
     public static readonly Vector3 Desk = new(2.25f, 0, 1.25f);

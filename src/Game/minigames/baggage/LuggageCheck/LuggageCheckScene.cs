@@ -11,14 +11,17 @@ public static class LuggageCheckScene
     private const float GlassZ = 6f;
 
     /// <summary>The scanner's view (the monitor, the belt and the queue) and the desk's (the passenger and the passport).</summary>
-    public static readonly CameraGlide.Pose ScanView = new(new Vector3(0.5f, 2.75f, -3.7f), new Vector3(0.35f, 1.65f, 0.5f));
-    public static readonly CameraGlide.Pose DeskView = new(new Vector3(1.55f, 1.8f, -1.85f), new Vector3(2.05f, 1.15f, 0.8f));
+    public static readonly CameraGlide.Pose ScanView = new(new Vector3(-0.15f, 2.2f, -4.3f), new Vector3(0.15f, 1.0f, 0.0f));
+    public static readonly CameraGlide.Pose DeskView = new(new Vector3(1.55f, 2.05f, -2.6f), new Vector3(2.0f, 1.15f, 0.6f));
+
+    /// <summary>The monitor's screen, on its console before the belt's entry, the picture big in the scanner's view.</summary>
+    private static readonly Vector3 MonitorAt = new(-0.6f, 1.42f, -1.5f);
 
     public static void Build()
     {
         var hall = new GameObject("Terminal Hall");
         HallShell.Build(hall.Transform, width: 20f, depth: 14f, centreZ: 0f, glassZ: GlassZ);
-        Furniture.HangingSign(hall.Transform, "GATES 20-38", Palette.TaxiYellow, new Vector3(3.6f, 3.3f, 4.6f), 2.8f);
+        Furniture.HangingSign(hall.Transform, "GATES 20-38", Palette.TaxiYellow, new Vector3(-4.2f, 3.3f, 4.6f), 2.8f);
         var (night, snow, rain) = (
             HallWeather.NightLamps(GlassZ, new Vector3(0.5f, 3.2f, -0.5f), new Vector3(-2.5f, 3.2f, 2.5f)),
             HallWeather.Snow(GlassZ),
@@ -41,11 +44,11 @@ public static class LuggageCheckScene
         var hud = Hud.Build();
         scene.HideUnderMenu(hud.Canvas);
 
-        var xray = XrayBelt.Build(hall.Transform, Vector3.Zero);
+        var xray = XrayBelt.Build(hall.Transform, Vector3.Zero, console: MonitorAt);
         var desk = Desk(hall.Transform);
         var guard = Person.Build("Guard", new Outfit(Palette.DarkText, Palette.Asphalt, Color.Hex("#E0B084"), Color.Hex("#2A201A"), Outfit.Extra.HiVis));
-        guard.Transform.Position = new Vector3(-2.7f, 0, -0.95f);
-        guard.Transform.EulerAngles = new Vector3(0, 20, 0);
+        guard.Transform.Position = new Vector3(-2.45f, 0, -0.75f);
+        guard.Transform.EulerAngles = new Vector3(0, 150, 0);
 
         // The manager's object: bags are made under it at the belt's start and roll along its -z.
         var manager = scene.ControllerObject;
@@ -89,7 +92,7 @@ public static class LuggageCheckScene
         Parts.Box(hall, "Desk Band", new Vector3(1.51f, 0.1f, 0.61f), Palette.FuelBlue, new Vector3(1.75f, top - 0.2f, -0.9f));
         Parts.Part(hall, "Ink Pad", MeshBuilder.RoundedBox(new Vector3(0.2f, 0.03f, 0.14f), 0.01f), HallShell.Rubber, new Vector3(2.3f, top + 0.015f, -0.95f));
 
-        var onDesk = new Vector3(1.45f, top + 0.01f, -0.85f);
+        var onDesk = new Vector3(1.45f, top + 0.01f, -0.95f);
         var paper = new Material("Passport Page", Color.Hex("#F7F1E3"));
         var green = new Material("Approved Ink", Palette.Goal);
         var red = new Material("Rejected Ink", Palette.Danger);
@@ -99,10 +102,10 @@ public static class LuggageCheckScene
         foreach (float x in new[] { -0.072f, 0.072f })
             Parts.Part(p, "Page", MeshBuilder.Box(new Vector3(0.138f, 0.008f, 0.19f)), paper, new Vector3(x, 0.012f, 0), null, true);
         Parts.Part(p, "Cover", MeshBuilder.Box(new Vector3(0.3f, 0.01f, 0.205f)), Color.Hex("#1F3A7A"), new Vector3(0, 0.005f, 0), null, true);
-        var pass = passport.AddComponent<Passport>(x => { x.onDesk = onDesk; x.fromHand = new Vector3(2.1f, 1.12f, 0.95f); });
+        var pass = passport.AddComponent<Passport>(x => { x.onDesk = onDesk; x.fromHand = new Vector3(2.1f, 1.12f, 0.95f); x.toOwner = new Vector3(2.6f, 1.1f, 1.1f); });
         passport.SetActive(false);
 
-        var stamp = RubberStamp.Build(hall, "Stamp", new Vector3(1.98f, top, -0.85f), Palette.DarkText);
+        var stamp = RubberStamp.Build(hall, "Stamp", new Vector3(1.98f, top, -0.95f), Palette.DarkText);
         var smoke = ParticlePresets.Create(ParticlePreset.Smoke, onDesk + new Vector3(0, 0.03f, 0), hall, "Stamp Dust", e =>
         {
             e.Looping = false;

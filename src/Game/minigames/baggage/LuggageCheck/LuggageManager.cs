@@ -177,7 +177,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
             follower.AddWaypointListener(pathTurn.WaypointCount - 1, IdleAnim);
             follower.Play();
         }
-        person.GetComponent<Animator>()?.SetFloat("Speed", 1f);
+        Stride(person.GetComponent<Animator>(), true);
         for (int i = AtDesk + 1; i < t.ChildCount; i++)
         {
             var behind = t.GetChild(i);
@@ -192,7 +192,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
     public void IdleAnim()
     {
         if (Passenger(AtDesk) is not { } person) return;
-        person.GetComponent<Animator>()?.SetFloat("Speed", 0f);
+        Stride(person.GetComponent<Animator>(), false);
         person.Transform.RotateTo(new Vector3(0, 180, 0), 0.3f);
         if (person.GetComponent<Reactions>() is { Current: Gesture.Idle } face) face.Play(Gesture.Idle);
     }
@@ -275,6 +275,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
             Finished = true;
             StopSiren();
             yield return new WaitForSeconds(1f);
+            passport?.HandBack();
             WalkAway(AtDesk);
             CarryAway(currentLuggage);
             LevelComplete();
@@ -318,7 +319,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
         var animator = person.GetComponent<Animator>();
         // Sad people still walk; the face keeps the feeling.
         animator?.SetBool("Sadness", false);
-        animator?.SetFloat("Speed", 1f);
+        Stride(animator, true);
         if (person.GetComponent<PathFollower>() is { } follower)
         {
             follower.Path = path;
@@ -337,6 +338,14 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
             .Append(t.LocalMoveTo(end, 0.8f).SetEase(Ease.OutQuad))
             .Append(t.ScaleTo(0f, 0.3f).SetEase(Ease.InBack))
             .AppendCallback(() => GameObject.Destroy(bag));
+    }
+
+    /// <summary>Walking at the paths' brisk pace, the stride quickened to match; standing, gestures at their own pace.</summary>
+    private static void Stride(Animator? animator, bool walking)
+    {
+        if (animator == null) return;
+        animator.SetFloat("Speed", walking ? 1f : 0f);
+        animator.Speed = walking ? 1.6f : 1f;
     }
 
     private void ShowLook(bool xrayLook)
