@@ -77,6 +77,8 @@ public static class LuggageCheckScene
             (m.next, m.yesBoy, m.yesGirl, m.noBoy, m.angryGirl, m.angryBoy, m.done) =
                 (LuggageSounds.Next, LuggageSounds.YesBoy, LuggageSounds.YesGirl, LuggageSounds.NoBoy, LuggageSounds.AngryGirl, LuggageSounds.AngryBoy, LuggageSounds.Done);
         });
+        // The hall, the belt's housing and the desk never move: a few draws instead of hundreds.
+        StaticBatcher.Combine(hall);
         hud.Approve.Clicked += controller.Approved;
         hud.Reject.Clicked += controller.Rejected;
     }

@@ -77,6 +77,8 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
     {
         if (LuggageLevel.Instance is { } level)
         {
+            // The checkpoint's dressing stands still; its people are kept apart by their own parts.
+            StaticBatcher.Combine(level.GameObject);
             passengers ??= level.passengers;
             if (luggage.Length == 0) luggage = [.. level.bags.Select(b => new Luggage(b, b.Approvable))];
         }
@@ -132,6 +134,8 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
         Scanned++;
         ShowLook(xrayLook: true);
         xray?.SetActive(true);
+        // The picture holds still while it is shown: one draw per ink, not one per piece.
+        if (currentPicture != null) StaticBatcher.Combine(currentPicture);
         scanner?.Play();
         OpenDecision();
     }
