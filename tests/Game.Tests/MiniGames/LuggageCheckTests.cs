@@ -239,4 +239,24 @@ public class LuggageCheckTests
         Assert.True(Game.xray!.ActiveSelf);
         Assert.True(Game.hint!.IsShowing);
     }
+
+    [Theory]
+    [InlineData(GameStates.Running, true)]
+    [InlineData(GameStates.LevelFailed, false)]
+    public void The_traveller_behind_the_queue_walks_to_its_spot_and_stands_only_while_the_game_runs(GameStates state, bool arrives)
+    {
+        using var f = InTheGame(layout: 1);
+        var traveller = GameObject.Find("Traveller")!;
+        var walker = traveller.GetComponent<BackPassengers>()!;
+        var start = traveller.Transform.Position;
+        f.Flow.gameState = state;
+        f.Host.Step(60 * 14);
+        var left = walker.destinationPoint - traveller.Transform.Position;
+        if (arrives)
+        {
+            Assert.InRange(new Vector2(left.X, left.Z).Length(), 0f, BackPassengers.ArriveDistance);
+            Assert.Equal(0f, traveller.GetComponent<Animator>()!.GetFloat("Speed"));
+        }
+        else Assert.True(Vector3.Distance(start, traveller.Transform.Position) < 1.5f, "the traveller walked on while the game was not running");
+    }
 }

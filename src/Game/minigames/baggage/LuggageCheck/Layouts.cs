@@ -57,6 +57,13 @@ public static class Layouts
 
     public static int Count => All.Length;
 
+    private static readonly Outfit[] Travellers =
+    [
+        new(Color.Hex("#FFC93C"), Navy, Color.Hex("#E0B084"), Color.Hex("#3A2A22")),
+        new(Color.Hex("#9FD3F0"), Palette.Asphalt, Color.Hex("#F7D7B5"), Color.Hex("#6B3E26"), Outfit.Extra.Tie),
+        new(Color.Hex("#FF8FB1"), Navy, Color.Hex("#8D5A3B"), Color.Hex("#141010"), Outfit.Extra.Scarf),
+    ];
+
     /// <summary>The container of the checkpoints, one inactive child each, the controller's pick the only one to wake.</summary>
     public static GameObject Build() => LayoutContainer.Build(All, c => c.Name, Dress);
 
@@ -75,6 +82,13 @@ public static class Layouts
             person.AddComponent<PathFollower>(f => { f.Speed = 2f; f.Orientation = PathOrientation.Upright; });
         }
         root.AddComponent<LuggageLevel>(l => { l.passengers = people; l.bags = checkpoint.Bags; });
+        // Someone on the way to the gates, behind the queue by the glass.
+        var (from, to) = checkpoint.Name[^1] == 'B' ? (new Vector3(6.5f, 0, 4.4f), new Vector3(-6.5f, 0, 3.9f)) : (new Vector3(-7.5f, 0, 4.2f), new Vector3(6.2f, 0, 4.6f));
+        var traveller = Person.Build("Traveller", Travellers[Array.IndexOf(All, checkpoint) % Travellers.Length]);
+        traveller.Transform.SetParent(t, false);
+        traveller.Transform.LocalPosition = from;
+        traveller.AddComponent<NavAgent>(a => { a.Speed = 1.3f; a.StoppingDistance = 0.3f; });
+        traveller.AddComponent<BackPassengers>(b => b.destinationPoint = to);
 
         Furniture.Sign(t, checkpoint.Name, checkpoint.Accent, new Vector3(-2.6f, 1.7f, 3.0f), 1.9f);
         Furniture.QueueLine(t, [new(-4.2f, 0, 1.0f), new(-2.6f, 0, 1.0f), new(-1.0f, 0, 1.0f)], checkpoint.Accent);

@@ -206,8 +206,12 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
         DecisionOpen = true;
         CanvasUi?.SetActive(true);
         cameraGlide?.ToScan();
-        // The hand shows on the first bag only: after that the player knows.
-        if (luggageIndex == 1 && hint != null) hint.Show();
+        // The hand shows on the first bag only, on the right answer: after that the player knows.
+        if (luggageIndex == 1 && hint != null)
+        {
+            RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, new Vector2(luggage[0].approvable ? 380f : -200f, 120f), new Vector2(10, 10));
+            hint.Show();
+        }
     }
 
     /// <summary>Takes the one decision a bag gets: both buttons go at the first press.</summary>
