@@ -100,8 +100,8 @@ public static class Layouts
                 Furniture.Bench(t, new Vector3(4.4f, 0, 4.6f));
                 break;
             case 'B':
-                Furniture.Board(t, new Vector3(1.2f, 2.6f, 5.7f));
                 Furniture.Trolley(t, new Vector3(-5.0f, 0, 3.2f), 35f);
+                Furniture.Bench(t, new Vector3(1.4f, 0, 5.0f));
                 Furniture.Plant(t, new Vector3(5.0f, 0, 4.8f));
                 break;
             default:

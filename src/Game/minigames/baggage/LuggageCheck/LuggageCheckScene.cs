@@ -23,7 +23,6 @@ public static class LuggageCheckScene
         HallShell.Build(hall.Transform, width: 20f, depth: 14f, centreZ: 0f, glassZ: GlassZ);
         // Where the travellers behind the queue may walk: the hall's floor inside the glass.
         hall.AddComponent<WalkableArea>(w => { w.Size = new Vector2(19.4f, 13f); w.Center = new Vector3(0, HallShell.FloorLift, -0.6f); });
-        Furniture.HangingSign(hall.Transform, "GATES 20-38", Palette.TaxiYellow, new Vector3(-4.2f, 3.3f, 4.6f), 2.8f);
         var (night, snow, rain) = (
             HallWeather.NightLamps(GlassZ, new Vector3(0.5f, 3.2f, -0.5f), new Vector3(-2.5f, 3.2f, 2.5f)),
             HallWeather.Snow(GlassZ),
