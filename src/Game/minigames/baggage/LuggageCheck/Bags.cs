@@ -128,7 +128,8 @@ public static class Bags
             case Item.Toothbrush:
                 Flat(s, "Handle", MeshBuilder.Box(0.26f, 0.022f, 0.002f), Ink(Plastic), new Vector2(0.0f, -0.04f));
                 Flat(s, "Bristles", MeshBuilder.Box(0.06f, 0.035f, 0.002f), Ink(Organic), new Vector2(0.1f, -0.013f));
-                Flat(s, "Paste", MeshBuilder.RoundedBox(new Vector3(0.2f, 0.05f, 0.002f), 0.001f), Ink(Metal), new Vector2(-0.02f, 0.05f));
+                Flat(s, "Paste", MeshBuilder.Extrude([new(-0.1f, 0.03f), new(0.07f, 0.02f), new(0.07f, -0.02f), new(-0.1f, -0.03f)], 0.002f), Ink(Plastic), new Vector2(-0.02f, 0.05f));
+                Flat(s, "Paste Cap", MeshBuilder.Box(0.03f, 0.035f, 0.002f), Ink(Metal), new Vector2(0.065f, 0.05f));
                 break;
             case Item.Pistol:
                 Flat(s, "Pistol", MeshBuilder.Extrude(Scale(1.25f, [new(-0.15f, 0.07f), new(0.14f, 0.07f), new(0.14f, 0.025f), new(-0.05f, 0.025f), new(-0.07f, -0.1f), new(-0.14f, -0.1f), new(-0.13f, 0.025f), new(-0.15f, 0.03f)]), 0.002f), Ink(Dense), new Vector2(0, 0.01f));

@@ -25,7 +25,9 @@ public static class Hud
         decision.GameObject.SetActive(false);
 
         var hint = WidgetKit.Hand(root, "Decision Hint", new Vector2(0, 0), HintGesture.Tap);
-        RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, new Vector2(380, 120), new Vector2(10, 10));
+        // A smaller hand, so it reaches the button from below without leaving the screen.
+        hint.Transform.LocalScale = new Vector3(0.75f);
+        RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, HintAt(approve: true), new Vector2(10, 10));
 
         var sign = Skin.Child(root, "Reject Sign", new Vector2(-470, 60), new Vector2(620, 150));
         sign.GameObject.AddComponent<Image>(i =>
@@ -50,6 +52,9 @@ public static class Hud
 
         return new HudParts(canvas.GameObject, decision.GameObject, approve, reject, hint, sign.GameObject, count);
     }
+
+    /// <summary>Where the hand's fingertip points: the lower edge of the right button, clear of its keys.</summary>
+    public static Vector2 HintAt(bool approve) => new(approve ? 430f : -150f, 215f);
 
     /// <summary>A big pill with its word and, under it, its keys.</summary>
     private static Button Choice(RectTransform parent, string name, string word, string keys, Vector2 at, Color fill, Color lip)

@@ -209,7 +209,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
         // The hand shows on the first bag only, on the right answer: after that the player knows.
         if (luggageIndex == 1 && hint != null)
         {
-            RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, new Vector2(luggage[0].approvable ? 380f : -200f, 120f), new Vector2(10, 10));
+            RectTransform.Of(hint.GameObject).Place(AnchorPreset.Bottom, Hud.HintAt(luggage[0].approvable), new Vector2(10, 10));
             hint.Show();
         }
     }
