@@ -47,9 +47,6 @@ public static class LuggageCheckScene
 
         var xray = XrayBelt.Build(hall.Transform, Vector3.Zero, console: MonitorAt);
         var desk = Desk(hall.Transform);
-        var guard = Person.Build("Guard", new Outfit(Palette.DarkText, Palette.Asphalt, Color.Hex("#E0B084"), Color.Hex("#2A201A"), Outfit.Extra.HiVis));
-        guard.Transform.Position = new Vector3(-2.45f, 0, -0.75f);
-        guard.Transform.EulerAngles = new Vector3(0, 150, 0);
 
         // The manager's object: bags are made under it at the belt's start and roll along its -z.
         var manager = scene.ControllerObject;
