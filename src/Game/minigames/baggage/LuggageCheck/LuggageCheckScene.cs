@@ -106,12 +106,13 @@ public static class LuggageCheckScene
         passport.SetActive(false);
 
         var stamp = RubberStamp.Build(hall, "Stamp", new Vector3(1.98f, top, -0.95f), Palette.DarkText);
-        var smoke = ParticlePresets.Create(ParticlePreset.Smoke, onDesk + new Vector3(0, 0.03f, 0), hall, "Stamp Dust", e =>
+        // The stamp's puff: a little burst of sparkle off the page, not smoke rising into the hall.
+        var smoke = ParticlePresets.Create(ParticlePreset.Stars, onDesk + new Vector3(0, 0.05f, 0), hall, "Stamp Puff", e =>
         {
             e.Looping = false;
             e.PlayOnEnable = false;
             e.Duration = 0.3f;
-            e.StartSize = new(0.05f, 0.12f);
+            e.StartSize = new(0.03f, 0.06f);
         });
         return new DeskParts(pass, stamp, smoke, paper, green, red);
     }
