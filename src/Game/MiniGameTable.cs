@@ -1,5 +1,6 @@
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
+using Game.MiniGames.Baggage.LuggageCheck;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
@@ -38,6 +39,7 @@ public static class MiniGameTable
         new(8, "BagPacking", BagPackingScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
+        new(21, "LuggageCheck", LuggageCheckScene.Build),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>

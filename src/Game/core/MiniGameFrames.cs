@@ -111,8 +111,9 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame LuggageCheck = new()
     {
-        Controller = "LuggageManager", StartWait = null, SuccessReport = Half, FailureReport = null, CountsOnSuccess = false,
-        SubscribesToSkip = false, Departures = "no counter, no gate",
+        // Its stored key only cycles the checkpoints; the skip is not subscribed, so a skipped one comes again.
+        Controller = "LuggageManager", LevelKey = "LuggageCheck_levelno", StartWait = null, SuccessReport = Half, FailureReport = null,
+        SubscribesToSkip = false, Departures = "no gate: play is open from the start; its key cycles the checkpoints",
     };
 
     public static readonly MiniGameFrame AirStairs = new()
