@@ -140,10 +140,8 @@ public static class AirStairsScene
             person.Transform.SetParent(root.Transform, false);
             person.AddComponent<NavAgent>(a => { a.Speed = 1.5f; a.AngularSpeed = 540f; a.StepHeight = 0.6f; });
             person.AddComponent<Walker>();
-            var trigger = new GameObject("Passenger Trigger");
-            trigger.Transform.SetParent(person.Transform, false);
-            trigger.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-            trigger.AddComponent<SphereCollider>(s => { s.Radius = 0.25f; s.IsTrigger = true; });
+            // On the passenger itself: the door's notice then reaches it.
+            person.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0, 0.9f, 0); s.Radius = 0.25f; s.IsTrigger = true; });
             people.Add(person.AddComponent<AirStairs_StairPassenger>());
         }
         var fake = root.AddComponent<AirStair_FakeTruck>(f =>
