@@ -195,8 +195,10 @@ public sealed class StairsLayout : Behaviour
         }
         if (fake?.airplaneCamViewZoom?.GetComponent<VirtualCamera>() is { } zoom)
         {
-            var look = DoorSill - forward * 2.2f + new Vector3(0, -0.4f, 0);
-            zoom.Transform.Position = look - forward * 8.5f - right * 7.5f + new Vector3(0, 2.2f, 0);
+            // Closer, but with the whole flight and the queue at its foot in the picture.
+            var foot = Spot + Vector3.Transform(StairsTruck.Pivot with { Y = 0f }, turn);
+            var look = (foot + DoorSill) * 0.5f + new Vector3(0, 0.3f, 0);
+            zoom.Transform.Position = look - forward * 9f - right * 9.5f + new Vector3(0, 2.5f + DoorSill.Y * 0.25f, 0);
             zoom.Transform.LookAt(look);
         }
     }
