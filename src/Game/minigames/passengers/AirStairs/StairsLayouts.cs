@@ -63,6 +63,15 @@ internal static class StairsLayouts
         var obstacles = new GameObject("Obstacles");
         obstacles.Transform.SetParent(root.Transform, false);
         l.Obstacles(obstacles);
+        // What never moves (parked vehicles, barriers) is drawn as one; the cones fly when hit.
+        var fixedOnes = new GameObject("Fixed Obstacles");
+        fixedOnes.Transform.SetParent(obstacles.Transform, false);
+        for (int i = obstacles.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = obstacles.Transform.GetChild(i);
+            if (child != fixedOnes.Transform && child.GameObject.GetComponent<Rigidbody>() == null) child.SetParent(fixedOnes.Transform, true);
+        }
+        StaticBatcher.Combine(fixedOnes);
         var zone = Zone(root);
         root.AddComponent<StairsLayout>(s =>
         {

@@ -82,6 +82,7 @@ internal static class StairsWeather
             var lot = new GameObject($"Surroundings {i + 1}");
             lot.Transform.SetParent(all.Transform, false);
             foreach (var (at, yaw, kind) in lots[i]) Obstacles.Vehicle(lot, at, yaw, kind);
+            StaticBatcher.Combine(lot);
             lot.SetActive(false);
         }
         return all;
