@@ -197,8 +197,9 @@ public sealed class StairsLayout : Behaviour
         {
             // Closer, but with the whole flight and the queue at its foot in the picture.
             var foot = Spot + Vector3.Transform(StairsTruck.Pivot with { Y = 0f }, turn);
-            var look = (foot + DoorSill) * 0.5f + new Vector3(0, 0.3f, 0);
-            zoom.Transform.Position = look - forward * 9f - right * 9.5f + new Vector3(0, 2.5f + DoorSill.Y * 0.25f, 0);
+            // Looking up a little: the door stays below the screen's top band, where the count of passengers aboard shows.
+            var look = (foot + DoorSill) * 0.5f + new Vector3(0, 0.6f + DoorSill.Y * 0.3f, 0);
+            zoom.Transform.Position = look - forward * 10f - right * 10f + new Vector3(0, 1.6f + DoorSill.Y * 0.15f, 0);
             zoom.Transform.LookAt(look);
         }
     }
