@@ -305,4 +305,32 @@ public class AirStairsTests
         f.Host.Step(2);
         Assert.True(SkidMarks.Enabled);
     }
+
+    /// <summary>
+    /// The jumbo's belly is higher than the truck's cab, not than its stairs: driven at the fuselage
+    /// ahead of the wing, the truck knocks and stays on its side (the camera never ends inside the plane).
+    /// </summary>
+    [Fact]
+    public void The_truck_cannot_slip_under_a_high_belly()
+    {
+        using var f = InTheGame(0, plane: 10);
+        Assert.True(f.Host.StepUntil(() => AirStairsBot.CanDrive, 60 * 5));
+        var truck = AirStairsBot.Truck!;
+        var plane = Game_.ActivePlane!.Transform.Position;
+        var body = truck.GetComponent<Engine.Physics.Rigidbody>()!;
+        truck.Transform.Position = new Vector3(plane.X - 12f, truck.Transform.Position.Y, plane.Z - 22f);
+        truck.Transform.Rotation = Quaternion.Identity;
+        body.Velocity = Vector3.Zero;
+        f.Host.Tick();
+        f.Host.Script.KeyDown(Key.W);
+        float furthest = float.NegativeInfinity;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            f.Host.Tick();
+            furthest = MathF.Max(furthest, truck.Transform.Position.Z);
+        }
+        f.Host.Script.KeyUp(Key.W);
+        Assert.True(furthest < plane.Z - 2f, $"the truck got to z {furthest:0.0} under a plane at {plane.Z:0.0}");
+        Assert.True(Game_.hitCount < 3, "running into the plane cost nothing");
+    }
 }

@@ -15,6 +15,7 @@ public static class AirStairsScene
     public const string LandingAreaName = "Landing Walkway";
     public const string DoorAreaName = "Door Walkway";
     public const string PipeName = "Stairs Pipe";
+    public const string FlightColliderName = "Flight Collider";
     public const string PivotName = "Stairs Pivot";
     /// <summary>The most passengers a layout brings.</summary>
     public const int MaxPassengers = 6;
@@ -123,6 +124,10 @@ public static class AirStairsScene
         cab.Transform.SetParent(look.Transform, false);
         cab.Transform.LocalPosition = new Vector3(-0.68f, 1.72f, 2.3f);
         cab.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.1f, 1.35f, 1.7f));
+        // Sized along the flight once the layout has cut it for the plane.
+        var flight = new GameObject(FlightColliderName);
+        flight.Transform.SetParent(look.Transform.FindDeep(StairsName)!, false);
+        flight.AddComponent<BoxCollider>(b => b.Size = new Vector3(StairsTruck.FlightWidth, 0.6f, StairsTruck.Run));
         truck.GameObject.AddComponent<Knocks>();
         return truck;
     }

@@ -121,6 +121,13 @@ public sealed class StairsLayout : Behaviour
             flight.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope * Mathf.Deg2Rad);
             if (flight.GetComponent<WalkableArea>() is { } area) area.Size = new Vector2(StairsTruck.FlightWidth - 0.2f, length + 0.1f);
         }
+        // On the truck that drives, the flight knocks too: it never slips under a wing or a belly.
+        if (stairs.FindDeep(AirStairsScene.FlightColliderName)?.GetComponent<BoxCollider>() is { } box)
+        {
+            box.Transform.LocalPosition = new Vector3(0f, rise * 0.5f + 0.4f, StairsTruck.Run * 0.5f + StairsTruck.LandingDepth * 0.5f);
+            box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(rise, StairsTruck.Run + StairsTruck.LandingDepth));
+            box.Size = new Vector3(StairsTruck.FlightWidth, 1.0f, length + StairsTruck.LandingDepth);
+        }
         if (stairs.FindDeep(AirStairsScene.LandingAreaName) is { } landing)
             landing.LocalPosition = new Vector3(0f, rise, StairsTruck.Run + StairsTruck.LandingDepth * 0.5f);
         if (look.FindDeep(AirStairsScene.PipeName) is { } pipe)
