@@ -50,13 +50,13 @@ public static class AirStairsScene
         var fake = Parked();
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(truck.Transform, false);
-        ahead.Transform.LocalPosition = new Vector3(0, 0f, 14f);
-        // High and back enough to show the truck with its stairs and the next stretch of the way.
+        ahead.Transform.LocalPosition = new Vector3(0, 0f, 16f);
+        // As the fire truck's: high and back enough to show the truck with its stairs and the next stretch of the way.
         Rig("Truck Camera", 58f, 0.01f, r =>
         {
             r.Follow = truck.Transform;
             r.LookAt = ahead.Transform;
-            r.FollowOffset = new Vector3(0, 11f, -15f);
+            r.FollowOffset = new Vector3(0, 12f, -17f);
             r.PositionDamping = 0.4f;
             r.RotationDamping = 0.3f;
         }).SetActive(true);
