@@ -10,6 +10,7 @@ using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Flight.RunwayDrive;
 using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
+using Game.MiniGames.Passengers.AirStairs;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -36,6 +37,7 @@ public static class MiniGameTable
         new(3, "TyreChange", TyreChangeScene.Build),
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
+        new(7, "AirStairs", AirStairsScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),

@@ -118,7 +118,7 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame AirStairs = new()
     {
-        Controller = "AirStairs_GameController", LevelKey = "AirStairs_levelno", SuccessReport = Half, Plane = PlaneDisplay.Exact, ShadowDistance = 50f,
+        Controller = "AirStairs_GameController", LevelKey = "AirStairs_levelno", SuccessReport = Half, Plane = PlaneDisplay.Exact, ShadowDistance = 50f, Lives = 3,
         Departures = "plane from its planesParent moved to the layout; confetti \"ConfettiChild\"; failure switches the driving controls off",
     };
 
