@@ -5,6 +5,7 @@ using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
+using Game.MiniGames.Flight.LongRunwayTakeOff;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Flight.RunwayDrive;
@@ -40,6 +41,7 @@ public static class MiniGameTable
         new(7, "AirStairs", AirStairsScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
+        new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
     ];

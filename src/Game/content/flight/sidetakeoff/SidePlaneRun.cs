@@ -191,7 +191,11 @@ public abstract class SidePlaneRun : Behaviour, ITriggerEnterHandler, ITriggerSt
         Sound(finishSound);
         Show(1);
         Controller?.LevelComplete();
+        OnFinished();
     }
+
+    /// <summary>After the finish's own effects.</summary>
+    protected virtual void OnFinished() { }
 
     private void Crash(bool blast)
     {
@@ -256,8 +260,8 @@ public abstract class TailStrike : Behaviour
 public abstract class SideCamera : Behaviour
 {
     public Transform? target;
-    public Vector3 offset = new(46f, 6f, -8f);
-    public Vector3 lookAhead = new(0f, 5f, -16f);
+    public Vector3 offset = new(46f, 6f, 2f);
+    public Vector3 lookAhead = new(0f, 5f, -12f);
     public float damping = 0.35f;
     public bool stopFollow;
 

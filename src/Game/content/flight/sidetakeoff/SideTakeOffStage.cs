@@ -103,7 +103,7 @@ public static class SideTakeOffStage
         var root = canvas.RectTransform;
         var panel = Skin.Shape(root, "Dashboard", Vector2.Zero, new Vector2(1920f, 230f), ImageShape.RoundedRectangle, new Color(0.12f, 0.14f, 0.19f, 0.88f), 40f);
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(AnchorPreset.Bottom, new Vector2(0f, -20f), new Vector2(1960f, 250f));
+        panel.RectTransform.Place(AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(0f, 230f));
 
         var start = Skin.RoundButton(root, "Start Button", new Vector2(230f, 150f), 200f, Danger, AnchorPreset.BottomLeft);
         Skin.Label(Skin.Rect(start), "Label", "START", Vector2.Zero, new Vector2(190f, 80f), 46f, true, Color.White);
@@ -123,9 +123,13 @@ public static class SideTakeOffStage
         var startText = Skin.HudLabel(root, "Start Text", "GO!", Vector2.Zero, new Vector2(800f, 120f), 110f).GameObject;
         startText.GetComponent<RectTransform>()!.Place(AnchorPreset.Center, new Vector2(0f, 250f), new Vector2(800f, 120f));
         startText.SetActive(false);
-        var hint = WidgetKit.Hand(root, "Start Hint", startButton ? new Vector2(-720f, -380f) : new Vector2(760f, -280f), startButton ? HintGesture.Tap : HintGesture.Hold);
-        Skin.HudLabel(Skin.Rect(hint), "Hint Text", startHint, new Vector2(0f, 160f), new Vector2(900f, 70f), 44f);
-        var leverHint = WidgetKit.Hand(root, "Lever Hint", new Vector2(760f, -180f), HintGesture.Swipe, new Vector2(0f, -220f));
+        // The hints stand by what they point at, so they stay on the screen at any shape of window.
+        var hint = startButton
+            ? WidgetKit.Hand(Skin.Rect(start), "Start Hint", new Vector2(60f, -60f), HintGesture.Tap)
+            : WidgetKit.Hand(slot.RectTransform, "Start Hint", new Vector2(-20f, SideLever.Travel * 0.5f - 70f), HintGesture.Hold);
+        var hintText = Skin.HudLabel(Skin.Rect(hint), "Hint Text", startHint, new Vector2(startButton ? 260f : -300f, 190f), new Vector2(620f, 60f), 38f);
+        hintText.Wrap = false;
+        var leverHint = WidgetKit.Hand(slot.RectTransform, "Lever Hint", new Vector2(-40f, 60f), HintGesture.Swipe, new Vector2(0f, -220f));
         leverHint.GameObject.SetActive(false);
         return new SideDashboard(canvas.GameObject, lever, start, hint.GameObject, leverHint.GameObject, prompt, startText);
     }
