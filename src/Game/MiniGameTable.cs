@@ -1,3 +1,4 @@
+using Game.MiniGames.Apron.BaggageTrolley;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Fire.FireFighting;
@@ -34,6 +35,7 @@ public static class MiniGameTable
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
+        new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>
