@@ -55,8 +55,9 @@ public static class BaggageTrolleyScene
         {
             f.target = parts.CameraTarget;
             f.cam = scene.CameraObject.Transform;
-            (f.distance, f.height) = (7.5f, 4.6f);
-            (f.doorDistance, f.doorHeight) = (6.2f, 4.2f);
+            // High enough that the scanner's and the door's headers pass under the view.
+            (f.distance, f.height) = (6.6f, 5.6f);
+            (f.doorDistance, f.doorHeight) = (6f, 5.2f);
         });
 
         var levels = Layouts.Build(hall.Agents);

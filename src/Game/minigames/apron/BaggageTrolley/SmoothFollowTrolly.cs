@@ -25,7 +25,7 @@ public sealed class SmoothFollowTrolly : Behaviour
     public float cutGlide = 2.5f;
 
     private float heading = float.NaN, y;
-    private float cutWeight;
+    private float cutWeight, cutSide = 1f;
     private bool cutting;
     private Sequence? cutRun;
 
@@ -62,9 +62,9 @@ public sealed class SmoothFollowTrolly : Behaviour
         {
             float w = cutWeight * cutWeight * (3f - 2f * cutWeight);
             var right = new Vector3(along.Z, 0f, -along.X);
-            var side = t.Position + right * cutOffset.X + Vector3.UnitY * cutOffset.Y + along * cutOffset.Z;
+            var side = t.Position + right * (cutOffset.X * cutSide) + Vector3.UnitY * cutOffset.Y + along * cutOffset.Z;
             at = Vector3.Lerp(at, side, w);
-            look = Vector3.Lerp(look, t.Position + Vector3.UnitY * 0.3f - right * 0.6f, w);
+            look = Vector3.Lerp(look, t.Position + Vector3.UnitY * 0.3f + right * (0.4f * cutSide), w);
         }
         Transform.Position = at;
         Transform.LookAt(look);
@@ -98,6 +98,9 @@ public sealed class SmoothFollowTrolly : Behaviour
 
     private IEnumerator Loading(GameObject trigger)
     {
+        // The view comes round on the bags' side, so their owner is in the picture.
+        if (target != null && trigger.GetComponentInChildren<BT_Baggage>(true) is { } bag)
+            cutSide = Vector3.Dot(bag.Transform.Position - target.Position, target.Right) < 0f ? -1f : 1f;
         cutting = true;
         var mover = TrollyMover.ins;
         var sounds = BT_Sounds.ins;
