@@ -61,6 +61,7 @@ public sealed class BT_Manager : SoundedMiniGameController<BT_Manager>
         if (EnvironmentLoader.instance is { IsAlive: true, isSnowLevel: true }) snowPart?.SetActive(true);
         if (Level != null)
         {
+            foreach (var r in Level.welcome) r.GameObject.SetActive(true);
             foreach (var crosser in Level.crossers)
                 crosser.blocked = (here, ahead) => TrollyMover.ins is { Rolling: false } t && !t.Covers(here, 0.25f) && t.Covers(ahead, 0.25f);
             TrollyMover.ins?.SetUp(Level, currentLevel);

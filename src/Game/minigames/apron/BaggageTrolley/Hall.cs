@@ -40,7 +40,6 @@ internal static class Hall
         Furniture.QueueLine(t, [new(26.5f, 0, -1.2f), new(24.2f, 0, -1.2f)], Palette.FuelBlue);
         Furniture.QueueLine(t, [new(26.5f, 0, 1.2f), new(24.2f, 0, 1.2f)], Palette.FuelBlue);
         SecurityGate.Build(t, new Vector3(ScannerX, 0, 0), 90f);
-        SecurityGate.Build(t, new Vector3(ScannerX, 0, 5.2f), 90f, tunnel: false);
         Furniture.HangingSign(t, "SECURITY", Palette.FuelBlue, new Vector3(ScannerX + 1.5f, 3.3f, -2.2f), 2.8f).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
 
         // The partition into the lounge with its sliding door.
@@ -67,14 +66,18 @@ internal static class Hall
             float z = DeskZ[i];
             Parts.Rounded(t, "Check-in Desk", new Vector3(0.9f, 1.05f, 2.2f), 0.06f, Palette.Frame, new Vector3(DeskX, 0.525f, z));
             Parts.Box(t, "Desk Front", new Vector3(0.02f, 0.5f, 2.0f), Palette.FuelBlue, new Vector3(DeskX + 0.46f, 0.6f, z));
+            // One agent per desk, each shown only with the run that ends there: people are the scene's dearest pieces.
             var agent = Person.Build($"Check-in Agent {i + 1}", agentLooks[i]);
             agent.Transform.SetParent(t, false);
             agent.Transform.LocalPosition = new Vector3(DeskX - 1.0f, 0, z);
             agent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
             agents[i] = agent.GetComponent<Reactions>()!;
+            agent.SetActive(false);
         }
         Furniture.HangingSign(t, "CHECK-IN", Palette.Goal, new Vector3(DeskX + 1.6f, 3.4f, 0f), 3.2f).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
 
+        // The hall never moves: merged, it costs a few draw calls (the door's leaves and the lamp stay apart).
+        StaticBatcher.Combine(hall);
         var night = HallWeather.NightLamps(GlassZ, new Vector3(24f, 3.2f, 0), new Vector3(2f, 3.2f, 0), new Vector3(-20f, 3.2f, 0));
         var snow = HallWeather.Snow(GlassZ);
         var rain = HallWeather.Rain(new Vector3(29.5f, 0, -2.4f));

@@ -107,7 +107,7 @@ internal static class Layouts
             var person = Person.Build($"Passenger {c + 1}", Passengers[(index * 2 + c) % Passengers.Length]);
             person.Transform.SetParent(t, false);
             person.Tag = Knocks.ObstacleTag;
-            person.AddComponent<CapsuleCollider>(col => { col.Radius = 0.28f; col.Height = 1.75f; col.Center = new Vector3(0, 0.88f, 0); col.IsTrigger = true; });
+            person.AddComponent<CapsuleCollider>(col => { col.Radius = 0.28f; col.Height = 1.6f; col.Center = new Vector3(0, 0.95f, 0); col.IsTrigger = true; });
             crossers[c] = person.AddComponent<PasserBy>(p =>
             {
                 (p.from, p.to) = (new Vector3(cross.X, 0, -CrossSpan), new Vector3(cross.X, 0, CrossSpan));
@@ -124,6 +124,8 @@ internal static class Layouts
             l.owner = owner;
             l.welcome = [agents[spec.Desk % agents.Length]];
         });
+        // Its dressing never moves; people and bags keep their own renderers.
+        StaticBatcher.Combine(root);
         root.SetActive(false);
         return root;
     }
