@@ -14,6 +14,8 @@ public static class BaggageTrolleyScene
         var scene = MiniGameScene.Open(HallWeather.Setup("BT_Manager", hall.Night, hall.Snow, hall.Rain) with
         {
             FieldOfView = 52f,
+            // The sun comes in through the glass front, so the hall's far wall is lit and the mullions cast across the floor.
+            SunAngles = new Vector3(52f, 200f, 0f),
             CameraPosition = start + new Vector3(7f, 4f, 0f),
             CameraLookAt = start,
             ShakeOffset = null,

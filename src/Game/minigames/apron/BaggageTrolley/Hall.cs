@@ -34,7 +34,7 @@ internal static class Hall
         float entrance = MidX + Length * 0.5f;
         Parts.Box(t, "Entrance Doors", new Vector3(0.2f, 2.6f, 3.2f), Palette.Frame, new Vector3(entrance - 0.15f, 1.3f, 0));
         Parts.Part(t, "Entrance Glass", MeshBuilder.Box(new Vector3(0.05f, 2.3f, 2.8f)), HallShell.Glass(), new Vector3(entrance - 0.3f, 1.2f, 0));
-        Parts.Box(t, "Entrance Mat", new Vector3(3f, 0.02f, 3.4f), HallShell.Rubber, new Vector3(31.8f, 0.02f, 0));
+        Parts.Box(t, "Entrance Mat", new Vector3(2.2f, 0.02f, 2.6f), Color.Hex("#8A94A3"), new Vector3(32.6f, 0.02f, 0));
 
         // The security lane: ropes into the gate, the scanner, and a closed second lane beside it.
         Furniture.QueueLine(t, [new(26.5f, 0, -1.2f), new(24.2f, 0, -1.2f)], Palette.FuelBlue);

@@ -21,7 +21,7 @@ public sealed class SmoothFollowTrolly : Behaviour
     /// <summary>How far ahead of the trolley the view looks.</summary>
     public float lookAhead = 3f;
     /// <summary>Where the cut scene views the trolley from, in the trolley's frame, and how fast it glides there.</summary>
-    public Vector3 cutOffset = new(3.6f, 2.3f, 1.6f);
+    public Vector3 cutOffset = new(4.2f, 3.0f, 0.6f);
     public float cutGlide = 2.5f;
 
     private float heading = float.NaN, y;
@@ -64,7 +64,7 @@ public sealed class SmoothFollowTrolly : Behaviour
             var right = new Vector3(along.Z, 0f, -along.X);
             var side = t.Position + right * (cutOffset.X * cutSide) + Vector3.UnitY * cutOffset.Y + along * cutOffset.Z;
             at = Vector3.Lerp(at, side, w);
-            look = Vector3.Lerp(look, t.Position + Vector3.UnitY * 0.3f + right * (0.4f * cutSide), w);
+            look = Vector3.Lerp(look, t.Position + Vector3.UnitY * 0.4f - right * (1.3f * cutSide), w);
         }
         Transform.Position = at;
         Transform.LookAt(look);
@@ -98,9 +98,9 @@ public sealed class SmoothFollowTrolly : Behaviour
 
     private IEnumerator Loading(GameObject trigger)
     {
-        // The view comes round on the bags' side, so their owner is in the picture.
+        // The view comes round opposite the bags and looks across the trolley at them and their owner.
         if (target != null && trigger.GetComponentInChildren<BT_Baggage>(true) is { } bag)
-            cutSide = Vector3.Dot(bag.Transform.Position - target.Position, target.Right) < 0f ? -1f : 1f;
+            cutSide = Vector3.Dot(bag.Transform.Position - target.Position, target.Right) < 0f ? 1f : -1f;
         cutting = true;
         var mover = TrollyMover.ins;
         var sounds = BT_Sounds.ins;
