@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Game.Content.Terminal;
 using Game.Core;
+using Game.Meta;
 using Game.MiniGames.Apron.BaggageTrolley;
 using Game.Tests.Core;
 using Game.UI;
@@ -34,10 +35,14 @@ public class BaggageTrolleyTests
         return f;
     }
 
-    /// <summary>The scene by itself, without the hub or a game manager, at a chosen layout.</summary>
-    private static FlowFixture Alone(int layout = 0)
+    /// <summary>The scene by itself, without the hub or a game manager, at a chosen layout and environment.</summary>
+    private static FlowFixture Alone(int layout = 0, int environment = 0)
     {
-        var f = new FlowFixture(s => s.SetInt(LevelKey, layout), values: [], start: false);
+        var f = new FlowFixture(s =>
+        {
+            s.SetInt(LevelKey, layout);
+            s.SetInt(EnvironmentLoader.EnviIdKey, environment);
+        }, values: [], start: false);
         f.Host.LoadSceneNow(global::Game.Scenes.MiniGameScene(Sequence));
         Assert.True(f.Host.StepUntil(() => BaggageTrolleyBot.PlayOpen && Game.gameRunning, 300), "play did not open");
         f.Host.Step(2);
@@ -257,5 +262,26 @@ public class BaggageTrolleyTests
         f.Host.Script.KeyUp(Key.Space);
         Assert.True(pushing > 12f && pushing > standing + 5f, $"bend {standing} -> {pushing}");
         Assert.True(tip > 0.2f, $"the spine tips by {tip}");
+    }
+
+    [Theory]
+    // Environment (day, rain, snow, night): snow tracked in at the entrance, the rain's puddles by it until the scanner.
+    [InlineData(0, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, false)]
+    public void The_weather_dresses_the_entrance_and_the_rain_stops_at_the_scanner(int environment, bool snow, bool rain)
+    {
+        using var f = Alone(0, environment);
+        Assert.Equal(snow, Game.snowPart!.ActiveSelf);
+        Assert.Equal(rain, Game.rain!.ActiveSelf);
+        var bot = new BaggageTrolleyBot(f.Host);
+        Assert.True(f.Host.StepUntil(() =>
+        {
+            bot.Hold(!BaggageTrolleyBot.Danger());
+            return Mover.Transform.Position.X < 20f;
+        }, 60 * 30), "the scanner was never passed");
+        bot.Hold(false);
+        Assert.False(Game.rain.ActiveSelf);
     }
 }

@@ -12,18 +12,21 @@ public sealed class BT_Hud : LivesHud<BT_Hud>
     {
         var hud = Build<BT_Hud>("BT Hud", MiniGameFrames.BaggageTrolley.Lives, Goal);
         var root = hud.GameObject.GetComponent<RectTransform>()!;
-        hud.firstHint = HoldHint(root, "First Hint", "HOLD TO PUSH", "mouse button or space - let go to stop for people");
-        hud.onboarding = HoldHint(root, "Onboarding", "HOLD TO PUSH ON", "to the check-in desk");
+        hud.firstHint = HoldHint(root, "First Hint", "HOLD TO PUSH", "mouse button or space", "let go to stop for people");
+        hud.onboarding = HoldHint(root, "Onboarding", "HOLD TO PUSH ON", "to the check-in desk", "");
         return hud;
     }
 
-    /// <summary>A hand holding down low on the screen with what to do over it, clear of the trolley.</summary>
-    private static GameObject HoldHint(RectTransform root, string name, string words, string keys)
+    /// <summary>A hand holding down in the lower right corner with what to do over it, clear of the trolley in any window shape.</summary>
+    private static GameObject HoldHint(RectTransform root, string name, string words, string keys, string more)
     {
-        var hint = WidgetKit.Hand(root, name, new Vector2(520, -250), HintGesture.Hold);
+        var at = new Vector2(-330, 340);
+        var hint = WidgetKit.Hand(root, name, at, HintGesture.Hold);
         var rt = RectTransform.Of(hint.GameObject);
-        Skin.HudLabel(rt, "Words", words, new Vector2(0, 150), new Vector2(900, 90), 56f).OutlineWidth = 6f;
-        Skin.HudLabel(rt, "Keys", keys, new Vector2(0, 88), new Vector2(1000, 50), 30f).OutlineWidth = 4f;
+        rt.Place(AnchorPreset.BottomRight, at, new Vector2(10, 10));
+        Skin.HudLabel(rt, "Words", words, new Vector2(0, 200), new Vector2(540, 80), 56f).OutlineWidth = 6f;
+        Skin.HudLabel(rt, "Keys", keys, new Vector2(0, 140), new Vector2(540, 44), 30f).OutlineWidth = 4f;
+        if (more.Length > 0) Skin.HudLabel(rt, "More", more, new Vector2(0, 100), new Vector2(540, 44), 30f).OutlineWidth = 4f;
         return hint.GameObject;
     }
 }
