@@ -99,10 +99,10 @@ public sealed class SmoothFollowTrolly : Behaviour
     private IEnumerator Loading(GameObject trigger)
     {
         // The view comes round opposite the bags and looks across the trolley at them and their owner.
-        if (target != null && trigger.GetComponentInChildren<BT_Baggage>(true) is { } bag)
+        var mover = TrollyMover.ins;
+        if (target != null && mover is { baggage: [{ } bag, ..] })
             cutSide = Vector3.Dot(bag.Transform.Position - target.Position, target.Right) < 0f ? 1f : -1f;
         cutting = true;
-        var mover = TrollyMover.ins;
         var sounds = BT_Sounds.ins;
         yield return new WaitForSeconds(1f);
         trigger.SetActive(false);
