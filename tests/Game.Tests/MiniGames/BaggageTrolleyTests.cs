@@ -136,6 +136,24 @@ public class BaggageTrolleyTests
         Assert.True(cam.canBrake);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.W)]
+    public void Each_hold_key_pushes_while_held_and_stops_on_release(Key key)
+    {
+        using var f = Alone();
+        float start = Mover.mover!.Distance;
+        f.Host.Script.KeyDown(key);
+        f.Host.Step(30);
+        f.Host.Script.KeyUp(key);
+        f.Host.Step(1);
+        float pushed = Mover.mover.Distance;
+        f.Host.Step(30);
+        Assert.InRange(pushed - start, 1.0f, 1.4f); // half a second at 2.4 m/s
+        Assert.Equal(pushed, Mover.mover.Distance);
+    }
+
     [Fact]
     public void Under_the_main_menu_holding_moves_nothing_and_a_bump_costs_nothing()
     {

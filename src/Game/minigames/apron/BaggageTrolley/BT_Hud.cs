@@ -12,7 +12,7 @@ public sealed class BT_Hud : LivesHud<BT_Hud>
     {
         var hud = Build<BT_Hud>("BT Hud", MiniGameFrames.BaggageTrolley.Lives, Goal);
         var root = hud.GameObject.GetComponent<RectTransform>()!;
-        hud.firstHint = HoldHint(root, "First Hint", "HOLD TO PUSH", "mouse button or space", "let go to stop for people");
+        hud.firstHint = HoldHint(root, "First Hint", "HOLD TO PUSH", "mouse button, space or up", "let go to stop for people");
         hud.onboarding = HoldHint(root, "Onboarding", "HOLD TO PUSH ON", "to the check-in desk", "");
         return hud;
     }

@@ -75,9 +75,6 @@ public sealed class BT_Sounds : Behaviour
         pending = StartSequence(Later(clip, delay));
     }
 
-    /// <summary>Whether a delayed clip is still to come.</summary>
-    public bool HasPending => pending is { IsRunning: true };
-
     private IEnumerator Later(AudioClip? clip, float delay)
     {
         yield return new WaitForSeconds(delay);

@@ -39,7 +39,7 @@ public sealed class TrollyMover : Behaviour, ITriggerEnterHandler
     /// <summary>How many of the pick-up's bags are flying so far (the first, then the second, ...).</summary>
     public int flying;
     public BT_Baggage[] baggage = [];
-    /// <summary>The bumps so far, and the apologies heard.</summary>
+    /// <summary>Bumps so far this run.</summary>
     public int bumps;
 
     private bool held, haptic;
@@ -49,8 +49,8 @@ public sealed class TrollyMover : Behaviour, ITriggerEnterHandler
     /// <summary>The trolley is rolling along its path now.</summary>
     public bool Rolling => mover is { IsPlaying: true };
 
-    /// <summary>The player's hold: the left button (not begun on the interface) or the space bar.</summary>
-    public static bool Holding => Input.GetMouseButton(0) || Input.GetKey(Key.Space);
+    /// <summary>The player's hold: the left button (not begun on the interface), the space bar, or up (W) as when driving.</summary>
+    public static bool Holding => Input.GetMouseButton(0) || Input.GetKey(Key.Space) || Input.GetKey(Key.Up) || Input.GetKey(Key.W);
 
     protected override void Awake()
     {
