@@ -254,6 +254,11 @@ public class BaggageTrolleyTests
         Assert.True(Mover.canMove);
         Assert.True(Game.onboarding!.ActiveSelf);
         Assert.Same(Mover.lookAhead, Mover.ik.HeadLookAtTarget);
+        // The hint goes with the next push, by key too.
+        f.Host.Script.KeyDown(Key.Space);
+        f.Host.Step(2);
+        f.Host.Script.KeyUp(Key.Space);
+        Assert.False(Game.onboarding.ActiveSelf);
     }
 
     [Fact]

@@ -72,7 +72,12 @@ public sealed class BT_Manager : SoundedMiniGameController<BT_Manager>
     {
         // The level starts with play, once the first touch has taken the menu away.
         if (!started && PlayOpen && !HiddenUnderMainMenu.SceneCovered) LevelStart();
-        if (firstHint is { ActiveSelf: true } && TrollyMover.Holding && started) firstHint.SetActive(false);
+        // The hints go at the first push, by key as by finger.
+        if (started && TrollyMover.Holding && TrollyMover.ins is { isLoading: false, canMove: true })
+        {
+            if (firstHint is { ActiveSelf: true }) firstHint.SetActive(false);
+            if (onboarding is { ActiveSelf: true }) onboarding.SetActive(false);
+        }
     }
 
     public void LevelStart()
