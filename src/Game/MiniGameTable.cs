@@ -1,3 +1,4 @@
+using Game.MiniGames.Apron.BaggageTrolley;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
@@ -43,6 +44,7 @@ public static class MiniGameTable
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
+        new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
     ];
 

@@ -87,7 +87,7 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame BaggageTrolley = new()
     {
         Controller = "BT_Manager", LevelKey = "BaggageTrollyLevel", StartWait = null, SuccessReport = Half,
-        FailureReport = new LevelReport(0.5f, false, true, 1.5f), SubscribesToSkip = false, WrapsAfter = 3,
+        FailureReport = new LevelReport(0.5f, false, true, 1.5f), SubscribesToSkip = false, WrapsAfter = 3, Lives = 3,
         Departures = "own frame like the towing manager; snow dressing in the snow environment",
     };
 

@@ -151,8 +151,19 @@ public partial class SoakTests
             if (rules.Shopped) Assert.Equal(rules.Owned.Count, Saved("nextBuyIndex"));
             Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
             // Each played level moves its mini-game's own layout counter, a continue as a skip; the
-            // check-in, which cannot be lost, moves "bagggy" instead.
-            Assert.Equal(rules.Played, MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved) + Saved("bagggy"));
+            // check-in, which cannot be lost, moves "bagggy" instead. An own frame whose counter
+            // wraps after a few wins and takes no skip holds its wins round its layouts instead.
+            var wrapped = new List<string>();
+            int wrappedPlays = 0;
+            foreach (var played in report.Levels.GroupBy(l => l.Name))
+                if (typeof(MiniGameFrames).GetField(played.Key)?.GetValue(null) is MiniGameFrame { WrapsAfter: int wrap, SubscribesToSkip: false, LevelKey: { } key })
+                {
+                    Assert.Equal(played.Count(l => l.Complete) % wrap, Saved(key));
+                    wrapped.Add(key);
+                    wrappedPlays += played.Count();
+                }
+            Assert.Equal(rules.Played - wrappedPlays,
+                MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Except(wrapped).Sum(Saved) + Saved("bagggy"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
