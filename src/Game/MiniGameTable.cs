@@ -1,5 +1,6 @@
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
+using Game.MiniGames.Baggage.LuggageTransport;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
@@ -34,6 +35,7 @@ public static class MiniGameTable
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
+        new(9, "LuggageTransport", LuggageTransportScene.Build),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>
