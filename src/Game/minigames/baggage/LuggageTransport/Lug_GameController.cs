@@ -22,13 +22,16 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     public int luggageCount;
     public int totalLuggageCount;
     /// <summary>Metres per second of belt each suitcase adds, at the start and while held.</summary>
-    public float lugInitialMovementSpeed = 0.2f, lugPostMovementSpeed = 0.12f;
+    public float lugInitialMovementSpeed = 0.2f, lugPostMovementSpeed = 0.16f;
     /// <summary>Metres the tractor creeps to bring the next cart under the belt, and after the last cart.</summary>
     public float distanceToTraval = BaggageTrain.CartPitch, finalDistanceToTraval = BaggageTrain.CartPitch;
     public GameObject? currentVehicle;
     public GameObject? allEnviroments;
     /// <summary>The loading's screen: which cart, and how full.</summary>
     public Lug_Hud? hud;
+
+    /// <summary>Seconds at most a full cart waits for its last suitcases to come to rest before it moves off.</summary>
+    public const float SettleWait = 2f;
 
     public int hitCount => LivesLeft;
     public GameObject? lives => livesHud?.heartsBar;
@@ -63,7 +66,12 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     {
         luggageCount++;
         hud?.ShowCart(Record, luggageCount);
+        // The quota is on its way: the belt stops at once, so no suitcase meant for the next cart tips into this one.
+        if (QuotaReached && Generator is { } g) { g.CustomMouseUp(); g.canTouch = false; }
     }
+
+    private bool QuotaReached =>
+        Record.buggieLuggageCountIndex < Record.buggieLuggageCount.Length && luggageCount >= Record.buggieLuggageCount[Record.buggieLuggageCountIndex];
 
     /// <summary>
     /// A suitcase reached the cart, the floor, or was given up on: the cart is full once its quota
@@ -71,8 +79,7 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     /// </summary>
     public void OnLuggageHandled()
     {
-        int index = Record.buggieLuggageCountIndex;
-        if (index >= Record.buggieLuggageCount.Length || luggageCount < Record.buggieLuggageCount[index]) return;
+        if (!QuotaReached) return;
         FeedbackController.Instance?.ShowFeedback();
         PlayOneShot(LuggageSounds.CartFull);
         KT_HapticFeedBack.GenerateVibration(HapticType.Success);
@@ -99,6 +106,8 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     private IEnumerator MoveTruckOneStep()
     {
         yield return new WaitForSeconds(1f);
+        // The cart moves off once its last suitcases have come to rest (a bounce lasts a moment).
+        for (float waited = 0f; waited < SettleWait && Generator?.created.Any(l => l.InFlight) == true; waited += Time.DeltaTime) yield return null;
         var truck = Truck;
         if (truck == null) yield break;
         bool last = truck.IsLastLuggage();

@@ -6,13 +6,13 @@ namespace Game.MiniGames.Baggage.LuggageTransport;
 /// from there, thrown towards the cart's next free place), lands with a thud and settles on the
 /// cart floor or on the suitcases already there, riding the cart from then on.
 /// </summary>
-public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnterHandler
+public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler
 {
     public const string MeshColliderName = "MeshCollider";
     public const string KinematicColliderName = "KinematicCollider";
     public const string FinalPositionName = "FinalPosition";
-    /// <summary>Seconds after touching the load before a suitcase settles for good.</summary>
-    public const float SettleSeconds = 0.9f;
+    /// <summary>Seconds after coming to rest in a cart before a suitcase settles for good.</summary>
+    public const float SettleSeconds = 0.3f;
     /// <summary>Seconds after landing before later suitcases may stack on this one.</summary>
     public const float TagSeconds = 0.75f;
     /// <summary>Seconds after tipping within which a suitcase lands somewhere; after that it counts as handled anyway.</summary>
@@ -28,7 +28,12 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
     public bool handled;
     /// <summary>It lies in a cart, held by it.</summary>
     public bool settled;
-    private bool landed, stacking;
+    private bool landed, stacking, lost;
+    private float restFor;
+    /// <summary>Metres per second under which a suitcase counts as lying still.</summary>
+    public const float RestSpeed = 0.25f;
+    /// <summary>Seconds lying still before it is taken as come to rest.</summary>
+    public const float RestSeconds = 0.2f;
 
     private static Lug_GameController? Game => Lug_GameController.instance is { IsAlive: true } g ? g : null;
 
@@ -96,8 +101,12 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
     public void Missed()
     {
         landed = true;
+        lost = true;
         Handle();
     }
+
+    /// <summary>Tipped and still finding its place: neither settled in a cart nor lost.</summary>
+    public bool InFlight => hasRigidbody && !settled && !lost;
 
     private void Handle()
     {
@@ -109,6 +118,7 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
     private IEnumerator GiveUpLater()
     {
         yield return new WaitForSeconds(LostSeconds);
+        if (!settled) lost = true;
         Handle();
     }
 
@@ -118,16 +128,30 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
         if (IsAlive) GameObject.Tag = BaggageTrain.FloorTag;
     }
 
-    public void OnCollisionEnter(Collision collision)
+    protected override void FixedUpdate()
     {
-        if (!hasRigidbody || stacking || settled) return;
-        var other = collision.Collider;
-        var holder = other.Tag == BaggageTrain.FloorTag ? other.GameObject
-            : other.AttachedRigidbody?.GameObject.Tag == BaggageTrain.FloorTag ? other.AttachedRigidbody.GameObject : null;
-        if (holder == null || holder == GameObject || Under(holder.Transform, Transform)) return;
-        stacking = true;
-        Transform.SetParent(holder.Transform, true);
-        StartSequence(Settle());
+        if (!hasRigidbody || settled || stacking || rb is not { IsKinematic: false } body) return;
+        // At rest: a slow suitcase for a few steps in a row has found its place.
+        restFor = body.Velocity.Length() < RestSpeed && body.AngularVelocity.Length() < 1f ? restFor + Time.DeltaTime : 0f;
+        if (restFor < RestSeconds) return;
+        if (CartBelow() is { } floor)
+        {
+            stacking = true;
+            Transform.SetParent(floor, true);
+            StartSequence(Settle());
+        }
+    }
+
+    /// <summary>The floor of the cart whose bed this suitcase lies over, if it lies in one.</summary>
+    private Transform? CartBelow()
+    {
+        foreach (var cart in Lug_Level.Current?.trolley ?? [])
+        {
+            var local = cart.Transform.InverseTransformPoint(Transform.Position);
+            if (MathF.Abs(local.X) <= BaggageTrain.BedSize.X * 0.5f + 0.1f && MathF.Abs(local.Z) <= BaggageTrain.BedSize.Y * 0.5f + 0.1f && local.Y > 0f)
+                return cart.Transform.Find(BaggageTrain.FloorName);
+        }
+        return null;
     }
 
     /// <summary>Whether <paramref name="t"/> hangs under <paramref name="ancestor"/> (a suitcase stacked on this one).</summary>
@@ -141,7 +165,9 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
     private IEnumerator Settle()
     {
         yield return new WaitForSeconds(SettleSeconds);
-        if (rb != null) rb.IsKinematic = true;
+        // Without a body of its own its collider joins the cart's: later suitcases land on it and it rides along.
+        if (rb != null) GameObject.Destroy(rb);
+        rb = null;
         settled = true;
         if (!landed) { landed = true; Handle(); }
         if (IsAlive) GameObject.Tag = BaggageTrain.FloorTag;
@@ -150,6 +176,8 @@ public sealed class Lug_Luggage : Behaviour, ITriggerEnterHandler, ICollisionEnt
     /// <summary>For the drive: the suitcase becomes part of its cart's look, with no body or collider of its own.</summary>
     public void Freeze()
     {
+        // One still rocking in a cart stays in it.
+        if (!settled && CartBelow() is { } floor) Transform.SetParent(floor, true);
         foreach (var c in GetComponentsInChildren<Collider>()) c.Enabled = false;
         if (rb != null) GameObject.Destroy(rb);
         rb = null;

@@ -29,7 +29,7 @@ public sealed class Lug_LuggageGenerator : Behaviour
     /// <summary>The top of the belt at its end roller, where the suitcases tip off.</summary>
     public Vector3 beltEnd;
     /// <summary>Metres between two suitcases' centres on the belt.</summary>
-    public float spacing = 1.15f;
+    public float spacing = 1.0f;
     /// <summary>Metres short of the end the first suitcase stops when the belt's own run is over.</summary>
     public const float FirstGap = 0.9f;
     public readonly List<Lug_Luggage> created = [];

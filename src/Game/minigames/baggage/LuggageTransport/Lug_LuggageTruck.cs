@@ -128,8 +128,8 @@ public sealed class Lug_LuggageTruck : Behaviour
     /// <summary>The loaded train becomes the player's to drive.</summary>
     private void HandOver()
     {
-        foreach (var cart in trolley)
-            foreach (var bag in cart.GetComponentsInChildren<Lug_Luggage>()) bag.Freeze();
+        foreach (var bag in GameObject.FindObjectsOfType<Lug_Luggage>())
+            if (bag.hasRigidbody) bag.Freeze();
         if (body != null) body.IsKinematic = false;
         foreach (var cart in trolley) cart.GetComponent<Rigidbody>()!.IsKinematic = false;
         if (vehicle != null)

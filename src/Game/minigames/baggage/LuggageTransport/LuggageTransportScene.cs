@@ -123,7 +123,9 @@ public static class LuggageTransportScene
         var beltObject = new GameObject(Lug_LuggageGenerator.BeltName);
         beltObject.Transform.SetParent(root.Transform, false);
         Trigger(root, Lug_Luggage.MeshColliderName, new Vector3(0.25f, Layouts.BeltEnd.Y + 0.4f, 0), new Vector3(0.3f, 0.8f, 1f));
-        Trigger(root, Lug_Luggage.KinematicColliderName, new Vector3(Layouts.BeltLength - 0.12f, Layouts.BeltEnd.Y + 0.4f, 0), new Vector3(0.16f, 0.8f, 1f));
+        // Just past the end roller by the longest half of a suitcase: met, a suitcase's middle has
+        // passed the roller, and it tips over the edge rather than sliding on the belt.
+        Trigger(root, Lug_Luggage.KinematicColliderName, new Vector3(Layouts.BeltLength + 0.44f, Layouts.BeltEnd.Y + 0.4f, 0), new Vector3(0.06f, 0.8f, 1f));
 
         // In the cart under the belt's end: a suitcase there has landed.
         var spot = Layouts.LoadingSpot;
