@@ -19,11 +19,12 @@ public class LuggageTransportPictures
             var bot = new LuggageTransportBot(f.Host);
             f.Host.Step(150);
             shot("lug-0-start");
+
             bot.Hold(true);
             f.Host.Step(200);
             shot("lug-1-loading");
-            Assert.True(f.Host.StepUntil(() => LuggageTransportBot.Truck!.isTruckMoving, 60 * 30));
-            f.Host.Step(20);
+            Assert.True(f.Host.StepUntil(() => Game.UI.FeedbackController.Instance is { feedbackImage.ActiveSelf: true }, 60 * 30));
+            f.Host.Step(15);
             shot("lug-2-cart-full");
             Assert.True(f.Host.StepUntil(() => LuggageTransportBot.Driving, 60 * 90));
             bot.Hold(false);

@@ -185,6 +185,9 @@ public class LuggageTransportTests
             bot.Hold(true);
             Assert.True(f.Host.StepUntil(() => truck.isTruckMoving, 60 * 40), $"cart {i + 1} never filled");
             bot.Hold(false);
+            // A full cart is praised with one of the pictures.
+            f.Host.Step(15);
+            Assert.True(Game.UI.FeedbackController.Instance is { feedbackImage.ActiveInHierarchy: true, Shown: not null }, "no praise for a full cart");
             Assert.True(f.Host.StepUntil(() => !truck.isTruckMoving || truck.driving, 60 * 5));
         }
         Assert.True(truck.driving);

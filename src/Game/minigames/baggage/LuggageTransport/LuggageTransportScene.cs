@@ -11,7 +11,7 @@ namespace Game.MiniGames.Baggage.LuggageTransport;
 public static class LuggageTransportScene
 {
     /// <summary>Where the loading view stands and what it looks at: the belt's end and the cart under it.</summary>
-    public static readonly Vector3 LoadingViewAt = new(141f, 5.6f, 124.5f), LoadingViewLook = new(149.5f, 1.2f, 135.5f);
+    public static readonly Vector3 LoadingViewAt = new(139.5f, 8.2f, 121.5f), LoadingViewLook = new(149f, 0.8f, 135.4f);
 
     public static void Build()
     {
@@ -45,7 +45,7 @@ public static class LuggageTransportScene
             // High and back enough for the whole train behind and the next stretch ahead.
             r.Follow = tractor.Transform;
             r.LookAt = ahead.Transform;
-            r.FollowOffset = new Vector3(0, 13f, -15f);
+            r.FollowOffset = new Vector3(0, 15f, -20f);
             r.PositionDamping = 0.4f;
             r.RotationDamping = 0.3f;
         });
@@ -101,8 +101,7 @@ public static class LuggageTransportScene
         // The block is solid: a train driven into it is stopped and costs a heart.
         Obstacles.Solid(hall, "Hall Wall", new Vector3(150f, 0, front + 5f), new Vector3(32f, 7f, 10f), 0f);
         var sign = new GameObject("Hall Sign");
-        sign.Transform.Position = new Vector3(150f, 5.2f, front - 0.12f);
-        sign.Transform.Rotation = Yaw(180f);
+        sign.Transform.Position = new Vector3(141f, 4.4f, front - 0.12f);
         sign.AddComponent<WorldText>(t => { t.Value = "BAGGAGE"; t.Size = 1.3f; t.FaceCamera = false; t.Color = Marking; });
     }
 
@@ -161,7 +160,7 @@ public static class LuggageTransportScene
         var masts = new GameObject("Flood Masts");
         var lamps = new GameObject("Flood Lamps");
         var lamp = Material.Emissive(Color.Hex("#FFE7B0"), 2f, "Flood Lamp");
-        foreach (var at in new[] { new Vector2(128, 122), new Vector2(172, 122), new Vector2(100, 60), new Vector2(170, 30), new Vector2(100, -20) })
+        foreach (var at in new[] { new Vector2(126, 147), new Vector2(174, 122), new Vector2(98, 60), new Vector2(170, 30), new Vector2(86, -20) })
         {
             Part(masts, "Mast", MeshBuilder.Cylinder(0.3f, 16f, 8), Color.Hex("#9AA3AE"), new Vector3(at.X, 8f, at.Y));
             Part(masts, "Head", MeshBuilder.Box(new Vector3(2.4f, 0.8f, 1f)), Color.Hex("#2B2F36"), new Vector3(at.X, 16.3f, at.Y));
