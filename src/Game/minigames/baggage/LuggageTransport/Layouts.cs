@@ -40,7 +40,11 @@ public static class Layouts
 
     public static Vector3 Forward(float heading) => new(MathF.Sin(heading * Mathf.Deg2Rad), 0f, MathF.Cos(heading * Mathf.Deg2Rad));
 
-    /// <summary>One layout: its quotas the first time and later, the plane's stand, the finish and the route there.</summary>
+    /// <summary>
+    /// One layout: its quotas the first time and later, the plane's stand, the finish and the route
+    /// there. What stands in the way stands beside the route, not along it: a train behind a tug
+    /// swings wide, and a lane of cones took all three hearts of a first try.
+    /// </summary>
     public sealed record Layout(string Name, int[] FirstQuotas, int[] Quotas, float StandZ, Vector2[] Route, int[] Lined, Action<GameObject> Obstacles)
     {
         public int Carts => Quotas.Length;
@@ -54,11 +58,13 @@ public static class Layouts
     public const float FinishX = 186f;
     /// <summary>Metres of arc each corner of the route is rounded into: a tug with three carts on the car's lock.</summary>
     public const float TurnRadius = 10f;
+    /// <summary>How far the lining cones stand from the route's middle: a lane three tug widths wide each side.</summary>
+    public const float LiningOffset = 5.5f;
 
     public static readonly Layout[] All =
     [
         new("Stand Two", [3, 3], [4, 5], 60f,
-            [new(133, 134), new(116, 134), new(116, 52), new(180, 52)], [1],
+            [new(133, 134), new(116, 134), new(116, 52), new(180, 52)], [],
             o =>
             {
                 Obstacles.Vehicle(o, new Vector2(104, 96), 0f, 0);
@@ -68,7 +74,7 @@ public static class Layouts
                 Obstacles.Cone(o, new Vector2(126, 112), 0.8f);
             }),
         new("Stand Three", [3, 3, 3], [4, 4, 5], 10f,
-            [new(133, 134), new(108, 134), new(108, 86), new(146, 62), new(146, 2), new(180, 2)], [1, 3],
+            [new(133, 134), new(108, 134), new(108, 86), new(146, 62), new(146, 2), new(180, 2)], [],
             o =>
             {
                 Obstacles.Vehicle(o, new Vector2(96, 112), 0f, 1);
@@ -78,7 +84,7 @@ public static class Layouts
                 Obstacles.Cone(o, new Vector2(120, 100), 0.8f);
             }),
         new("Stand Four", [3, 4], [5, 6], -40f,
-            [new(133, 134), new(120, 134), new(120, 30), new(100, 6), new(100, -48), new(180, -48)], [1, 4],
+            [new(133, 134), new(120, 134), new(120, 30), new(100, 6), new(100, -48), new(180, -48)], [],
             o =>
             {
                 Obstacles.Vehicle(o, new Vector2(132, 70), 0f, 0);
@@ -98,7 +104,7 @@ public static class Layouts
     private static void Lay(GameObject root, Layout layout)
     {
         var route = layout.Route.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
-        TaxiRoute.Lay(root, route, layout.Obstacles, layout.Lined, 4.5f, endGap: 6f, turnRadius: TurnRadius);
+        TaxiRoute.Lay(root, route, layout.Obstacles, layout.Lined, LiningOffset, endGap: 12f, turnRadius: TurnRadius);
         var carts = new Trailer[layout.Carts];
         var back = -Forward(TrainHeading);
         for (int i = 0; i < carts.Length; i++)

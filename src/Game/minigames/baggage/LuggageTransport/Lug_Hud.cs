@@ -26,8 +26,9 @@ public sealed class Lug_Hud : LivesHud<Lug_Hud>
 
     public static Lug_Hud Build()
     {
-        var hud = Build<Lug_Hud>("Lug Hud", MiniGameFrames.LuggageTransport.Lives, null);
+        var hud = Build<Lug_Hud>("Lug Hud", MiniGameFrames.LuggageTransport.Lives, Lug_GameController.DriveGoal);
         hud.heartsBar?.SetActive(false);
+        hud.HideGoal();
         var root = RectTransform.Of(hud.GameObject);
         var pill = Skin.Child(root, "Loading", HeartsOffset, new Vector2(620, 110), AnchorPreset.Top);
         pill.GameObject.AddComponent<Image>(i =>

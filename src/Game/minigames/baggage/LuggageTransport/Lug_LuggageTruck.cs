@@ -131,7 +131,9 @@ public sealed class Lug_LuggageTruck : Behaviour
         foreach (var bag in GameObject.FindObjectsOfType<Lug_Luggage>())
             if (bag.hasRigidbody) bag.Freeze();
         if (body != null) body.IsKinematic = false;
-        foreach (var cart in trolley) cart.GetComponent<Rigidbody>()!.IsKinematic = false;
+        // The carts stay held and are dragged on their hitches, swinging in behind as a towed
+        // cart's axle does: let loose on their own wheels, a loaded one-axle cart could roll over
+        // in a sharp turn, and a cart lying on its side traps the train.
         if (vehicle != null)
         {
             vehicle.CanControl = true;

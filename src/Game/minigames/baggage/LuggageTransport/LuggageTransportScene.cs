@@ -11,7 +11,7 @@ namespace Game.MiniGames.Baggage.LuggageTransport;
 public static class LuggageTransportScene
 {
     /// <summary>Where the loading view stands and what it looks at: the belt's end and the cart under it.</summary>
-    public static readonly Vector3 LoadingViewAt = new(139.5f, 8.2f, 121.5f), LoadingViewLook = new(149f, 0.8f, 135.4f);
+    public static readonly Vector3 LoadingViewAt = new(140.5f, 7.6f, 123.5f), LoadingViewLook = new(149f, 0.8f, 135.2f);
 
     public static void Build()
     {
@@ -29,7 +29,9 @@ public static class LuggageTransportScene
 
         var hud = Lug_Hud.Build();
         var feedback = FeedbackController.Build("Feedback");
-        scene.HideUnderMenu(hud.GameObject, feedback.GameObject);
+        // Off course, a marker at the screen's edge points back to the finish's arrow.
+        var wayBack = WayBackMarker.Build(() => Lug_GameController.instance is { PlayOpen: true } && Lug_LuggageTruck.Instance is { driving: true });
+        scene.HideUnderMenu(hud.GameObject, feedback.GameObject, wayBack.GameObject);
 
         Hall();
         var belt = Belt();
