@@ -112,9 +112,10 @@ public sealed class LuggageTransportBot(GameHost host, bool useSpace = false) : 
         for (int frame = 0; frame < maxFrames && PlayOpen; frame++)
         {
             var t = truck.Transform;
-            if (Game!.hitCount != lives) { lives = Game.hitCount; backing = 70; }
+            // Backed well off after each knock, so the next run at the tug is a hard one.
+            if (Game!.hitCount != lives) { lives = Game.hitCount; backing = 110; }
             stalled = backing <= 0 && MathF.Abs(vehicle.Speed) < 0.3f ? stalled + 1 : 0;
-            if (stalled > 60) { backing = 120; stalled = 0; }
+            if (stalled > 45) { backing = 110; stalled = 0; }
             if (backing-- > 0) { Hold(Key.S, true); Hold(Key.W, false); Hold(Key.A, false); Hold(Key.D, false); }
             else Steer(t, goal.Position, vehicle.Speed, 12f, deadBand: 3f, brakeMargin: 3f);
             Host.Tick();

@@ -204,14 +204,16 @@ public class LuggageTransportTests
         var bot = new LuggageTransportBot(f.Host);
         if (handedOver) Assert.True(bot.Load(Frames));
         else f.Host.Step(200);
+        // The train stands still before something drops on its tractor.
+        f.Host.Step(90);
         var truck = LuggageTransportBot.Truck!;
         Assert.Equal(handedOver, truck.GetComponent<Knocks>() != null);
         var rock = new GameObject("Falling Crate") { Tag = Knocks.ObstacleTag };
-        rock.Transform.Position = truck.Transform.Position + new Vector3(0, 4f, 0);
-        rock.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.6f));
+        rock.Transform.Position = truck.Transform.Position + new Vector3(0, 3f, 0);
+        rock.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.8f));
         rock.AddComponent<Rigidbody>(b => { b.Mass = 30f; b.Velocity = new Vector3(0, -9f, 0); });
         f.Host.Step(40);
-        Assert.Equal(livesAfter, Lug_GameController.instance!.hitCount);
+        Assert.True(livesAfter == Lug_GameController.instance!.hitCount, $"{Lug_GameController.instance.hitCount} lives; the crate at {rock.Transform.Position}, the tractor at {truck.Transform.Position}");
     }
 
     /// <summary>The finish pad reports once, and only while play is open.</summary>

@@ -11,6 +11,11 @@ namespace Game.Content.Airport;
 public static class BaggageTrain
 {
     public const string FloorTag = "BottomPartOfCart";
+    /// <summary>
+    /// The layers of the tractor's and the carts' colliders, which never meet: carts dragged on
+    /// their hitches swing in behind, and one swinging into its own tractor would shove it off its wheels.
+    /// </summary>
+    public const int TractorLayer = 13, CartLayer = 12;
     public const string FloorName = "Cart Floor";
     public static readonly Color Dark = Color.Hex("#2B2F36");
     public static readonly Color CartBlue = Color.Hex("#3C6FB0");
@@ -54,6 +59,8 @@ public static class BaggageTrain
         t.GroundLayers = GameLayers.WheelGround & ~(1 << solidLayer);
         t.HitchPoint = TractorHitch;
         DressTractor(t.GameObject);
+        foreach (var c in t.GetComponentsInChildren<Collider>()) c.GameObject.Layer = TractorLayer;
+        Physics.IgnoreLayerCollision(TractorLayer, CartLayer);
         t.AddHeadlight(new Vector3(-0.6f, 0.35f, 1.47f), 0.22f);
         t.AddHeadlight(new Vector3(0.6f, 0.35f, 1.47f), 0.22f);
         t.IdleEngineVolume = 0.2f;
@@ -110,7 +117,7 @@ public static class BaggageTrain
         root.Transform.Rotation = Yaw(heading);
         float floorY = FloorTop - CartWheelRadius - 0.05f;
 
-        var bed = new GameObject(FloorName) { Tag = FloorTag };
+        var bed = new GameObject(FloorName) { Tag = FloorTag, Layer = CartLayer };
         bed.Transform.SetParent(root.Transform, false);
         bed.Transform.LocalPosition = new Vector3(0, floorY, 0);
         bed.AddComponent<BoxCollider>(b => { b.Size = new Vector3(BedSize.X + 0.2f, 0.1f, BedSize.Y + 0.2f); b.Friction = 1f; b.Bounciness = 0f; });
@@ -147,6 +154,7 @@ public static class BaggageTrain
     private static void Wall(GameObject root, string name, Mesh mesh, Material paint, Vector3 at, Vector3 size)
     {
         var go = Mesh(root, name, mesh, paint, at);
+        go.Layer = CartLayer;
         go.AddComponent<BoxCollider>(b => { b.Size = size; b.Bounciness = 0f; });
     }
 

@@ -46,7 +46,7 @@ public sealed class Lug_Hud : LivesHud<Lug_Hud>
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
 
-        var hint = WidgetKit.Hand(root, "Hold To Fill", new Vector2(560, -250), HintGesture.Hold);
+        var hint = WidgetKit.Hand(root, "Hold To Fill", new Vector2(400, -150), HintGesture.Hold);
         var hr = RectTransform.Of(hint.GameObject);
         Skin.HudLabel(hr, "Words", HoldWords, new Vector2(0, 140), new Vector2(760, 90), 52f).OutlineWidth = 6f;
         Skin.HudLabel(hr, "Keys", "mouse button or space", new Vector2(0, 78), new Vector2(720, 50), 30f).OutlineWidth = 4f;
