@@ -29,6 +29,8 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     public GameObject? allEnviroments;
     /// <summary>The loading's screen: which cart, and how full.</summary>
     public Lug_Hud? hud;
+    /// <summary>The marker pointing back to the finish, woken for the drive.</summary>
+    public GameObject? wayBack;
 
     /// <summary>Seconds at most a full cart waits for its last suitcases to come to rest before it moves off.</summary>
     public const float SettleWait = 2f;
@@ -122,6 +124,7 @@ public sealed class Lug_GameController : SoundedMiniGameController<Lug_GameContr
     public void OnDrivingStarted()
     {
         hud?.HideLoading();
+        wayBack?.SetActive(true);
         lives?.SetActive(true);
         livesHud?.SetGoal(DriveGoal);
         StopLoopAudioSource();

@@ -74,7 +74,7 @@ public sealed class Lug_LuggageTruck : Behaviour
         if (GameObject.FindObjectOfType<EnvironmentLoader>() is { isNightLevel: true } && vehicle != null)
         {
             Log.Info("Inside Lights");
-            vehicle.HighBeamHeadlights = true;
+            // Dipped beams only: on the apron they light the way, and each beam is a light the frame pays for.
             vehicle.LowBeamHeadlights = true;
         }
         yield return new WaitForSeconds(2f);

@@ -32,6 +32,8 @@ public static class LuggageTransportScene
         // Off course, a marker at the screen's edge points back to the finish's arrow.
         var wayBack = WayBackMarker.Build(() => Lug_GameController.instance is { PlayOpen: true } && Lug_LuggageTruck.Instance is { driving: true });
         scene.HideUnderMenu(hud.GameObject, feedback.GameObject, wayBack.GameObject);
+        // Asleep while the train loads: it looks for the finish's arrow every frame it has none.
+        wayBack.GameObject.SetActive(false);
 
         Hall();
         var belt = Belt();
@@ -72,6 +74,7 @@ public static class LuggageTransportScene
             c.holdToFill = hud.hold;
             c.confetti = confetti;
             c.knockSound = LuggageSounds.Hit;
+            c.wayBack = wayBack.GameObject;
         });
     }
 
