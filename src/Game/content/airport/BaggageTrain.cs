@@ -151,12 +151,16 @@ public static class BaggageTrain
         return cart;
     }
 
+    /// <summary>A rail, its collider reaching well above what is seen, so a bag that tumbles onto the load stays in the cart.</summary>
     private static void Wall(GameObject root, string name, Mesh mesh, Material paint, Vector3 at, Vector3 size)
     {
         var go = Mesh(root, name, mesh, paint, at);
         go.Layer = CartLayer;
-        go.AddComponent<BoxCollider>(b => { b.Size = size; b.Bounciness = 0f; });
+        go.AddComponent<BoxCollider>(b => { b.Size = size with { Y = size.Y + RailGuard }; b.Center = new Vector3(0, RailGuard * 0.5f, 0); b.Bounciness = 0f; });
     }
+
+    /// <summary>Metres the rails' colliders reach above their look.</summary>
+    public const float RailGuard = 0.7f;
 
     private static GameObject Mesh(GameObject parent, string name, Mesh mesh, Material paint, Vector3 at)
     {

@@ -154,7 +154,7 @@ public sealed class Lug_LuggageGenerator : Behaviour
 
     /// <summary>A layer's places (across, along the cart), in the order they fill.</summary>
     private static readonly (float Across, float Along)[] Slots =
-        [(0.36f, 0f), (-0.36f, 0f), (0.36f, 0.62f), (-0.36f, -0.62f), (-0.36f, 0.62f), (0.36f, -0.62f)];
+        [(0.25f, 0f), (-0.25f, 0f), (0.25f, 0.6f), (-0.25f, -0.6f), (-0.25f, 0.6f), (0.25f, -0.6f)];
 }
 
 /// <summary>
