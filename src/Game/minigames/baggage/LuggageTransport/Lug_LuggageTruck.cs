@@ -30,6 +30,7 @@ public sealed class Lug_LuggageTruck : Behaviour
 
     private VehicleController? vehicle;
     private Rigidbody? body;
+    private RouteGlow? routeGlow;
 
     private static Lug_GameController? Game => Lug_GameController.instance is { IsAlive: true } g ? g : null;
 
@@ -59,6 +60,9 @@ public sealed class Lug_LuggageTruck : Behaviour
         var level = Lug_Level.Current;
         trolley = level.trolley;
         finishPoint = level.finishPoint;
+        // The route lights up for a driver off the paving; while loading there is none, and it would keep looking for one.
+        routeGlow = level.GetComponentInChildren<RouteGlow>();
+        if (routeGlow != null) routeGlow.Enabled = false;
         if (body != null) body.IsKinematic = true;
         if (vehicle != null) { vehicle.CanControl = false; vehicle.EngineRunning = false; }
         ITowing ahead = vehicle!;
@@ -142,6 +146,7 @@ public sealed class Lug_LuggageTruck : Behaviour
         }
         // Knocks count from the hand-over on: a suitcase dropping on the tractor while loading costs nothing.
         GameObject.AddComponent<Knocks>();
+        if (routeGlow is { IsAlive: true }) routeGlow.Enabled = true;
         finishPoint?.SetActive(true);
         Switch(1, false);
         Switch(0, true);

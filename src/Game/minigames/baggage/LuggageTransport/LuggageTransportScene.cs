@@ -16,6 +16,7 @@ public static class LuggageTransportScene
     public static void Build()
     {
         Airfield.Build();
+        LuggageSounds.Warm();
         var (night, snow, rain) = Weather();
         var scene = MiniGameScene.Open(PlaneScenes.Taxiing("Lug_GameController") with
         {
