@@ -2,6 +2,7 @@ using Game.MiniGames.Apron.BaggageTrolley;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
+using Game.MiniGames.Baggage.LuggageTransport;
 using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
@@ -41,6 +42,7 @@ public static class MiniGameTable
         new(5, "FireFighting", FireFightingScene.Build),
         new(7, "AirStairs", AirStairsScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
+        new(9, "LuggageTransport", LuggageTransportScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),

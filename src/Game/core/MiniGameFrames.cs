@@ -106,7 +106,7 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame LuggageTransport = new()
     {
         Controller = "Lug_GameController", LevelKey = "LugTransport_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Plane = PlaneDisplay.Exact,
-        Departures = "the level-up trigger reports (0.5, true, true, 1.5); failure hides the lives and the driving controls",
+        Lives = 3, Departures = "the level-up trigger reports (0.5, true, true, 1.5); failure hides the lives and the driving controls",
     };
 
     public static readonly MiniGameFrame LuggageCheck = new()
