@@ -14,7 +14,9 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
     /// <summary>Seconds of the taxi's fade to black before it is drawn up at the kerb.</summary>
     public const float PickUpFade = 0.7f;
     /// <summary>Seconds between two passengers getting off at the plane.</summary>
-    public const float OffEvery = 0.55f;
+    public const float OffEvery = 0.4f;
+    /// <summary>Drag that pulls the shuttle up at the stop within a few metres, whatever it weighs.</summary>
+    public const float PullUpDrag = 3f;
 
     public bool isGolfLevel;
     public ShuttleShape shape = Shuttles.BusShape;
@@ -51,6 +53,7 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
     {
         CheckedIn = true;
         game.EnableControls(false);
+        PullUp(true);
         trigger.SetActive(false);
         SetDestinitionOfCivilians();
         game.BoardingOpened();
@@ -87,6 +90,16 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
         game.OnBoard();
     }
 
+    /// <summary>Pulls the shuttle up where it stands (the hand brake alone lets a full bus roll on past the stop).</summary>
+    private void PullUp(bool on)
+    {
+        if (GetComponent<Rigidbody>() is { } body) body.Drag = on ? PullUpDrag : restDrag;
+    }
+
+    private float restDrag;
+
+    protected override void Awake() => restDrag = GetComponent<Rigidbody>()?.Drag ?? 0f;
+
     /// <summary>A passenger is aboard: seated where the seats show, out of sight inside the bus otherwise.</summary>
     public void TakeSeat(CivlianSystem passenger)
     {
@@ -108,6 +121,7 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
         AllAboard = true;
         yield return new WaitForSeconds(0.5f);
         CloseDoor();
+        PullUp(false);
         // The follow camera takes over again, the taxi's too.
         boardingCamera?.GameObject.SetActive(false);
         level?.ShowWayToFinish();
@@ -122,8 +136,10 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
     {
         Finished = true;
         game.EnableControls(false);
+        PullUp(true);
         if (GetComponent<VehicleController>() is { } v) v.EngineRunning = false;
         KT_HapticFeedBack.GenerateVibration(HapticType.MediumImpact);
+        level?.HideGoal();
         View(level?.ArrivalView);
         CheckOutCvilians();
         game.LevelUp();
@@ -138,7 +154,7 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
 
     private IEnumerator LetOff()
     {
-        yield return new WaitForSeconds(0.7f);
+        yield return new WaitForSeconds(0.5f);
         foreach (var c in civilians)
         {
             c.Checkout();

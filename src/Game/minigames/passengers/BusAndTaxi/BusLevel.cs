@@ -92,9 +92,9 @@ public sealed class BusLevel : Behaviour
             finish.Transform.Rotation = Yaw(busHeading);
             finish.SetActive(false);
         }
-        // From behind the shuttle's far side, over its roof to the stairs and the door.
-        var view = Vector3.Transform(new Vector3(-busX * 0.2f - 9f * ViewScale, 9f * ViewScale, -14f * ViewScale), Yaw(busHeading));
-        ArrivalView = Look("Arrival View", FinishSpot + view, P(radius + length * 0.5f, sill * 0.6f, doorZ));
+        // From ahead of the shuttle on the plane's side: the door, the stairs and the people between.
+        var view = Vector3.Transform(new Vector3(3f, 6f, 14f) * ViewScale, Yaw(busHeading));
+        ArrivalView = Look("Arrival View", FinishSpot + view, P(radius + length * 0.6f, sill * 0.45f, doorZ));
 
         foreach (var c in Passengers)
         {
@@ -109,13 +109,20 @@ public sealed class BusLevel : Behaviour
         }
     }
 
-    private float ViewScale => shape.SeatsShow ? 0.6f : 1f;
+    private float ViewScale => shape.SeatsShow ? 0.65f : 1f;
 
     /// <summary>The way on, its chevrons and the finish, shown once everybody is aboard.</summary>
     public void ShowWayToFinish()
     {
         wayOn?.SetActive(true);
         finish?.SetActive(true);
+    }
+
+    /// <summary>Arrived: the goal marks go, the stage is the stairs'.</summary>
+    public void HideGoal()
+    {
+        wayOn?.SetActive(false);
+        finish?.SetActive(false);
     }
 
     private Transform Spot(string name, Vector3 at, float heading)

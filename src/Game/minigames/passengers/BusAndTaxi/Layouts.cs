@@ -67,7 +67,7 @@ internal static class Layouts
                 for (int i = 0; i < 2; i++) Obstacles.Barrier(l, new(210 + i * 4.2f, 60), 0f);
             }),
         new("Crew Gate", new(236, -118), 0f, [new(236, -86), new(220, -64), new(220, -36)], 4,
-            [new(220, 4), new(180, 20)], new(150, -30), 180f,
+            [new(220, 2), new(178, 12)], new(162, -62), 0f,
             (l, s) =>
             {
                 ConeLine(l, new(233, -104), new(233, -92), s, 3f);
@@ -76,7 +76,7 @@ internal static class Layouts
                 Obstacles.Vehicle(l, new(196, -4), 90f, 2);
             }),
         new("Stand Hop", new(120, 60), 90f, [new(170, 60), new(196, 44), new(196, 14)], 2,
-            [new(196, -20), new(168, -40), new(128, -40)], new(120, -110), 180f,
+            [new(196, -24), new(160, -34)], new(150, -100), 0f,
             (l, s) =>
             {
                 ConeLine(l, new(136, 57), new(160, 57), s, 3.5f);
@@ -119,7 +119,8 @@ internal static class Layouts
         var waiting = new GameObject("Passengers");
         waiting.Transform.SetParent(root.Transform, false);
         float side = variant.Shape.DoorOutside.X + variant.KerbGap;
-        // Where the shuttle comes to rest after the trigger stops it: the door some metres on.
+        // Where the shuttle's door comes to rest once the trigger has pulled it up: the bus stops a
+        // few metres into the trigger with its door well behind its nose, the taxi is put at the spot.
         var middle = c + ahead * variant.StopAhead;
         for (int i = 0; i < p.Passengers; i++)
         {
@@ -132,7 +133,8 @@ internal static class Layouts
             person.AddComponent<CivlianSystem>(s => { s.gotoPositionDelay = Delay(i); s.seat = i; });
         }
         Shelter(root, middle + right * (side + 2.2f), heading, variant);
-        var view = Vector3.Transform(variant.BoardingView, Yaw(heading));
+        // From ahead of the shuttle beyond the kerb, looking back at its door and the people walking over.
+        var view = Vector3.Transform(variant.BoardingView + new Vector3(side, 0, 0), Yaw(heading));
         var level = root.AddComponent<BusLevel>(l =>
         {
             l.passengerGO = waiting;
@@ -148,7 +150,7 @@ internal static class Layouts
             l.chevronScale = variant.ChevronScale;
             l.shape = variant.Shape;
         });
-        level.passenggerCamera = level.Look("Boarding View", middle + view, middle + right * side * 0.55f + new Vector3(0, 0.8f, 0));
+        level.passenggerCamera = level.Look("Boarding View", middle + view, middle + right * side * 0.5f + new Vector3(0, 0.8f, 0));
     });
 
     private static Vector3 Ground(Vector2 p) => new(p.X, 0, p.Y);
@@ -207,10 +209,10 @@ internal sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, fl
     Vector3 FollowOffset, float LookAhead)
 {
     public static readonly Variant Bus = new(false, Layouts.Bus, Shuttles.BusShape, TurnRadius: 12f, ChevronScale: 0.75f, ConeScale: 0.8f,
-        TriggerSize: new Vector3(4.4f, 3f, 4f), ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: 5f, ShelterLength: 8f,
-        BoardingView: new Vector3(-9f, 8.5f, -9f), FollowOffset: new Vector3(0, 10f, -15f), LookAhead: 14f);
+        TriggerSize: new Vector3(4.4f, 3f, 4f), ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
+        BoardingView: new Vector3(4f, 7f, 16f), FollowOffset: new Vector3(0, 12f, -16.5f), LookAhead: 16f);
 
     public static readonly Variant Taxi = new(true, Layouts.Taxi, Shuttles.CartShape, TurnRadius: 7f, ChevronScale: 0.5f, ConeScale: 0.6f,
         TriggerSize: new Vector3(3f, 2.5f, 3f), ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
-        BoardingView: new Vector3(-5f, 4.5f, -5.5f), FollowOffset: new Vector3(0, 6f, -9.5f), LookAhead: 9f);
+        BoardingView: new Vector3(2.5f, 4.5f, 9f), FollowOffset: new Vector3(0, 7f, -10f), LookAhead: 10f);
 }
