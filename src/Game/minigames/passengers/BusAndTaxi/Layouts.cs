@@ -8,11 +8,11 @@ namespace Game.MiniGames.Passengers.BusAndTaxi;
 /// check-in point (the last corner), how many wait there, the corners of the way on, the plane's
 /// stand, and what stands in the way.
 /// </summary>
-internal sealed record Plan(string Name, Vector2 Start, float Heading, Vector2[] ToCheckIn, int Passengers, Vector2[] ToFinish,
+public sealed record Plan(string Name, Vector2 Start, float Heading, Vector2[] ToCheckIn, int Passengers, Vector2[] ToFinish,
     Vector2 Plane, float PlaneHeading, Action<GameObject, float> Obstacles);
 
 /// <summary>The layouts of the bus and of the taxi, and how one is built.</summary>
-internal static class Layouts
+public static class Layouts
 {
     /// <summary>
     /// The apron bus: out from the stands to a bus gate by the terminal, then round to a remote
@@ -204,7 +204,7 @@ internal static class Layouts
 }
 
 /// <summary>What sets the taxi apart from the bus: the shuttle, its layouts and the sizes that go with it.</summary>
-internal sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, float TurnRadius, float ChevronScale, float ConeScale,
+public sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, float TurnRadius, float ChevronScale, float ConeScale,
     Vector3 TriggerSize, float ArrowHeight, float ArrowScale, float KerbGap, float StopAhead, float ShelterLength, Vector3 BoardingView,
     Vector3 FollowOffset, float LookAhead)
 {
