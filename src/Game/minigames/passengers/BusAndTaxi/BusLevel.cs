@@ -15,6 +15,9 @@ public sealed class BusLevel : Behaviour
     /// <summary>Metres before the finish spot at which its trigger catches the shuttle: a shuttle braking there stops about at the spot.</summary>
     public const float FinishLead = 2f;
 
+    /// <summary>Metres from the check-in point within which the waiting passengers are shown: further off they are specks that cost as much to draw.</summary>
+    public const float ShowPassengersWithin = 75f;
+
     /// <summary>The parent of the waiting passengers; its child count is the number to pick up.</summary>
     public GameObject? passengerGO;
     /// <summary>Where the camera watches the boarding from.</summary>
@@ -46,6 +49,18 @@ public sealed class BusLevel : Behaviour
 
     private Transform? pickUp;
     private GameObject? wayOn;
+    private BusController? shuttle;
+    private float lookedAt = float.NegativeInfinity;
+
+    protected override void Update()
+    {
+        if (passengerGO is not { ActiveSelf: false } waiting || shuttle == null || toCheckIn.Count == 0) return;
+        // A look four times a second is enough for something 75 m away.
+        if (Time.TimeSinceStart - lookedAt < 0.25f) return;
+        lookedAt = Time.TimeSinceStart;
+        var d = shuttle.Transform.Position - CheckInPoint;
+        if (new Vector2(d.X, d.Z).Length() < ShowPassengersWithin || shuttle.CheckedIn) waiting.SetActive(true);
+    }
 
     public static float Heading(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
 
@@ -101,6 +116,7 @@ public sealed class BusLevel : Behaviour
             c.outWayPoints = [foot, top, inside];
             c.bus = bus;
         }
+        shuttle = bus;
         if (bus != null)
         {
             bus.level = this;

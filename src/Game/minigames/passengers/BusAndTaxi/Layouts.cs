@@ -20,7 +20,7 @@ public static class Layouts
     /// </summary>
     public static readonly Plan[] Bus =
     [
-        new("Gate North", new(200, -100), 0f, [new(200, -62), new(232, -36), new(232, 40)], 6,
+        new("Gate North", new(200, -100), 0f, [new(200, -62), new(232, -36), new(232, 40)], 5,
             [new(232, 96), new(178, 104)], new(165, 20), 0f,
             (l, s) =>
             {
@@ -30,7 +30,7 @@ public static class Layouts
                 Obstacles.Vehicle(l, new(205, 78), 90f, 2);
                 for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new(212 + i * 4.2f, 10), 0f);
             }),
-        new("Gate South", new(232, 128), 180f, [new(232, 84), new(214, 58), new(214, 30), new(232, 4), new(232, -22)], 7,
+        new("Gate South", new(232, 128), 180f, [new(232, 84), new(214, 58), new(214, 30), new(232, 4), new(232, -22)], 6,
             [new(232, -70), new(200, -122)], new(160, -66), 180f,
             (l, s) =>
             {
@@ -39,7 +39,7 @@ public static class Layouts
                 for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new(190 + i * 4.2f, -95), 0f);
                 Obstacles.Vehicle(l, new(214, -48), 0f, 0);
             }),
-        new("Across The Apron", new(112, 132), 90f, [new(196, 132), new(232, 108), new(232, 62)], 5,
+        new("Across The Apron", new(112, 132), 90f, [new(196, 132), new(232, 108), new(232, 62)], 4,
             [new(232, 22), new(196, 12), new(144, 18)], new(130, -44), 0f,
             (l, s) =>
             {
@@ -118,6 +118,7 @@ public static class Layouts
         var finish = Trigger(root, "Finish Spot", BusController.FINISH, Vector3.Zero, 0f, variant);
         var waiting = new GameObject("Passengers");
         waiting.Transform.SetParent(root.Transform, false);
+        waiting.SetActive(false);
         float side = variant.Shape.DoorOutside.X + variant.KerbGap;
         // Where the shuttle's door comes to rest once the trigger has pulled it up: the bus stops a
         // few metres into the trigger with its door well behind its nose, the taxi is put at the spot.

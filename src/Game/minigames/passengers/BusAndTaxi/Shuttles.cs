@@ -85,7 +85,6 @@ public static class Shuttles
         bus.AddHeadlight(new Vector3(0.95f, bottom + 0.6f, hz + 0.02f));
         bus.IdleEngineVolume = 0.25f;
         bus.MaxEngineVolume = 0.55f;
-        Driver(bus.Transform, new Vector3(-0.6f, bottom + 0.2f, hz - 1.0f));
         return bus;
     }
 
@@ -96,20 +95,20 @@ public static class Shuttles
         float bottom = Bottom(b), top = Top(b), hx = b.BodySize.X * 0.5f, hz = b.BodySize.Z * 0.5f;
         var look = Dressing(cart.GameObject);
         var t = look.Transform;
-        Parts.Rounded(t, "Nose", new Vector3(b.BodySize.X, 0.45f, 0.7f), 0.18f, Marking, new Vector3(0, top + 0.15f, hz - 0.35f));
+        Chamfered(t, "Nose", new Vector3(b.BodySize.X, 0.45f, 0.7f), 0.18f, Marking, new Vector3(0, top + 0.15f, hz - 0.35f));
         Parts.Box(t, "Stripe", new Vector3(b.BodySize.X + 0.04f, 0.1f, b.BodySize.Z - 0.2f), FuelBlue, new Vector3(0, top - 0.12f, 0));
         Parts.Box(t, "Floor", new Vector3(b.BodySize.X - 0.1f, 0.04f, b.BodySize.Z - 0.4f), Trim, new Vector3(0, top + 0.02f, 0));
         foreach (float z in new[] { 0.55f, -0.45f, -1.35f })
         {
-            Parts.Rounded(t, "Bench", new Vector3(1.3f, 0.2f, 0.5f), 0.06f, Seat, new Vector3(0, CartBenchTop - 0.1f, z));
-            Parts.Rounded(t, "Backrest", new Vector3(1.3f, 0.5f, 0.12f), 0.05f, Seat, new Vector3(0, CartBenchTop + 0.25f, z - 0.3f));
+            Chamfered(t, "Bench", new Vector3(1.3f, 0.2f, 0.5f), 0.06f, Seat, new Vector3(0, CartBenchTop - 0.1f, z));
+            Chamfered(t, "Backrest", new Vector3(1.3f, 0.5f, 0.12f), 0.05f, Seat, new Vector3(0, CartBenchTop + 0.25f, z - 0.3f));
         }
         // The canopy on four posts: the cart's mark from above.
         float roof = top + 1.55f;
         foreach (float x in new[] { -hx + 0.08f, hx - 0.08f })
             foreach (float z in new[] { hz - 0.75f, -hz + 0.1f })
                 Parts.Part(t, "Post", MeshBuilder.Cylinder(0.04f, roof - top, 8), Parts.Solid(LostHeart), new Vector3(x, top + (roof - top) * 0.5f, z));
-        Parts.Rounded(t, "Canopy", new Vector3(b.BodySize.X + 0.2f, 0.1f, b.BodySize.Z - 0.2f), 0.05f, FuelBlue, new Vector3(0, roof, -0.25f));
+        Chamfered(t, "Canopy", new Vector3(b.BodySize.X + 0.2f, 0.1f, b.BodySize.Z - 0.2f), 0.05f, FuelBlue, new Vector3(0, roof, -0.25f));
         Parts.Box(t, "Canopy Trim", new Vector3(b.BodySize.X + 0.22f, 0.12f, 0.1f), Marking, new Vector3(0, roof - 0.06f, hz - 0.33f));
         Parts.Box(t, "Windscreen", new Vector3(b.BodySize.X - 0.2f, 0.8f, 0.03f), Glass, new Vector3(0, top + 0.85f, hz - 0.75f));
         Parts.Box(t, "Bumper", new Vector3(b.BodySize.X + 0.06f, 0.16f, 0.12f), Trim, new Vector3(0, bottom + 0.1f, hz + 0.04f));
@@ -141,6 +140,10 @@ public static class Shuttles
         v.GameObject.AddComponent<LightSetting>();
         return v;
     }
+
+    /// <summary>A box with its edges cut once: the cart's small parts read rounded without a smooth box's triangles.</summary>
+    private static void Chamfered(Transform t, string name, Vector3 size, float radius, Color color, Vector3 at) =>
+        Parts.Part(t, name, MeshBuilder.RoundedBox(size, radius, 1), Parts.Solid(color), at);
 
     private static GameObject Dressing(GameObject vehicle)
     {
