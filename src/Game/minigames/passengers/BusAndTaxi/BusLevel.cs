@@ -12,8 +12,6 @@ public sealed class BusLevel : Behaviour
 {
     /// <summary>Metres the final straight runs along the plane before the finish.</summary>
     public const float ApproachLength = 32f;
-    /// <summary>Metres before the finish spot at which its trigger catches the shuttle: a shuttle braking there stops about at the spot.</summary>
-    public const float FinishLead = 2f;
 
     /// <summary>Metres from the check-in point within which the waiting passengers are shown: further off they are specks that cost as much to draw.</summary>
     public const float ShowPassengersWithin = 75f;
@@ -32,6 +30,8 @@ public sealed class BusLevel : Behaviour
     public float planeHeading;
     public float turnRadius = 12f;
     public float chevronScale = 0.75f;
+    /// <summary>Metres the finish trigger's middle lies past the spot: a shuttle caught at its near end pulls up about at the spot.</summary>
+    public float finishAhead = 6f;
     public ShuttleShape shape = Shuttles.BusShape;
 
     /// <summary>The whole way, check-in to finish included, once arranged.</summary>
@@ -103,7 +103,7 @@ public sealed class BusLevel : Behaviour
 
         if (finish != null)
         {
-            finish.Transform.Position = FinishSpot + Vector3.Transform(new Vector3(0, 0, -FinishLead), Yaw(busHeading));
+            finish.Transform.Position = FinishSpot + Vector3.Transform(new Vector3(0, 0, finishAhead), Yaw(busHeading));
             finish.Transform.Rotation = Yaw(busHeading);
             finish.SetActive(false);
         }

@@ -28,7 +28,8 @@ public static class Layouts
                 ConeLine(l, new(237.5f, -14), new(237.5f, 30), s);
                 Obstacles.Vehicle(l, new(214, -88), 0f, 0);
                 Obstacles.Vehicle(l, new(205, 78), 90f, 2);
-                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new(212 + i * 4.2f, 10), 0f);
+                // Off the line a driver cutting the bend into the lane takes: they close the wide short cut only.
+                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new(196 + i * 4.2f, 16), 0f);
             }),
         new("Gate South", new(232, 128), 180f, [new(232, 84), new(214, 58), new(214, 30), new(232, 4), new(232, -22)], 6,
             [new(232, -70), new(200, -122)], new(160, -66), 180f,
@@ -114,8 +115,9 @@ public static class Layouts
         var right = Vector3.Transform(Vector3.UnitX, Yaw(heading));
         var ahead = Vector3.Transform(Vector3.UnitZ, Yaw(heading));
 
-        var checkIn = Trigger(root, BusController.CHECK_IN_POINT, "Untagged", c, heading, variant);
-        var finish = Trigger(root, "Finish Spot", BusController.FINISH, Vector3.Zero, 0f, variant);
+        var checkIn = Trigger(root, BusController.CHECK_IN_POINT, "Untagged", c, heading, variant.TriggerSize, variant);
+        // Wide and long: a shuttle pulled up anywhere beside the stairs has arrived.
+        var finish = Trigger(root, "Finish Spot", BusController.FINISH, Vector3.Zero, 0f, variant.FinishSize, variant);
         var waiting = new GameObject("Passengers");
         waiting.Transform.SetParent(root.Transform, false);
         waiting.SetActive(false);
@@ -149,6 +151,7 @@ public static class Layouts
             l.planeHeading = p.PlaneHeading;
             l.turnRadius = variant.TurnRadius;
             l.chevronScale = variant.ChevronScale;
+            l.finishAhead = variant.FinishAhead;
             l.shape = variant.Shape;
         });
         level.passenggerCamera = level.Look("Boarding View", middle + view, middle + right * side * 0.5f + new Vector3(0, 0.8f, 0));
@@ -157,13 +160,12 @@ public static class Layouts
     private static Vector3 Ground(Vector2 p) => new(p.X, 0, p.Y);
 
     /// <summary>A trigger with a green pad and the small goal arrow over it.</summary>
-    private static GameObject Trigger(GameObject layout, string name, string tag, Vector3 at, float heading, Variant variant)
+    private static GameObject Trigger(GameObject layout, string name, string tag, Vector3 at, float heading, Vector3 size, Variant variant)
     {
         var spot = new GameObject(name) { Tag = tag };
         spot.Transform.SetParent(layout.Transform, false);
         spot.Transform.Position = at;
         spot.Transform.Rotation = Yaw(heading);
-        var size = variant.TriggerSize;
         spot.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y * 0.5f, 0); b.IsTrigger = true; });
         var pad = new GameObject("Pad");
         pad.Transform.SetParent(spot.Transform, false);
@@ -206,14 +208,14 @@ public static class Layouts
 
 /// <summary>What sets the taxi apart from the bus: the shuttle, its layouts and the sizes that go with it.</summary>
 public sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, float TurnRadius, float ChevronScale, float ConeScale,
-    Vector3 TriggerSize, float ArrowHeight, float ArrowScale, float KerbGap, float StopAhead, float ShelterLength, Vector3 BoardingView,
+    Vector3 TriggerSize, Vector3 FinishSize, float FinishAhead, float ArrowHeight, float ArrowScale, float KerbGap, float StopAhead, float ShelterLength, Vector3 BoardingView,
     Vector3 FollowOffset, float LookAhead)
 {
     public static readonly Variant Bus = new(false, Layouts.Bus, Shuttles.BusShape, TurnRadius: 12f, ChevronScale: 0.75f, ConeScale: 0.8f,
-        TriggerSize: new Vector3(4.4f, 3f, 4f), ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
+        TriggerSize: new Vector3(4.4f, 3f, 4f), FinishSize: new Vector3(7f, 3f, 9f), FinishAhead: 6f, ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
         BoardingView: new Vector3(4f, 7f, 16f), FollowOffset: new Vector3(0, 12f, -16.5f), LookAhead: 16f);
 
     public static readonly Variant Taxi = new(true, Layouts.Taxi, Shuttles.CartShape, TurnRadius: 7f, ChevronScale: 0.5f, ConeScale: 0.6f,
-        TriggerSize: new Vector3(3f, 2.5f, 3f), ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
+        TriggerSize: new Vector3(3f, 2.5f, 3f), FinishSize: new Vector3(4.5f, 2.5f, 6f), FinishAhead: 1.7f, ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
         BoardingView: new Vector3(2.5f, 4.5f, 9f), FollowOffset: new Vector3(0, 7f, -10f), LookAhead: 10f);
 }

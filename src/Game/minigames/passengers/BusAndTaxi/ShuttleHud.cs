@@ -34,6 +34,8 @@ internal static class ShuttleHud
         var total = Skin.Label(pill, "Total", "0", new Vector2(90, 0), new Vector2(90, 80), 56f, bold: true);
 
         var hint = WidgetKit.Hand(root, "Hold Hint", new Vector2(0, -120), HintGesture.Hold);
+        // The gas may still be held as the shuttle pulls up: only the hold itself dismisses the hint.
+        hint.HideOnPress = false;
         var hintRect = RectTransform.Of(hint.GameObject);
         Skin.HudLabel(hintRect, "Words", "HOLD: THE PASSENGERS WALK OVER", new Vector2(0, 150), new Vector2(1100, 90), 52f).OutlineWidth = 6f;
         Skin.HudLabel(hintRect, "Keys", "mouse button or space", new Vector2(0, 88), new Vector2(720, 50), 30f).OutlineWidth = 4f;
