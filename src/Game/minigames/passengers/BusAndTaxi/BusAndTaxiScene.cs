@@ -10,8 +10,8 @@ namespace Game.MiniGames.Passengers.BusAndTaxi;
 /// </summary>
 public static class BusAndTaxiScene
 {
-    /// <summary>The apron and the taxiway beside it: the shuttles' play area.</summary>
-    public static readonly PlayArea Area = new(new Vector2(60, -150), new Vector2(265, 160));
+    /// <summary>The apron and the taxiway beside it: the shuttles' play area, short of the terminal's grass and masts.</summary>
+    public static readonly PlayArea Area = new(new Vector2(60, -150), new Vector2(256, 160));
 
     public static void BuildBus() => Build(Variant.Bus);
 

@@ -212,10 +212,10 @@ public sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, floa
     Vector3 FollowOffset, float LookAhead)
 {
     public static readonly Variant Bus = new(false, Layouts.Bus, Shuttles.BusShape, TurnRadius: 12f, ChevronScale: 0.75f, ConeScale: 0.8f,
-        TriggerSize: new Vector3(4.4f, 3f, 4f), FinishSize: new Vector3(7f, 3f, 9f), FinishAhead: 6f, ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
+        TriggerSize: new Vector3(6f, 3f, 5f), FinishSize: new Vector3(7f, 3f, 9f), FinishAhead: 6f, ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
         BoardingView: new Vector3(4f, 7f, 16f), FollowOffset: new Vector3(0, 12f, -16.5f), LookAhead: 16f);
 
     public static readonly Variant Taxi = new(true, Layouts.Taxi, Shuttles.CartShape, TurnRadius: 7f, ChevronScale: 0.5f, ConeScale: 0.6f,
-        TriggerSize: new Vector3(3f, 2.5f, 3f), FinishSize: new Vector3(4.5f, 2.5f, 6f), FinishAhead: 1.7f, ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
+        TriggerSize: new Vector3(5f, 2.5f, 5f), FinishSize: new Vector3(4.5f, 2.5f, 6f), FinishAhead: 1.7f, ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
         BoardingView: new Vector3(2.5f, 4.5f, 9f), FollowOffset: new Vector3(0, 7f, -10f), LookAhead: 10f);
 }
