@@ -115,9 +115,10 @@ public static class Layouts
         var right = Vector3.Transform(Vector3.UnitX, Yaw(heading));
         var ahead = Vector3.Transform(Vector3.UnitZ, Yaw(heading));
 
-        var checkIn = Trigger(root, BusController.CHECK_IN_POINT, "Untagged", c, heading, variant.TriggerSize, variant);
+        // Wide: a driver who aims for the arrow from off the lane still pulls in; never over the kerb.
+        var checkIn = Trigger(root, BusController.CHECK_IN_POINT, "Untagged", c, heading, variant.TriggerSize, variant, variant.TriggerShift);
         // Wide and long: a shuttle pulled up anywhere beside the stairs has arrived.
-        var finish = Trigger(root, "Finish Spot", BusController.FINISH, Vector3.Zero, 0f, variant.FinishSize, variant);
+        var finish = Trigger(root, "Finish Spot", BusController.FINISH, Vector3.Zero, 0f, variant.FinishSize, variant, 0f);
         var waiting = new GameObject("Passengers");
         waiting.Transform.SetParent(root.Transform, false);
         waiting.SetActive(false);
@@ -160,15 +161,16 @@ public static class Layouts
     private static Vector3 Ground(Vector2 p) => new(p.X, 0, p.Y);
 
     /// <summary>A trigger with a green pad and the small goal arrow over it.</summary>
-    private static GameObject Trigger(GameObject layout, string name, string tag, Vector3 at, float heading, Vector3 size, Variant variant)
+    private static GameObject Trigger(GameObject layout, string name, string tag, Vector3 at, float heading, Vector3 size, Variant variant, float shift)
     {
         var spot = new GameObject(name) { Tag = tag };
         spot.Transform.SetParent(layout.Transform, false);
         spot.Transform.Position = at;
         spot.Transform.Rotation = Yaw(heading);
-        spot.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y * 0.5f, 0); b.IsTrigger = true; });
+        spot.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(shift, size.Y * 0.5f, 0); b.IsTrigger = true; });
         var pad = new GameObject("Pad");
         pad.Transform.SetParent(spot.Transform, false);
+        pad.Transform.LocalPosition = new Vector3(shift, 0, 0);
         Part(pad, "Pad", MeshBuilder.Box(new Vector3(size.X, 0.04f, size.Z)), Goal, new Vector3(0, 0.07f, 0));
         Part(pad, "Pad Inner", MeshBuilder.Box(new Vector3(size.X - 0.8f, 0.05f, size.Z - 0.8f)), Color.Hex("#8FE3B0"), new Vector3(0, 0.075f, 0));
         var arrow = GoalArrow.Build(spot.Transform, new Vector3(0, variant.ArrowHeight, 0));
@@ -208,14 +210,14 @@ public static class Layouts
 
 /// <summary>What sets the taxi apart from the bus: the shuttle, its layouts and the sizes that go with it.</summary>
 public sealed record Variant(bool IsGolf, Plan[] Plans, ShuttleShape Shape, float TurnRadius, float ChevronScale, float ConeScale,
-    Vector3 TriggerSize, Vector3 FinishSize, float FinishAhead, float ArrowHeight, float ArrowScale, float KerbGap, float StopAhead, float ShelterLength, Vector3 BoardingView,
+    Vector3 TriggerSize, float TriggerShift, Vector3 FinishSize, float FinishAhead, float ArrowHeight, float ArrowScale, float KerbGap, float StopAhead, float ShelterLength, Vector3 BoardingView,
     Vector3 FollowOffset, float LookAhead)
 {
     public static readonly Variant Bus = new(false, Layouts.Bus, Shuttles.BusShape, TurnRadius: 12f, ChevronScale: 0.75f, ConeScale: 0.8f,
-        TriggerSize: new Vector3(6f, 3f, 5f), FinishSize: new Vector3(7f, 3f, 9f), FinishAhead: 6f, ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -6f, ShelterLength: 8f,
+        TriggerSize: new Vector3(8f, 3f, 6f), TriggerShift: 0f, FinishSize: new Vector3(7f, 3f, 9f), FinishAhead: 6f, ArrowHeight: 5f, ArrowScale: 0.4f, KerbGap: 3.2f, StopAhead: -7f, ShelterLength: 8f,
         BoardingView: new Vector3(4f, 7f, 16f), FollowOffset: new Vector3(0, 12f, -16.5f), LookAhead: 16f);
 
     public static readonly Variant Taxi = new(true, Layouts.Taxi, Shuttles.CartShape, TurnRadius: 7f, ChevronScale: 0.5f, ConeScale: 0.6f,
-        TriggerSize: new Vector3(5f, 2.5f, 5f), FinishSize: new Vector3(4.5f, 2.5f, 6f), FinishAhead: 1.7f, ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
+        TriggerSize: new Vector3(7f, 2.5f, 5f), TriggerShift: -1f, FinishSize: new Vector3(4.5f, 2.5f, 6f), FinishAhead: 1.7f, ArrowHeight: 3.4f, ArrowScale: 0.28f, KerbGap: 1.6f, StopAhead: 0f, ShelterLength: 5f,
         BoardingView: new Vector3(2.5f, 4.5f, 9f), FollowOffset: new Vector3(0, 7f, -10f), LookAhead: 10f);
 }
