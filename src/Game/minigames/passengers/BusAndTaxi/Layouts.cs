@@ -204,7 +204,7 @@ public static class Layouts
     private static void ConeLine(GameObject parent, Vector2 a, Vector2 b, float scale, float every = 5f)
     {
         float len = Vector2.Distance(a, b);
-        for (float s = 0; s <= len + 0.01f; s += every) Obstacles.Cone(parent, Vector2.Lerp(a, b, len < 0.01f ? 0f : s / len), scale);
+        for (float s = 0; s <= len + 0.01f; s += every) Cones.Cone(parent, Vector2.Lerp(a, b, len < 0.01f ? 0f : s / len), scale);
     }
 }
 
