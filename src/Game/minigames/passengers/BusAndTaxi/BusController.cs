@@ -10,7 +10,6 @@ public sealed class BusController : Behaviour, ITriggerEnterHandler
 {
     public const string CHECK_IN_POINT = "CheckInPoint";
     public const string FINISH = "Finish";
-    public const string HURDLE = "Hurdle";
     /// <summary>Seconds of the taxi's fade to black before it is drawn up at the kerb.</summary>
     public const float PickUpFade = 0.7f;
     /// <summary>Seconds between two passengers getting off at the plane.</summary>
