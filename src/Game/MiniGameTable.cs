@@ -14,6 +14,7 @@ using Game.MiniGames.Flight.RunwayDrive;
 using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Passengers.AirStairs;
+using Game.MiniGames.Passengers.BusAndTaxi;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -43,11 +44,13 @@ public static class MiniGameTable
         new(7, "AirStairs", AirStairsScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),
+        new(10, "Bus", BusAndTaxiScene.BuildBus),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
         new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
+        new(22, "Taxi", BusAndTaxiScene.BuildTaxi),
     ];
 
     /// <summary>Mini-games outside the sequence, reached only from free play and always open there.</summary>

@@ -125,8 +125,15 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame Bus = new()
     {
         Controller = "BusGameManager", LevelKey = "BusLevelId", StartWait = 1f, SuccessReport = LevelReport.Success(6f, 6f),
-        FailureReport = new LevelReport(2f, false, true, 1.5f), WrapsAfter = 3, Plane = PlaneDisplay.Modulo,
+        FailureReport = new LevelReport(2f, false, true, 1.5f), WrapsAfter = 3, Plane = PlaneDisplay.Modulo, Lives = 3,
         Departures = "own frame: waits 0 s then 1 s; \"TaxiLevelId\" and report (2, true, true, 2) on a golf level; skip adds 1 without wrap",
+    };
+
+    /// <summary>The bus's golf-cart variant: the same controller on its own key and report.</summary>
+    public static readonly MiniGameFrame Taxi = Bus with
+    {
+        Controller = "TaxiGameManager", LevelKey = "TaxiLevelId", SuccessReport = LevelReport.Success(2f, 2f),
+        Departures = "the bus's controller on a golf level; waits 0 s then 1 s; skip adds 1 without wrap",
     };
 
     public static readonly MiniGameFrame JetBridgeDock = new()
@@ -153,6 +160,6 @@ public static class MiniGameFrames
     [
         PlaneTakeOff, PlaneLanding, LeverTakeOff, SidewayTakeOff, LongRunwayTakeOff, RunwayDrive, BonusFlight, FireFighting,
         TyreChange, FuelFill, GasFilling, Forklifter, PlaneTow, Towing, BaggageTrolley, BaggageCounter, BagPacking,
-        LuggageTransport, LuggageCheck, AirStairs, Bus, JetBridgeDock, LandingVariant, FireTruckVariant, SlingShot,
+        LuggageTransport, LuggageCheck, AirStairs, Bus, Taxi, JetBridgeDock, LandingVariant, FireTruckVariant, SlingShot,
     ];
 }

@@ -101,6 +101,7 @@ public partial class SoakTests
             var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(levels + 1, lines.Length);
             bool thirdWon = false;
+            var plays = new List<(string Name, bool Won)>();
             for (int n = 1; n <= levels; n++)
             {
                 var seen = report.Levels[n - 1];
@@ -111,6 +112,7 @@ public partial class SoakTests
                 if (seen.Scene == Game.Scenes.MiniGameScene(1)) Assert.Equal(asked, seen.LossAsked);
                 bool won = !(asked && seen.LossAsked);
                 if (n == 3) thirdWon = won;
+                plays.Add((seen.Name, won));
                 // The bundles are the flight's to pay; the rules only say they come in hundreds.
                 Assert.True(seen.BonusCash >= 0 && seen.BonusCash % 100 == 0, $"level {n}: the bonus flight paid {seen.BonusCash}");
                 var want = rules.Level(won, seen.BonusCash);
@@ -151,19 +153,26 @@ public partial class SoakTests
             if (rules.Shopped) Assert.Equal(rules.Owned.Count, Saved("nextBuyIndex"));
             Assert.Equal(levels >= 3 && thirdWon ? 1 : 0, Saved("rateusDemo"));
             // Each played level moves its mini-game's own layout counter, a continue as a skip; the
-            // check-in, which cannot be lost, moves "bagggy" instead. An own frame whose counter
-            // wraps after a few wins and takes no skip holds its wins round its layouts instead.
-            var wrapped = new List<string>();
-            int wrappedPlays = 0;
-            foreach (var played in report.Levels.GroupBy(l => l.Name))
-                if (typeof(MiniGameFrames).GetField(played.Key)?.GetValue(null) is MiniGameFrame { WrapsAfter: int wrap, SubscribesToSkip: false, LevelKey: { } key })
+            // check-in, which cannot be lost, moves "bagggy" instead. A loss moves a counter only
+            // where the mini-game takes the skip; a counter that wraps after its last layout (the
+            // bus's, the trolley's) goes back to 0 on that success.
+            var counters = new Dictionary<string, int>();
+            foreach (var (name, won) in plays)
+            {
+                var frame = typeof(MiniGameFrames).GetField(name)?.GetValue(null) as MiniGameFrame
+                    ?? throw new InvalidOperationException($"no frame row named {name}");
+                string key = frame.CountsOnSuccess ? frame.LevelKey! : MiniGameFrames.BaggageCounterSuccessKey;
+                int now = counters.GetValueOrDefault(key);
+                if (!won && !frame.SubscribesToSkip)
                 {
-                    Assert.Equal(played.Count(l => l.Complete) % wrap, Saved(key));
-                    wrapped.Add(key);
-                    wrappedPlays += played.Count();
+                    counters[key] = now;
+                    continue;
                 }
-            Assert.Equal(rules.Played - wrappedPlays,
-                MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Except(wrapped).Sum(Saved) + Saved("bagggy"));
+                counters[key] = won && frame.WrapsAfter is int wrap && now >= wrap - 1 ? 0 : now + 1;
+            }
+            Assert.Equal(rules.Played, plays.Count);
+            Assert.All(counters, c => Assert.True(c.Value == Saved(c.Key), $"{c.Key} is {Saved(c.Key)}, the plays make it {c.Value}"));
+            Assert.Equal(counters.Values.Sum(), MiniGameFrames.All.Select(m => m.LevelKey).OfType<string>().Distinct().Sum(Saved) + Saved("bagggy"));
             // The save on disk holds the bar's progress for the next run.
             Assert.Equal(rules.Bar, new FileSettingsStore(folder).GetFloat("RewardProgression"), 3);
         }
