@@ -30,12 +30,22 @@ public sealed class RunwayDriveBot(GameHost host, bool useKeys = false) : IMiniG
 
     public bool Win(int maxFrames) => Play(maxFrames, crash: false);
 
-    private bool Play(int maxFrames, bool crash)
+    /// <summary>Times a hold to run into the next hurdle; true once a heart has gone, with the hold still down.</summary>
+    public bool RunIntoNext(int maxFrames)
+    {
+        int lost = Game?.livesLost ?? 0;
+        Play(maxFrames, crash: true, until: () => Game is { } g && g.livesLost > lost);
+        return Game is { } g && g.livesLost > lost;
+    }
+
+    private bool Play(int maxFrames, bool crash, Func<bool>? until = null)
     {
         if (!host.StepUntil(() => Plane is { play: true } || !PlayOpen, maxFrames)) return false;
         if (Plane is { } p) Measure(p);
         for (int frame = 0; frame < maxFrames; frame++)
         {
+            // Stopped on a hit: the hold that ran into it stays down.
+            if (until?.Invoke() == true) return false;
             if (!PlayOpen) { Hold(false); return true; }
             var plane = Plane!;
             bool hold = crash ? WillHit(plane) : Clear(plane);
@@ -61,14 +71,29 @@ public sealed class RunwayDriveBot(GameHost host, bool useKeys = false) : IMiniG
     private IEnumerable<RunwayHurdle> Ahead(RunwayController plane) =>
         GameObject.FindObjectsOfType<RunwayHurdle>().Where(h => !h.spent && h.along + tailReach > plane.travelled).OrderBy(h => h.along);
 
-    /// <summary>Whether, holding from now on, the plane passes every hurdle it meets in the next few seconds with none in the way.</summary>
+    /// <summary>
+    /// Whether to hold now. Where the plane would stand in a hurdle's way (lanes too close to stop
+    /// between count as one stretch) it never stops: it only sets off into the next stretch when,
+    /// holding on, it meets none of its hurdles in the way, and once in it rolls through.
+    /// </summary>
     private bool Clear(RunwayController plane)
     {
+        float s = plane.travelled;
+        var stretch = new List<RunwayHurdle>();
+        float stretchEnd = float.NegativeInfinity;
         foreach (var h in Ahead(plane))
         {
-            float enter = Seconds(plane, h.along - noseReach - plane.travelled), leave = Seconds(plane, h.along + tailReach - plane.travelled);
-            if (enter > 8f) break;
-            for (float t = MathF.Max(0f, enter); t <= leave; t += 0.05f)
+            float from = h.along - noseReach, to = h.along + tailReach;
+            if (stretch.Count > 0 && from > stretchEnd) break;
+            stretch.Add(h);
+            stretchEnd = MathF.Max(stretchEnd, to);
+        }
+        if (stretch.Count == 0) return true;
+        if (s >= stretch[0].along - noseReach) return true;
+        foreach (var h in stretch)
+        {
+            float enter = Seconds(plane, h.along - noseReach - s), leave = Seconds(plane, h.along + tailReach - s);
+            for (float t = enter; t <= leave; t += 0.05f)
                 if (h.BlocksIn(t)) return false;
         }
         return true;

@@ -54,6 +54,31 @@ public class RunwayDriveTests
         Assert.Equal('C', f.WaitForPanel());
     }
 
+    public static TheoryData<int, int> PlanesOnLayouts()
+    {
+        var data = new TheoryData<int, int>();
+        for (int plane = 0; plane < global::Game.Content.PlaneCatalog.All.Count; plane++)
+            for (int layout = 0; layout < 3; layout++) data.Add(plane, layout);
+        return data;
+    }
+
+    /// <summary>Every hurdle leaves room for the longest and widest plane the player may own: waiting is always a way through.</summary>
+    [Theory]
+    [MemberData(nameof(PlanesOnLayouts))]
+    public void Every_plane_gets_through_every_layout_by_timing_alone(int plane, int layout)
+    {
+        using var f = new FlowFixture(s =>
+        {
+            s.SetInt(LevelKey, layout);
+            s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
+            s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
+        }, values: []);
+        Assert.True(f.Host.StepUntil(() => RunwayDriveBot.PlayOpen, 900), "play did not open");
+        f.Ui.FirstTouchMainMenu();
+        Assert.True(new RunwayDriveBot(f.Host).Win(Frames), $"the plane stands {Plane.travelled:0} m down the runway");
+        Assert.True(Game.livesLost == 0, "hit " + string.Join(", ", GameObject.FindObjectsOfType<RunwayHurdle>().Where(h => h.spent).Select(h => $"the {h.GetType().Name} at {h.along} m")));
+    }
+
     [Fact]
     public void Under_the_main_menu_and_before_the_run_opens_a_hold_moves_nothing()
     {
@@ -85,16 +110,15 @@ public class RunwayDriveTests
     public void A_hurdle_costs_one_heart_once_and_the_plane_waits_for_a_fresh_press()
     {
         using var f = InTheGame(0);
-        // Held on regardless: the first barrier down across the runway catches the nose.
-        f.Host.Script.KeyDown(Key.Space);
-        Assert.True(f.Host.StepUntil(() => Game.livesLost == 1, Frames), "never ran into a barrier");
+        // Timed to arrive while the first barrier is down across the runway.
+        Assert.True(new RunwayDriveBot(f.Host).RunIntoNext(Frames), "never ran into a barrier");
         var hit = GameObject.FindObjectsOfType<RunwayHurdle>().Single(h => h.spent);
         float at = Plane.travelled;
         f.Host.Step(120);
         Assert.Equal((at, 1), (Plane.travelled, Game.livesLost));
 
         // A fresh press goes on through the barrier that was hit, at no further cost.
-        f.Host.Script.KeyUp(Key.Space);
+        f.Host.Script.Release();
         f.Host.Tick();
         f.Host.Script.KeyDown(Key.Space);
         Assert.True(f.Host.StepUntil(() => Plane.travelled > hit.along + 40f || Game.livesLost > 1, Frames));

@@ -43,6 +43,8 @@ public sealed class RunwayController : Behaviour, ITriggerEnterHandler
         {
             path = new RunwayPath(layout.path);
             hurdlePlanes = [.. layout.crossings];
+            float halfSpan = (GetComponent<PlaneModel>()?.Design.WingSpan ?? 40f) * 0.5f;
+            foreach (var h in layout.GetComponentsInChildren<RunwayHurdle>(true)) h.FitTo(halfSpan);
         }
         totalDistance = path?.Length ?? 0f;
         Place();

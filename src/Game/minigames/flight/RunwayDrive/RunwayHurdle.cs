@@ -7,8 +7,8 @@ namespace Game.MiniGames.Flight.RunwayDrive;
 public abstract class RunwayHurdle : Behaviour
 {
     public const string HurdleTag = "Hurdle";
-    /// <summary>Half the width of the band along the runway's centre line the plane rolls in, wings and all.</summary>
-    public const float PathHalfWidth = 20f;
+    /// <summary>Half the width of the band along the runway's centre line the plane rolls in, wings and all: set for the plane shown.</summary>
+    public float pathHalfWidth = 20f;
 
     /// <summary>Seconds on this hurdle's own clock.</summary>
     public float clock;
@@ -18,6 +18,9 @@ public abstract class RunwayHurdle : Behaviour
 
     /// <summary>Metres along the path where it crosses.</summary>
     public float along;
+
+    /// <summary>Fits the hurdle to a plane whose wings reach <paramref name="halfSpan"/> either side.</summary>
+    public virtual void FitTo(float halfSpan) => pathHalfWidth = halfSpan + 1f;
 
     /// <summary>Whether it stands in the plane's way <paramref name="seconds"/> from now (it keeps its pattern meanwhile).</summary>
     public bool BlocksIn(float seconds) => !spent && BlocksAt(clock + seconds);
@@ -52,7 +55,8 @@ public abstract class RunwayHurdle : Behaviour
 public sealed class BoomGate : RunwayHurdle
 {
     public Transform? arm;
-    public float downSeconds = 2.2f, upSeconds = 4.2f, swingSeconds = 0.6f;
+    // Up long enough for the longest plane to roll under at full speed.
+    public float downSeconds = 2.2f, upSeconds = 5.5f, swingSeconds = 0.6f;
     /// <summary>Seconds into its cycle at the start, so gates along a runway do not all move together.</summary>
     public float phase;
 
@@ -85,7 +89,7 @@ public sealed class BoomGate : RunwayHurdle
 public sealed class CrossingTraffic : RunwayHurdle
 {
     /// <summary>How far either side of the centre line it waits, and how fast it drives.</summary>
-    public float reach = 34f, speed = 9f, waitSeconds = 2.5f;
+    public float reach = 34f, speed = 9f, waitSeconds = 4.5f;
     public float phase;
     /// <summary>Starts on the far side and comes over first.</summary>
     public bool startsRight;
@@ -110,7 +114,14 @@ public sealed class CrossingTraffic : RunwayHurdle
     /// <summary>Half the train's length.</summary>
     public const float HalfLength = 5f;
 
-    protected override bool BlocksAt(float time) => MathF.Abs(At(time).X) < PathHalfWidth + HalfLength;
+    protected override bool BlocksAt(float time) => MathF.Abs(At(time).X) < pathHalfWidth + HalfLength;
+
+    // It waits well clear of the widest wings.
+    public override void FitTo(float halfSpan)
+    {
+        base.FitTo(halfSpan);
+        reach = MathF.Max(reach, pathHalfWidth + HalfLength + 6f);
+    }
 
     protected override void Pose(float time)
     {
@@ -135,7 +146,7 @@ public sealed class CrossingPlane : RunwayHurdle
 
     private float X(float time) => Math.Clamp(from + speed * time, MathF.Min(from, to), MathF.Max(from, to));
 
-    protected override bool BlocksAt(float time) => started && MathF.Abs(X(time)) < PathHalfWidth + halfSpan;
+    protected override bool BlocksAt(float time) => started && MathF.Abs(X(time)) < pathHalfWidth + halfSpan;
 
     protected override void Pose(float time)
     {
