@@ -214,6 +214,57 @@ public class SceneRenderTests
         Assert.True(dull.R + dull.G + dull.B < (lit.R + lit.G + lit.B) * 0.5f, $"unlit box stays dark, saw {dull}");
     }
 
+    [WindowedTheory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)] // a spot among point lights
+    public void Local_lights_light_the_ground_they_reach_and_nothing_beyond(int count, bool spotFirst)
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 7, -6));
+        cam.Transform.LookAt(new Vector3(0, 0, 2));
+        RenderSettings.Current.UseNight();
+        Sun(0.15f);
+        Put(MeshBuilder.Plane(40, 40), Material.Solid(Color.Hex("#B9BDC4")), Vector3.Zero);
+        float[] xs = [-4.5f, -1.5f, 1.5f, 4.5f];
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = new GameObject("Lamp");
+            lamp.Transform.Position = new Vector3(xs[i], 1.5f, 2f);
+            bool spot = spotFirst && i == 0;
+            // The spot looks straight down with a narrow cone: its pool is smaller than its range.
+            if (spot) lamp.Transform.LookAt(new Vector3(xs[i], 0f, 2f));
+            lamp.AddComponent<Light>(l =>
+            {
+                l.Type = spot ? LightType.Spot : LightType.Point;
+                l.Color = Color.Hex("#FFE2B0");
+                l.Intensity = 2f;
+                l.Range = 2.5f;
+                l.SpotAngle = 40f;
+            });
+        }
+
+        var f = Capture(host);
+
+        static float Sum(Color c) => c.R + c.G + c.B;
+        float dark = Sum(At(f, cam, new Vector3(0f, 0f, 8f)));
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float under = Sum(At(f, cam, new Vector3(xs[i], 0f, 2f)));
+            if (i < count) Assert.True(under > dark + 0.3f, $"lamp {i} of {count} lights the ground under it: {under} against {dark}");
+            else Assert.True(MathF.Abs(under - dark) < 0.03f, $"no lamp {i}, no light: {under} against {dark}");
+        }
+        // Within the spot's range but outside its cone the ground stays as dark as far away.
+        if (spotFirst)
+        {
+            float beside = Sum(At(f, cam, new Vector3(xs[0], 0f, 3.5f)));
+            Assert.True(MathF.Abs(beside - dark) < 0.03f, $"outside the cone: {beside} against {dark}");
+        }
+    }
+
     [WindowedFact]
     public void Transparent_surfaces_blend_over_what_is_behind_them()
     {
