@@ -136,6 +136,27 @@ public class SceneRenderTests
         Assert.True(Differing(direct, cached) < W * H / 1000, $"{Differing(direct, cached)} pixels differ");
     }
 
+    [WindowedFact]
+    public void A_caster_moving_over_the_cached_ones_leaves_no_trail_of_shadow()
+    {
+        using var host = NewHost();
+        var cam = DemoScene.Build(night: false);
+        cam.Transform.Position = new Vector3(-6, 4, -4);
+        cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        var mover = Put(MeshBuilder.Box(1, 2, 1), Material.Solid(Color.Hex("#D7263D")), new Vector3(-3, 1, 6));
+        // The still casters settle first; then the mover crosses the view and ends at x = 3.
+        Vector3 At(int i) => new(-3f + 6f * Math.Clamp((i - 40) / 40f, 0f, 1f) + (i % 2) * 0.01f, 1, 6);
+        var crossed = Capture(host, beforeFrame: i => mover.Transform.Position = At(i), frames: 81);
+
+        using var other = NewHost();
+        DemoScene.Build(night: false).Transform.Position = cam.Transform.Position;
+        Camera.Main!.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        var standing = Put(MeshBuilder.Box(1, 2, 1), Material.Solid(Color.Hex("#D7263D")), At(80));
+        var direct = Capture(other, frames: 2);
+
+        Assert.True(Differing(direct, crossed) < W * H / 1000, $"{Differing(direct, crossed)} pixels differ");
+    }
+
     [Theory]
     [InlineData(0f)]     // the camera stands still throughout
     [InlineData(0.5f)]   // it pans for a while and stops
