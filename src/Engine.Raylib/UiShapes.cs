@@ -147,25 +147,74 @@ internal static class UiShapes
         }
     }
 
-    /// <summary>Layers of growing, faint copies: dense under the shape, fading out over the blur.</summary>
+    /// <summary>
+    /// Layers of growing, faint copies: dense under the shape, fading out over the blur. Drawn as
+    /// what the stacked copies add up to: the smallest layer filled once with the alpha of all of
+    /// them, then each band between two layers once with the alpha of the layers that cover it,
+    /// so every pixel is blended once instead of once per layer.
+    /// </summary>
     private static void Shadow(Image image, Rectangle r, float radius, float scale)
     {
         var c = image.Faded(image.ShadowColor);
         float blur = MathF.Max(0f, image.ShadowBlur * scale);
         // Each layer's alpha, so that all of them stacked reach the shadow's own alpha.
-        float layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(c.A, 0f, 0.999f), 1f / ShadowLayers);
-        var color = UiGeometry.ToRaylib(c with { A = layerAlpha });
+        float a = Math.Clamp(c.A, 0f, 0.999f);
+        float layerAlpha = 1f - MathF.Pow(1f - a, 1f / ShadowLayers);
         float dx = image.ShadowOffset.X * scale, dy = -image.ShadowOffset.Y * scale;
         bool round = image.Shape is ImageShape.Circle or ImageShape.Ring;
+        float step = blur / ShadowLayers;
+        // One count of corner (or circle) segments for every layer, so the band's inner edge has
+        // the very points of the layer inside it: no pixel is left out or blended twice.
+        int segments = Segments(radius + blur * 0.5f, round);
+        int first = -1;
+        Rectangle inner = default;
         for (int i = 0; i < ShadowLayers; i++)
         {
             float grow = blur * ((i + 0.5f) / ShadowLayers - 0.5f);
             var layer = new Rectangle(r.X + dx - grow, r.Y + dy - grow, r.Width + 2f * grow, r.Height + 2f * grow);
             if (layer.Width <= 0f || layer.Height <= 0f) continue;
-            if (round) DrawCircleSector(new Vector2(layer.X + layer.Width * 0.5f, layer.Y + layer.Height * 0.5f), radius + grow, 0f, 360f, 0, color);
-            else if (radius + grow > 0f) DrawRectangleRounded(layer, UiGeometry.Roundness(radius + grow, layer.Width, layer.Height), 0, color);
-            else DrawRectangleRec(layer, color);
+            // Layers i to the last cover this one's band.
+            var color = UiGeometry.ToRaylib(c with { A = 1f - MathF.Pow(1f - layerAlpha, ShadowLayers - i) });
+            float layerRadius = radius + grow;
+            if (first < 0)
+            {
+                first = i;
+                if (round) DrawCircleSector(Centre(layer), layerRadius, 0f, 360f, segments, color);
+                else if (layerRadius > 0f) DrawRectangleRounded(layer, UiGeometry.Roundness(layerRadius, layer.Width, layer.Height), segments, color);
+                else DrawRectangleRec(layer, color);
+            }
+            else if (round) DrawRing(Centre(layer), layerRadius - step, layerRadius, 0f, 360f, segments, color);
+            else if (layerRadius - step > 0f)
+                // The line lies outside the rectangle it is given: the band from the last layer out to this one.
+                DrawRectangleRoundedLinesEx(inner, UiGeometry.Roundness(layerRadius - step, inner.Width, inner.Height), segments, step, color);
+            else Frame(inner, layer, color);
+            inner = layer;
         }
+    }
+
+    /// <summary>
+    /// Segments of a whole circle, or of one rounded corner, as smooth as the drawing library
+    /// makes a curve of <paramref name="radius"/> on its own (it never draws fewer than that).
+    /// </summary>
+    private static int Segments(float radius, bool circle)
+    {
+        const float SmoothError = 0.5f;
+        if (radius <= SmoothError) return circle ? 36 : 4;
+        float th = MathF.Acos(2f * MathF.Pow(1f - SmoothError / radius, 2f) - 1f);
+        int whole = (int)MathF.Ceiling(MathF.Tau / th);
+        return circle ? Math.Max(36, whole) : Math.Max(4, whole / 4 + 1);
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+
+    /// <summary>The square-cornered band between <paramref name="inner"/> and <paramref name="outer"/> around it.</summary>
+    private static void Frame(Rectangle inner, Rectangle outer, RlColor color)
+    {
+        float top = inner.Y - outer.Y, bottom = outer.Y + outer.Height - inner.Y - inner.Height;
+        DrawRectangleRec(new Rectangle(outer.X, outer.Y, outer.Width, top), color);
+        DrawRectangleRec(new Rectangle(outer.X, inner.Y + inner.Height, outer.Width, bottom), color);
+        DrawRectangleRec(new Rectangle(outer.X, inner.Y, inner.X - outer.X, inner.Height), color);
+        DrawRectangleRec(new Rectangle(inner.X + inner.Width, inner.Y, outer.X + outer.Width - inner.X - inner.Width, inner.Height), color);
     }
 
     private static void Scissor(Rectangle r, in Matrix4x4 m, bool transformed)

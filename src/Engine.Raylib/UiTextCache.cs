@@ -63,8 +63,9 @@ internal sealed class UiTextCache : IDisposable
             x1 = MathF.Max(x1, x + lines[i].Width);
         }
         var origin = new Vector2(MathF.Floor(x0 - pad), MathF.Floor(run.Top - pad));
-        int w = (int)MathF.Ceiling(x1 + pad - origin.X);
-        int h = (int)MathF.Ceiling(run.Top + run.Layout.BlockHeight(run.Size, run.Text.LineSpacing) + pad - origin.Y);
+        // A pixel to spare, so the size does not change with where in a pixel the text falls.
+        int w = (int)MathF.Ceiling(x1 - x0 + 2f * pad) + 1;
+        int h = (int)MathF.Ceiling(run.Layout.BlockHeight(run.Size, run.Text.LineSpacing) + 2f * pad) + 1;
         if (w <= 0 || h <= 0 || w > 4096 || h > 4096) return false;
 
         if (!entries.TryGetValue(run.Text, out var e))
@@ -86,17 +87,28 @@ internal sealed class UiTextCache : IDisposable
                 return false;
             }
         }
-        if (!Same(e, run, origin)) Redraw(e, run, origin);
+        // A text that only moved (a label riding on a marker) keeps its picture, put down at the
+        // nearest whole pixel: drawing it again would cost a switch of the frame's target each frame.
+        var at = e.Origin + Round(Anchor(run) - Anchor(e.Run));
+        if (!Same(e, run))
+        {
+            Redraw(e, run, origin);
+            at = origin;
+        }
 
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down: read them with a negative height.
-        RL.DrawTextureRec(e.Target.Texture, new Rectangle(0, 0, w, -h), origin, Raylib_cs.Color.White);
+        RL.DrawTextureRec(e.Target.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White);
         RL.EndBlendMode();
         return true;
     }
 
-    /// <summary>The picture still shows this run: same text, look and layout, moved by whole pixels at most.</summary>
-    private static bool Same(Entry e, in UiTextDrawer.Run run, Vector2 origin)
+    private static Vector2 Anchor(in UiTextDrawer.Run run) => new(run.Rect.X, run.Top);
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+
+    /// <summary>The picture still shows this run: same text, look and layout, wherever it is now.</summary>
+    private static bool Same(Entry e, in UiTextDrawer.Run run)
     {
         var a = e.Run;
         if (!string.Equals(e.Value, run.Text.Value, StringComparison.Ordinal)) return false;
@@ -104,8 +116,8 @@ internal sealed class UiTextCache : IDisposable
             || a.OutlineWidth != run.OutlineWidth || a.FakeBold != run.FakeBold || a.Text.Align != run.Text.Align
             || a.Rect.Width != run.Rect.Width || a.Rect.Height != run.Rect.Height
             || !ColorEquals(a.Fill, run.Fill) || !ColorEquals(a.OutlineColor, run.OutlineColor)) return false;
-        // Same text, size and width: the same lines. They must sit where they sat, moved with the picture.
-        var shift = origin - e.Origin;
+        // Same text, size and width: the same lines. They must sit as they sat against the text's corner.
+        var shift = Anchor(run) - Anchor(a);
         for (int i = 0; i < run.Layout.Lines.Count; i++)
             if (UiTextDrawer.LineOrigin(run, i) != UiTextDrawer.LineOrigin(a, i) + shift) return false;
         return true;

@@ -17,7 +17,7 @@ internal static class Program
     {
         if (args.Contains("--help"))
         {
-            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments | --scenes [--only NAME] | --sounds]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
+            Console.WriteLine("Usage: Bench [--frames N] [--headless-only | --environments | --scenes [--only NAME] [--alloc] | --sounds]\n  Run it in Release: dotnet run -c Release --project tools/Bench");
             return 0;
         }
         int frames = 600;

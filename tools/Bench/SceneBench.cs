@@ -20,6 +20,7 @@ namespace Bench;
 /// ratio holds still where the milliseconds do not. It also prints the cold start, from process
 /// start to the hub's first presented frame. The cpu column is the processor time of all the
 /// process's threads (the rasterizer's too) per scene frame: the work, whatever the machine's load.
+/// With --alloc each row also names the types it allocated most.
 /// </summary>
 internal static class SceneBench
 {
@@ -56,6 +57,8 @@ internal static class SceneBench
     {
         int o = Array.IndexOf(args, "--only");
         string? only = o >= 0 && o + 1 < args.Length ? args[o + 1] : null;
+        // Which types a row allocates, from the runtime's samples (about one per 100 KB).
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         var backend = RaylibBackend.Open("Scene bench", 1280, 720, false, Path.GetTempPath(), out var failure, vsync: false);
         if (backend == null)
         {
@@ -103,6 +106,7 @@ internal static class SceneBench
                 var bareTimes = new double[frames];
                 double update = 0, total = 0;
                 long drawCalls = 0, tris = 0, shadowTris = 0;
+                if (sampler != null) sampler.On = true;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 var sw = new Stopwatch();
                 var process = Process.GetCurrentProcess();
@@ -125,6 +129,7 @@ internal static class SceneBench
                     shadowTris += scene.ShadowTriangles;
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (sampler != null) sampler.On = false;
                 Array.Sort(times);
                 Array.Sort(bareTimes);
                 var rowBare = (P50: P(bareTimes, 50), P95: P(bareTimes, 95));
@@ -138,6 +143,8 @@ internal static class SceneBench
                 Console.WriteLine($"{name,-21} {enviName,-5} {P(times, 50),5:F2} {P(times, 95),6:F2} {P(times, 99),6:F2} {allocated / (double)frames,8:F0} | " +
                     $"{rowBare.P95,8:F2} {P(times, 50) / rowBare.P95,5:F2} {p95x,5:F2} {cpu.TotalMilliseconds / frames,5:F1} | " +
                     $"{update / frames,6:F2} {Mean(passes[0]),5:F2} {Mean(passes[1]),7:F2} {Mean(passes[2]),4:F2} {present,7:F2}          | {drawCalls / frames,5} {tris / frames / 1000.0,5:F0} {shadowTris / frames / 1000.0,6:F0} {active,5}/{renderers.Count}");
+                if (sampler != null)
+                    foreach (var (type, samples) in sampler.TakeTop(5)) Console.WriteLine($"    allocated: {type} ({samples} samples)");
             }
         }
         if (ratios.Count > 0)

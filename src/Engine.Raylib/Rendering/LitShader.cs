@@ -18,7 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     public long FrameStamp = -1;
     private readonly Shader shader;
     private readonly int uvTransform, emission, viewPos, sunDir, sunColor, ambientSky, ambientGround;
-    private readonly int lightCount, lightPos, lightColor, lightDir, fogColor, fogRange, lightVP, shadowParams, shadowTexel;
+    private readonly int lightPos, lightColor, lightDir, fogColor, fogRange, lightVP, shadowParams, shadowTexel;
 
     public LitShader(LitFeatures features, bool shadowCompare = true)
     {
@@ -35,7 +35,6 @@ internal sealed unsafe class LitShader : IDisposable
         sunColor = Loc("sunColor");
         ambientSky = Loc("ambientSky");
         ambientGround = Loc("ambientGround");
-        lightCount = Loc("lightCount");
         lightPos = Loc("lightPos");
         lightColor = Loc("lightColor");
         lightDir = Loc("lightDir");
@@ -65,8 +64,8 @@ internal sealed unsafe class LitShader : IDisposable
         Set(ambientGround, f.AmbientGround);
         Set(fogColor, f.FogColor);
         Set(fogRange, f.FogRange);
+        // Each draw hands over its own lights (UseLights), as many as the variant was built for.
         lightMask = -1;
-        UseLights(f, (1 << f.LocalLights) - 1);
     }
 
     private int lightMask = -1;
@@ -86,12 +85,13 @@ internal sealed unsafe class LitShader : IDisposable
         for (int i = 0; i < f.LocalLights; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            packedPositions[n] = f.LightPositions[i];
+            var at = f.LightPositions[i];
+            // The shader takes the inverse of the range: a multiply per pixel instead of a divide.
+            packedPositions[n] = new Vector4(at.X, at.Y, at.Z, 1f / MathF.Max(at.W, 1e-4f));
             packedColors[n] = f.LightColors[i];
             packedDirections[n] = f.LightDirections[i];
             n++;
         }
-        SetInt(lightCount, n);
         if (n > 0 && lightPos >= 0)
         {
             fixed (Vector4* p = packedPositions) RL.SetShaderValueV(shader, lightPos, p, ShaderUniformDataType.Vec4, n);
@@ -124,7 +124,6 @@ internal sealed unsafe class LitShader : IDisposable
     private void Set(int loc, Vector2 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2); }
     private void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3); }
     private void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4); }
-    private void SetInt(int loc, int v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int); }
 
     public void Dispose()
     {

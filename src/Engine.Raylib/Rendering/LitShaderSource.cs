@@ -12,7 +12,13 @@ internal enum LitFeatures
     Textured = 16,
     Unlit = 32,
     DoubleSided = 64,
-    All = 127,
+    /// <summary>With <see cref="LocalLights"/>: how many lights past the first (0 to 3), so the loop over them unrolls.</summary>
+    ExtraLight = 128,
+    ExtraLights2 = 256,
+    ExtraLights3 = ExtraLight | ExtraLights2,
+    /// <summary>With <see cref="LocalLights"/>: one of them is a spot, which needs its cone worked out.</summary>
+    Spots = 512,
+    All = 1023,
 }
 
 /// <summary>
@@ -23,8 +29,19 @@ internal enum LitFeatures
 internal static class LitShaderSource
 {
     /// <summary>Drops what an unlit surface never needs, so equal pictures share one variant.</summary>
-    public static LitFeatures Normalize(LitFeatures f) =>
-        (f & LitFeatures.Unlit) != 0 ? f & ~(LitFeatures.Shadows | LitFeatures.LocalLights) : f;
+    public static LitFeatures Normalize(LitFeatures f)
+    {
+        if ((f & LitFeatures.Unlit) != 0) f &= ~(LitFeatures.Shadows | LitFeatures.LocalLights);
+        if ((f & LitFeatures.LocalLights) == 0) f &= ~(LitFeatures.ExtraLights3 | LitFeatures.Spots);
+        return f;
+    }
+
+    /// <summary>The variant's bits for <paramref name="count"/> local lights (1 to 4), <paramref name="spots"/> when one is a spot.</summary>
+    public static LitFeatures Lights(int count, bool spots) => count <= 0 ? LitFeatures.None
+        : LitFeatures.LocalLights | (LitFeatures)((Math.Min(count, SceneShaders.MaxLocalLights) - 1) * (int)LitFeatures.ExtraLight) | (spots ? LitFeatures.Spots : LitFeatures.None);
+
+    /// <summary>How many local lights a variant shades with.</summary>
+    public static int LightCount(LitFeatures f) => (f & LitFeatures.LocalLights) == 0 ? 0 : 1 + ((int)(f & LitFeatures.ExtraLights3) / (int)LitFeatures.ExtraLight);
 
     public static string Vertex(LitFeatures f, bool shadowCompare = true) => Header(f, shadowCompare) + VertexBody;
 
@@ -37,7 +54,8 @@ internal static class LitShaderSource
         if (shadowCompare) s += "#define SHADOW_COMPARE\n";
         if ((f & LitFeatures.Instanced) != 0) s += "#define INSTANCED\n";
         if ((f & LitFeatures.Shadows) != 0) s += "#define SHADOWS\n";
-        if ((f & LitFeatures.LocalLights) != 0) s += "#define LOCAL_LIGHTS\n";
+        if ((f & LitFeatures.LocalLights) != 0) s += $"#define LOCAL_LIGHTS {LightCount(f)}\n";
+        if ((f & LitFeatures.Spots) != 0) s += "#define SPOTS\n";
         if ((f & LitFeatures.Fog) != 0) s += "#define FOG\n";
         if ((f & LitFeatures.Textured) != 0) s += "#define TEXTURED\n";
         if ((f & LitFeatures.Unlit) != 0) s += "#define UNLIT\n";
@@ -228,10 +246,11 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec3 emission;
         uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec4 lightPos[4];
-        uniform vec4 lightColor[4];
-        uniform vec4 lightDir[4];
+        #ifdef LOCAL_LIGHTS
+        uniform vec4 lightPos[LOCAL_LIGHTS];    // position, 1 / range
+        uniform vec4 lightColor[LOCAL_LIGHTS];
+        uniform vec4 lightDir[LOCAL_LIGHTS];    // a spot's axis and cosine of its half angle; w below -1.5 for a point light
+        #endif
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;
         #ifdef SHADOW_COMPARE
@@ -272,23 +291,28 @@ internal static class LitShaderSource
         #endif
 
         #ifdef LOCAL_LIGHTS
+        // The count is fixed per variant, so the loop unrolls and each light's uniforms are read
+        // directly: a loop bounded by a uniform would fetch them per pixel. One inverse square
+        // root gives both the distance and the direction.
         vec3 localLight(vec3 n, vec3 position)
         {
             vec3 light = vec3(0.0);
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < LOCAL_LIGHTS; i++)
             {
-                if (i >= lightCount) break;
                 vec3 toLight = lightPos[i].xyz - position;
-                float dist = length(toLight);
-                vec3 l = toLight / max(dist, 1e-4);
-                float fade = clamp(1.0 - dist / lightPos[i].w, 0.0, 1.0);
+                float d2 = max(dot(toLight, toLight), 1e-8);
+                float inv = inversesqrt(d2);
+                vec3 l = toLight * inv;
+                float fade = clamp(1.0 - d2 * inv * lightPos[i].w, 0.0, 1.0);
                 fade *= fade;
+        #ifdef SPOTS
                 if (lightDir[i].w > -1.5)
                 {
                     float cosAngle = dot(-l, lightDir[i].xyz);
                     fade *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), cosAngle);
                 }
-                light += lightColor[i].rgb * fade * max((dot(n, l) + 0.2) / 1.2, 0.0);
+        #endif
+                light += lightColor[i].rgb * (fade * max(dot(n, l) * (1.0 / 1.2) + (0.2 / 1.2), 0.0));
             }
             return light;
         }

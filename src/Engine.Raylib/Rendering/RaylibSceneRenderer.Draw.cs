@@ -98,7 +98,13 @@ public sealed unsafe partial class RaylibSceneRenderer
             var nearest = Vector3.Clamp(centreOfLight, bounds.Min, bounds.Max);
             if (Vector3.DistanceSquared(nearest, centreOfLight) < l.W * l.W) lights |= 1 << i;
         }
-        if (lights != 0 && (f & LitFeatures.Unlit) == 0) f |= LitFeatures.LocalLights;
+        if (lights != 0 && (f & LitFeatures.Unlit) == 0)
+        {
+            bool spots = false;
+            for (int i = 0; i < lighting.LocalLights; i++)
+                if ((lights & (1 << i)) != 0 && lighting.LightDirections[i].W > -1.5f) spots = true;
+            f |= LitShaderSource.Lights(System.Numerics.BitOperations.PopCount((uint)lights), spots);
+        }
         return f;
     }
 

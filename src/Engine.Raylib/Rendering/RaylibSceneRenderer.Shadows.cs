@@ -20,19 +20,32 @@ public sealed unsafe partial class RaylibSceneRenderer
     /// <summary>The map the surfaces sample this camera pass: the full one, or the cache when it holds everything.</summary>
     private Texture2D shadowTexture;
 
-    /// <summary>Puts the cached depth of the still casters into the map being drawn.</summary>
-    private void CopyCache()
+    /// <summary>
+    /// What the full map holds besides the cache it was last copied from: the key of that cache
+    /// and the texels the moving casters drawn over it have touched since. While the key holds,
+    /// only those texels go back to the cache's depth before this frame's movers are drawn.
+    /// </summary>
+    private (bool Valid, ulong Signature, Matrix4x4 View, Matrix4x4 Projection, int Size) mapHolds;
+    private TexelArea mapTouched;
+    /// <summary>The texels this frame's moving casters can reach.</summary>
+    private TexelArea moversArea;
+
+    /// <summary>Puts the cached depth of the still casters into the map being drawn, where the map does not hold it already; false when the map holds nothing of it.</summary>
+    private bool CopyCache(bool synced)
     {
         try
         {
-            shadowMap!.CopyCache();
+            shadowMap!.CopyCache(synced ? mapTouched : null);
             DrawCalls++;
+            return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             // No depth blit here: from now on the still casters are drawn every frame.
             blitWorks = false;
+            Rlgl.ClearScreenBuffers();
             DrawDepth(stillCasters);
+            return false;
         }
     }
 
@@ -52,6 +65,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         {
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(Math.Clamp(ShadowMapSize, 64, 8192));
+            mapHolds = default;
             if (ShadowCompare) shadowMap.UseCompare();
             surfaces!.ShadowCompare = shadowMap.Compares;
             if (!shadowMap.Valid)
@@ -72,6 +86,8 @@ public sealed unsafe partial class RaylibSceneRenderer
 
         bool caching = blitWorks && shadowMap.CacheValid;
         settled.BeginFrame(frame);
+        moversArea = TexelArea.None;
+        var lightClip = view * projection;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -85,6 +101,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             var side = mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster;
             bool still = caching && settled.IsSettled(r, mesh, mat.DoubleSided, world, frame);
             (still ? stillCasters : casters).Add(mesh, side, Engine.Color.White, world, bounds, 0f);
+            if (!still && caching) moversArea = moversArea.Union(shadowMap.AreaOf(bounds, lightClip));
         }
 
         var key = (true, settled.Signature, view, projection, shadowMap.Size);
@@ -101,6 +118,7 @@ public sealed unsafe partial class RaylibSceneRenderer
             cachedFor = default;
             if (useCache)
             {
+                mapHolds = default;
                 shadowMap.Begin(cache: true);
                 cullingOn = true;
                 DrawDepth(stillCasters);
@@ -116,12 +134,17 @@ public sealed unsafe partial class RaylibSceneRenderer
             shadowTexture = shadowMap.CacheTexture;
             return true;
         }
-        shadowMap.Begin();
+        bool copy = useCache && stillCasters.Groups.Count > 0;
+        bool synced = copy && mapHolds == key;
+        // A copy of the whole cache overwrites every texel: no clear before it.
+        shadowMap.Begin(clear: !copy);
         cullingOn = true;
-        if (useCache && stillCasters.Groups.Count > 0) CopyCache();
+        if (copy) copy = CopyCache(synced);
         else DrawDepth(stillCasters);
         DrawDepth(casters);
         shadowMap.End();
+        mapHolds = copy ? key : default;
+        mapTouched = copy ? moversArea : TexelArea.None;
         shadowTexture = shadowMap.Texture;
         return true;
     }

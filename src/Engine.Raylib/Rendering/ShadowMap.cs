@@ -199,8 +199,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private uint previousFramebuffer;
 
-    /// <summary>Starts drawing into the map, or into the cache of still casters.</summary>
-    public void Begin(bool cache = false)
+    /// <summary>Starts drawing into the map, or into the cache of still casters; <paramref name="clear"/> false keeps what the map holds.</summary>
+    public void Begin(bool cache = false, bool clear = true)
     {
         Rlgl.DrawRenderBatchActive();
         // The frame may be going into a render texture: come back to it afterwards.
@@ -210,26 +210,49 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
+        if (clear) Rlgl.ClearScreenBuffers();
         // Only the sides facing away from the sun go in, which keeps lit faces free of acne.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
     }
 
-    /// <summary>Copies the cache of still casters into the map begun with <see cref="Begin"/>, depth for depth.</summary>
-    public void CopyCache()
+    /// <summary>Copies the cache of still casters into the map begun with <see cref="Begin"/>, depth for depth: all of it, or the texels of <paramref name="area"/>.</summary>
+    public void CopyCache(TexelArea? area = null)
     {
+        var a = area ?? new TexelArea(0, 0, Size, Size);
+        if (a.Empty) return;
         Rlgl.DrawRenderBatchActive();
         const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBit = 0x100;
         Rlgl.BindFramebuffer(ReadFramebuffer, cacheFramebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBit);
+        BlitFramebuffer(a.X0, a.Y0, a.X1, a.Y1, a.X0, a.Y0, a.X1, a.Y1, DepthBit);
         Rlgl.EnableFramebuffer(framebuffer);
     }
 
-    // The binding of this call takes no arguments; the library's function takes these nine.
+    /// <summary>The texels of the map that <paramref name="worldBounds"/> can darken, seen through <paramref name="viewProjection"/> (the light's, depth 0..1).</summary>
+    public TexelArea AreaOf(Bounds worldBounds, in Matrix4x4 viewProjection)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var min = worldBounds.Min;
+        var max = worldBounds.Max;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+            var p = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        // A texel of slack each side for the rasterizer's rounding.
+        static int Texel(float ndc, int size) => (int)MathF.Floor((ndc * 0.5f + 0.5f) * size);
+        return new TexelArea(
+            Math.Clamp(Texel(x0, Size) - 1, 0, Size), Math.Clamp(Texel(y0, Size) - 1, 0, Size),
+            Math.Clamp(Texel(x1, Size) + 2, 0, Size), Math.Clamp(Texel(y1, Size) + 2, 0, Size));
+    }
+
+    // The binding of this call takes no arguments; the library's function takes these nine and
+    // hands them to GL as they are: corners, whatever their names say.
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public void End()
     {
@@ -247,4 +270,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (cacheFramebuffer != 0) Rlgl.UnloadFramebuffer(cacheFramebuffer);
         else if (cacheTexture != 0) Rlgl.UnloadTexture(cacheTexture);
     }
+}
+
+/// <summary>A rectangle of shadow-map texels, lower corner in, upper corner out.</summary>
+internal readonly record struct TexelArea(int X0, int Y0, int X1, int Y1)
+{
+    public static readonly TexelArea None = new(0, 0, 0, 0);
+    public bool Empty => X1 <= X0 || Y1 <= Y0;
+
+    public TexelArea Union(TexelArea other) =>
+        Empty ? other : other.Empty ? this : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
 }

@@ -294,8 +294,10 @@ public sealed class World
         foreach (var o in objects)
         {
             if (o.Dead || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.Dead) list.Add(t);
+            // Indexed: a foreach over the read-only list would box an enumerator per object.
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].Dead) list.Add(t);
         }
         return list.ToArray();
     }

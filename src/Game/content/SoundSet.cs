@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Game.Content;
@@ -12,6 +13,21 @@ namespace Game.Content;
 public abstract class SoundSet<TSelf> where TSelf : SoundSet<TSelf>
 {
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
+
+    // The first use of a set (its scene being built, as a rule) starts the synthesis of all its
+    // clips on a worker, so a clip's first play finds it made instead of making it in that frame.
+    static SoundSet() => ThreadPool.QueueUserWorkItem(static _ => MakeAll());
+
+    private static void MakeAll()
+    {
+        foreach (var p in typeof(TSelf).GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if (p.PropertyType != typeof(AudioClip) || p.GetMethod == null || p.GetIndexParameters().Length > 0) continue;
+            // A recipe that fails is kept failed by its Lazy: the first play meets the fault as before.
+            try { p.GetValue(null); }
+            catch (TargetInvocationException) { }
+        }
+    }
 
     /// <summary>Peak of every one-shot (-6 dBFS): hits then sit side by side and leave room over a loud engine.</summary>
     public const float OneShotPeak = 0.5f;

@@ -23,6 +23,29 @@ public class ParticleEmitterTests
 
     private static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
 
+    [Fact]
+    public void An_emitter_that_replaces_a_destroyed_one_reuses_its_room_and_the_old_one_shows_nothing()
+    {
+        using var host = NewHost();
+        var first = Emitter(e => e.MaxParticles = 300);
+        host.Step(1);
+        first.Emit(200);
+        host.Step(1);
+        GameObject.Destroy(first.GameObject);
+        host.Step(1);
+        var second = Emitter(e => e.MaxParticles = 300);
+        host.Step(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.Emit(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(200, second.Particles.Length);
+        Assert.Equal(0, first.Particles.Length);
+        // Room for 300 particles of 64 bytes would be some 19 KB.
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated by the new emitter's first particles");
+    }
+
     public static TheoryData<string, Action<ParticleEmitter>, float, int> EmissionCases => new()
     {
         { "30 a second for a second", e => e.RatePerSecond = 30f, 1f, 30 },

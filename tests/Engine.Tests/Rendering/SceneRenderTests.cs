@@ -136,6 +136,27 @@ public class SceneRenderTests
         Assert.True(Differing(direct, cached) < W * H / 1000, $"{Differing(direct, cached)} pixels differ");
     }
 
+    [WindowedFact]
+    public void A_caster_moving_over_the_cached_ones_leaves_no_trail_of_shadow()
+    {
+        using var host = NewHost();
+        var cam = DemoScene.Build(night: false);
+        cam.Transform.Position = new Vector3(-6, 4, -4);
+        cam.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        var mover = Put(MeshBuilder.Box(1, 2, 1), Material.Solid(Color.Hex("#D7263D")), new Vector3(-3, 1, 6));
+        // The still casters settle first; then the mover crosses the view and ends at x = 3.
+        Vector3 At(int i) => new(-3f + 6f * Math.Clamp((i - 40) / 40f, 0f, 1f) + (i % 2) * 0.01f, 1, 6);
+        var crossed = Capture(host, beforeFrame: i => mover.Transform.Position = At(i), frames: 81);
+
+        using var other = NewHost();
+        DemoScene.Build(night: false).Transform.Position = cam.Transform.Position;
+        Camera.Main!.Transform.LookAt(new Vector3(2, 0.5f, 8));
+        var standing = Put(MeshBuilder.Box(1, 2, 1), Material.Solid(Color.Hex("#D7263D")), At(80));
+        var direct = Capture(other, frames: 2);
+
+        Assert.True(Differing(direct, crossed) < W * H / 1000, $"{Differing(direct, crossed)} pixels differ");
+    }
+
     [Theory]
     [InlineData(0f)]     // the camera stands still throughout
     [InlineData(0.5f)]   // it pans for a while and stops
@@ -212,6 +233,57 @@ public class SceneRenderTests
         Assert.True(f.MeanBrightness() < 0.3f, $"mean brightness {f.MeanBrightness()}");
         Assert.True(lit.R > 0.85f && lit.G > 0.7f, $"lit window glows, saw {lit}");
         Assert.True(dull.R + dull.G + dull.B < (lit.R + lit.G + lit.B) * 0.5f, $"unlit box stays dark, saw {dull}");
+    }
+
+    [WindowedTheory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)] // a spot among point lights
+    public void Local_lights_light_the_ground_they_reach_and_nothing_beyond(int count, bool spotFirst)
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 7, -6));
+        cam.Transform.LookAt(new Vector3(0, 0, 2));
+        RenderSettings.Current.UseNight();
+        Sun(0.15f);
+        Put(MeshBuilder.Plane(40, 40), Material.Solid(Color.Hex("#B9BDC4")), Vector3.Zero);
+        float[] xs = [-4.5f, -1.5f, 1.5f, 4.5f];
+        for (int i = 0; i < count; i++)
+        {
+            var lamp = new GameObject("Lamp");
+            lamp.Transform.Position = new Vector3(xs[i], 1.5f, 2f);
+            bool spot = spotFirst && i == 0;
+            // The spot looks straight down with a narrow cone: its pool is smaller than its range.
+            if (spot) lamp.Transform.LookAt(new Vector3(xs[i], 0f, 2f));
+            lamp.AddComponent<Light>(l =>
+            {
+                l.Type = spot ? LightType.Spot : LightType.Point;
+                l.Color = Color.Hex("#FFE2B0");
+                l.Intensity = 2f;
+                l.Range = 2.5f;
+                l.SpotAngle = 40f;
+            });
+        }
+
+        var f = Capture(host);
+
+        static float Sum(Color c) => c.R + c.G + c.B;
+        float dark = Sum(At(f, cam, new Vector3(0f, 0f, 8f)));
+        for (int i = 0; i < xs.Length; i++)
+        {
+            float under = Sum(At(f, cam, new Vector3(xs[i], 0f, 2f)));
+            if (i < count) Assert.True(under > dark + 0.3f, $"lamp {i} of {count} lights the ground under it: {under} against {dark}");
+            else Assert.True(MathF.Abs(under - dark) < 0.03f, $"no lamp {i}, no light: {under} against {dark}");
+        }
+        // Within the spot's range but outside its cone the ground stays as dark as far away.
+        if (spotFirst)
+        {
+            float beside = Sum(At(f, cam, new Vector3(xs[0], 0f, 3.5f)));
+            Assert.True(MathF.Abs(beside - dark) < 0.03f, $"outside the cone: {beside} against {dark}");
+        }
     }
 
     [WindowedFact]

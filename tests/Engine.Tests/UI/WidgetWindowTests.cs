@@ -164,6 +164,49 @@ public class WidgetWindowTests
         Assert.True(r > 230 && g > 230 && b > 230, $"the panel shows past the view's edge, saw {r},{g},{b}");
     }
 
+    [WindowedTheory]
+    [InlineData(ImageShape.RoundedRectangle, 28f)]
+    [InlineData(ImageShape.Rectangle, 0f)]
+    [InlineData(ImageShape.Circle, 0f)]
+    public void A_soft_shadow_is_its_full_darkness_under_the_shape_and_fades_out_over_its_blur(ImageShape shape, float radius)
+    {
+        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
+        host.Tick();
+        var root = Canvas.Create("HUD").RectTransform;
+        var paper = root.CreateChild("Paper").StretchToFill();
+        paper.GameObject.AddComponent<Image>(i => i.Color = Color.White);
+        var card = root.CreateChild("Card");
+        card.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(400f, 400f));
+        // Only the shadow shows: the card itself is clear.
+        card.GameObject.AddComponent<Image>(i =>
+        {
+            i.Shape = shape;
+            i.CornerRadius = radius;
+            i.Color = Color.Clear;
+            i.ShadowColor = new Color(0f, 0f, 0f, 0.4f);
+            i.ShadowBlur = 60f;
+        });
+        string folder = Path.Combine(Path.GetTempPath(), "airport-widgets");
+        Directory.CreateDirectory(folder);
+        var png = UiCapture.Capture(host, W, H, 2, Path.Combine(folder, $"shadow-{shape}.png"));
+        if (png == null) return;
+
+        using var image = new PngImage(png);
+        float s = Canvas.ScaleFor(W, H);
+        int Grey(float dx) => image.Pixel(W / 2 + (int)(dx * s), H / 2).R;
+        Assert.InRange(Grey(0f), 150, 156);
+        Assert.InRange(Grey(200f + 40f), 253, 255);
+        // From the middle out across the blur: lighter step by step, never darker, with the ramp between.
+        int last = Grey(150f);
+        for (float dx = 152f; dx <= 240f; dx += 2f)
+        {
+            int g = Grey(dx);
+            Assert.True(g >= last - 1, $"{g} after {last} at {dx}");
+            last = Math.Max(last, g);
+        }
+        Assert.InRange(Grey(200f), 170, 240);
+    }
+
     private static (byte R, byte G, byte B) WidgetPixel(PngImage image, RectTransform rt, float dx)
     {
         var c = rt.Rect.Center;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.Rendering;
@@ -164,6 +165,31 @@ public sealed partial class ParticleEmitter
         }
     }
 
+    /// <summary>
+    /// Room for <paramref name="max"/> particles from a shared pool, given back when the emitter
+    /// goes: the fires, puffs and smoke a scene starts on every load reuse the arrays of the last
+    /// ones instead of allocating in the frame their first particle is born.
+    /// </summary>
+    private void Grow(int max)
+    {
+        var bigger = ArrayPool<Particle>.Shared.Rent(max);
+        particles.AsSpan(0, count).CopyTo(bigger);
+        ReturnParticles();
+        particles = bigger;
+    }
+
+    private void ReturnParticles()
+    {
+        if (particles.Length > 0) ArrayPool<Particle>.Shared.Return(particles);
+        particles = [];
+    }
+
+    protected override void OnDestroy()
+    {
+        ReturnParticles();
+        count = 0;
+    }
+
     private void ResetBursts()
     {
         if (burstCycles.Length != Bursts.Count) burstCycles = new int[Bursts.Count];
@@ -174,7 +200,7 @@ public sealed partial class ParticleEmitter
     {
         int max = Math.Clamp(MaxParticles, 1, MaxCapacity);
         if (count >= max) return;
-        if (particles.Length < max) Array.Resize(ref particles, max);
+        if (particles.Length < max) Grow(max);
         var rng = Random;
         float life = MathF.Max(1e-3f, Lifetime.Pick(rng));
         if (age >= life) return;

@@ -12,6 +12,7 @@ public sealed class WayBackMarker : Behaviour
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
     public Func<bool> driving = () => false;
+    private float clock, lookedFor = float.NegativeInfinity;
 
     public static WayBackMarker Build(Func<bool> driving)
     {
@@ -34,7 +35,13 @@ public sealed class WayBackMarker : Behaviour
         bool on = arrow != null && driving() && Camera.Main is { } cam
             && !WaypointIndicator.Place(cam, arrow.Transform.Position + marker.TargetOffset, 0f).OnScreen;
         marker.Target = arrow?.Transform;
-        if (on && marker.MeasureFrom is not { IsAlive: true }) marker.MeasureFrom = RouteGlow.PlayerVehicle()?.Transform;
+        clock += Time.UnscaledDeltaTime;
+        // Looked for now and then, not every frame: a search of the scene's objects costs and allocates.
+        if (on && marker.MeasureFrom is not { IsAlive: true } && clock - lookedFor > 0.5f)
+        {
+            lookedFor = clock;
+            marker.MeasureFrom = RouteGlow.PlayerVehicle()?.Transform;
+        }
         if (marker.GameObject.ActiveSelf != on) marker.GameObject.SetActive(on);
     }
 }
