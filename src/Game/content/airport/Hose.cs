@@ -10,7 +10,7 @@ public sealed class Hose : Behaviour
 {
     public Transform? From, To;
     /// <summary>Metres the middle of a hose hangs below the straight line, per metre of its length.</summary>
-    public float SagPerMetre = 0.18f;
+    public float SagPerMetre = 0.25f;
     /// <summary>How far the far end has come from the start to <see cref="To"/>, 0 to 1.</summary>
     public float Reach = 1f;
     /// <summary>Swellings travel down the hose while it flows.</summary>

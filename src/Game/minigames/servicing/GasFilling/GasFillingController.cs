@@ -54,6 +54,8 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         {
             ventPuff.Transform.SetParent(outlet, false);
             ventPuff.Transform.LocalPosition = Vector3.Zero;
+            // Out of the panel and a little up.
+            ventPuff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 65f * Mathf.Deg2Rad);
         }
     }
 
@@ -87,6 +89,14 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
             yield return null;
         }
         arrived.Settle();
+        GasLayout.Current?.Spot?.Find(GoalArrow.ObjectName)?.GameObject.SetActive(false);
+        // The hose comes off the reel's end on the plane's side.
+        if (arrived.ReelOutlet is { } outlet && Plane?.Valve is { } valve)
+        {
+            float towards = Vector3.Dot(valve.Position - arrived.Transform.Position, arrived.Transform.Right) >= 0f ? 1f : -1f;
+            var drum = arrived.Drum?.LocalPosition ?? outlet.LocalPosition;
+            outlet.LocalPosition = new Vector3(towards * 0.55f, drum.Y - 0.1f, drum.Z);
+        }
         if (hose != null) hose.From = arrived.ReelOutlet;
         ServiceView(arrived);
         Plane?.OpenDoor();
@@ -107,8 +117,10 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         var outward = Vector3.Normalize((plane.Transform.Right * plane.Side) with { Y = 0f });
         var ahead = Vector3.Normalize(plane.Transform.Forward with { Y = 0f });
         var rig = serviceCamera.GetComponent<VirtualCamera>()!;
-        serviceCamera.Transform.Position = middle + outward * 7.5f + ahead * 4.5f + new Vector3(0, 2.2f, 0);
-        if (rig.LookAt != null) rig.LookAt.Position = middle + outward * 0.8f - new Vector3(0, 0.3f, 0);
+        // Back further for a high panel, so the cart, the hose and the panel all stay in sight.
+        float rise = MathF.Max(0f, panel.Y - reel.Y);
+        serviceCamera.Transform.Position = middle + outward * (8.5f + 1.2f * rise) + ahead * (4.5f + 0.6f * rise) + new Vector3(0, 2.6f + 0.3f * rise, 0);
+        if (rig.LookAt != null) rig.LookAt.Position = middle + outward * 0.8f - new Vector3(0, 0.2f, 0);
         serviceCamera.SetActive(true);
         driveCamera?.SetActive(false);
     }

@@ -40,7 +40,7 @@ public static class GasFillingScene
         {
             r.Follow = cart.Transform;
             r.LookAt = ahead.Transform;
-            r.FollowOffset = new Vector3(0, 8f, -11f);
+            r.FollowOffset = new Vector3(0, 9f, -12.5f);
             r.PositionDamping = 0.35f;
             r.RotationDamping = 0.25f;
         });
@@ -53,19 +53,20 @@ public static class GasFillingScene
             r.RotationDamping = 0.1f;
         });
 
-        var hose = Hose.Build(null, "Gas Hose", cart.GetComponent<GasCart>()!.ReelOutlet!, cart.Transform, Dark, 20, 0.075f);
+        var hose = Hose.Build(null, "Gas Hose", cart.GetComponent<GasCart>()!.ReelOutlet!, cart.Transform, HoseRed, 22, 0.095f);
         hose.Reach = 0f;
-        var puff = ParticlePresets.Create(ParticlePreset.Smoke, Vector3.Zero, null, "Vent Puff", e =>
+        // The relief valve's blow-off: a white jet out of the panel that billows and fades.
+        var puff = ParticlePresets.Create(ParticlePreset.TyreSmoke, Vector3.Zero, null, "Vent Puff", e =>
         {
             e.Looping = false;
-            e.Duration = 0.9f;
-            e.RatePerSecond = 70f;
-            e.StartSpeed = new(2.5f, 4f);
-            e.StartSize = new(0.25f, 0.55f);
-            e.Lifetime = new(0.6f, 1f);
-            e.StartColor = Color.White.WithAlpha(0.85f);
-            e.ConeAngle = 30f;
-            e.GravityScale = -0.1f;
+            e.Duration = 1f;
+            e.RatePerSecond = 90f;
+            e.StartSpeed = new(3f, 5f);
+            e.StartSize = new(0.5f, 0.9f);
+            e.Lifetime = new(0.8f, 1.3f);
+            e.StartColor = Color.White;
+            e.ConeAngle = 18f;
+            e.Drag = 1.6f;
         });
         puff.GameObject.SetActive(false);
 
@@ -87,7 +88,8 @@ public static class GasFillingScene
         });
     }
 
-    private static readonly Color Dark = Color.Hex("#2B2F36");
+    /// <summary>A red rubber hose: it reads against the grey apron and the white planes.</summary>
+    private static readonly Color HoseRed = Color.Hex("#D6453D");
 
     private static GameObject Rig(string name, float fov, float? blend, Action<VirtualCamera> setup)
     {

@@ -4,8 +4,8 @@ namespace Game.MiniGames.Servicing.GasFilling;
 public sealed class GasLives : LivesHud<GasLives>
 {
     public const string DriveGoal = "DRIVE THE GAS CART TO THE GREEN SPOT";
-    public const string ConnectGoal = "TAP TO CONNECT THE HOSE";
-    public const string FillGoal = "HOLD TO FILL, LET GO IN THE GREEN";
+    public const string ConnectGoal = "CONNECT THE HOSE TO THE PANEL";
+    public const string FillGoal = "FILL IT UP TO THE GREEN BAND";
     public const string VentGoal = "TOO MUCH PRESSURE! IT VENTS, TRY AGAIN";
     public const string ShortGoal = "NOT ENOUGH YET, HOLD AGAIN";
 
@@ -63,8 +63,8 @@ internal static class GasHud
         Skin.Shape(plate, "Hub Cap", Vector2.Zero, new Vector2(22, 22), ImageShape.Circle, Color.White);
         plate.GameObject.SetActive(false);
 
-        var connect = Hand(root, "Connect Hint", HintGesture.Tap, "TAP TO CONNECT THE HOSE", "mouse button or space");
-        var fill = Hand(root, "Fill Hint", HintGesture.Hold, "HOLD TO FILL", "mouse button or space; let go in the green");
+        var connect = Hand(root, "Connect Hint", HintGesture.Tap, "TAP TO CONNECT", "mouse button or space");
+        var fill = Hand(root, "Fill Hint", HintGesture.Hold, "HOLD TO FILL", "mouse button or space, let go in the green");
 
         var gauge = canvas.GameObject.AddComponent<FillGauge>(g =>
         {
@@ -81,7 +81,7 @@ internal static class GasHud
     /// <summary>A hand pressing left of the gauge, with what to do over it in words.</summary>
     private static Hint Hand(RectTransform root, string name, HintGesture gesture, string words, string keys)
     {
-        var hint = WidgetKit.Hand(root, name, new Vector2(0, -120), gesture);
+        var hint = WidgetKit.Hand(root, name, new Vector2(-520, -170), gesture);
         var rt = RectTransform.Of(hint.GameObject);
         Skin.HudLabel(rt, "Words", words, new Vector2(0, 150), new Vector2(900, 90), 52f).OutlineWidth = 6f;
         Skin.HudLabel(rt, "Keys", keys, new Vector2(0, 88), new Vector2(900, 50), 30f).OutlineWidth = 4f;

@@ -119,8 +119,11 @@ public sealed class ServicedPlane : Behaviour
         plane.VentOutlet = outlet.Transform;
     }
 
+    /// <summary>Metres from the fuselage's side to the spot's middle: room for the hose to hang in a curve.</summary>
+    public const float ParkingGap = 4.6f;
+
     /// <summary>Where the cart parks for the panel: beside it on the ground, clear of the fuselage.</summary>
-    public Vector3 ParkingSpot => Transform.TransformPoint(new Vector3(Side * (Design.Radius + 3.2f), -Design.WheelRadius, PanelZ(Design)));
+    public Vector3 ParkingSpot => Transform.TransformPoint(new Vector3(Side * (Design.Radius + ParkingGap), -Design.WheelRadius, PanelZ(Design)));
 
     public void OpenDoor() => Door?.LocalRotateTo(new Vector3(-110f, 0, 0), 0.5f).SetEase(Ease.OutBack);
 
