@@ -8,10 +8,11 @@ namespace Bots;
 /// <summary>
 /// Plays the gas filling with the keys as a player would: it drives the cart along the chevrons
 /// into the green spot by the plane's panel, taps space to connect the hose, then holds space
-/// while the needle rises and lets go in the middle of the green band.
+/// while the needle rises and lets go in the middle of the green band. With <paramref name="mouse"/>
+/// it taps and holds the mouse button over the scene instead.
 /// </summary>
 [Plays("GasFilling")]
-public sealed class GasFillingBot(GameHost host) : KeyDriver(host), IMiniGameBot
+public sealed class GasFillingBot(GameHost host, bool mouse = false) : KeyDriver(host), IMiniGameBot
 {
     object? IMiniGameBot.Controller => Game;
     bool IMiniGameBot.PlayOpen => PlayOpen;
@@ -68,7 +69,10 @@ public sealed class GasFillingBot(GameHost host) : KeyDriver(host), IMiniGameBot
     public bool Connect(int maxFrames)
     {
         if (!Host.StepUntil(() => Game!.Phase == ServicePhase.Connect || !PlayOpen, maxFrames) || !PlayOpen) return false;
-        Tap(Key.Space);
+        Press(true);
+        Host.Tick();
+        Press(false);
+        Host.Tick();
         return Host.StepUntil(() => Game!.Phase == ServicePhase.Fill || !PlayOpen, maxFrames) && PlayOpen;
     }
 
@@ -78,19 +82,23 @@ public sealed class GasFillingBot(GameHost host) : KeyDriver(host), IMiniGameBot
         var fill = Game!.Fill;
         if (!Host.StepUntil(() => !fill.Venting, maxFrames)) return false;
         float target = fill.BandLow + (fill.BandHigh - fill.BandLow) * intoBand;
-        Host.Script.KeyDown(Key.Space);
+        Press(true);
         Host.StepUntil(() => fill.Pressure >= target || fill.Venting || !PlayOpen, maxFrames);
-        Host.Script.KeyUp(Key.Space);
+        Press(false);
         Host.Tick();
         return Game.Phase == ServicePhase.Done && !PlayOpen;
     }
 
-    private void Tap(Key key)
+    /// <summary>Space, or the mouse button over the scene left of the gauge and below the top band.</summary>
+    public void Press(bool down)
     {
-        Host.Script.KeyDown(key);
-        Host.Tick();
-        Host.Script.KeyUp(key);
-        Host.Tick();
+        if (!mouse)
+        {
+            if (down) Host.Script.KeyDown(Key.Space);
+            else Host.Script.KeyUp(Key.Space);
+        }
+        else if (down) Host.Script.Press(new Vector2(Screen.Width * 0.4f, Screen.Height * 0.45f));
+        else Host.Script.Release();
     }
 
     /// <summary>Rams the layout's nearest parked vehicle, backs off and rams again until the level is over, as a careless player would.</summary>

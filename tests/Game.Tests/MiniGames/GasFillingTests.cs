@@ -31,26 +31,28 @@ public class GasFillingTests
     }
 
     /// <summary>Drives to the panel and connects the hose: the fill is open.</summary>
-    private static GasFillingBot AtTheFill(FlowFixture f)
+    private static GasFillingBot AtTheFill(FlowFixture f, bool mouse = false)
     {
-        var bot = new GasFillingBot(f.Host);
+        var bot = new GasFillingBot(f.Host, mouse);
         Assert.True(bot.DriveToSpot(Frames), $"the cart never reached the spot; it stands at {GasFillingBot.Cart!.Transform.Position}");
         Assert.True(bot.Connect(Frames), "the hose never connected");
         return bot;
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 5)]
-    [InlineData(2, 10)]
-    [InlineData(3, 4)] // the fourth visit is the first stand again
-    [InlineData(1, 3)]
-    [InlineData(2, 7)]
-    public void Driving_to_the_panel_and_letting_go_in_the_green_fills_the_plane(int stored, int plane)
+    [InlineData(0, 0, false)]
+    [InlineData(1, 5, true)]
+    [InlineData(2, 10, false)]
+    [InlineData(3, 4, true)] // the fourth visit is the first stand again
+    [InlineData(1, 3, false)]
+    [InlineData(2, 7, true)]
+    [InlineData(0, 9, false)]
+    [InlineData(1, 6, false)]
+    public void Driving_to_the_panel_and_letting_go_in_the_green_fills_the_plane(int stored, int plane, bool mouse)
     {
         using var f = InTheGame(stored, plane);
         Assert.Equal(stored % 3, Game.currentLevel);
-        var bot = AtTheFill(f);
+        var bot = AtTheFill(f, mouse);
         Assert.Equal(3, Game.LivesLeft);
         Assert.Equal(1f, Game.hose!.Reach);
         Assert.True(bot.FillTo(Frames, 0.5f), $"not filled; pressure {Game.Fill.Pressure:0.00}");
@@ -71,5 +73,108 @@ public class GasFillingTests
         Assert.All(Game.livesHud!.arrlifesHearts, h => Assert.False(h.ActiveSelf));
         Assert.Equal('F', f.WaitForPanel());
         Assert.Equal(layout, f.Int(LevelKey));
+    }
+
+    [Fact]
+    public void Over_filling_vents_with_no_heart_lost_and_the_next_fill_in_the_green_wins()
+    {
+        using var f = InTheGame(1, 2);
+        var bot = AtTheFill(f);
+        var fill = Game.Fill;
+        bot.Press(true);
+        Assert.True(f.Host.StepUntil(() => fill.Venting, 600), "holding on never vented");
+        Assert.True(fill.Pressure > fill.BandHigh);
+        f.Host.Step(30);
+        bot.Press(false);
+        Assert.True(f.Host.StepUntil(() => !fill.Venting, 200));
+        Assert.Equal(0f, fill.Pressure, 3);
+        Assert.Equal((1, 3, ServicePhase.Fill, true), (fill.Vents, Game.LivesLeft, Game.Phase, GasFillingBot.PlayOpen));
+        Assert.Null(f.Panel());
+        Assert.True(bot.FillTo(Frames, 0.5f));
+        Assert.Equal(2, f.Int(LevelKey));
+        Assert.Equal('C', f.WaitForPanel());
+    }
+
+    [Fact]
+    public void A_hold_carried_over_from_the_connecting_tap_fills_nothing_until_pressed_again()
+    {
+        using var f = InTheGame();
+        var bot = new GasFillingBot(f.Host);
+        Assert.True(bot.DriveToSpot(Frames));
+        Assert.True(f.Host.StepUntil(() => Game.Phase == ServicePhase.Connect, 300));
+        bot.Press(true);
+        Assert.True(f.Host.StepUntil(() => Game.Phase == ServicePhase.Fill, 300));
+        f.Host.Step(60);
+        Assert.Equal(0f, Game.Fill.Pressure);
+        bot.Press(false);
+        f.Host.Tick();
+        bot.Press(true);
+        f.Host.Step(60);
+        Assert.InRange(Game.Fill.Pressure, Game.Fill.RisePerSecond * 0.95f, Game.Fill.RisePerSecond * 1.05f);
+        bot.Press(false);
+    }
+
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("Skip")]
+    public void A_press_on_the_in_game_bar_neither_connects_nor_fills(string button)
+    {
+        using var f = InTheGame();
+        var bot = new GasFillingBot(f.Host);
+        Assert.True(bot.DriveToSpot(Frames));
+        Assert.True(f.Host.StepUntil(() => Game.Phase == ServicePhase.Connect, 300));
+        var at = GameObject.FindObjectsOfType<Engine.UI.Button>().First(b => b.GameObject.Name == button).GetComponent<Engine.UI.RectTransform>()!.Rect.Center;
+        // Held and dragged off the button before letting go: the interface's press, not the scene's.
+        f.Host.Script.Press(at);
+        f.Host.Step(5);
+        f.Host.Script.Move(at + new Vector2(0f, -300f));
+        f.Host.Step(5);
+        f.Host.Script.Release();
+        f.Host.Step(60);
+        Assert.Equal(ServicePhase.Connect, Game.Phase);
+        Assert.True(bot.Connect(300));
+        f.Host.Script.Press(at);
+        f.Host.Step(60);
+        Assert.Equal(0f, Game.Fill.Pressure);
+        f.Host.Script.Move(at + new Vector2(0f, -300f));
+        f.Host.Step(5);
+        f.Host.Script.Release();
+        f.Host.Tick();
+        Assert.Equal(0f, Game.Fill.Pressure);
+    }
+
+    /// <summary>
+    /// The fill's rule by itself (band 0.6 to 0.8, 0.3 a second): each hold of so many seconds, then
+    /// a pause long enough for a vent; the events that came, at several frame rates alike.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 2.3f }, 60, "Filled")]
+    [InlineData(new[] { 2.3f }, 30, "Filled")]
+    [InlineData(new[] { 2.3f }, 144, "Filled")]
+    [InlineData(new[] { 1f, 1.3f }, 60, "Short Filled")] // a short hold leaves the needle where it was
+    [InlineData(new[] { 1f, 1.3f }, 30, "Short Filled")]
+    [InlineData(new[] { 2.9f, 2.3f }, 60, "Vented Filled")] // let go past the band: vent, then again from nothing
+    [InlineData(new[] { 4f, 2.3f }, 60, "Vented Filled")] // held to the end of the dial: vents while still held
+    [InlineData(new[] { 4f, 2.3f }, 144, "Vented Filled")]
+    [InlineData(new[] { 1.9f }, 60, "Short")] // 0.57: just short
+    [InlineData(new[] { 2.7f }, 60, "Vented")] // 0.81: just over
+    public void The_fill_rule_fills_in_the_band_vents_past_it_and_keeps_a_short_fill(float[] holds, int fps, string expected)
+    {
+        var fill = new PressureFill { BandLow = 0.6f, BandHigh = 0.8f, RisePerSecond = 0.3f };
+        float dt = 1f / fps;
+        var events = new List<FillEvent>();
+        void Frame(bool pressed, bool held)
+        {
+            var e = fill.Step(pressed, held, dt);
+            if (e != FillEvent.None) events.Add(e);
+        }
+        foreach (float hold in holds)
+        {
+            Frame(true, true);
+            for (int i = 1; i < (int)MathF.Round(hold * fps); i++) Frame(false, true);
+            Frame(false, false);
+            for (int i = 0; i < (int)((fill.VentSeconds + 0.2f) * fps); i++) Frame(false, false);
+        }
+        Assert.Equal(expected, string.Join(" ", events));
     }
 }
