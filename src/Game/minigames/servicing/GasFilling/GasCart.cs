@@ -133,6 +133,7 @@ public sealed class GasCart : Behaviour, ITriggerEnterHandler
             flange.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         }
         Part(drum, "Stripe", MeshBuilder.Box(new Vector3(0.9f, 0.05f, 0.08f)), SafetyYellow, new Vector3(0, 0.32f, 0));
+        StaticBatcher.Combine(drum);
         var outlet = new GameObject("Reel Outlet");
         outlet.Transform.SetParent(cart.Transform, false);
         outlet.Transform.LocalPosition = new Vector3(0, top + 0.25f, -2.05f);

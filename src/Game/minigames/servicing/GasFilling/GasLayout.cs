@@ -15,6 +15,8 @@ public sealed class GasLayout : Behaviour
 
     /// <summary>Metres the corners of the cart's way are rounded into: the car preset's turn at its top speed, with room to spare.</summary>
     public const float CartTurnRadius = 9f;
+    /// <summary>The layout's fixed obstacles, merged into a few meshes once the layout is chosen.</summary>
+    public const string ObstaclesName = "Obstacles";
     /// <summary>Metres of straight run-in ahead of the nose, along the plane's side into the spot.</summary>
     public const float RunIn = 14f;
     /// <summary>Half the spot's trigger across and along the run-in: a cart's width to spare each side.</summary>
@@ -38,6 +40,7 @@ public sealed class GasLayout : Behaviour
     public void Arrange(int planeIndex, VehicleController? cart)
     {
         if (Plane != null) return;
+        if (Transform.Find(ObstaclesName) is { } solids) StaticBatcher.Combine(solids.GameObject);
         Plane = ServicedPlane.Build(planeIndex, planeAt, planeHeading, side);
         Plane.Transform.SetParent(Transform, true);
         var spot = Plane.ParkingSpot with { Y = 0f };

@@ -7,7 +7,7 @@ namespace Game.MiniGames.Servicing.GasFilling;
 internal static class GasLayouts
 {
     private sealed record Layout(string Name, Vector2 Plane, int Side, Vector2 Start, float Heading, Vector2[] Route,
-        (float Low, float High, float Rise) Band, Action<GameObject> Obstacles);
+        (float Low, float High, float Rise) Band, Action<GameObject, GameObject> Obstacles);
 
     /// <summary>The planes stand nose to the taxiway, here along x.</summary>
     private const float StandX = 222f;
@@ -18,22 +18,22 @@ internal static class GasLayouts
         new("Middle Stand", new Vector2(StandX, 60), -1, new Vector2(130, -10), 0f,
             [new(130, 28), new(158, 50)],
             (0.58f, 0.80f, 0.30f),
-            l =>
+            (l, cones) =>
             {
                 Gate(l, new Vector2(130, 12), 0f);
                 Obstacles.Vehicle(l, new Vector2(143, -2), 0f, 0);
                 Obstacles.Vehicle(l, new Vector2(112, 30), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(170, 38), 90f, 2);
-                ConeLine(l, new Vector2(172, 57.5f), new Vector2(188, 57.5f));
+                foreach (var (x, z) in new[] { (127f, -2f), (134f, -2f) }) Obstacles.Cone(cones, new Vector2(x, z), 0.8f);
             }),
         // Down from the north past the fuel trucks, a slalom of cones, in along the plane's right side.
         new("South Stand", new Vector2(StandX, -30), 1, new Vector2(118, 120), 180f,
             [new(118, 40), new(150, 5), new(170, -20)],
             (0.62f, 0.82f, 0.34f),
-            l =>
+            (l, cones) =>
             {
                 Gate(l, new Vector2(118, 85), 0f);
-                foreach (var (x, z) in new[] { (115f, 65f), (121f, 55f), (115f, 45f) }) Obstacles.Cone(l, new Vector2(x, z), 0.8f);
+                foreach (var (x, z) in new[] { (115f, 65f), (121f, 55f), (115f, 45f) }) Obstacles.Cone(cones, new Vector2(x, z), 0.8f);
                 Obstacles.Vehicle(l, new Vector2(102, 100), 0f, 1);
                 Obstacles.Vehicle(l, new Vector2(150, 28), 45f, 0);
                 Obstacles.Vehicle(l, new Vector2(140, -12), 90f, 2);
@@ -42,14 +42,14 @@ internal static class GasLayouts
         new("North Stand", new Vector2(StandX, 110), -1, new Vector2(150, -100), 0f,
             [new(150, -45), new(128, -5), new(128, 60), new(160, 95)],
             (0.66f, 0.84f, 0.37f),
-            l =>
+            (l, cones) =>
             {
                 Obstacles.Vehicle(l, new Vector2(164, -40), 0f, 1);
                 Gate(l, new Vector2(128, 25), 0f);
                 Obstacles.Vehicle(l, new Vector2(112, 45), 0f, 2);
                 Obstacles.Vehicle(l, new Vector2(145, 58), 30f, 0);
-                foreach (var (x, z) in new[] { (125f, -30f), (131f, -20f) }) Obstacles.Cone(l, new Vector2(x, z), 0.8f);
-                ConeLine(l, new Vector2(172, 107.5f), new Vector2(188, 107.5f));
+                foreach (var (x, z) in new[] { (125f, -30f), (131f, -20f) }) Obstacles.Cone(cones, new Vector2(x, z), 0.8f);
+
             }),
     ];
 
@@ -58,9 +58,12 @@ internal static class GasLayouts
     /// <summary>The container of the layouts, each built inactive, for the controller to pick from.</summary>
     public static GameObject Build() => LayoutContainer.Build(All, l => l.Name, (root, l) =>
     {
-        var obstacles = new GameObject("Obstacles");
+        var obstacles = new GameObject(GasLayout.ObstaclesName);
         obstacles.Transform.SetParent(root.Transform, false);
-        l.Obstacles(obstacles);
+        // The cones are knocked about, so they stay out of the merged scenery.
+        var cones = new GameObject("Cones");
+        cones.Transform.SetParent(root.Transform, false);
+        l.Obstacles(obstacles, cones);
         root.AddComponent<GasLayout>(g =>
         {
             g.planeAt = new Vector3(l.Plane.X, 0, l.Plane.Y);
@@ -78,12 +81,5 @@ internal static class GasLayouts
         var across = new Vector2(MathF.Cos(yaw * Mathf.Deg2Rad), -MathF.Sin(yaw * Mathf.Deg2Rad));
         Obstacles.Barrier(parent, centre + across * 5.5f, yaw);
         Obstacles.Barrier(parent, centre - across * 5.5f, yaw);
-    }
-
-    /// <summary>Small cones a few metres apart, lining the run-in beside the plane's nose.</summary>
-    private static void ConeLine(GameObject parent, Vector2 a, Vector2 b)
-    {
-        float len = Vector2.Distance(a, b);
-        for (float s = 0; s <= len; s += 4f) Obstacles.Cone(parent, Vector2.Lerp(a, b, s / len), 0.8f);
     }
 }
