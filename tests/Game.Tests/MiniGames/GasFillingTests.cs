@@ -144,6 +144,34 @@ public class GasFillingTests
     }
 
     /// <summary>
+    /// Driven straight at the fuselage between the nose gear and the wing, from the side without the
+    /// panel, the cart knocks into the plane instead of sliding in under its belly, the high-bellied
+    /// wide-bodies too.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void The_cart_knocks_into_a_plane_rather_than_driving_under_it(int plane)
+    {
+        using var f = InTheGame(0, plane);
+        Assert.True(f.Host.StepUntil(() => GasFillingBot.CanDrive, 600));
+        var layout = GasLayout.Current!;
+        var d = layout.Plane!.Design;
+        var cart = GasFillingBot.Cart!;
+        float x = layout.planeAt.X - (d.NoseGearZ + d.WingZ) * 0.5f;
+        float away = -layout.side * 14f;
+        cart.Transform.Position = new Vector3(x, cart.Transform.Position.Y, layout.planeAt.Z + away);
+        cart.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, away > 0f ? MathF.PI : 0f);
+        f.Host.Script.KeyDown(Key.W);
+        f.Host.Step(60 * 4);
+        f.Host.Script.KeyUp(Key.W);
+        Assert.True(Game.livesLost >= 1, "running into the plane cost nothing");
+        float off = (cart.Transform.Position.Z - layout.planeAt.Z) * MathF.Sign(away);
+        Assert.True(off > d.Radius, $"the cart got under the plane, {off:0.0} m from its centre line");
+    }
+
+    /// <summary>
     /// The fill's rule by itself (band 0.6 to 0.8, 0.3 a second): each hold of so many seconds, then
     /// a pause long enough for a vent; the events that came, at several frame rates alike.
     /// </summary>

@@ -44,20 +44,32 @@ public sealed class GasCart : Behaviour, ITriggerEnterHandler
         if (GaugeNeedle != null) GaugeNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (120f - 240f * pressure) * Mathf.Deg2Rad);
     }
 
+    /// <summary>The apron and the taxiway beside it: the cart is kept off the terminal's side, where the camera would go into the building.</summary>
+    public static readonly PlayArea PlayArea = new(new Vector2(60f, -135f), new Vector2(240f, 148f));
+
     /// <summary>The car preset, dressed as a cart with its gas bottles, hose reel, gauge and beacon.</summary>
     public static readonly VehicleBlueprint Blueprint = VehicleBlueprint.Car with { Name = CartName, Color = SafetyYellow };
 
     public static VehicleController Build(DrivingControls? controls, Func<Vector3, bool>? paved)
     {
-        var cart = VehicleBuilder.Build(Blueprint, new Vector3(0, Blueprint.WheelRadius, 0));
+        // Inside its play area from the first step, before the layout puts it at its start.
+        var cart = VehicleBuilder.Build(Blueprint, new Vector3(150f, Blueprint.WheelRadius, 0f));
         cart.Controls = controls;
         cart.IsPaved = paved;
         cart.GroundLayers = GameLayers.WheelGround & ~(1 << ServicedPlane.SolidLayer);
+        cart.PlayArea = PlayArea;
         cart.AddHeadlight(new Vector3(-0.6f, 0.55f, 2.12f));
         cart.AddHeadlight(new Vector3(0.6f, 0.55f, 2.12f));
         cart.IdleEngineVolume = 0.2f;
         cart.MaxEngineVolume = 0.5f;
         var go = cart.GameObject;
+        // The cab and the bottle rack stand up out of the body: they knock into a wing or a belly
+        // rather than sliding under it.
+        var load = new GameObject("Load");
+        load.Transform.SetParent(go.Transform, false);
+        float top = Blueprint.GroundClearance - Blueprint.WheelRadius + Blueprint.BodySize.Y;
+        load.Transform.LocalPosition = new Vector3(0, top + 0.6f, 0.1f);
+        load.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.7f, 1.2f, 3.6f));
         go.AddComponent<Knocks>();
         var c = go.AddComponent<GasCart>();
         Dress(go, c);

@@ -24,6 +24,8 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
     public FillGauge? gauge;
     public Hint? connectHint, fillHint;
     public GameObject? driveCamera, serviceCamera;
+    /// <summary>The pointer to the spot while it is off screen; gone once the cart is there.</summary>
+    public WaypointIndicator? waypoint;
     /// <summary>The white puff at the panel when the line vents.</summary>
     public GameObject? ventPuff;
 
@@ -50,6 +52,11 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         layout.Arrange(plane, cart);
         (Fill.BandLow, Fill.BandHigh, Fill.RisePerSecond) = (layout.bandLow, layout.bandHigh, layout.risePerSecond);
         if (hose != null && layout.Plane?.Valve is { } valve) { hose.To = valve; hose.Reach = 0f; }
+        if (waypoint != null)
+        {
+            waypoint.Target = layout.Spot;
+            waypoint.MeasureFrom = cart?.Transform;
+        }
         if (ventPuff != null && layout.Plane?.VentOutlet is { } outlet)
         {
             ventPuff.Transform.SetParent(outlet, false);
@@ -76,6 +83,7 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
     {
         if (!PlayOpen || Phase != ServicePhase.Driving) return;
         Phase = ServicePhase.Parking;
+        waypoint?.GameObject.SetActive(false);
         StartSequence(Park(arrived));
     }
 

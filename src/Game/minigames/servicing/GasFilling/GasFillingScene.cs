@@ -29,7 +29,7 @@ public static class GasFillingScene
 
         var lives = GasLives.Build();
         var hud = GasHud.Build();
-        scene.HideUnderMenu(lives.GameObject, hud.Canvas);
+        scene.HideUnderMenu(lives.GameObject, hud.Canvas, hud.Navigation);
 
         var cart = GasCart.Build(scene.Controls, scene.Paved);
         var ahead = new GameObject("Look Ahead");
@@ -85,6 +85,7 @@ public static class GasFillingScene
             c.driveCamera = driveCam;
             c.serviceCamera = serviceCam;
             c.ventPuff = puff.GameObject;
+            c.waypoint = hud.Waypoint;
         });
     }
 

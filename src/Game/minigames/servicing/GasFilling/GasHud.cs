@@ -13,7 +13,7 @@ public sealed class GasLives : LivesHud<GasLives>
 }
 
 /// <summary>The fill's screen as built: its canvas, the gauge and the two hints.</summary>
-public sealed record GasHudParts(GameObject Canvas, FillGauge Gauge, Hint Connect, Hint Fill);
+public sealed record GasHudParts(GameObject Canvas, FillGauge Gauge, Hint Connect, Hint Fill, GameObject Navigation, WaypointIndicator Waypoint);
 
 /// <summary>Builds the fill's screen: the big pressure gauge at the bottom right and the hand hints.</summary>
 internal static class GasHud
@@ -75,7 +75,15 @@ internal static class GasHud
             g.readout = readout;
             g.call = call;
         });
-        return new GasHudParts(canvas.GameObject, gauge, connect, fill);
+        // Points the way to the spot whenever it is off screen, below the top band.
+        var nav = Canvas.Create("Gas Navigation", 4);
+        var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
+        waypoint.TargetOffset = new Vector3(0, 3f, 0);
+        waypoint.TopMargin = 330f;
+        // Clear of the pedals and the steering buttons in the bottom corners.
+        waypoint.EdgeMargin = 260f;
+        waypoint.ShowWhenOnScreen = false;
+        return new GasHudParts(canvas.GameObject, gauge, connect, fill, nav.GameObject, waypoint);
     }
 
     /// <summary>A hand pressing left of the gauge, with what to do over it in words.</summary>
