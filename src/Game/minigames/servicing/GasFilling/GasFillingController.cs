@@ -127,7 +127,7 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         var rig = serviceCamera.GetComponent<VirtualCamera>()!;
         // Back further for a high panel, so the cart, the hose and the panel all stay in sight.
         float rise = MathF.Max(0f, panel.Y - reel.Y);
-        serviceCamera.Transform.Position = middle + outward * (8.5f + 1.2f * rise) + ahead * (4.5f + 0.6f * rise) + new Vector3(0, 2.6f + 0.3f * rise, 0);
+        serviceCamera.Transform.Position = middle + outward * (8f + 1.2f * rise) + ahead * (6.5f + 0.4f * rise) + new Vector3(0, 3.4f + 0.3f * rise, 0);
         if (rig.LookAt != null) rig.LookAt.Position = middle + outward * 0.8f - new Vector3(0, 0.2f, 0);
         serviceCamera.SetActive(true);
         driveCamera?.SetActive(false);
@@ -188,7 +188,7 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         }
         if (flowing && Fill.InBand && !wasInBand) PlayOneShot(GasSounds.BandTick);
         wasInBand = Fill.InBand;
-        gauge?.Draw(Fill.Pressure, Fill.BandLow, Fill.BandHigh, flowing);
+        gauge?.Draw(Fill.Pressure, Fill.BandLow, Fill.BandHigh, flowing, Fill.Venting);
         cart?.GetComponent<GasCart>()?.ShowPressure(Fill.Pressure);
         if (wasVenting && !Fill.Venting)
         {

@@ -128,7 +128,7 @@ public sealed class FillGauge : Behaviour
     }
 
     /// <summary>Draws <paramref name="pressure"/> against the band; <paramref name="flowing"/> makes the needle tremble.</summary>
-    public void Draw(float pressure, float low, float high, bool flowing)
+    public void Draw(float pressure, float low, float high, bool flowing, bool venting = false)
     {
         float dt = Time.DeltaTime;
         clock += dt;
@@ -151,10 +151,14 @@ public sealed class FillGauge : Behaviour
         {
             shownPsi = psi;
             readout.Value = psi.ToString("n0") + " psi";
-            readout.Color = inBand ? Skin.GreenDark : pressure > high ? Skin.Danger : Skin.Ink;
+            readout.Color = venting || pressure > high ? Skin.Danger : inBand ? Skin.GreenDark : Skin.Ink;
         }
-        string want = flowing && inBand ? "LET GO NOW!" : "";
-        if (call != null && call.Value != want) call.Value = want;
+        string want = venting ? "VENTING!" : flowing && inBand ? "LET GO NOW!" : "";
+        if (call != null && call.Value != want)
+        {
+            call.Value = want;
+            call.Color = venting ? Skin.Danger : Skin.GreenDark;
+        }
     }
 
     public void Filled()
