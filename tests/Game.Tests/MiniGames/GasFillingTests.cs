@@ -172,6 +172,29 @@ public class GasFillingTests
     }
 
     /// <summary>
+    /// The pointer leads along the route, never across to the spot: from the start a little way along
+    /// the chevrons, and for a cart that wandered off to beside the plane's tail, back to the chevrons
+    /// where it left them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_pointer_leads_along_the_route_not_straight_to_the_spot(int layout)
+    {
+        using var f = InTheGame(layout);
+        var route = GasLayout.Current!.Route;
+        var guide = Game.waypoint!.Target!;
+        f.Host.Step(15);
+        Assert.InRange(Vector3.Distance(guide.Position, route[0]), RouteGuide.Lead - 1f, RouteGuide.Lead + 0.5f);
+        // Moved off the route beside the tail: the pointer is back on the route, short of the spot.
+        var plane = GasLayout.Current.Plane!;
+        GasFillingBot.Cart!.Transform.Position = plane.Transform.TransformPoint(new Vector3(plane.Side * 12f, 0, -plane.Design.Length * 0.45f));
+        f.Host.Step(15);
+        Assert.InRange(Vector3.Distance(guide.Position, route[0]), RouteGuide.Lead - 1f, RouteGuide.Lead + 0.5f);
+    }
+
+    /// <summary>
     /// The fill's rule by itself (band 0.6 to 0.8, 0.3 a second): each hold of so many seconds, then
     /// a pause long enough for a vent; the events that came, at several frame rates alike.
     /// </summary>

@@ -52,10 +52,12 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         layout.Arrange(plane, cart);
         (Fill.BandLow, Fill.BandHigh, Fill.RisePerSecond) = (layout.bandLow, layout.bandHigh, layout.risePerSecond);
         if (hose != null && layout.Plane?.Valve is { } valve) { hose.To = valve; hose.Reach = 0f; }
-        if (waypoint != null)
+        if (waypoint != null && cart != null)
         {
-            waypoint.Target = layout.Spot;
-            waypoint.MeasureFrom = cart?.Transform;
+            var guide = new GameObject("Route Guide").AddComponent<RouteGuide>();
+            guide.Follow(cart.Transform, layout.Route);
+            waypoint.Target = guide.Transform;
+            waypoint.MeasureFrom = cart.Transform;
         }
         if (ventPuff != null && layout.Plane?.VentOutlet is { } outlet)
         {

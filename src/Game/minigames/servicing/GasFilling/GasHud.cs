@@ -81,8 +81,11 @@ internal static class GasHud
         waypoint.TargetOffset = new Vector3(0, 3f, 0);
         waypoint.TopMargin = 330f;
         // Clear of the pedals and the steering buttons in the bottom corners.
-        waypoint.EdgeMargin = 260f;
+        waypoint.EdgeMargin = 380f;
         waypoint.ShowWhenOnScreen = false;
+        // It points along the way, not at the spot, so a distance would mislead.
+        waypoint.DistanceLabel?.GameObject.SetActive(false);
+        waypoint.DistanceLabel = null;
         return new GasHudParts(canvas.GameObject, gauge, connect, fill, nav.GameObject, waypoint);
     }
 
