@@ -194,6 +194,29 @@ public class GasFillingTests
         Assert.InRange(Vector3.Distance(guide.Position, route[0]), RouteGuide.Lead - 1f, RouteGuide.Lead + 0.5f);
     }
 
+    /// <summary>Coming into the spot flat out, the cart is pulled up on it, short of the wing, and the hose reaches the panel.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 10)]
+    [InlineData(2, 4)]
+    public void Driven_into_the_spot_at_full_speed_the_cart_stops_on_it(int layout, int plane)
+    {
+        using var f = InTheGame(layout, plane);
+        Assert.True(f.Host.StepUntil(() => GasFillingBot.CanDrive, 600));
+        var spot = GasLayout.Current!.Spot!;
+        var cart = GasFillingBot.Cart!;
+        // Thirty metres out ahead of the nose, on the run-in's line, heading back for the spot.
+        cart.Transform.Position = spot.Position + spot.Forward * 30f + new Vector3(0, cart.Transform.Position.Y, 0);
+        cart.Transform.Rotation = spot.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        f.Host.Script.KeyDown(Key.W);
+        Assert.True(f.Host.StepUntil(() => Game.Phase != ServicePhase.Driving, 600), "the cart never reached the spot");
+        f.Host.Script.KeyUp(Key.W);
+        Assert.True(f.Host.StepUntil(() => Game.Phase == ServicePhase.Connect, 300));
+        float past = Vector3.Dot(cart.Transform.Position - spot.Position, -spot.Forward);
+        Assert.InRange(past, -GasLayout.SpotHalf.Y - 1f, GasLayout.SpotHalf.Y + 2f);
+        Assert.Equal(3, Game.LivesLeft);
+    }
+
     /// <summary>
     /// The fill's rule by itself (band 0.6 to 0.8, 0.3 a second): each hold of so many seconds, then
     /// a pause long enough for a vent; the events that came, at several frame rates alike.

@@ -34,6 +34,9 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
     public PressureFill Fill { get; } = new();
     public ServicedPlane? Plane => GasLayout.Current?.Plane;
 
+    /// <summary>Metres per second per second the cart is pulled up at on the spot: from full speed it stops in about four metres.</summary>
+    public const float ParkingDeceleration = 12f;
+
     /// <summary>Seconds the hose takes to fly over to the valve.</summary>
     public const float ConnectSeconds = 0.9f;
 
@@ -92,10 +95,15 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
     private IEnumerator Park(GasCart arrived)
     {
         var vehicle = arrived.GetComponent<VehicleController>();
+        var body = arrived.GetComponent<Rigidbody>();
         float waited = 0f;
-        while (waited < 1.5f && vehicle != null && MathF.Abs(vehicle.Speed) > 0.3f)
+        // Pulled up firmly on the spot: a cart coming in at full speed stops within it, not under the wing.
+        while (waited < 1.5f && vehicle != null && body != null && MathF.Abs(vehicle.Speed) > 0.3f)
         {
             waited += Time.DeltaTime;
+            var v = body.Velocity;
+            float speed = v.Length();
+            body.Velocity = speed > 0f ? v * (MathF.Max(0f, speed - ParkingDeceleration * Time.DeltaTime) / speed) : v;
             yield return null;
         }
         arrived.Settle();
