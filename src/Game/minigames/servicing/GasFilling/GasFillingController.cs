@@ -137,7 +137,7 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
         var rig = serviceCamera.GetComponent<VirtualCamera>()!;
         // Back further for a high panel, so the cart, the hose and the panel all stay in sight.
         float rise = MathF.Max(0f, panel.Y - reel.Y);
-        serviceCamera.Transform.Position = middle + outward * (8f + 1.2f * rise) + ahead * (6.5f + 0.4f * rise) + new Vector3(0, 3.4f + 0.3f * rise, 0);
+        serviceCamera.Transform.Position = middle + outward * (5.5f + 1.2f * rise) + ahead * (9f + 0.4f * rise) + new Vector3(0, 3.6f + 0.3f * rise, 0);
         if (rig.LookAt != null) rig.LookAt.Position = middle + outward * 0.8f - new Vector3(0, 0.2f, 0);
         serviceCamera.SetActive(true);
         driveCamera?.SetActive(false);
