@@ -15,6 +15,7 @@ using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Passengers.AirStairs;
 using Game.MiniGames.Passengers.BusAndTaxi;
+using Game.MiniGames.Servicing.GasFilling;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -49,6 +50,7 @@ public static class MiniGameTable
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
         new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
+        new(20, "GasFilling", GasFillingScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
         new(22, "Taxi", BusAndTaxiScene.BuildTaxi),
     ];

@@ -64,7 +64,7 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame GasFilling = new()
     {
-        Controller = "GasFillingController", LevelKey = "GasFilling_levelno", SuccessReport = LevelReport.Success(1f, 1.5f),
+        Controller = "GasFillingController", LevelKey = "GasFilling_levelno", SuccessReport = LevelReport.Success(1f, 1.5f), Lives = 3,
         Departures = "takes the player's vehicle when play opens",
     };
 
