@@ -7,6 +7,7 @@ using Game.MiniGames.Flight.LandingVariant;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
 using Game.MiniGames.Flight.SlingShot;
+using Game.MiniGames.Servicing.FuelFill;
 using Game.MiniGames.Servicing.TyreChange;
 
 namespace Game;
@@ -33,6 +34,7 @@ public static class MiniGameTable
         new(3, "TyreChange", TyreChangeScene.Build),
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
+        new(6, "FuelFill", FuelFillScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
     ];
 
