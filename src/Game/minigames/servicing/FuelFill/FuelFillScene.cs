@@ -84,8 +84,8 @@ public static class FuelFillScene
         projection.SetActive(false);
         var aimLine = new GameObject("Aim Line").AddComponent<LineRenderer>(l =>
         {
-            l.StartWidth = 0.05f;
-            l.EndWidth = 0.03f;
+            l.StartWidth = 0.09f;
+            l.EndWidth = 0.06f;
             l.StartColor = Palette.Goal;
             l.EndColor = Palette.Goal with { A = 0.6f };
             l.PositionCount = 2;

@@ -8,6 +8,7 @@ namespace Game.MiniGames.Servicing.FuelFill;
 public sealed class FuelFill_Truck : Behaviour, ITriggerEnterHandler
 {
     public const string FinishTag = "Finish";
+    public const string RouteChevrons = "Route Chevrons";
 
     /// <summary>Camera views: 0 driving, 1 the parked truck and the plane's side.</summary>
     public GameObject[] camViews = [];
@@ -48,6 +49,8 @@ public sealed class FuelFill_Truck : Behaviour, ITriggerEnterHandler
             var spot = trigger.Transform.Parent;
             if (spot != null && spot.ChildCount > 1) spot.GetChild(1).GameObject.SetActive(false);
             trigger.SetActive(false);
+            // The way is driven: its chevrons go with the truck.
+            if (spot?.Parent?.Find(RouteChevrons) is { } chevrons) chevrons.GameObject.SetActive(false);
             foreach (var e in fakeTruckElements) e.SetActive(true);
             if (camViews.Length > 0) camViews[0].SetActive(false);
             if (camViews.Length > 1) camViews[1].SetActive(true);

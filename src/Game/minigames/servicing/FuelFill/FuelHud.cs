@@ -24,7 +24,8 @@ internal static class FuelHud
         });
         Skin.Label(gauge, "Label", "FUEL", new Vector2(-310, 0), new Vector2(160, 80), 44f, bold: true);
         var track = Skin.Shape(gauge, "Track", new Vector2(30, 0), new Vector2(460, 48), ImageShape.RoundedRectangle, Skin.Track, 24f);
-        var fill = Skin.Shape(track.RectTransform, "Fill", Vector2.Zero, new Vector2(460, 48), ImageShape.RoundedRectangle, Skin.Green, 24f);
+        // The fill sits on the gauge itself: the fill's parent is the panel that shows, hides and breathes.
+        var fill = Skin.Shape(gauge, "Fill", new Vector2(30, 0), new Vector2(460, 48), ImageShape.RoundedRectangle, Skin.Green, 24f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
@@ -42,8 +43,8 @@ internal static class FuelHud
         });
         gauge.GameObject.SetActive(false);
 
-        var drag = Hint(root, "Drag Hint", HintGesture.Swipe, new Vector2(-260f, 160f), "DRAG THE NOZZLE TO THE FUEL INLET", "mouse, or the arrow keys");
-        var hold = Hint(root, "Onboarding Hold To Fill", HintGesture.Hold, null, "HOLD TO FILL THE TANK", "mouse button or space");
+        var drag = Hint(root, "Drag Hint", new Vector2(120, -250), HintGesture.Swipe, new Vector2(-60f, 200f), "DRAG THE NOZZLE TO THE FUEL INLET", "mouse, or the arrow keys");
+        var hold = Hint(root, "Onboarding Hold To Fill", new Vector2(430, -60), HintGesture.Hold, null, "HOLD TO FILL THE TANK", "mouse button or space");
 
         var fade = root.CreateChild("Screen Fader");
         fade.StretchToFill(-50f);
@@ -58,12 +59,12 @@ internal static class FuelHud
     }
 
     /// <summary>A hand beside the action acting the gesture out, with what to do over it in words.</summary>
-    private static Hint Hint(RectTransform root, string name, HintGesture gesture, Vector2? travel, string words, string keys)
+    private static Hint Hint(RectTransform root, string name, Vector2 at, HintGesture gesture, Vector2? travel, string words, string keys)
     {
-        var hint = WidgetKit.Hand(root, name, new Vector2(430, -60), gesture, travel);
+        var hint = WidgetKit.Hand(root, name, at, gesture, travel);
         var rt = Engine.UI.RectTransform.Of(hint.GameObject);
-        Skin.HudLabel(rt, "Words", words, new Vector2(-430, 300), new Vector2(1300, 90), 52f).OutlineWidth = 6f;
-        Skin.HudLabel(rt, "Keys", keys, new Vector2(-430, 240), new Vector2(900, 50), 30f).OutlineWidth = 4f;
+        Skin.HudLabel(rt, "Words", words, new Vector2(-at.X, 260 - at.Y), new Vector2(1300, 90), 52f).OutlineWidth = 6f;
+        Skin.HudLabel(rt, "Keys", keys, new Vector2(-at.X, 200 - at.Y), new Vector2(900, 50), 30f).OutlineWidth = 4f;
         return hint;
     }
 }

@@ -95,11 +95,11 @@ public sealed class FuelLayout : Behaviour
             if (game.hose is { } hose && hose.from != null && hose.to != null)
             {
                 hose.from.Position = parked.Transform.TransformPoint(HoseOut);
-                hose.length = Vector3.Distance(hose.from.Position, inlet.Joint.Position) + 1.2f;
+                hose.length = Vector3.Distance(hose.from.Position, inlet.Joint.Position) + 2.5f;
             }
         }
         Place(game.aimView, inlet, new Vector3(9f, MathF.Max(4.2f, 8.5f - inlet.Height), 11f), new Vector3(1.4f, -0.6f, 2.2f));
-        Place(game.pumpView, inlet, new Vector3(5.2f, 1.7f, 5.2f), new Vector3(0.5f, -0.4f, 0.9f));
+        Place(game.pumpView, inlet, new Vector3(5.5f, MathF.Max(2.6f, 5.8f - inlet.Height), 9f), new Vector3(0.4f, -0.3f, 0.6f));
         if (game.waypoint is { } marker && parkingSpot != null)
         {
             marker.Target = parkingSpot;
