@@ -23,7 +23,12 @@ public static class FuelFillScene
             },
             CameraPosition = new Vector3(150, 30, 150),
             CameraLookAt = new Vector3(200, 0, 0),
+            // A truck's camera sits low and looks over the whole airfield: the far end of the
+            // runway and the dressing beyond the apron fade out rather than cost the frame.
+            FogStart = 120f,
+            FogEnd = 650f,
             NearClip = 0.1f,
+            FarClip = 700f,
         });
         var cam = scene.CameraObject;
         var confetti = SceneKit.CameraConfetti(cam.Transform, "Confetti", new Vector3(5f, -2.5f, 11f), new(0.3f, 0.45f), ParticleSpace.Local);

@@ -21,14 +21,13 @@ internal static class FuelLayouts
 
     private static readonly Layout[] All =
     [
-        // From the apron's northern corner, round a baggage train and through a lane of cones.
+        // From the apron's northern corner, past a baggage train and along a lane of cones.
         new("North Stand", new Vector2(215, 70), new Vector2(112, 140), 180f,
             [new(112, 112), new(135, 96)],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(140, 128), 90f, 2);
                 ConeLine(l, new Vector2(100, 100), new Vector2(100, 70));
-                ConeLine(l, new Vector2(124, 112), new Vector2(124, 128));
                 Obstacles.Vehicle(l, new Vector2(160, 104), 90f, 0);
                 for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(150 + i * 4.5f, 62), 0f);
             }),
@@ -50,7 +49,7 @@ internal static class FuelLayouts
             {
                 Obstacles.Vehicle(l, new Vector2(150, 48), 90f, 0);
                 Obstacles.Vehicle(l, new Vector2(156, 10), 60f, 2);
-                foreach (var (x, z) in new[] { (128f, -10f), (112f, -22f), (128f, -34f) }) Cone(l, new Vector2(x, z));
+                foreach (var (x, z) in new[] { (131f, -10f), (109f, -22f), (131f, -34f) }) Cone(l, new Vector2(x, z));
                 Obstacles.Vehicle(l, new Vector2(103, -58), 0f, 1);
                 for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(150 + i * 4.5f, -100), 0f);
             }),
@@ -64,6 +63,13 @@ internal static class FuelLayouts
         var obstacles = new GameObject("Obstacles");
         obstacles.Transform.SetParent(root.Transform, false);
         l.Obstacles(obstacles);
+        // What never moves is merged; the cones fly when hit, so they stay as they are.
+        var fixedParts = new GameObject("Fixed Obstacles");
+        fixedParts.Transform.SetParent(obstacles.Transform, false);
+        var standing = Enumerable.Range(0, obstacles.Transform.ChildCount).Select(obstacles.Transform.GetChild)
+            .Where(c => c != fixedParts.Transform && c.GetComponent<Rigidbody>() == null).ToList();
+        foreach (var child in standing) child.SetParent(fixedParts.Transform, true);
+        StaticBatcher.Combine(fixedParts);
         var spot = Spot(root);
         StandMarks(root, l.Stand);
         root.AddComponent<FuelLayout>(f =>
