@@ -12,10 +12,10 @@ internal static class FuelLayouts
 {
     private sealed record Layout(string Name, Vector2 Stand, Vector2 Start, float Heading, Vector2[] Route, Action<GameObject> Obstacles);
 
-    /// <summary>The parking trigger: across the truck's width, short along it, at the spot's front.</summary>
-    private static readonly Vector3 TriggerSize = new(3.2f, 3f, 2.4f);
+    /// <summary>The parking trigger: a little wider than the pad, over its front half: driving onto the pad parks.</summary>
+    private static readonly Vector3 TriggerSize = new(4f, 3f, 5f);
     /// <summary>How far ahead of the spot's middle the trigger sits: the truck's nose reaches it as the truck arrives.</summary>
-    private const float TriggerAhead = 2.4f;
+    private const float TriggerAhead = 1.5f;
     /// <summary>The truck's cones: four fifths of the plane games' metre-tall ones.</summary>
     private const float ConeScale = 0.8f;
 
