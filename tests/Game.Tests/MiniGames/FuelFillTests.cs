@@ -262,6 +262,15 @@ public class FuelFillTests
         var hits = Engine.Physics.Physics.OverlapBox(centre, size * 0.5f, parked.Rotation, triggers: Engine.Physics.TriggerQuery.Ignore)
             .Where(c => c.AttachedRigidbody?.GameObject == game.ActivePlane).Select(c => c.Name).ToList();
         Assert.True(hits.Count == 0, $"{d.Name}: the parked truck stands in {string.Join(", ", hits)}");
+        // Nothing of the plane lets the truck's low chassis under it: not the belly, not a wing or its engines.
+        var root = game.ActivePlane!.Transform;
+        foreach (var (name, local) in new[] { ("belly", new Vector3(d.Radius + 6f, 0.9f - d.WheelRadius, 0f)), ("wing", new Vector3(d.WingSpan * 0.5f + 3f, 0.9f - d.WheelRadius, d.WingZ - d.WingRootChord * 0.5f)) })
+        {
+            var from = root.TransformPoint(local);
+            var towards = root.TransformPoint(new Vector3(0, local.Y, local.Z)) - from;
+            bool hit = Engine.Physics.Physics.Raycast(from, Vector3.Normalize(towards), out var h, towards.Length(), Engine.Physics.Physics.AllLayers, Engine.Physics.TriggerQuery.Ignore);
+            Assert.True(hit && h.Collider.AttachedRigidbody?.GameObject == game.ActivePlane, $"{d.Name}: a chassis-high line under the {name} meets {(hit ? h.Collider.Name : "nothing")}");
+        }
         // Screwed on, the spout's tip is in the coupling.
         var joint = inlet.Joint;
         var tip = joint.Position + new Vector3(0, FuelInlet.SpoutRise, 0) + Vector3.Transform(Vector3.UnitY, joint.Rotation) * FuelInlet.SpoutLength;

@@ -42,6 +42,7 @@ public static class FuelFillScene
 
         var truck = FuelTruck.Drivable("Fuel Truck", controls, scene.Paved, FuelInlet.AimLayer);
         truck.PlayArea = PlayArea.Box(new Vector3(150, 0, 0), 420f, 420f);
+        truck.GroundLayers &= ~(1 << FuelInlet.GuardLayer);
         truck.GameObject.AddComponent<Knocks>();
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(truck.Transform, false);

@@ -46,17 +46,18 @@ public sealed class FuelInlet : Component
         0, 1, 0, 0,
         0, 0, 0, 1));
 
+    /// <summary>How far ahead of the wing root's leading edge the engines reach.</summary>
+    public static float EnginesAhead(PlaneDesign d) => d.Engines switch
+    {
+        EngineLayout.UnderWingTwin or EngineLayout.UnderWingFour or EngineLayout.TriJet => 2.3f * d.EngineRadius,
+        EngineLayout.PropTwin or EngineLayout.PropFour => 1.5f * d.EngineRadius,
+        _ => 0f,
+    };
+
     /// <summary>Metres along the fuselage (from its middle) the inlet sits for a design: clear ahead of the wing and its engines.</summary>
     public static float InletZ(PlaneDesign d)
     {
-        float e = d.EngineRadius;
-        float engines = d.Engines switch
-        {
-            EngineLayout.UnderWingTwin or EngineLayout.UnderWingFour or EngineLayout.TriJet => 2.3f * e,
-            EngineLayout.PropTwin or EngineLayout.PropFour => 1.5f * e,
-            _ => 0f,
-        };
-        float truckFront = d.WingZ + engines + 1.5f;
+        float truckFront = d.WingZ + EnginesAhead(d) + 1.5f;
         float z = truckFront + FuelTruck.Length * 0.5f;
         // Never on the nose's taper, where the skin turns away from the aim line.
         float noseStart = d.Length * 0.5f - 1.7f * d.Radius;
@@ -120,6 +121,8 @@ public sealed class FuelInlet : Component
         });
         holder.SetActive(false);
 
+        Guards(root, d, s);
+
         var spot = Node(root.Transform, "Truck Spot", new Vector3(d.Radius + Gap + FuelTruck.HalfWidth, -d.WheelRadius, z));
         spot.LocalRotation = Yaw(180f);
 
@@ -133,6 +136,35 @@ public sealed class FuelInlet : Component
             f.TruckSpot = spot;
             f.Height = axis + d.WheelRadius;
         });
+    }
+
+    /// <summary>Layer of the guards: the parked plane is the dressing's, and no wheel stands on it.</summary>
+    public const int GuardLayer = GameLayers.Dressing;
+
+    /// <summary>
+    /// Blocks from the ground up to the belly and under each wing with its engines: the truck's own
+    /// collider is its low chassis, which would otherwise pass under them with the tank through the skin.
+    /// </summary>
+    private static void Guards(GameObject root, PlaneDesign d, PlaneShape s)
+    {
+        const float lift = 0.3f;
+        float ground = -d.WheelRadius + lift;
+        void Block(string name, Vector3 min, Vector3 max)
+        {
+            var go = new GameObject(name) { Layer = GuardLayer, Tag = Knocks.ObstacleTag };
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = (min + max) * 0.5f;
+            go.AddComponent<BoxCollider>(b => b.Size = max - min);
+        }
+        Block("Belly Guard", new Vector3(-d.Radius, ground, -d.Length * 0.47f), new Vector3(d.Radius, s.Axis, d.Length * 0.47f));
+        float front = d.WingZ + EnginesAhead(d), back = d.WingZ - d.WingSweep - d.WingRootChord;
+        float under = MathF.Min(s.WingY(0f), s.WingY(s.Semi)) - 0.1f;
+        foreach (int side in new[] { -1, 1 })
+        {
+            float a = side * d.Radius, b = side * s.Semi;
+            Block(side < 0 ? "Left Wing Guard" : "Right Wing Guard",
+                new Vector3(MathF.Min(a, b), ground, back), new Vector3(MathF.Max(a, b), under, front));
+        }
     }
 
     private static Transform Node(Transform parent, string name, Vector3 at)
