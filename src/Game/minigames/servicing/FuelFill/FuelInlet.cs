@@ -16,9 +16,9 @@ public sealed class FuelInlet : Component
     /// <summary>The layer the aim line reads: only the plane's aim surfaces live there.</summary>
     public const int AimLayer = 16;
     /// <summary>Metres of clear ground between the fuselage's side and the parked truck.</summary>
-    public const float Gap = 3f;
+    public const float Gap = 4f;
     /// <summary>How far out from the fuselage the nozzle is carried while it is aimed.</summary>
-    public const float AimDistance = 2.1f;
+    public const float AimDistance = 2.4f;
     /// <summary>The nozzle's spout, grip to tip, and how far the spout sits above the grip when aimed.</summary>
     public const float SpoutLength = 0.6f, SpoutRise = 0.2f;
 
