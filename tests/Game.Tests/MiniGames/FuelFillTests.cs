@@ -329,4 +329,35 @@ public class FuelFillTests
         if (expected == "up and out") Assert.True(markerUp.Y > 0.1f, $"the marker above the middle faces {markerUp}");
         else Assert.InRange(markerUp.Y, -0.1f, 0.1f);
     }
+
+    /// <summary>
+    /// Grabbed anywhere, the nozzle follows the pointer on the screen one for one (pointer moves in
+    /// pixels), from its rest on the lowest bound too: the first move up lifts it at once.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 60f)]
+    [InlineData(-80f, 90f)]
+    [InlineData(50f, 20f)]
+    public void The_dragged_nozzle_keeps_with_the_pointer(float dx, float dy)
+    {
+        using var f = Alone();
+        var nozzle = Parked(f, new FuelFillBot(f.Host));
+        // Only the drag is looked at here: the inlet is taken away so nothing snaps on.
+        FuelFill_GameController.instance!.ActiveInlet!.Inlet.GameObject.SetActive(false);
+        var cam = Engine.Rendering.Camera.Main!;
+        var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.3f);
+        f.Host.Script.Press(from);
+        f.Host.Step(40);
+        var before = cam.WorldToScreenPoint(nozzle.Transform.Position);
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Host.Script.Move(from + new Vector2(dx, dy) * (i / 10f));
+            f.Host.Tick();
+        }
+        f.Host.Step(20);
+        var after = cam.WorldToScreenPoint(nozzle.Transform.Position);
+        f.Host.Script.Release();
+        Assert.True(MathF.Abs(after.X - before.X - dx) < 4f && MathF.Abs(after.Y - before.Y - dy) < 4f,
+            $"the pointer moved ({dx}, {dy}), the nozzle ({after.X - before.X:0.0}, {after.Y - before.Y:0.0})");
+    }
 }

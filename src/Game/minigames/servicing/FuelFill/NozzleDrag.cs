@@ -1,9 +1,9 @@
 namespace Game.MiniGames.Servicing.FuelFill;
 
 /// <summary>
-/// Moves the nozzle with the finger across the gap beside the plane: held, the nozzle stays
-/// under the pointer in an upright plane a little out from the fuselage (where it was grabbed,
-/// not jumping to the pointer); the arrows or WASD move it too. It keeps to its bounds and
+/// Moves the nozzle with the finger across the gap beside the plane: held, the nozzle follows the
+/// pointer on the screen (where it was from it when grabbed, not jumping to it), carried in an
+/// upright plane a little out from the fuselage; the arrows or WASD move it too. It keeps to its bounds and
 /// answers only while enabled (the nozzle enables it when it can be aimed).
 /// </summary>
 public sealed class NozzleDrag : Behaviour
@@ -21,6 +21,7 @@ public sealed class NozzleDrag : Behaviour
     public float follow = 20f;
 
     private bool grabbed;
+    /// <summary>Where on the screen the nozzle was from the pointer when grabbed: it keeps there.</summary>
     private Vector2 grabOffset;
     private Vector3 target;
     private bool hasTarget;
@@ -43,14 +44,23 @@ public sealed class NozzleDrag : Behaviour
         if (area == null) return;
         float dt = Time.DeltaTime;
         if (!hasTarget) { target = Clamp(Local with { X = distance }); hasTarget = true; }
-        if (Input.GetMouseButtonDown(0) && PointerOnPlane() is { } down)
+        if (Input.GetMouseButtonDown(0) && View is { } view)
         {
             grabbed = true;
-            var at = Local;
-            grabOffset = new Vector2(at.Y - down.Y, at.Z - down.Z);
+            var at = view.WorldToScreenPoint(Transform.Position);
+            grabOffset = new Vector2(at.X, at.Y) - Input.MousePosition;
         }
         if (!Input.GetMouseButton(0)) grabbed = false;
-        if (grabbed && PointerOnPlane() is { } p) target = Clamp(new Vector3(distance, p.Y + grabOffset.X, p.Z + grabOffset.Y));
+        if (grabbed && OnPlane(Input.MousePosition + grabOffset) is { } p)
+        {
+            target = Clamp(p);
+            // Held against a bound, the nozzle keeps under the pointer there: moving back moves it at once.
+            if (Vector3.DistanceSquared(target, p) > 1e-6f && View is { } cam)
+            {
+                var at = cam.WorldToScreenPoint(area.TransformPoint(target));
+                grabOffset = new Vector2(at.X, at.Y) - Input.MousePosition;
+            }
+        }
 
         float h = KeyAxis(Key.D, Key.Right, Key.A, Key.Left), v = KeyAxis(Key.W, Key.Up, Key.S, Key.Down);
         if (h != 0f || v != 0f)
@@ -73,12 +83,14 @@ public sealed class NozzleDrag : Behaviour
     private Vector3 Clamp(Vector3 local) =>
         new(distance, Math.Clamp(local.Y, minY, maxY), Math.Clamp(local.Z, minZ, maxZ));
 
-    /// <summary>The pointer on the carrying plane, in the inlet's frame; null when the view runs along it.</summary>
-    private Vector3? PointerOnPlane()
+    private Camera? View => camera is { IsAlive: true } c ? c : Camera.Main;
+
+    /// <summary>A screen point on the carrying plane, in the inlet's frame; null when the view runs along it.</summary>
+    private Vector3? OnPlane(Vector2 screen)
     {
-        var cam = camera is { IsAlive: true } c ? c : Camera.Main;
+        var cam = View;
         if (cam == null || area == null) return null;
-        var ray = cam.ScreenPointToRay(Input.MousePosition);
+        var ray = cam.ScreenPointToRay(screen);
         var normal = area.Right;
         var origin = area.TransformPoint(new Vector3(distance, 0, 0));
         float facing = Vector3.Dot(ray.Direction, normal);
