@@ -17,6 +17,8 @@ public sealed class FuelFill_PipeMove : Behaviour
     public const float TurnSeconds = 0.5f, ScrewSeconds = 1f;
     /// <summary>How far the aim line is drawn when it meets nothing.</summary>
     public const float MissLength = 8f;
+    /// <summary>Seconds the nozzle stays aimed after the last aiming key lets go: taps of the arrows do not flap it up and down.</summary>
+    public const float KeyAimGrace = 0.8f;
 
     public bool start;
     public bool canMove = true;
@@ -43,6 +45,7 @@ public sealed class FuelFill_PipeMove : Behaviour
     private Quaternion turnFrom, turnTo;
     private float turnT = 1f;
     private RaycastHit? lastHit;
+    private float lastAimKey = float.NegativeInfinity;
     private Vector3 otherEndRest;
 
     private static FuelFill_GameController? Game => FuelFill_GameController.instance is { IsAlive: true } g ? g : null;
@@ -97,8 +100,10 @@ public sealed class FuelFill_PipeMove : Behaviour
         bool down = HoldDown, up = HoldUp;
         if (canMove)
         {
+            if (NozzleDrag.KeysHeld) lastAimKey = Time.TimeSinceStart;
+            bool keyAim = Time.TimeSinceStart - lastAimKey < KeyAimGrace;
             if (!aiming && (Input.GetMouseButtonDown(0) || NozzleDrag.KeysHeld)) BeginAim();
-            else if (aiming && !Input.GetMouseButton(0) && !NozzleDrag.KeysHeld) EndAim();
+            else if (aiming && !Input.GetMouseButton(0) && !keyAim) EndAim();
         }
         if (canPump)
         {

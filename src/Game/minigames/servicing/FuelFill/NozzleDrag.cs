@@ -15,8 +15,8 @@ public sealed class NozzleDrag : Behaviour
     public float distance = FuelInlet.AimDistance;
     /// <summary>Bounds in the inlet's frame: along the fuselage and up from the inlet's height.</summary>
     public float minZ = -5f, maxZ = 6f, minY = -3f, maxY = 2f;
-    /// <summary>Metres a second the keys move the nozzle.</summary>
-    public float keySpeed = 2.4f;
+    /// <summary>Metres a second the keys move the nozzle: slow enough to stop on an inlet a metre wide.</summary>
+    public float keySpeed = 1.6f;
     /// <summary>Per second, how much of the way to the finger the nozzle closes.</summary>
     public float follow = 20f;
 
