@@ -156,7 +156,8 @@ public sealed class FuelInlet : Component
             go.Transform.LocalPosition = (min + max) * 0.5f;
             go.AddComponent<BoxCollider>(b => b.Size = max - min);
         }
-        Block("Belly Guard", new Vector3(-d.Radius, ground, -d.Length * 0.47f), new Vector3(d.Radius, s.Axis, d.Length * 0.47f));
+        // Along the round part only: the nose tapers, and a full-width block there is a wall the truck cannot see.
+        Block("Belly Guard", new Vector3(-d.Radius, ground, s.TailStart - 0.5f * d.Radius), new Vector3(d.Radius, s.Axis, s.NoseStart + 0.8f * d.Radius));
         float front = d.WingZ + EnginesAhead(d), back = d.WingZ - d.WingSweep - d.WingRootChord;
         float under = MathF.Min(s.WingY(0f), s.WingY(s.Semi)) - 0.1f;
         foreach (int side in new[] { -1, 1 })
