@@ -86,7 +86,13 @@ public static class FuelFillScene
         });
 
         var projection = new GameObject("Nozzle Projection");
-        Part(projection, "Marker", MeshBuilder.Cylinder(0.22f, 0.02f, 20), Palette.Goal, Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
+        // Where the aim line meets the skin, big and lit enough to read from the truck's side: the player aims with it.
+        projection.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshBuilder.Cylinder(0.34f, 0.02f, 24);
+            r.Material = Material.Emissive(Palette.Goal, 0.8f, "Aim Marker");
+            r.CastShadows = false;
+        });
         projection.SetActive(false);
         var aimLine = new GameObject("Aim Line").AddComponent<LineRenderer>(l =>
         {
