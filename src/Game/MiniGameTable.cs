@@ -15,6 +15,7 @@ using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Passengers.AirStairs;
 using Game.MiniGames.Passengers.BusAndTaxi;
+using Game.MiniGames.Servicing.FuelFill;
 using Game.MiniGames.Servicing.GasFilling;
 using Game.MiniGames.Servicing.TyreChange;
 
@@ -42,6 +43,7 @@ public static class MiniGameTable
         new(3, "TyreChange", TyreChangeScene.Build),
         new(4, "PlaneLanding", PlaneLandingScene.Build),
         new(5, "FireFighting", FireFightingScene.Build),
+        new(6, "FuelFill", FuelFillScene.Build),
         new(7, "AirStairs", AirStairsScene.Build),
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),

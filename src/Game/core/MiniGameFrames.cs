@@ -59,7 +59,7 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame FuelFill = new()
     {
         Controller = "FuelFill_GameController", LevelKey = "FuellFill_levelno", SuccessReport = Half,
-        Plane = PlaneDisplay.Exact, ShadowDistance = 50f,
+        Plane = PlaneDisplay.Exact, ShadowDistance = 50f, Lives = 3,
     };
 
     public static readonly MiniGameFrame GasFilling = new()
