@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Content.Flight;
@@ -5,36 +6,15 @@ using Game.MiniGames.Flight.LongRunwayTakeOff;
 
 namespace Bots;
 
-/// <summary>The long-runway take-off: touches the lever (or presses S with <c>useKeys</c>) to set off, then flies it to the finish zone; to lose it never pulls.</summary>
+/// <summary>The long-runway take-off: touches the lever (or presses space with <c>useKeys</c>) to set off, then flies it to the finish zone; to lose it never pulls.</summary>
 [Plays("LongRunwayTakeOff")]
-public sealed class LongRunwayTakeOffBot(GameHost host, bool useKeys = false) : SideTakeOffDriver(host, useKeys), IMiniGameBot
+public sealed class LongRunwayTakeOffBot(GameHost host, bool useKeys = false) : SideTakeOffDriver(host, useKeys)
 {
-    private readonly bool keys = useKeys;
+    public static TO_LongRunway_Controller? Controller => TO_LongRunway_Controller.instance is { IsAlive: true } g ? g : null;
+    public static bool PlayOpen => Controller is { gameStarted: true };
 
-    object? IMiniGameBot.Controller => Game;
-    bool IMiniGameBot.PlayOpen => PlayOpen;
-    bool IMiniGameBot.CanLose => true;
-    public bool Win(int maxFrames) => Fly(() => PlayOpen, maxFrames, pull: true);
-    public void Lose(int maxFrames) => Fly(() => PlayOpen, maxFrames, pull: false);
-
-    public static TO_LongRunway_Controller? Game => TO_LongRunway_Controller.instance is { IsAlive: true } g ? g : null;
-    public static bool PlayOpen => Game is { gameStarted: true };
-
+    protected override Game.Core.MiniGameController? Game => Controller;
     protected override SidePlaneRun? Run => TO_LongRunway_PlaneSideTakeOffManager.instance is { IsAlive: true } r ? r : null;
     protected override SideLever? Lever => TO_LongRunway_Plane_Lever.instance;
-
-    protected override void SetOff()
-    {
-        if (keys)
-        {
-            Host.Script.KeyDown(Key.Space);
-            Host.Tick();
-            Host.Script.KeyUp(Key.Space);
-            return;
-        }
-        var at = RectTransform.Of(Lever!.handle!.GameObject).Rect.Center;
-        Host.Script.Press(at);
-        Host.Tick();
-        Host.Script.Release();
-    }
+    protected override Vector2 SetOffPoint => RectTransform.Of(Lever!.handle!.GameObject).Rect.Center;
 }

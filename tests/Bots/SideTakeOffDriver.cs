@@ -10,12 +10,29 @@ namespace Bots;
 /// the lift-off marker, then works the lever (dragging its handle, or S and W with
 /// <c>useKeys</c>) to climb to the middle of the finish zone and hold there. To lose it never pulls.
 /// </summary>
-public abstract class SideTakeOffDriver(GameHost host, bool useKeys) : KeyDriver(host)
+public abstract class SideTakeOffDriver(GameHost host, bool useKeys) : KeyDriver(host), IMiniGameBot
 {
     protected abstract SidePlaneRun? Run { get; }
     protected abstract SideLever? Lever { get; }
-    /// <summary>Sets the plane rolling by the game's own means (a button, the lever).</summary>
-    protected abstract void SetOff();
+    protected abstract Game.Core.MiniGameController? Game { get; }
+    /// <summary>Where the pointer presses to set the plane rolling (a button, the lever); the keys press space.</summary>
+    protected abstract Vector2 SetOffPoint { get; }
+
+    object? IMiniGameBot.Controller => Game;
+    bool IMiniGameBot.PlayOpen => PlayOpen;
+    bool IMiniGameBot.CanLose => true;
+    public bool Win(int maxFrames) => Fly(() => PlayOpen, maxFrames, pull: true);
+    public void Lose(int maxFrames) => Fly(() => PlayOpen, maxFrames, pull: false);
+    private bool PlayOpen => Game is { IsAlive: true, gameStarted: true };
+
+    private void SetOff()
+    {
+        if (useKeys) Host.Script.KeyDown(Key.Space);
+        else Host.Script.Press(SetOffPoint);
+        Host.Tick();
+        if (useKeys) Host.Script.KeyUp(Key.Space);
+        else Host.Script.Release();
+    }
 
     private bool dragging;
     private Vector2 dragAt;

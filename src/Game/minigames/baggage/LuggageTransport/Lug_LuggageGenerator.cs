@@ -156,16 +156,3 @@ public sealed class Lug_LuggageGenerator : Behaviour
     private static readonly (float Across, float Along)[] Slots =
         [(0.25f, 0f), (-0.25f, 0f), (0.25f, 0.6f), (-0.25f, -0.6f), (-0.25f, 0.6f), (0.25f, -0.6f)];
 }
-
-/// <summary>
-/// The one gesture of the loading: a finger held anywhere, which on the desktop is the left mouse
-/// button or the space bar. Either starts a hold; the hold ends when neither is down.
-/// </summary>
-internal static class HoldInput
-{
-    private static bool Mouse => Input.GetMouseButton(0);
-    private static bool SpaceBar => Input.GetKey(Key.Space);
-
-    public static bool Held => Mouse || SpaceBar;
-
-}

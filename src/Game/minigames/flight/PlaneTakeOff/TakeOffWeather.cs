@@ -14,20 +14,12 @@ internal static class TakeOffWeather
 {
     public static (GameObject Snow, GameObject Rain, GameObject Night) Build()
     {
-        var snow = Group("Snow Banks", BuildSnow);
-        var rain = Group("Puddles", BuildRain);
-        var night = Group("Taxiway Lights", BuildNight);
+        var snow = WeatherDressing.Group("Snow Banks", BuildSnow);
+        var rain = WeatherDressing.Group("Puddles", BuildRain);
+        var night = WeatherDressing.Group("Taxiway Lights", BuildNight);
         return (snow, rain, night);
     }
 
-    private static GameObject Group(string name, Action<GameObject> build)
-    {
-        var go = new GameObject(name);
-        build(go);
-        StaticBatcher.Combine(go, cellSize: 200f);
-        go.SetActive(false);
-        return go;
-    }
 
     private static readonly Color SnowWhite = Color.Hex("#F4F7FA");
 

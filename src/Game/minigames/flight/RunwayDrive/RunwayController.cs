@@ -65,9 +65,7 @@ public sealed class RunwayController : Behaviour, ITriggerEnterHandler
             speed = 0f;
             return;
         }
-        bool down = Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space);
-        bool held = Input.GetMouseButton(0) || Input.GetKey(Key.Space);
-        bool up = Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space);
+        bool down = HoldInput.Down, held = HoldInput.Held, up = HoldInput.Up;
         if (down && play)
         {
             onBoard?.SetActive(false);

@@ -14,16 +14,8 @@ internal static class RunwayWeather
     private static readonly Color EdgeLight = Color.Hex("#FFE9A8");
 
     public static (GameObject Snow, GameObject Rain, GameObject Night) Build() =>
-        (Group("Snow Banks", BuildSnow), Group("Puddles", BuildRain), Group("Runway Lights", BuildNight));
+        (WeatherDressing.Group("Snow Banks", BuildSnow), WeatherDressing.Group("Puddles", BuildRain), WeatherDressing.Group("Runway Lights", BuildNight));
 
-    private static GameObject Group(string name, Action<GameObject> build)
-    {
-        var go = new GameObject(name);
-        build(go);
-        StaticBatcher.Combine(go, cellSize: 200f);
-        go.SetActive(false);
-        return go;
-    }
 
     private static float Z(float along) => RunwayLayouts.OnPath(along).Z;
 

@@ -10,16 +10,8 @@ namespace Game.MiniGames.Passengers.AirStairs;
 internal static class StairsWeather
 {
     public static (GameObject Snow, GameObject Rain, GameObject Night) Build() =>
-        (Group("Apron Snow", Snow), Group("Apron Puddles", Rain), Group("Stand Lights", Night));
+        (WeatherDressing.Group("Apron Snow", Snow), WeatherDressing.Group("Apron Puddles", Rain), WeatherDressing.Group("Stand Lights", Night));
 
-    private static GameObject Group(string name, Action<GameObject> build)
-    {
-        var go = new GameObject(name);
-        build(go);
-        StaticBatcher.Combine(go, cellSize: 200f);
-        go.SetActive(false);
-        return go;
-    }
 
     private static readonly Mesh Disc = MeshBuilder.Cylinder(0.5f, 0.01f, 14);
 

@@ -138,5 +138,5 @@ public sealed class BusGameManager : SoundedMiniGameController<BusGameManager>
 /// <summary>The one gesture of boarding: the left mouse button or the space bar held down.</summary>
 internal static class Hold
 {
-    public static bool Held => Input.GetMouseButton(0) || Input.GetKey(Key.Space);
+    public static bool Held => HoldInput.Held;
 }

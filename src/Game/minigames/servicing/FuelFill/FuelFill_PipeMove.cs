@@ -141,11 +141,9 @@ public sealed class FuelFill_PipeMove : Behaviour
         if (nozzleProjection?.GetComponentInChildren<MeshRenderer>() is { } r) r.Enabled = on;
     }
 
-    // The hold: the mouse button or the space bar, one hold while either is down.
-    private static bool HoldHeld => Input.GetMouseButton(0) || Input.GetKey(Key.Space);
-    private static bool HoldDown => (Input.GetMouseButtonDown(0) && !Input.GetKey(Key.Space)) || (Input.GetKeyDown(Key.Space) && !Input.GetMouseButton(0))
-        || (Input.GetMouseButtonDown(0) && Input.GetKeyDown(Key.Space));
-    private static bool HoldUp => (Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space)) && !HoldHeld;
+    private static bool HoldHeld => HoldInput.Held;
+    private static bool HoldDown => HoldInput.Down;
+    private static bool HoldUp => HoldInput.Up;
 
     private void BeginAim()
     {

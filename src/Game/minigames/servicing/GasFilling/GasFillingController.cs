@@ -146,7 +146,7 @@ public sealed class GasFillingController : SoundedMiniGameController<GasFillingC
     protected override void Update()
     {
         bool pressed = Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space);
-        bool held = Input.GetMouseButton(0) || Input.GetKey(Key.Space);
+        bool held = HoldInput.Held;
         switch (Phase)
         {
             case ServicePhase.Connect when PlayOpen && pressed:

@@ -1,10 +1,11 @@
-namespace Game.MiniGames.Servicing.TyreChange;
+namespace Game.Core;
 
 /// <summary>
-/// The one gesture of the tyre change: a finger held anywhere, which on the desktop is the left
-/// mouse button or the space bar. Either starts a hold; the hold ends when neither is down.
+/// The hold of the hold-to-act mini-games: a finger down anywhere, which on the desktop is the
+/// left mouse button or the space bar. Either starts a hold; the hold ends when neither is down.
+/// A press that begins on the interface is never one (the pointer reads say so).
 /// </summary>
-internal static class HoldInput
+public static class HoldInput
 {
     private static bool Mouse => Input.GetMouseButton(0);
     private static bool SpaceBar => Input.GetKey(Key.Space);
