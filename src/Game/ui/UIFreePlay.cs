@@ -33,6 +33,11 @@ public sealed class UIFreePlay : Panel
         ["BaggageCounter"] = "CHECK-IN",
         ["LandingVariant"] = "JET LANDING",
         ["FireTruckVariant"] = "FIRE TRUCK",
+        ["SidewayTakeOff"] = "SIDE TAKE-OFF",
+        ["LongRunwayTakeOff"] = "LONG RUNWAY",
+        ["LuggageTransport"] = "BAG LOADING",
+        ["LuggageCheck"] = "SECURITY",
+        ["BaggageTrolley"] = "TROLLEY",
     };
 
     private static readonly Color[] TileColors =

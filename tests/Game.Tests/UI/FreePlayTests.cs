@@ -130,4 +130,11 @@ public class FreePlayTests
         // Every card, by its step, inside the cards' room of 1500 by 700.
         Assert.True(c * 370f * scale <= 1500.5f && rows * 340f * scale <= 700.5f, $"{c} x {rows} at {scale:0.00} overflows");
     }
+
+    [Fact]
+    public void Every_card_title_is_short_enough_for_its_card()
+    {
+        // About fourteen capitals fill a card's name line at the size it is drawn.
+        Assert.All(MiniGameTable.FreePlay, scene => Assert.True(UIFreePlay.Title(scene.Name).Length <= 14, $"{UIFreePlay.Title(scene.Name)} runs over its card"));
+    }
 }
