@@ -1,0 +1,42 @@
+namespace Game.MiniGames.Passengers.JetBridge;
+
+/// <summary>
+/// One gate: where the parked plane's front door stands (the plane parks nose-in, its left side
+/// and door facing +X), where the bridge starts aiming and where the camera watches from.
+/// </summary>
+public sealed record DockLayout(string Name, Vector2 Door, float StartYaw, Vector3 Camera, Vector3 CameraLook, Vector3 CloseCamera);
+
+/// <summary>The three gates the stored counter cycles through, and the fixed bridge they share.</summary>
+public static class DockLayouts
+{
+    /// <summary>The bridge's turning point in front of the terminal, on the ground (x, z).</summary>
+    public static readonly Vector2 Pivot = new(0f, 4f);
+
+    /// <summary>Metres aft of the door the bridge may aim: short of the smallest plane's wing root.</summary>
+    public const float AftReach = 3.5f;
+    /// <summary>Metres ahead of the door the bridge may aim: well past every nose.</summary>
+    public const float ForeReach = 9f;
+
+    public static readonly DockLayout[] All =
+    [
+        new("Gate 1", new Vector2(-7f, 15f), -62f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f), new Vector3(3f, 6.5f, 9.5f)),
+        new("Gate 2", new Vector2(-5f, 19f), -36f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f), new Vector3(5f, 6.5f, 12.5f)),
+        new("Gate 3", new Vector2(-10f, 13f), -38f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f), new Vector3(1f, 6.5f, 7.5f)),
+    ];
+
+    public static int Count => All.Length;
+
+    /// <summary>
+    /// The yaw (degrees, 0 along +Z, negative towards the plane) at which the bridge's axis meets
+    /// the fuselage's side at <paramref name="z"/>.
+    /// </summary>
+    public static float YawAt(DockLayout l, float z)
+    {
+        float across = Pivot.X - l.Door.X;
+        float along = MathF.Max(0.5f, z - Pivot.Y);
+        return -MathF.Atan2(across, along) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>The turning limits of a gate: from past the nose to a little aft of the door, never over the wing.</summary>
+    public static (float Min, float Max) YawLimits(DockLayout l) => (MathF.Max(-80f, YawAt(l, l.Door.Y - ForeReach)), YawAt(l, l.Door.Y + AftReach));
+}
