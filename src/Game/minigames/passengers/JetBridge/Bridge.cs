@@ -14,11 +14,11 @@ internal sealed record BridgeParts(GameObject Root, Transform Rotunda, Transform
 /// </summary>
 internal static class Bridge
 {
-    public const float SectionLength = 7.5f;
+    public const float SectionLength = 5.5f;
     /// <summary>Where the fixed tunnel starts on the base and where the outer section's origin sits at rest.</summary>
     public const float InnerStart = 1.2f, OuterStart = 1.5f, ExtenderStart = 0.3f;
     /// <summary>How far each telescoping section travels.</summary>
-    public const float Travel = 6f;
+    public const float Travel = 4.5f;
     /// <summary>The cab's half depth: its centre sits this far behind its front on the bridge's axis.</summary>
     public const float CabHalf = 1.1f;
     /// <summary>Pivot to cab front along the axis with both sections in.</summary>

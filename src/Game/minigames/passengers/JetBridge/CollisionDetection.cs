@@ -14,7 +14,7 @@ public sealed class CollisionDetection : Behaviour
     /// <summary>The weight at which the canopy meets the skin and the attachment sounds.</summary>
     public const float AttachWeight = 99f;
     /// <summary>How near the door's middle the cab's front must come, along the fuselage, and how close to its side.</summary>
-    public const float ZoneHalfLength = 0.75f, ZoneDepth = 0.9f;
+    public const float ZoneHalfLength = 1f, ZoneDepth = 0.9f;
     /// <summary>Seconds from the attachment to the passengers.</summary>
     public const float PassengerDelay = 2f;
 
@@ -110,14 +110,34 @@ public sealed class CollisionDetection : Behaviour
         foreach (var j in joysticks) if (j != null) j.Enabled = false;
         if (dockController != null) dockController.Enabled = false;
         PrepareCanopy();
+        StartSequence(Seat());
         StartSequence(waitForBlendShape());
+    }
+
+    /// <summary>While the canopy closes, the bridge settles the last bit square onto the door.</summary>
+    private IEnumerator Seat()
+    {
+        if (dockController == null) yield break;
+        var root = dockController.Transform.Parent!.Position;
+        var to = new Vector2(skinX + DockController.SkinGap + Bridge.CabHalf - root.X, door.Z - root.Z);
+        float yaw = MathF.Atan2(to.X, to.Y) * Mathf.Rad2Deg, reach = to.Length() + Bridge.CabHalf;
+        float fromYaw = dockController.Yaw, fromReach = dockController.Reach;
+        const float seconds = 100f / ClosingRate;
+        for (float t = 0f; t < 1f;)
+        {
+            yield return null;
+            t = MathF.Min(1f, t + Time.DeltaTime / seconds);
+            float k = t * t * (3f - 2f * t);
+            float r = Mathf.Lerp(fromReach, reach, k) - Bridge.BaseReach;
+            dockController.Seat(Mathf.Lerp(fromYaw, yaw, k), r * 0.5f, r * 0.5f);
+        }
     }
 
     /// <summary>The closing shape: the canopy's front reaches out to the skin and its rim squashes a little against it.</summary>
     private void PrepareCanopy()
     {
         if (anim?.Mesh is not { } mesh || mesh.GetBlendShapeIndex("Close") >= 0) return;
-        float gap = MathF.Max(0.05f, CabFront.X - skinX) + 0.08f;
+        float gap = DockController.SkinGap + 0.12f;
         var positions = mesh.Positions;
         var offsets = new Vector3[positions.Length];
         for (int i = 0; i < positions.Length; i++)

@@ -47,6 +47,14 @@ public sealed class DockController : Behaviour
         Apply();
     }
 
+    /// <summary>Sets the bridge where docking settles it, past the stick's limits if need be.</summary>
+    public void Seat(float yaw, float outer, float inner)
+    {
+        Yaw = yaw;
+        SetSections(outer, inner);
+        Apply();
+    }
+
     public static float ClampRotation(float value, float from, float to) => Math.Clamp(value, MathF.Min(from, to), MathF.Max(from, to));
     public static float ClampTranslation(float value, float from, float to) => Math.Clamp(value, MathF.Min(from, to), MathF.Max(from, to));
 

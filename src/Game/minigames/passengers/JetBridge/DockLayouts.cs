@@ -19,24 +19,33 @@ public static class DockLayouts
 
     public static readonly DockLayout[] All =
     [
-        new("Gate 1", new Vector2(-7f, 15f), -62f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f), new Vector3(3f, 6.5f, 9.5f)),
-        new("Gate 2", new Vector2(-5f, 19f), -36f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f), new Vector3(5f, 6.5f, 12.5f)),
-        new("Gate 3", new Vector2(-10f, 13f), -38f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f), new Vector3(1f, 6.5f, 7.5f)),
+        new("Gate 1", new Vector2(-7f, 15f), -40f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f), new Vector3(3f, 6.5f, 9.5f)),
+        new("Gate 2", new Vector2(-5f, 19f), -12f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f), new Vector3(5f, 6.5f, 12.5f)),
+        new("Gate 3", new Vector2(-10f, 13f), -72f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f), new Vector3(1f, 6.5f, 7.5f)),
     ];
 
     public static int Count => All.Length;
 
     /// <summary>
     /// The yaw (degrees, 0 along +Z, negative towards the plane) at which the bridge's axis meets
-    /// the fuselage's side at <paramref name="z"/>.
+    /// the fuselage's side at <paramref name="z"/>: the cab turns to face the side square, so its
+    /// front runs on a line beside the axis, a cab's half depth towards the plane.
     /// </summary>
     public static float YawAt(DockLayout l, float z)
     {
-        float across = Pivot.X - l.Door.X;
+        float across = Pivot.X - Bridge.CabHalf - (l.Door.X + DockController.SkinGap);
         float along = MathF.Max(0.5f, z - Pivot.Y);
         return -MathF.Atan2(across, along) * Mathf.Rad2Deg;
     }
 
     /// <summary>The turning limits of a gate: from past the nose to a little aft of the door, never over the wing.</summary>
-    public static (float Min, float Max) YawLimits(DockLayout l) => (MathF.Max(-80f, YawAt(l, l.Door.Y - ForeReach)), YawAt(l, l.Door.Y + AftReach));
+    public static (float Min, float Max) YawLimits(DockLayout l)
+    {
+        float min = MathF.Max(-80f, YawAt(l, l.Door.Y - ForeReach));
+        // Turned further round, even the bridge drawn in would reach through the fuselage.
+        float across = Pivot.X - Bridge.CabHalf - (l.Door.X + DockController.SkinGap);
+        float sin = across / (Bridge.BaseReach - Bridge.CabHalf + 0.3f);
+        if (sin < 1f) min = MathF.Max(min, -MathF.Asin(sin) * Mathf.Rad2Deg);
+        return (min, YawAt(l, l.Door.Y + AftReach));
+    }
 }
