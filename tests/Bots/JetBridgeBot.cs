@@ -49,8 +49,7 @@ public sealed class JetBridgeBot(GameHost host, bool useKeys = false) : IMiniGam
     private void Turn(float off, int end)
     {
         var g = Game!;
-        // Right on the stick lowers the yaw.
-        float h = off < 0f ? 1f : -1f;
+        float h = MathF.Sign(off) * DockController.TurnSign;
         Hold(g.leftRight!, new Vector2(h, 0f), h > 0f ? Key.D : Key.A, () =>
         {
             if (g.head is not { Docked: false }) return true;

@@ -61,14 +61,14 @@ public class JetBridgeTests
     {
         using var f = Alone(0);
         float start = Dock.Yaw;
-        f.Host.Script.KeyDown(Key.A);
+        f.Host.Script.KeyDown(Key.D);
         f.Host.Step(60);
         float turned = Dock.Yaw - start;
         // The bridge eases into its turn: a sixth of a second is lost to getting going.
         Assert.InRange(turned, 20f * (1f - DockController.TurnRate / DockController.TurnEase * 0.5f) - 0.5f, 20f);
         f.Host.Step(60 * 10);
         Assert.Equal(Dock.maxRotY, Dock.Yaw, 3);
-        f.Host.Script.KeyUp(Key.A);
+        f.Host.Script.KeyUp(Key.D);
     }
 
     [Fact]

@@ -107,7 +107,12 @@ public sealed class CollisionDetection : Behaviour
     {
         if (Docked) return;
         Docked = true;
-        foreach (var j in joysticks) if (j != null) j.Enabled = false;
+        foreach (var j in joysticks)
+        {
+            if (j == null) continue;
+            j.Enabled = false;
+            j.GameObject.SetActive(false);
+        }
         if (dockController != null) dockController.Enabled = false;
         PrepareCanopy();
         StartSequence(Seat());

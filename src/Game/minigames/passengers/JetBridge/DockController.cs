@@ -14,8 +14,8 @@ public sealed class DockController : Behaviour
     public const float TurnEase = 60f, ExtendEase = 3f;
     /// <summary>The cab's front keeps this far off the fuselage's side.</summary>
     public const float SkinGap = 0.1f;
-    /// <summary>Right on the stick swings the cab right as the camera behind the terminal sees it, towards the plane.</summary>
-    public const float TurnSign = -1f;
+    /// <summary>Right on the stick swings the cab right as the camera behind the terminal sees it.</summary>
+    public const float TurnSign = 1f;
 
     public Transform? outerExtender, extender;
     public float minRotY, maxRotY;

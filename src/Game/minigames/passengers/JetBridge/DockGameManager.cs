@@ -97,6 +97,11 @@ public sealed class DockGameManager : MiniGameController<DockGameManager>
             head.PassengersDue += EnablePassengers;
             head.AimNearDoor += EnableUpDownHand;
         }
+        // The aisle inside the door, where the passengers wait and step out from.
+        var cabin = new GameObject("Cabin Floor");
+        cabin.Transform.SetParent(plane.Transform, true);
+        cabin.Transform.Position = door + new Vector3(-1.8f, 0f, 0f);
+        cabin.AddComponent<WalkableArea>(a => a.Size = new Vector2(4f, 4f));
         float doorHeight = design != null ? PlaneDoor.Height(design) : 1.8f;
         if (indicator != null) indicator.Position = new Vector3(door.X + 0.06f, door.Y + doorHeight * 0.5f, door.Z - 4f);
         if (highlighter != null)

@@ -57,7 +57,7 @@ internal static class DockHud
     {
         var hint = WidgetKit.Hand(RectTransform.Of(stick.GameObject), words, at, HintGesture.Swipe, travel);
         var rt = RectTransform.Of(hint.GameObject);
-        Skin.HudLabel(rt, "Words", words, new Vector2(travel.X * 0.5f, 290), new Vector2(900, 70), 44f).OutlineWidth = 5f;
+        Skin.HudLabel(rt, "Words", words, new Vector2(travel.X * 0.5f, travel.Y > 0f ? 400f : 290f), new Vector2(900, 70), 44f).OutlineWidth = 5f;
         // The hand lies over the stick: a press goes through it to the stick.
         foreach (var g in hint.GameObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         return hint;

@@ -2,9 +2,9 @@ namespace Game.MiniGames.Passengers.JetBridge;
 
 /// <summary>
 /// One gate: where the parked plane's front door stands (the plane parks nose-in, its left side
-/// and door facing +X), where the bridge starts aiming and where the camera watches from.
+/// and door facing +X), where the bridge starts aiming and where the camera watches from; the closing view follows from the door.
 /// </summary>
-public sealed record DockLayout(string Name, Vector2 Door, float StartYaw, Vector3 Camera, Vector3 CameraLook, Vector3 CloseCamera);
+public sealed record DockLayout(string Name, Vector2 Door, float StartYaw, Vector3 Camera, Vector3 CameraLook);
 
 /// <summary>The three gates the stored counter cycles through, and the fixed bridge they share.</summary>
 public static class DockLayouts
@@ -19,9 +19,9 @@ public static class DockLayouts
 
     public static readonly DockLayout[] All =
     [
-        new("Gate 1", new Vector2(-7f, 15f), -40f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f), new Vector3(3f, 6.5f, 9.5f)),
-        new("Gate 2", new Vector2(-5f, 19f), -12f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f), new Vector3(5f, 6.5f, 12.5f)),
-        new("Gate 3", new Vector2(-10f, 13f), -72f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f), new Vector3(1f, 6.5f, 7.5f)),
+        new("Gate 1", new Vector2(-7f, 15f), -40f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f)),
+        new("Gate 2", new Vector2(-5f, 19f), -12f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f)),
+        new("Gate 3", new Vector2(-10f, 13f), -72f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f)),
     ];
 
     public static int Count => All.Length;

@@ -16,7 +16,6 @@ internal static class Gate
     public static Dressing Build()
     {
         var ground = new GameObject("Gate Apron");
-        ground.AddComponent<WalkableArea>(a => a.Size = new Vector2(300f, 300f));
         var floor = new GameObject("Ground");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>(b => b.Size = new Vector3(3000, 1, 3000));

@@ -92,8 +92,9 @@ public static class JetBridgeScene
         {
             var l = DockLayouts.All[i];
             var view = new GameObject($"{l.Name} Closing View").Transform;
-            view.Position = l.CloseCamera;
-            view.LookAt(new Vector3(l.Door.X + 1.5f, 3f, l.Door.Y - 0.5f));
+            // Aft of the cab and out from the fuselage: the bridge sealed on the door, the tunnel running back to the terminal.
+            view.Position = new Vector3(l.Door.X + 13f, 9f, l.Door.Y + 7f);
+            view.LookAt(new Vector3(l.Door.X + 3f, 2.5f, l.Door.Y - 3f));
             levels[i] = new DockLevels { level = Gate.Stand(l, l.Door.X - 2.2f), levelUpCameraAngle = view, passengers = Passengers(l.Name, i), layout = l };
         }
 
