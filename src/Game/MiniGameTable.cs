@@ -47,7 +47,7 @@ public static class MiniGameTable
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),
         new(10, "Bus", BusAndTaxiScene.BuildBus),
-        new(12, "JetBridge", JetBridgeScene.Build),
+        new(12, "JetBridgeDock", JetBridgeScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),

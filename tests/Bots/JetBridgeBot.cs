@@ -10,7 +10,7 @@ namespace Bots;
 /// the door, then pushes the right stick up (or holds W) until the cab meets the door, nudging the
 /// turn again if the cab comes up against the side beside it. Nothing fails in the dock.
 /// </summary>
-[Plays("JetBridge")]
+[Plays("JetBridgeDock")]
 public sealed class JetBridgeBot(GameHost host, bool useKeys = false) : IMiniGameBot
 {
     object? IMiniGameBot.Controller => Game;

@@ -178,6 +178,7 @@ public sealed class CollisionDetection : Behaviour
         DockSoundManager.instance?.PlaySfx(DockSounds.Attach);
         DockSoundManager.instance?.PlayHaptic(HapticType.MediumImpact);
         highlighter?.SetActive(false);
+        indicator?.GameObject.SetActive(false);
         SetCameraAngles();
         confetti?.SetActive(true);
         ShakeCamera();

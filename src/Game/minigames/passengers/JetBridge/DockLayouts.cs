@@ -20,7 +20,7 @@ public static class DockLayouts
     public static readonly DockLayout[] All =
     [
         new("Gate 1", new Vector2(-7f, 15f), -40f, new Vector3(12f, 23f, -4f), new Vector3(-5f, 3f, 17f)),
-        new("Gate 2", new Vector2(-5f, 19f), -12f, new Vector3(13f, 24f, -2f), new Vector3(-3f, 3f, 21f)),
+        new("Gate 2", new Vector2(-8f, 18f), -22f, new Vector3(12f, 24f, -2f), new Vector3(-6f, 3f, 20f)),
         new("Gate 3", new Vector2(-10f, 13f), -72f, new Vector3(10f, 23f, -5f), new Vector3(-8f, 3f, 15f)),
     ];
 
