@@ -15,6 +15,7 @@ using Game.MiniGames.Flight.SidewayTakeOff;
 using Game.MiniGames.Flight.SlingShot;
 using Game.MiniGames.Passengers.AirStairs;
 using Game.MiniGames.Passengers.BusAndTaxi;
+using Game.MiniGames.Passengers.JetBridge;
 using Game.MiniGames.Servicing.FuelFill;
 using Game.MiniGames.Servicing.GasFilling;
 using Game.MiniGames.Servicing.TyreChange;
@@ -48,6 +49,7 @@ public static class MiniGameTable
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),
         new(10, "Bus", BusAndTaxiScene.BuildBus),
+        new(12, "JetBridgeDock", JetBridgeScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),

@@ -138,9 +138,10 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame JetBridgeDock = new()
     {
+        // A success moves the gate on, three gates round, so the next visit shows the next one.
         Controller = "DockGameManager", LevelKey = "DockLevelId", StartWait = null, SuccessReport = LevelReport.Success(0.5f, 0.5f),
-        FailureReport = null, CountsOnSuccess = false, ShadowDistance = 20f,
-        Departures = "own frame; \"DockTutorialId\" belongs to scene hooks; its skip callback does nothing",
+        FailureReport = null, WrapsAfter = 3, ShadowDistance = 20f,
+        Departures = "own frame: its own gate list and plane list; \"DockTutorialId\" belongs to scene hooks",
     };
 
     /// <summary>The jet landing of free play: a frame of its own, ending at the stand; three knocks lose.</summary>
