@@ -21,7 +21,9 @@ public sealed class ForklifterBot(GameHost host, bool mouse = false) : KeyDriver
     void IMiniGameBot.Lose(int maxFrames) => Lose(maxFrames);
 
     public static Forklifter_GameController? Game => Forklifter_GameController.instance;
-    public static bool PlayOpen => Game is { gameStarted: true, PlayerMayAct: true };
+    public static bool PlayOpen => Game is { gameStarted: true };
+    /// <summary>Play is open and nothing covers the scene: the controls answer.</summary>
+    public static bool MayAct => Game is { PlayerMayAct: true };
     public static Forklifter_Controller? Forklift => Game?.forklift;
     public static Lifter_Car? Car => Game?.Car;
 
@@ -30,13 +32,13 @@ public sealed class ForklifterBot(GameHost host, bool mouse = false) : KeyDriver
 
     public bool Win(int maxFrames)
     {
-        if (!Host.StepUntil(() => PlayOpen, maxFrames)) return false;
+        if (!Host.StepUntil(() => MayAct, maxFrames)) return false;
         return DriveTo(Track.MaxZ, maxFrames) && LiftClear(maxFrames) && DriveTo(Track.MinZ, maxFrames, untilOver: true);
     }
 
     public void Lose(int maxFrames)
     {
-        if (!Host.StepUntil(() => PlayOpen, maxFrames)) return;
+        if (!Host.StepUntil(() => MayAct, maxFrames)) return;
         // Forks about a third under the car: too little to hold it.
         var car = Car!;
         float z = car.NearZ + Lifter_Car.Width * 0.35f - Forklift!.TipZ + Forklift.Z;

@@ -28,7 +28,7 @@ public class ForklifterTests
         }, values: []);
         Assert.True(f.Host.StepUntil(() => Forklifter_GameController.instance is { gameStarted: true }, 900), "play did not open");
         f.Ui.FirstTouchMainMenu();
-        Assert.True(f.Host.StepUntil(() => ForklifterBot.PlayOpen, 120));
+        Assert.True(f.Host.StepUntil(() => ForklifterBot.MayAct, 120));
         return f;
     }
 
