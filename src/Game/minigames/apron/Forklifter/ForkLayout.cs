@@ -59,8 +59,8 @@ internal static class ForkLayouts
         StaticBatcher.Combine(dressing);
 
         var car = CargoCar.Build(root.Transform, l.CarColor, new Vector3(0, l.StandHeight, Track.CarZ));
-        var arrow = GoalArrow.Build(root.Transform, new Vector3(0, 4.2f, (l.ZoneEnd - 2.2f) * 0.5f - 0.3f));
-        arrow.Transform.LocalScale = new Vector3(0.32f);
+        var arrow = GoalArrow.Build(root.Transform, new Vector3(0, 3.6f, (l.ZoneEnd - 2.2f) * 0.5f - 0.3f));
+        arrow.Transform.LocalScale = new Vector3(0.26f);
         arrow.SetActive(false);
         root.AddComponent<ForkLayout>(f =>
         {

@@ -25,10 +25,11 @@ internal static class ForklifterHud
         var hint = WidgetKit.Hand(Skin.Rect(drive), "Drive Hint", new Vector2(0, -30), HintGesture.Swipe, new Vector2(0, 110));
         // The stick is the thing to press: the hint never takes the press itself.
         hint.HideOnPress = true;
-        var words = Skin.HudLabel(Skin.Rect(hint), "Words", "PUSH UP TO DRIVE", new Vector2(430, 60), new Vector2(560, 70), 46f);
+        var words = Skin.HudLabel(Skin.Rect(hint), "Words", "PUSH UP TO DRIVE", new Vector2(400, 120), new Vector2(560, 70), 46f);
         words.OutlineWidth = 6f;
 
-        var back = root.CreateChild("Move Back Msg").Place(AnchorPreset.Center, new Vector2(0, 120), new Vector2(900, 120));
+        // Low in the middle, between the sticks: it never covers the forklift or the car.
+        var back = root.CreateChild("Move Back Msg").Place(AnchorPreset.Bottom, new Vector2(0, 330), new Vector2(520, 100));
         back.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRectangle;
@@ -38,7 +39,7 @@ internal static class ForklifterHud
             i.ShadowBlur = 20f;
             i.RaycastTarget = false;
         });
-        Skin.HudLabel(back, "Words", "BACK OFF!  PULL THE DRIVE STICK DOWN", Vector2.Zero, new Vector2(880, 100), 44f).OutlineWidth = 5f;
+        Skin.HudLabel(back, "Words", "BACK OFF!", Vector2.Zero, new Vector2(500, 90), 56f).OutlineWidth = 5f;
         Skin.Breathe(back.GameObject, new Vector3(1.05f), 0.8f);
         back.GameObject.SetActive(false);
 
@@ -50,15 +51,17 @@ internal static class ForklifterHud
 
     private static Joystick Stick(RectTransform root, string name, AnchorPreset corner, Vector2 at, string title, string keys, JoystickKeys stickKeys, Color accent)
     {
-        var area = root.CreateChild(name + " Area").Place(corner, at, new Vector2(440, 520));
-        var stick = WidgetKit.Stick(area, name + " Stick", new Vector2(0, -40), new Vector2(440, 440), JoystickMode.Fixed, stickKeys);
+        var area = root.CreateChild(name + " Area").Place(corner, at, new Vector2(440, 440));
+        var stick = WidgetKit.Stick(area, name + " Stick", Vector2.Zero, new Vector2(440, 440), JoystickMode.Fixed, stickKeys);
         stick.Axes = JoystickAxes.Vertical;
         var ring = stick.Background!;
         foreach (var (y, up) in new[] { (98f, true), (-98f, false) }) Chevron(ring, new Vector2(0, y), up, accent);
-        var plate = Skin.Plate(area, "Title Plate", new Vector2(0, 222), new Vector2(400, 92), 40f, 0.9f);
+        // Beside the stick on the screen's inner side, below the lane.
+        float inward = corner == AnchorPreset.BottomLeft ? 1f : -1f;
+        var plate = Skin.Plate(area, "Title Plate", new Vector2(inward * 370f, 0f), new Vector2(360, 92), 40f, 0.9f);
         plate.RaycastTarget = false;
-        Skin.Label(Skin.Rect(plate), "Title", title, new Vector2(0, 14), new Vector2(380, 50), 40f, bold: true);
-        Skin.Label(Skin.Rect(plate), "Keys", keys, new Vector2(0, -24), new Vector2(380, 34), 26f, bold: true, color: Skin.InkSoft);
+        Skin.Label(Skin.Rect(plate), "Title", title, new Vector2(0, 14), new Vector2(340, 50), 40f, bold: true);
+        Skin.Label(Skin.Rect(plate), "Keys", keys, new Vector2(0, -24), new Vector2(340, 34), 26f, bold: true, color: Skin.InkSoft);
         return stick;
     }
 

@@ -10,9 +10,9 @@ namespace Game.MiniGames.Apron.Forklifter;
 /// </summary>
 public static class ForklifterScene
 {
-    /// <summary>The camera stands off the lane's right side and a little behind, so forwards runs up and to the right.</summary>
-    public static readonly Vector3 CameraAt = new(11.5f, 6.8f, 0.5f);
-    public static readonly Vector3 CameraLook = new(-0.3f, 0.6f, 7.8f);
+    /// <summary>The camera stands off the lane's right side and a little behind, so the whole lane runs across the view and forwards is to the right.</summary>
+    public static readonly Vector3 CameraAt = new(16f, 9.5f, 4.2f);
+    public static readonly Vector3 CameraLook = new(-0.5f, 0.3f, 6.3f);
 
     public static void Build()
     {
