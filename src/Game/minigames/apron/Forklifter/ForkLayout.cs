@@ -43,7 +43,7 @@ internal static class ForkLayouts
         {
             Pallets(l, new Vector3(-4.5f, 0, 5f), 4);
             Container(l, new Vector3(-6.5f, 0, 13.5f), Color.Hex("#E5484D"));
-            Pallets(l, new Vector3(4.5f, 0, 16.5f), 2);
+            Pallets(l, new Vector3(-3.8f, 0, 17.2f), 2);
         }),
     ];
 

@@ -55,11 +55,14 @@ internal static class ForklifterHud
         var stick = WidgetKit.Stick(area, name + " Stick", Vector2.Zero, new Vector2(440, 440), JoystickMode.Fixed, stickKeys);
         stick.Axes = JoystickAxes.Vertical;
         var ring = stick.Background!;
+        // A blurred shadow under a ring this size costs the software renderer dearly every frame; the outline reads well enough.
+        if (ring.GameObject.GetComponent<Image>() is { } ringImage) ringImage.ShadowColor = Color.Clear;
         foreach (var (y, up) in new[] { (98f, true), (-98f, false) }) Chevron(ring, new Vector2(0, y), up, accent);
         // Beside the stick on the screen's inner side, below the lane.
         float inward = corner == AnchorPreset.BottomLeft ? 1f : -1f;
         var plate = Skin.Plate(area, "Title Plate", new Vector2(inward * 370f, 0f), new Vector2(360, 92), 40f, 0.9f);
         plate.RaycastTarget = false;
+        plate.ShadowBlur = 8f;
         Skin.Label(Skin.Rect(plate), "Title", title, new Vector2(0, 14), new Vector2(340, 50), 40f, bold: true);
         Skin.Label(Skin.Rect(plate), "Keys", keys, new Vector2(0, -24), new Vector2(340, 34), 26f, bold: true, color: Skin.InkSoft);
         return stick;

@@ -133,8 +133,8 @@ public static class ForklifterScene
         for (int i = 0; i < 14; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            var at = new Vector3(side * (3.4f + (float)rng.NextDouble() * 6f), 0, -3f + (float)rng.NextDouble() * 20f);
-            float size = 0.8f + (float)rng.NextDouble() * 1.4f;
+            var at = new Vector3(side * (4.2f + (float)rng.NextDouble() * 3f), 0, -3f + (float)rng.NextDouble() * 20f);
+            float size = 0.6f + (float)rng.NextDouble() * 0.9f;
             var heap = Part(snow, "Heap", MeshBuilder.Sphere(1f, 12, 6), Color.Hex("#F4F8FC"), at);
             heap.Transform.LocalScale = new Vector3(size, size * 0.4f, size * 1.3f);
         }

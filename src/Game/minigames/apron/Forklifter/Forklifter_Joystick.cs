@@ -32,7 +32,8 @@ public sealed class Forklifter_Joystick : Behaviour
         if (pressed && !isPress) soundPlay?.Invoke();
         if (!pressed && isPress) soundStopEvent?.Invoke();
         isPress = pressed;
-        float limit = axis == Axis.Horizontal ? clampAngle.X : clampAngle.X;
+        // Both kinds turn about the local x axis, so its limit is the one that counts.
+        float limit = clampAngle.X;
         if (isPress)
         {
             // A Verticle lever turns about -x: pushing the stick up tips the lever's knob forwards.
