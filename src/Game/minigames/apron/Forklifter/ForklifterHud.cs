@@ -22,10 +22,10 @@ internal static class ForklifterHud
         var drive = Stick(root, "Drive", AnchorPreset.BottomLeft, new Vector2(40, 30), "DRIVE", "W / S", JoystickKeys.Wasd, Palette.Goal);
         var lift = Stick(root, "Forks", AnchorPreset.BottomRight, new Vector2(-40, 30), "FORKS", "UP / DOWN  or  Q / E", JoystickKeys.Arrows, Palette.SafetyOrange);
 
-        var hint = WidgetKit.Hand(Skin.Rect(drive), "Drive Hint", new Vector2(0, -30), HintGesture.Swipe, new Vector2(0, 110));
+        var hint = WidgetKit.Hand(Skin.Rect(drive), "Drive Hint", new Vector2(0, 70), HintGesture.Swipe, new Vector2(0, 100));
         // The stick is the thing to press: the hint never takes the press itself.
         hint.HideOnPress = true;
-        var words = Skin.HudLabel(Skin.Rect(hint), "Words", "PUSH UP TO DRIVE", new Vector2(400, 120), new Vector2(560, 70), 46f);
+        var words = Skin.HudLabel(Skin.Rect(hint), "Words", "PUSH UP TO DRIVE", new Vector2(400, 20), new Vector2(560, 70), 46f);
         words.OutlineWidth = 6f;
 
         // Low in the middle, between the sticks: it never covers the forklift or the car.
