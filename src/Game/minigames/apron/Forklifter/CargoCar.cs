@@ -49,6 +49,7 @@ internal static class CargoCar
                 var cap = Part(body, "Hub", hub, Color.Hex("#C9CED6"), new Vector3(x, 0.33f, z));
                 cap.Transform.LocalRotation = wheel.Transform.LocalRotation;
             }
+        StaticBatcher.Combine(body);
         return root.AddComponent<Lifter_Car>(c => c.body = body.Transform);
     }
 }

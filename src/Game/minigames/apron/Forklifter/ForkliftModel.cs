@@ -82,7 +82,20 @@ internal static class ForkliftModel
 
         var drive = Lever(c, "Drive Lever", new Vector3(-0.22f, 1.42f, -0.45f), Goal);
         var lift = Lever(c, "Lift Lever", new Vector3(0.22f, 1.42f, -0.45f), SafetyOrange);
+        // Each rigid group becomes one mesh, innermost first, so the parts that move keep moving.
+        Merge(carriage);
+        foreach (var w in wheels) Merge(w);
+        foreach (var lever in new[] { drive, lift })
+            foreach (var r in lever.GameObject.GetComponentsInChildren<MeshRenderer>()) r.KeepSeparate = true;
+        Merge(mast);
+        Merge(chassis);
         return new ForkliftParts(root, chassis, mast, carriage, [.. wheels], drive, lift, red, blue);
+    }
+
+    /// <summary>Merges what sits under <paramref name="group"/> into few meshes that an outer merge leaves alone.</summary>
+    private static void Merge(Transform group)
+    {
+        foreach (var r in StaticBatcher.Combine(group.GameObject)) r.KeepSeparate = true;
     }
 
     private static Transform Node(Transform parent, string name, Vector3 at)
