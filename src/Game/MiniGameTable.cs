@@ -1,4 +1,5 @@
 using Game.MiniGames.Apron.BaggageTrolley;
+using Game.MiniGames.Apron.Forklifter;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
@@ -49,6 +50,7 @@ public static class MiniGameTable
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),
         new(10, "Bus", BusAndTaxiScene.BuildBus),
+        new(11, "Forklifter", ForklifterScene.Build),
         new(12, "JetBridgeDock", JetBridgeScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),

@@ -70,8 +70,10 @@ public static class MiniGameFrames
 
     public static readonly MiniGameFrame Forklifter = new()
     {
-        Controller = "Forklifter_GameController", LevelKey = "forklifter_levelno", SuccessReport = null, FailureReport = null,
-        SubscribesToSkip = false, LogsSelection = false, Departures = "shows its onboarding object when play opens; its ending arrives with it",
+        // It reports like the gas filling (the loaded forklift in the zone wins, a dropped car fails) and
+        // subscribes to the skip, so the player always gets a way on from the level.
+        Controller = "Forklifter_GameController", LevelKey = "forklifter_levelno", SuccessReport = LevelReport.Success(1f, 1.5f),
+        LogsSelection = false, Departures = "shows its onboarding object when play opens",
     };
 
     public static readonly MiniGameFrame PlaneTow = new()
