@@ -7,6 +7,7 @@ using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
+using Game.MiniGames.Flight.LeverTakeOff;
 using Game.MiniGames.Flight.LongRunwayTakeOff;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
@@ -46,6 +47,7 @@ public static class MiniGameTable
         new(8, "BagPacking", BagPackingScene.Build),
         new(9, "LuggageTransport", LuggageTransportScene.Build),
         new(10, "Bus", BusAndTaxiScene.BuildBus),
+        new(13, "LeverTakeOff", LeverTakeOffScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
