@@ -57,7 +57,7 @@ public static class Cockpit
         var rng = new Random(5);
         for (int i = 0; i < 14; i++)
         {
-            float a = i * MathF.Tau / 14f + (float)rng.NextDouble() * 0.3f, len = 0.25f + (float)rng.NextDouble() * 0.55f;
+            float a = i * MathF.Tau / 14f + (float)rng.NextDouble() * 0.3f, len = 0.2f + (float)rng.NextDouble() * 0.3f;
             var line = Part(cracks, "Crack", MeshBuilder.Box(new Vector3(len, 0.008f, 0.002f)), Color.White, new Vector3(MathF.Cos(a) * len * 0.5f, MathF.Sin(a) * len * 0.5f, 0f));
             line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a);
             line.GetComponent<MeshRenderer>()!.Material = crack;
@@ -102,10 +102,10 @@ public static class Cockpit
         var label = Skin.Label(Skin.Rect(button), "Label", "ENGINE\nSTART", Vector2.Zero, new Vector2(160f, 110f), 34f, true, Color.White);
         Keys(root, "Engine Keys", "SPACE", new Vector2(190f, 22f), AnchorPreset.BottomLeft);
 
-        var speed = Dial(root, "Speed", -420f, "SPEED", "0 mph");
-        var altitude = Dial(root, "Altitude", 420f, "ALTITUDE", "0 FT");
+        var speed = Dial(root, "Speed", -370f, "SPEED", "0 mph");
+        var altitude = Dial(root, "Altitude", 370f, "ALTITUDE", "0 FT");
         var goal = Skin.Label(root, "Goal", "GOAL 600 FT", Vector2.Zero, new Vector2(260f, 40f), 28f, true, Goal);
-        goal.RectTransform.Place(AnchorPreset.Bottom, new Vector2(420f, 18f), new Vector2(260f, 40f));
+        goal.RectTransform.Place(AnchorPreset.Bottom, new Vector2(370f, 18f), new Vector2(260f, 40f));
 
         // The attitude ball: sky over ground, the horizon moving with the pitch, the wings fixed.
         var ball = Skin.Shape(root, "Attitude Ball", Vector2.Zero, new Vector2(214f, 214f), ImageShape.Circle, Bezel);
@@ -121,14 +121,14 @@ public static class Cockpit
 
         // The warning light, dark until it blinks.
         var lamp = Skin.Shape(root, "Warning Lamp", Vector2.Zero, new Vector2(96f, 96f), ImageShape.Circle, Color.Hex("#5A2125"));
-        lamp.RectTransform.Place(AnchorPreset.Bottom, new Vector2(610f, 150f), new Vector2(96f, 96f));
+        lamp.RectTransform.Place(AnchorPreset.Bottom, new Vector2(630f, 150f), new Vector2(96f, 96f));
         lamp.OutlineWidth = 6f;
         lamp.OutlineColor = Bezel;
         var warning = Skin.Shape(lamp.RectTransform, "warning", Vector2.Zero, new Vector2(84f, 84f), ImageShape.Circle, Danger).GameObject;
         warning.GetComponent<Image>()!.ShadowColor = Danger.WithAlpha(0.8f);
         warning.SetActive(false);
         Skin.Label(root, "Warning Caption", "PULL UP", Vector2.Zero, new Vector2(180f, 40f), 28f, true, Color.Hex("#F3B0B2"))
-            .RectTransform.Place(AnchorPreset.Bottom, new Vector2(610f, 64f), new Vector2(180f, 40f));
+            .RectTransform.Place(AnchorPreset.Bottom, new Vector2(630f, 64f), new Vector2(180f, 40f));
 
         // The control lever, in a housing at the right that stands above the panel.
         var housing = Skin.Shape(root, "Lever Housing", Vector2.Zero, new Vector2(150f, PT_Lever.Travel + 150f), ImageShape.RoundedRectangle, Shell.WithAlpha(0.97f), 40f);

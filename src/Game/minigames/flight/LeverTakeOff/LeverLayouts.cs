@@ -78,9 +78,10 @@ public static class LeverLayouts
     {
         const float width = 92f;
         Part(look, "Hangar Walls", MeshBuilder.Box(new Vector3(width, height, HangarDepth)), HangarWall, at + new Vector3(0f, height * 0.5f, 0f));
-        var roof = Part(look, "Hangar Roof", MeshBuilder.Cylinder(HangarDepth * 0.5f, width, 12), i == 1 ? FireRed : FuelBlue, at + new Vector3(0f, height - HangarDepth * 0.32f, 0f));
+        var roof = Part(look, "Hangar Roof", MeshBuilder.Cylinder(HangarDepth * 0.5f, width, 12), i == 1 ? FireRed : FuelBlue, at + new Vector3(0f, height, 0f));
+        // A low arch over the whole depth of the walls.
         roof.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        roof.Transform.LocalScale = new Vector3(1f, 1f, 0.55f);
+        roof.Transform.LocalScale = new Vector3(0.35f, 1f, 1f);
         float doorFace = at.Z + HangarDepth * 0.5f + 0.1f;
         Part(look, "Hangar Door", MeshBuilder.Box(new Vector3(width * 0.8f, height * 0.72f, 0.3f)), HangarDoor, new Vector3(at.X, height * 0.36f, doorFace));
         for (int s = 1; s < 6; s++)

@@ -72,6 +72,7 @@ public static class LeverTakeOffScene
             p.frontGlassWindow = frame.Glass;
             p.frontGlassWindowBrokenMaterial = frame.BrokenGlass;
             p.cracks = frame.Cracks;
+            p.instrumentPanel = panel.Canvas;
             p.fireParticles = fire;
             p.txtSpeed = panel.Speed;
             p.txtAltitude = panel.Altitude;

@@ -30,6 +30,8 @@ public sealed class PTV2_PlaneTakeOffController : Behaviour
     public MeshRenderer? frontGlassWindow;
     public Material? frontGlassWindowBrokenMaterial;
     public GameObject? cracks;
+    /// <summary>The instrument panel, put away once the view is outside.</summary>
+    public GameObject? instrumentPanel;
     public Text? txtSpeed, txtAltitude, txtEngineStart, txtGoal;
     public Image? altitudeSphere;
     public Button? engineStartButton;
@@ -289,6 +291,7 @@ public sealed class PTV2_PlaneTakeOffController : Behaviour
         if (view != null) view.canRotateCam = true;
         // The glass and its cockpit stay behind with the eye; the view is the plane's now.
         cockpitEye?.GameObject.SetActive(false);
+        instrumentPanel?.SetActive(false);
     }
 
     /// <summary>A hangar in the way: the level is over at once, the fire and the broken glass show, and the failure follows the shake.</summary>
@@ -297,6 +300,8 @@ public sealed class PTV2_PlaneTakeOffController : Behaviour
         if (!isHitOnce) return;
         isHitOnce = false;
         isLevelEnd = true;
+        movementSpeed = 0f;
+        ShowSpeed(0);
         blinking = false;
         if (lever != null) lever.live = false;
         LeverHint?.SetActive(false);
