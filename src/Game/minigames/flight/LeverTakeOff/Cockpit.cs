@@ -153,10 +153,11 @@ public static class Cockpit
         Keys(root, "Lever Keys", "KEYS \u2193 S / \u2191 W", new Vector2(-20f, 8f), AnchorPreset.BottomRight, 340f);
         var lever = slot.GameObject.AddComponent<PT_Lever>(l => { l.handle = handle; l.handleRect = handleRect; l.leverSound = LeverSounds.Lever; });
 
-        var engineHint = WidgetKit.Hand(Skin.Rect(button), "Engine Hint", new Vector2(50f, -50f), HintGesture.Tap);
-        Tip(Skin.Rect(engineHint), "TAP ENGINE START", new Vector2(240f, 200f));
-        var leverHint = WidgetKit.Hand(handleRect, "Lever Hint", new Vector2(-30f, 20f), HintGesture.Swipe, new Vector2(0f, -220f));
-        Tip(Skin.Rect(leverHint), "DRAG THE LEVER DOWN", new Vector2(-330f, 60f));
+        // The hands point from above what they show, so their sleeves stay on the screen in any window.
+        var engineHint = WidgetKit.Hand(Skin.Rect(button), "Engine Hint", new Vector2(55f, 100f), HintGesture.Tap);
+        Tip(Skin.Rect(engineHint), "TAP ENGINE START", new Vector2(240f, 130f));
+        var leverHint = WidgetKit.Hand(handleRect, "Lever Hint", new Vector2(-30f, 90f), HintGesture.Swipe, new Vector2(0f, -150f));
+        Tip(Skin.Rect(leverHint), "DRAG THE LEVER DOWN", new Vector2(-330f, 0f));
         engineHint.GameObject.SetActive(false);
         leverHint.GameObject.SetActive(false);
         return new InstrumentPanel(canvas.GameObject, button, label, speed, altitude, goal, ground, warning, lever, engineHint.GameObject, leverHint.GameObject);

@@ -130,7 +130,10 @@ public static class LeverTakeOffScene
             foreach (float x in LeverLayouts.HangarXs)
             {
                 float h = LeverLayouts.HangarHeightAt(l, x);
-                Part(roofs, "Snow Roof", MeshBuilder.Box(new Vector3(94f, 1.2f, LeverLayouts.HangarDepth + 1f)), Color.Hex("#F4F7FA"), new Vector3(x, h + 0.4f, front - LeverLayouts.HangarDepth * 0.5f));
+                // A white arch a little over the coloured one, leaving its eaves showing.
+                var roof = Part(roofs, "Snow Roof", MeshBuilder.Cylinder(LeverLayouts.HangarDepth * 0.5f + 0.5f, 93f, 12), Color.Hex("#F4F7FA"), new Vector3(x, h - 1.2f, front - LeverLayouts.HangarDepth * 0.5f));
+                roof.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+                roof.Transform.LocalScale = new Vector3(0.42f, 1f, 0.97f);
                 for (int i = -2; i <= 2; i++)
                 {
                     var go = Part(lamps, "Hangar Lamp", MeshBuilder.Box(new Vector3(3f, 0.8f, 0.6f)), Color.White, new Vector3(x + i * 16f, h * 0.72f + 2.4f, front + 0.6f));
