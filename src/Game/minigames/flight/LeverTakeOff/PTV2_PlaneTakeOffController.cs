@@ -289,6 +289,8 @@ public sealed class PTV2_PlaneTakeOffController : Behaviour
         follow.heightDamping = 1.5f;
         follow.rotationDamping = 2f;
         if (view != null) view.canRotateCam = true;
+        if (currentPlane.GetComponent<PlaneModel>() is { } m)
+            FoldedGear.Raise(m.PlaneType, m.FrontWheel, m.RearLeftWheels, m.RearRightWheels, m.FrontWheelClosePos, m.RearWheelClosePos, 2.5f);
         // The glass and its cockpit stay behind with the eye; the view is the plane's now.
         cockpitEye?.GameObject.SetActive(false);
         instrumentPanel?.SetActive(false);
