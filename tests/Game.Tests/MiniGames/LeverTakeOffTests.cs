@@ -68,6 +68,7 @@ public class LeverTakeOffTests
         Assert.True(Plane.cracks!.ActiveSelf);
         Assert.True(Plane.fireParticles!.ActiveSelf);
         Assert.Same(Plane.frontGlassWindowBrokenMaterial, Plane.frontGlassWindow!.Material);
+        Assert.True(Plane.frontGlassWindow.Enabled, "the broken windscreen is not drawn");
         // However long the frame, the nose stops before the hangar's wall, not inside it.
         float wall = LeverLayouts.Z(LeverLayouts.All[layout].HangarsAt);
         Assert.InRange(Plane.Transform.Position.Z - wall, 1.4f, 6.2f);

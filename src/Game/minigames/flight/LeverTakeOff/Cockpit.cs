@@ -48,6 +48,8 @@ public static class Cockpit
         var glassRenderer = glass.GetComponent<MeshRenderer>()!;
         glassRenderer.Material = new Material("Windscreen", Glass.WithAlpha(0.07f)) { Unlit = true };
         glassRenderer.CastShadows = false;
+        // Clear glass is not drawn at all (a blended quad over most of the view costs every pixel); only the broken one shows.
+        glassRenderer.Enabled = false;
         var broken = new Material("Broken Windscreen", Color.Hex("#E8F1F7").WithAlpha(0.42f)) { Unlit = true };
 
         var cracks = new GameObject("Cracks");

@@ -22,8 +22,10 @@ public static class LeverTakeOffScene
             ControllerName = "PTV2_PlaneTakeOff_GameController",
             LoopSound = true,
             NearClip = 0.05f,
-            FogStart = 450f,
-            FogEnd = 2600f,
+            // The view runs down the whole runway: past the fog's end nothing is drawn.
+            FogStart = 380f,
+            FogEnd = 1900f,
+            FarClip = 2000f,
             FieldOfView = 60f,
             CameraPosition = start + new Vector3(0f, Cockpit.EyeHeight, 0f),
             CameraLookAt = start + new Vector3(0f, Cockpit.EyeHeight, -100f),

@@ -313,7 +313,11 @@ public sealed class PTV2_PlaneTakeOffController : Behaviour
         StopBuzz();
         fireParticles?.SetActive(true);
         game?.PlayOneShot(fireSound);
-        if (frontGlassWindow != null && frontGlassWindowBrokenMaterial != null) frontGlassWindow.Material = frontGlassWindowBrokenMaterial;
+        if (frontGlassWindow != null && frontGlassWindowBrokenMaterial != null)
+        {
+            frontGlassWindow.Material = frontGlassWindowBrokenMaterial;
+            frontGlassWindow.Enabled = true;
+        }
         cracks?.SetActive(true);
         cockpitEye?.ShakeRotation(2f, new Vector3(2.5f, 2.5f, 2.5f), 14);
         CameraShakeReceiver.Induce(Transform.Position, 400f, 1f);
