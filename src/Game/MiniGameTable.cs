@@ -8,6 +8,7 @@ using Game.MiniGames.Fire.FireFighting;
 using Game.MiniGames.Fire.FireTruckVariant;
 using Game.MiniGames.Flight.BonusFlight;
 using Game.MiniGames.Flight.LandingVariant;
+using Game.MiniGames.Flight.LeverTakeOff;
 using Game.MiniGames.Flight.LongRunwayTakeOff;
 using Game.MiniGames.Flight.PlaneLanding;
 using Game.MiniGames.Flight.PlaneTakeOff;
@@ -52,6 +53,7 @@ public static class MiniGameTable
         new(10, "Bus", BusAndTaxiScene.BuildBus),
         new(11, "Forklifter", ForklifterScene.Build),
         new(12, "JetBridgeDock", JetBridgeScene.Build),
+        new(13, "LeverTakeOff", LeverTakeOffScene.Build),
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
