@@ -198,9 +198,5 @@ public sealed class TowLayout : Behaviour
     public List<Vector3> route = [];
     public GameObject? parkingSpot;
 
-    protected override void Awake()
-    {
-        Current = this;
-        PT_TowTruck.Instance?.TakeLayout(this);
-    }
+    protected override void Awake() => Current = this;
 }

@@ -42,6 +42,7 @@ public sealed class PT_GameController : SoundedMiniGameController<PT_GameControl
     {
         base.EnableLevel();
         EnableEnviroment();
+        if (TowLayout.Current is { } layout && truck?.GetComponent<PT_TowTruck>() is { } tow) tow.TakeLayout(layout);
     }
 
     /// <summary>Keeps surroundings variant (level number modulo count) and drops the rest.</summary>

@@ -25,27 +25,19 @@ public sealed class PT_TowTruck : Behaviour, ITriggerEnterHandler
     public int CameraIndex { get; private set; } = -1;
     /// <summary>The plane on the hitch.</summary>
     public GameObject? Plane { get; private set; }
-    private TowLayout? taken;
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start()
-    {
-        if (TowLayout.Current is { } layout && taken != layout) TakeLayout(layout);
-    }
-
-    /// <summary>The truck to the layout's start with the selected plane straight behind it, and the layout's first set-up live.</summary>
+    /// <summary>
+    /// The truck to the layout's start with the selected plane straight behind it, and the layout's
+    /// first set-up live. The truck waits inactive until then, so its body first wakes on the start.
+    /// </summary>
     public void TakeLayout(TowLayout layout)
     {
-        taken = layout;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, layout.heading * Mathf.Deg2Rad);
         var at = layout.start + new Vector3(0, TowTruck.Blueprint.WheelRadius, 0);
         Transform.SetPositionAndRotation(at, rotation);
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-        }
+        GameObject.SetActive(true);
         cameras = layout.cameras;
         foreach (var cam in cameras)
             if (cam.GetComponent<VirtualCamera>() is { } rig) rig.LookAt = focus ?? Transform;

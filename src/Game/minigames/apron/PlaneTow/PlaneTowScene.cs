@@ -46,6 +46,8 @@ public static class PlaneTowScene
 
         var planes = scene.Fleet(Vector3.Zero, 0f, (root, model) => Towed(root, model, truck));
         truck.GameObject.AddComponent<PT_TowTruck>(t => { t.planes = planes; t.focus = focus.Transform; });
+        // Woken on the chosen layout's start.
+        truck.GameObject.SetActive(false);
 
         var layouts = Layouts.Build();
         var surroundings = Surroundings();
