@@ -10,7 +10,8 @@ namespace Game.MiniGames.Apron.PlaneTow;
 /// </summary>
 public static class Layouts
 {
-    public sealed record Layout(string Name, Vector2 Start, float Heading, Vector2[] Route, Vector3[] Cameras, Action<GameObject> Obstacles);
+    /// <summary>A layout; <paramref name="Sides"/> says for each camera set-up on which side of its stretch it stands (1 right, -1 left).</summary>
+    public sealed record Layout(string Name, Vector2 Start, float Heading, Vector2[] Route, int[] Sides, Action<GameObject> Obstacles);
 
     public const string Cam1 = "Cam1Collider", Cam2 = "Cam2Collider", Cam3 = "Cam3Collider";
     public const string FinishTag = "Finish";
@@ -20,6 +21,14 @@ public static class Layouts
     public const float TurnRadius = 22f;
     /// <summary>Where the gates stand, as fractions of the route's length: one just after the start, one before each of the later stretches.</summary>
     public static readonly float[] GateAt = [0.03f, 0.38f, 0.7f];
+    /// <summary>
+    /// Where along the route each set-up looks from, as fractions of its length: beside the middle
+    /// of the first two stretches, and past the parking spot for the last, so the spot is in the
+    /// foreground as the truck comes in.
+    /// </summary>
+    public static readonly float[] ViewAt = [0.2f, 0.55f, 1.12f];
+    /// <summary>Metres a set-up stands off the route and above the apron: near enough that the truck reads, high enough for the plane's whole length.</summary>
+    public const float ViewSide = 30f, ViewHeight = 19f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
     /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, the plane straightened out behind.</summary>
@@ -30,34 +39,34 @@ public static class Layouts
         // South down the apron's west side, across to the middle and down onto a southern stand.
         new("Middle Stand", new Vector2(115, 100), 180f,
             [new(115, 40), new(165, 10), new(165, -75)],
-            [new(100, 34, 165), new(215, 30, 55), new(205, 24, -118)],
+            [1, -1, -1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(101, 28), 0f, 0);
                 Obstacles.Vehicle(l, new Vector2(180, 34), 90f, 2);
-                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(150 - (i - 1) * 4.5f, -40), 0f);
+                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(141 - (i - 1) * 4.5f, -40), 0f);
                 Cones(l, new Vector2(178, -20), 3);
             }),
         // North from the apron's south-west corner, over to the east and up onto a northern stand.
         new("North Stand", new Vector2(120, -95), 0f,
             [new(120, -30), new(185, 5), new(185, 100)],
-            [new(105, 34, -158), new(82, 30, -5), new(225, 26, 140)],
+            [-1, 1, 1],
             l =>
             {
-                Obstacles.Vehicle(l, new Vector2(133, -20), 0f, 0);
-                Obstacles.Vehicle(l, new Vector2(170, -12), 90f, 2);
-                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(200, 50 + (i - 1) * 4.5f), 90f);
+                Obstacles.Vehicle(l, new Vector2(104, -18), 0f, 0);
+                Obstacles.Vehicle(l, new Vector2(172, -26), 90f, 2);
+                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(206, 50 + (i - 1) * 4.5f), 90f);
                 Cones(l, new Vector2(172, 62), 3);
             }),
         // A slalom: south, east, back west round the parked train and down onto the south-west stand.
         new("Slalom", new Vector2(140, 100), 180f,
             [new(140, 55), new(195, 25), new(195, -15), new(132, -50), new(132, -100)],
-            [new(150, 34, 165), new(240, 30, 25), new(95, 26, -140)],
+            [1, -1, 1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(165, 0), 0f, 2);
                 Obstacles.Vehicle(l, new Vector2(208, 46), 0f, 0);
-                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(118, -48 + (i - 1) * 4.5f), 90f);
+                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(110, -62 + (i - 1) * 4.5f), 90f);
                 Cones(l, new Vector2(210, -10), 3);
             }),
     ];
@@ -78,15 +87,15 @@ public static class Layouts
         TaxiRoute.Lay(root, corners, layout.Obstacles, [], 0f, turnRadius: TurnRadius);
         var route = root.GetComponent<TaxiRoute>()!.points;
 
-        var cameras = new GameObject[layout.Cameras.Length];
+        var cameras = new GameObject[layout.Sides.Length];
         for (int i = 0; i < cameras.Length; i++)
         {
             var cam = new GameObject($"Camera Set-up {i + 1}");
             cam.Transform.SetParent(root.Transform, false);
-            cam.Transform.LocalPosition = layout.Cameras[i];
+            cam.Transform.LocalPosition = ViewPoint(route, ViewAt[i], layout.Sides[i]);
             cam.AddComponent<VirtualCamera>(r =>
             {
-                r.FieldOfView = 50f;
+                r.FieldOfView = 48f;
                 r.BlendInTime = 1.4f;
                 r.PositionDamping = 0f;
                 r.RotationDamping = 0.35f;
@@ -113,6 +122,20 @@ public static class Layouts
     });
 
     private static Vector3 Ground(Vector2 p) => new(p.X, 0, p.Y);
+
+    /// <summary>A set-up's place: beside the route at that fraction of its length (past its end, on along the last leg), on that side.</summary>
+    public static Vector3 ViewPoint(IReadOnlyList<Vector3> route, float fraction, int side)
+    {
+        var (at, dir) = Along(route, MathF.Min(fraction, 1f));
+        if (fraction > 1f)
+        {
+            float total = 0f;
+            for (int i = 0; i + 1 < route.Count; i++) total += Vector3.Distance(route[i], route[i + 1]);
+            at += dir * total * (fraction - 1f);
+        }
+        var right = new Vector3(dir.Z, 0f, -dir.X);
+        return at + right * (side * ViewSide) + new Vector3(0, ViewHeight, 0);
+    }
 
     /// <summary>An invisible gate across the route at that fraction of its length.</summary>
     private static void Gate(GameObject layout, string name, List<Vector3> route, float fraction)
