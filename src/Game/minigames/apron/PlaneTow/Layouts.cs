@@ -86,6 +86,13 @@ public static class Layouts
         corners.AddRange(layout.Route.Select(Ground));
         TaxiRoute.Lay(root, corners, layout.Obstacles, [], 0f, turnRadius: TurnRadius);
         var route = root.GetComponent<TaxiRoute>()!.points;
+        // What stands still is merged; the cones stay their own, to be knocked flying.
+        if (root.Transform.Find("Obstacles") is { } group)
+        {
+            foreach (var r in group.GetComponentsInChildren<MeshRenderer>())
+                if (r.GetComponentInParent<Rigidbody>() != null) r.KeepSeparate = true;
+            StaticBatcher.Combine(group.GameObject);
+        }
 
         var cameras = new GameObject[layout.Sides.Length];
         for (int i = 0; i < cameras.Length; i++)
