@@ -105,7 +105,7 @@ public static class Layouts
                 r.FieldOfView = 48f;
                 r.BlendInTime = 1.4f;
                 r.PositionDamping = 0f;
-                r.RotationDamping = 0.35f;
+                r.RotationDamping = 0.2f;
                 r.LookAtOffset = new Vector3(0, 1.5f, 0);
             });
             cam.SetActive(false);
