@@ -22,13 +22,11 @@ public static class Layouts
     /// <summary>Where the gates stand, as fractions of the route's length: one just after the start, one before each of the later stretches.</summary>
     public static readonly float[] GateAt = [0.03f, 0.38f, 0.7f];
     /// <summary>
-    /// Where along the route each set-up looks from, as fractions of its length: beside the middle
-    /// of the first two stretches, and past the parking spot for the last, so the spot is in the
-    /// foreground as the truck comes in.
+    /// Metres a set-up stands back from its gate, off to the side and above the apron: behind the
+    /// stretch it shows, so the truck drives away from it and the screen's left stays the truck's
+    /// left; high enough to look over the towed plane at the truck.
     /// </summary>
-    public static readonly float[] ViewAt = [0.2f, 0.55f, 1.12f];
-    /// <summary>Metres a set-up stands off the route and above the apron: near enough that the truck reads, high enough for the plane's whole length.</summary>
-    public const float ViewSide = 30f, ViewHeight = 19f;
+    public const float ViewBack = 26f, ViewSide = 20f, ViewHeight = 24f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
     /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, the plane straightened out behind.</summary>
@@ -99,7 +97,8 @@ public static class Layouts
         {
             var cam = new GameObject($"Camera Set-up {i + 1}");
             cam.Transform.SetParent(root.Transform, false);
-            cam.Transform.LocalPosition = ViewPoint(route, ViewAt[i], layout.Sides[i]);
+            // The first looks from behind the plane's tail at the start, not from over its wing.
+            cam.Transform.LocalPosition = ViewPoint(route, GateAt[i], layout.Sides[i], i == 0 ? 2f : 1f);
             cam.AddComponent<VirtualCamera>(r =>
             {
                 r.FieldOfView = 48f;
@@ -130,18 +129,12 @@ public static class Layouts
 
     private static Vector3 Ground(Vector2 p) => new(p.X, 0, p.Y);
 
-    /// <summary>A set-up's place: beside the route at that fraction of its length (past its end, on along the last leg), on that side.</summary>
-    public static Vector3 ViewPoint(IReadOnlyList<Vector3> route, float fraction, int side)
+    /// <summary>A set-up's place: back from the route's point at that fraction of its length, on that side.</summary>
+    public static Vector3 ViewPoint(IReadOnlyList<Vector3> route, float fraction, int side, float back = 1f)
     {
-        var (at, dir) = Along(route, MathF.Min(fraction, 1f));
-        if (fraction > 1f)
-        {
-            float total = 0f;
-            for (int i = 0; i + 1 < route.Count; i++) total += Vector3.Distance(route[i], route[i + 1]);
-            at += dir * total * (fraction - 1f);
-        }
+        var (at, dir) = Along(route, fraction);
         var right = new Vector3(dir.Z, 0f, -dir.X);
-        return at + right * (side * ViewSide) + new Vector3(0, ViewHeight, 0);
+        return at - dir * (ViewBack * back) + right * (side * ViewSide) + new Vector3(0, ViewHeight, 0);
     }
 
     /// <summary>An invisible gate across the route at that fraction of its length.</summary>
