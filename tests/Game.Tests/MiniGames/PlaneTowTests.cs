@@ -105,6 +105,24 @@ public class PlaneTowTests
     }
 
     [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.05)]
+    [InlineData(0.34)]
+    public void A_long_first_frame_leaves_the_truck_and_its_plane_standing(double frameSeconds)
+    {
+        using var f = new FlowFixture(s => s.SetInt(LevelKey, 1), values: [], start: false);
+        ((HeadlessBackend)f.Host.Backend).FrameSeconds = frameSeconds;
+        f.Host.LoadSceneNow(Scenes.MiniGameScene(Sequence));
+        for (int i = 0; i < 120; i++)
+        {
+            f.Host.Tick();
+            if (PlaneTowBot.Truck is not { GameObject.ActiveSelf: true } t) continue;
+            var up = Vector3.Transform(Vector3.UnitY, t.Transform.Rotation);
+            Assert.True(up.Y > 0.98f && t.Transform.Position.Y is > 0.3f and < 0.8f, $"frame {i}: the truck stands at {t.Transform.Position}, its roof towards {up}");
+        }
+    }
+
+    [Theory]
     [InlineData(-1, 250f)]
     [InlineData(3, 250f)]
     [InlineData(7, 250f)]

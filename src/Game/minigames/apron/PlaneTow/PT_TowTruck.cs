@@ -28,6 +28,11 @@ public sealed class PT_TowTruck : Behaviour, ITriggerEnterHandler
 
     protected override void Awake() => Instance = this;
 
+    protected override void Start()
+    {
+        if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
+    }
+
     /// <summary>
     /// The truck to the layout's start with the selected plane straight behind it, and the layout's
     /// first set-up live. The truck waits inactive until then, so its body first wakes on the start.
@@ -38,6 +43,9 @@ public sealed class PT_TowTruck : Behaviour, ITriggerEnterHandler
         var at = layout.start + new Vector3(0, TowTruck.Blueprint.WheelRadius, 0);
         Transform.SetPositionAndRotation(at, rotation);
         GameObject.SetActive(true);
+        // Held still until its wheels start next frame: a long first frame would otherwise let
+        // the body drop onto the apron without springs and bounce it over.
+        if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         cameras = layout.cameras;
         foreach (var cam in cameras)
             if (cam.GetComponent<VirtualCamera>() is { } rig) rig.LookAt = focus ?? Transform;
