@@ -42,7 +42,8 @@ public static class Layouts
             {
                 Obstacles.Vehicle(l, new Vector2(101, 28), 0f, 0);
                 Obstacles.Vehicle(l, new Vector2(180, 34), 90f, 2);
-                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(141 - (i - 1) * 4.5f, -40), 0f);
+                // Outside the last leg, not inside the bend where a player cuts the corner.
+                for (int i = 0; i < 3; i++) Obstacles.Barrier(l, new Vector2(188, -35 + (i - 1) * 4.5f), 90f);
                 Cones(l, new Vector2(178, -20), 3);
             }),
         // North from the apron's south-west corner, over to the east and up onto a northern stand.
@@ -107,6 +108,7 @@ public static class Layouts
                 r.RotationDamping = 0.2f;
                 r.LookAtOffset = new Vector3(0, 1.5f, 0);
             });
+            cam.AddComponent<SetUpZoom>();
             cam.SetActive(false);
             cameras[i] = cam;
         }
@@ -222,4 +224,24 @@ public sealed class TowLayout : Behaviour
     public GameObject? parkingSpot;
 
     protected override void Awake() => Current = this;
+}
+
+/// <summary>
+/// On a fixed camera set-up: it stays where it stands and zooms as the tow draws away, so the
+/// truck and its plane fill about the same share of the picture all along its stretch.
+/// </summary>
+public sealed class SetUpZoom : Behaviour
+{
+    /// <summary>Metres either side of the aim the picture holds: a long plane and the truck ahead of it.</summary>
+    public float halfFrame = 24f;
+    public float widest = 55f, narrowest = 20f;
+    private VirtualCamera? rig;
+
+    protected override void LateUpdate()
+    {
+        rig ??= GetComponent<VirtualCamera>();
+        if (rig?.LookAt is not { } target) return;
+        float d = MathF.Max(1f, Vector3.Distance(Transform.Position, target.Position));
+        rig.FieldOfView = Math.Clamp(2f * MathF.Atan(halfFrame / d) * Mathf.Rad2Deg, narrowest, widest);
+    }
 }

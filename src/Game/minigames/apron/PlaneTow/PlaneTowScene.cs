@@ -132,7 +132,7 @@ public static class PlaneTowScene
         var masts = new GameObject("Flood Masts");
         var lamps = new GameObject("Flood Lamps");
         var lamp = Material.Emissive(Color.Hex("#FFE7B0"), 2f, "Flood Lamp");
-        foreach (var at in new[] { new Vector2(160, 150), new Vector2(95, 20), new Vector2(95, -110), new Vector2(215, 148), new Vector2(215, -128) })
+        foreach (var at in new[] { new Vector2(160, 150), new Vector2(95, 20), new Vector2(86, -60), new Vector2(215, 148), new Vector2(215, -128) })
         {
             Part(masts, "Mast", MeshBuilder.Cylinder(0.35f, 18f, 8), Color.Hex("#9AA3AE"), new Vector3(at.X, 9f, at.Y));
             Part(masts, "Head", MeshBuilder.Box(new Vector3(2.6f, 0.8f, 1f)), Color.Hex("#2B2F36"), new Vector3(at.X, 18.3f, at.Y));
