@@ -21,13 +21,14 @@ public class PlaneTowTests
     private static PT_TowTruck Truck => PlaneTowBot.Truck!;
 
     /// <summary>The real game from the splash with the tow next in the sequence, the stored counter at <paramref name="layout"/>.</summary>
-    private static FlowFixture InTheGame(int layout, int plane)
+    internal static FlowFixture InTheGame(int layout, int plane, int envi = 0)
     {
         var f = new FlowFixture(s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
+            s.SetInt(StoredCounters.EnviId, envi);
         }, values: []);
         Assert.True(f.Host.StepUntil(() => PlaneTowBot.PlayOpen, 900), "play did not open");
         Assert.Equal(Scenes.MiniGameScene(Sequence), f.Scene);
@@ -79,6 +80,7 @@ public class PlaneTowTests
         Assert.False(PlaneTowBot.PlayOpen, $"the truck never reached the spot; it stands at {truck.Transform.Position}");
         Assert.Equal(layout + 1, f.Int(LevelKey));
         Assert.True(Game.confetti!.ActiveSelf);
+        Assert.False(Game.hud!.goalLine!.ActiveSelf);
         Assert.Equal('C', f.WaitForPanel());
         // All three set-ups came up in turn, and the plane swung on its bar in the bends rather than being carried stiffly.
         Assert.Equal([0, 1, 2], seen.Order());

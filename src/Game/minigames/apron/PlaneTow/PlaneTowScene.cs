@@ -61,6 +61,7 @@ public static class PlaneTowScene
             c.allEnviroments = surroundings;
             c.confetti = confetti;
             c.hud = hud;
+            c.livesHud = hud;
             c.truck = truck;
             c.craneMovSound = hookSource;
             c.knockSound = PlaneTowSounds.Hit;
