@@ -29,8 +29,8 @@ public static class Layouts
     public const float ViewBack = 26f, ViewSide = 20f, ViewHeight = 24f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
-    /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, the plane straightened out behind.</summary>
-    public static readonly Vector3 StopBox = new(7f, 4f, 4f);
+    /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, wide enough that a truck a few metres off the lead line still parks.</summary>
+    public static readonly Vector3 StopBox = new(12f, 4f, 7f);
 
     public static readonly Layout[] All =
     [
