@@ -1,5 +1,6 @@
 using Game.MiniGames.Apron.BaggageTrolley;
 using Game.MiniGames.Apron.Forklifter;
+using Game.MiniGames.Apron.PlaneTow;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
@@ -58,6 +59,7 @@ public static class MiniGameTable
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
         new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
+        new(19, "PlaneTow", PlaneTowScene.Build),
         new(20, "GasFilling", GasFillingScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
         new(22, "Taxi", BusAndTaxiScene.BuildTaxi),
