@@ -38,6 +38,7 @@ public sealed class UIFreePlay : Panel
         ["LuggageTransport"] = "BAG LOADING",
         ["LuggageCheck"] = "SECURITY",
         ["BaggageTrolley"] = "TROLLEY",
+        ["JetBridgeDock"] = "JET BRIDGE",
     };
 
     private static readonly Color[] TileColors =
