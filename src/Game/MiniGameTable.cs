@@ -1,4 +1,5 @@
 using Game.MiniGames.Apron.BaggageTrolley;
+using Game.MiniGames.Apron.Towing;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
@@ -49,6 +50,7 @@ public static class MiniGameTable
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
+        new(17, "Towing", TowingScene.Build),
         new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
         new(20, "GasFilling", GasFillingScene.Build),
         new(21, "LuggageCheck", LuggageCheckScene.Build),
