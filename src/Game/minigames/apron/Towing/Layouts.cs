@@ -35,12 +35,12 @@ public sealed class FinishSpot : Behaviour, ITriggerEnterHandler
 /// north, and an S-bend down from the northern stand; each lined with cones where it is narrow
 /// and with a parked vehicle or barriers aside.
 /// </summary>
-internal static class Layouts
+public static class Layouts
 {
     private sealed record Layout(string Name, Vector2 Stand, float Heading, Vector2[] Route, int[] Lined, float SpotHeading, Action<GameObject> Obstacles);
 
-    /// <summary>How far the lining cones stand from the line: the fuselage passes, a swerve does not.</summary>
-    private const float LiningOffset = 9.5f;
+    /// <summary>How far the lining cones stand from the line: the smallest planes' low wing tips pass, a swerve does not.</summary>
+    private const float LiningOffset = 11.5f;
     /// <summary>The painted spot: wide enough for any nose, deep enough to stop in.</summary>
     private static readonly Vector2 SpotSize = new(12f, 10f);
 
@@ -51,16 +51,17 @@ internal static class Layouts
             Obstacles.Vehicle(l, new Vector2(170, 10), 90f, 1);
             Obstacles.Vehicle(l, new Vector2(150, 112), 0f, 2);
         }),
-        new("Round the Corner", new Vector2(225, -40), 270f, [new(214, -40), new(150, -40), new(150, 40)], [1], 0f, l =>
+        new("Round the Corner", new Vector2(225, -40), 270f, [new(214, -40), new(150, -40), new(150, 40)], [0], 0f, l =>
         {
             for (int i = 0; i < 4; i++) Obstacles.Barrier(l, new Vector2(112 + i * 4.5f, -40), 0f);
             Obstacles.Vehicle(l, new Vector2(195, 15), 0f, 0);
             Obstacles.Vehicle(l, new Vector2(105, 0), 90f, 1);
         }),
-        new("S Bend", new Vector2(225, 120), 270f, [new(214, 120), new(175, 120), new(135, 70), new(135, 20)], [2], 180f, l =>
+        // The stand is clear of the terminal's dressing: a high wing on the northern stand touches it.
+        new("S Bend", new Vector2(220, 100), 270f, [new(209, 100), new(175, 100), new(135, 60), new(135, 10)], [0], 180f, l =>
         {
-            Obstacles.Vehicle(l, new Vector2(185, 70), 0f, 2);
-            Obstacles.Vehicle(l, new Vector2(100, 60), 0f, 0);
+            Obstacles.Vehicle(l, new Vector2(190, 50), 0f, 2);
+            Obstacles.Vehicle(l, new Vector2(100, 45), 0f, 0);
         }),
     ];
 

@@ -200,4 +200,5 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
     }
 
     protected override void OnFailure() => Close();
+
 }
