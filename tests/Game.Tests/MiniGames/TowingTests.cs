@@ -1,6 +1,9 @@
 using System.Numerics;
 using Bots;
 using Engine;
+using Engine.Physics;
+using Engine.Vehicles;
+using Game.Content.Airport;
 using Game.Content;
 using Game.Core;
 using Game.MiniGames.Apron.Towing;
@@ -70,5 +73,147 @@ public class TowingTests
         using var f = InTheGame(layout, plane);
         Assert.True(new TowingBot(f.Host).Win(Frames), $"not won; the nose stands at {Game.tug!.Transform.Position}");
         Assert.Equal(3, Game.LivesLeft);
+    }
+
+    /// <summary>The scene by itself, without the hub or a game manager.</summary>
+    private static FlowFixture Alone(int layout = 0, int plane = 0)
+    {
+        var f = new FlowFixture(s =>
+        {
+            s.SetInt(LevelKey, layout);
+            s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
+        }, values: [], start: false);
+        f.Host.LoadSceneNow(global::Game.Scenes.MiniGameScene(Sequence));
+        Assert.True(f.Host.StepUntil(() => TowingBot.PlayOpen && Game.levelStarted, 300), "play did not open");
+        f.Host.Step(2);
+        return f;
+    }
+
+    private static Collider FinishTrigger() =>
+        Game.Level!.Spot!.Find("Finish Trigger")!.GetComponent<Collider>()!;
+
+    [Fact]
+    public void Three_knocks_fail_the_level_the_counter_stays_and_a_finish_after_it_reports_nothing()
+    {
+        using var f = InTheGame(1, 2);
+        new TowingBot(f.Host).RamUntilOver(Frames);
+        Assert.Equal(3, Game.livesLost);
+        Assert.Equal('F', f.WaitForPanel());
+        Assert.Equal(1, f.Int(LevelKey));
+        Assert.False(Game.mobileControls!.ActiveSelf);
+        Assert.Equal(DrivingDisplayMode.Off, Game.driving!.DisplayMode);
+        // The spot reached after the third heart is no second report.
+        Game.LevelEnd(true);
+        f.Host.Step(60);
+        Assert.Equal(1, f.Int(LevelKey));
+        Assert.False(Game.confetti!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { true }, 1)] // reaching the spot twice counts once
+    [InlineData(new[] { false, true }, 0)] // a finish after the failure is ignored
+    [InlineData(new[] { true, false }, 1)]
+    public void The_end_of_a_level_is_reported_once(bool[] ends, int counter)
+    {
+        using var f = Alone();
+        foreach (bool up in ends.Append(ends[^1])) Game.LevelEnd(up);
+        Assert.Equal(counter, f.Int(LevelKey));
+        Assert.False(Game.gameStarted);
+    }
+
+    [Fact]
+    public void Holding_under_the_main_menu_does_not_move_the_tug()
+    {
+        using var f = InTheGame(0, 0, touch: false);
+        var before = Game.tug!.Transform.Position;
+        f.Host.Script.KeyDown(Key.Space);
+        f.Host.Step(120);
+        f.Host.Script.KeyUp(Key.Space);
+        Assert.False(Game.levelStarted);
+        Assert.Equal(before, Game.tug.Transform.Position);
+        Assert.False(Game.tug.attached);
+    }
+
+    [Fact]
+    public void Letting_go_half_way_leaves_the_tug_where_it_is_and_its_body_swings_back_to_rest()
+    {
+        using var f = Alone();
+        var tug = Game.tug!;
+        var start = tug.Transform.Position;
+        f.Host.Script.KeyDown(Key.Space);
+        f.Host.Step(40);
+        f.Host.Script.KeyUp(Key.Space);
+        f.Host.Step(1);
+        var stopped = tug.Transform.Position;
+        Assert.InRange(Vector3.Distance(start, stopped), 1f, TowingLayout.TugGap - 1f);
+        Assert.NotEqual(Quaternion.Identity, tug.innerBody!.LocalRotation);
+        f.Host.Step(90);
+        Assert.Equal(stopped, tug.Transform.Position);
+        Assert.False(tug.attached);
+        Assert.True(Quaternion.Dot(tug.innerBody.LocalRotation, tug.innerBodyIdleRotation) > 0.9999f);
+        // Holding on from there couples.
+        f.Host.Script.KeyDown(Key.Space);
+        Assert.True(f.Host.StepUntil(() => tug.attached, 300));
+        f.Host.Script.KeyUp(Key.Space);
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(12, 0)]
+    [InlineData(27, 3)]
+    [InlineData(-1, 11)]
+    public void The_selected_plane_is_shown_modulo_the_fleet_and_its_nose_wheel_is_the_target(int stored, int shown)
+    {
+        using var f = Alone(0, stored);
+        Assert.Equal(shown, Game.planeIndex);
+        Assert.Single(Game.allPlanes, p => p.ActiveSelf);
+        var plane = Game.allPlanes[shown];
+        Assert.Same(plane.Transform.Find(TowingLayout.WheelTargetName), Game.tug!.wheelTarget);
+        Assert.Same(plane.GetComponent<VehicleController>(), Game.tug.plane);
+    }
+
+    [Fact]
+    public void The_finish_and_its_trigger_never_cost_a_heart()
+    {
+        using var f = Alone();
+        var knocks = Game.Plane!.GetComponent<Knocks>()!;
+        Assert.False(knocks.Counts(FinishTrigger()));
+        // Arriving before the tug holds the plane is no finish either.
+        Game.Arrive(FinishTrigger());
+        Assert.True(Game.gameStarted);
+        Assert.Equal(0, f.Int(LevelKey));
+    }
+
+    [Fact]
+    public void The_wheel_steers_the_plane_by_its_angle_and_the_lever_backs_it_up()
+    {
+        using var f = Alone();
+        var bot = new TowingBot(f.Host);
+        Assert.True(bot.Couple(Frames));
+        var hud = TowingHud.Instance!;
+        var plane = Game.Plane!;
+        // Held half way round, as a finger would hold it.
+        for (int i = 0; i < 20; i++)
+        {
+            hud.wheel!.SetAngle(TowingHud.WheelLock * 0.5f);
+            f.Host.Tick();
+        }
+        Assert.True(plane.SteerAngle > 1f, $"steer {plane.SteerAngle}");
+        // The tug turns with the nose wheel.
+        Assert.True(Game.tug!.Transform.LocalRotation.Y > 0.005f);
+        hud.gear!.SetGear();
+        Assert.Equal(VehicleDirection.Reverse, plane.Direction);
+        hud.gear.SetGear();
+        Assert.Equal(VehicleDirection.Forward, plane.Direction);
+    }
+
+    [Fact]
+    public void A_manager_of_a_scene_left_is_never_used()
+    {
+        using var f = Alone();
+        var old = Game;
+        f.Host.LoadSceneNow(global::Game.Scenes.MiniGameScene(Sequence));
+        Assert.False(old.IsAlive);
+        Assert.NotSame(old, TowingManager.ins);
     }
 }

@@ -99,6 +99,11 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
             end.Transform.Position = spot.Position + Vector3.Transform(new Vector3(30f, 18f, 35f), spot.Rotation);
         }
         coupleCamera?.SetActive(true);
+        if (gear != null)
+        {
+            gear.luggageMassEvent = () => { if (Plane != null) Plane.Direction = VehicleDirection.Reverse; };
+            gear.luggageReMassEvent = () => { if (Plane != null) Plane.Direction = VehicleDirection.Forward; };
+        }
     }
 
     private static Vector3 NoseTarget(GameObject plane) =>
@@ -200,5 +205,4 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
     }
 
     protected override void OnFailure() => Close();
-
 }
