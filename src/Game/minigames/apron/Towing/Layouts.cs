@@ -10,6 +10,7 @@ public sealed class TowingLayout : Behaviour
     public const string WheelTargetName = "Wheel Target";
     public const string ParticleName = "levelCompleteParticle";
     public const string FinishTag = "Finish";
+    public const string LookAheadName = "Look Ahead";
     /// <summary>Metres between the tug's cradle and the nose wheel when the level starts.</summary>
     public const float TugGap = 9f;
 
@@ -119,8 +120,8 @@ public static class Layouts
 
         var trigger = new GameObject("Finish Trigger") { Tag = TowingLayout.FinishTag };
         trigger.Transform.SetParent(spot.Transform, false);
-        trigger.Transform.LocalPosition = new Vector3(0, 5f, hz * 0.5f);
-        trigger.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(SpotSize.X, 10f, hz); });
+        trigger.Transform.LocalPosition = new Vector3(0, 5f, 0);
+        trigger.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(SpotSize.X, 10f, SpotSize.Y); });
         trigger.AddComponent<FinishSpot>();
 
         GoalArrow.Build(spot.Transform, new Vector3(0, 16f, 0));

@@ -101,8 +101,9 @@ public sealed class TowingHud : LivesHud<TowingHud>
         });
         var slot = bar.CreateChild("Slot").Place(AnchorPreset.Center, Vector2.Zero, new Vector2(18, 220));
         slot.GameObject.AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 9f; i.Color = Color.Hex("#9AA3AE"); i.RaycastTarget = false; });
-        StopLabel(bar, "D", new Vector2(0, 130), Color.Hex("#249A55"));
-        StopLabel(bar, "R", new Vector2(0, -130), Palette.SafetyOrange);
+        // Beside the stops, so the knob never hides the gear it stands in.
+        StopLabel(bar, "D", new Vector2(-95, 110), Color.Hex("#249A55"));
+        StopLabel(bar, "R", new Vector2(-95, -110), Palette.SafetyOrange);
         var handle = bar.CreateChild("Handle");
         handle.SizeDelta = new Vector2(-10, 0);
         var knob = handle.CreateChild("Knob").Place(AnchorPreset.Center, Vector2.Zero, new Vector2(96, 96));
@@ -123,14 +124,15 @@ public sealed class TowingHud : LivesHud<TowingHud>
         scroll.Size = 0.3f;
         scroll.SetValueWithoutNotify(1f);
         var keys = panel.CreateChild("Lever Keys").Place(AnchorPreset.BottomRight, new Vector2(-520, 400), new Vector2(260, 44));
-        Skin.HudLabel(keys, "Label", "S: brake, reverse", Vector2.Zero, new Vector2(260, 44), 28f).OutlineWidth = 4f;
+        Skin.HudLabel(keys, "Label", "drive / reverse", Vector2.Zero, new Vector2(260, 44), 28f).OutlineWidth = 4f;
         return bar.GameObject.AddComponent<GearShifting>(g => { g.scrollbar = scroll; g.handle = knob.GameObject; });
     }
 
     private static void StopLabel(RectTransform bar, string value, Vector2 at, Color color)
     {
-        var t = Skin.HudLabel(bar, value, value, at, new Vector2(80, 60), 44f);
+        var t = Skin.HudLabel(bar, value, value, at, new Vector2(80, 70), 60f);
         t.Color = color;
-        t.OutlineWidth = 0f;
+        t.OutlineColor = Color.White;
+        t.OutlineWidth = 6f;
     }
 }

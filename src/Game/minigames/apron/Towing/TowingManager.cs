@@ -88,10 +88,9 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
         if (backCamera?.GetComponent<VirtualCamera>() is { } back && shown.GetComponent<PlaneModel>() is { } model)
         {
             back.Follow = model.CamTarget;
-            back.LookAt = model.CamTarget;
+            back.LookAt = shown.Transform.Find(TowingLayout.LookAheadName) ?? model.CamTarget;
             var (distance, height) = SmoothFollowPlane.TaxiView(model);
             back.FollowOffset = new Vector3(0, height * 0.8f, -distance * 0.8f);
-            back.LookAtOffset = new Vector3(0, 0, model.Design.Length * 0.5f);
         }
         if (endCam?.GetComponent<VirtualCamera>() is { } end && Level?.Spot is { } spot)
         {
@@ -166,16 +165,26 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
         if (!Driving || Arrived || !gameStarted) return;
         Arrived = true;
         trigger.Transform.Parent?.Find(TowingLayout.ParticleName)?.GameObject.SetActive(true);
-        if (Plane?.Body is { } b)
+        trigger.Transform.Parent?.Find(GoalArrow.ObjectName)?.GameObject.SetActive(false);
+        StartSequence(Halt());
+        backCamera?.SetActive(false);
+        endCam?.SetActive(true);
+        tug?.Arrived();
+        LevelEnd(true);
+    }
+
+    /// <summary>The tug brakes the plane to a stop on the spot, then holds it there.</summary>
+    private IEnumerator Halt()
+    {
+        if (Plane is not { } plane) yield break;
+        plane.ScriptedInput = new VehicleInput(0f, 0f, 1f, HandBrake: true);
+        for (float t = 0f; t < 1.5f && MathF.Abs(plane.Speed) > 0.2f; t += Time.DeltaTime) yield return null;
+        if (plane.Body is { } b)
         {
             b.Velocity = Vector3.Zero;
             b.AngularVelocity = Vector3.Zero;
             b.IsKinematic = true;
         }
-        backCamera?.SetActive(false);
-        endCam?.SetActive(true);
-        tug?.Arrived();
-        LevelEnd(true);
     }
 
     /// <summary>The level's end, reported once however often it is reached: a second finish, or one after the failure, does nothing.</summary>

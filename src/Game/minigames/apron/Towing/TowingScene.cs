@@ -45,6 +45,10 @@ public static class TowingScene
             var target = new GameObject(TowingLayout.WheelTargetName);
             target.Transform.SetParent(root.Transform, false);
             target.Transform.LocalPosition = new Vector3(0, -model.Design.WheelRadius, model.Design.NoseGearZ - 0.8f);
+            // The driving view looks past the nose at the way ahead.
+            var ahead = new GameObject(TowingLayout.LookAheadName);
+            ahead.Transform.SetParent(root.Transform, false);
+            ahead.Transform.LocalPosition = new Vector3(0, 0, model.Design.Length * 0.5f + 12f);
         });
 
         var coupleCam = Rig("Coupling Camera", 45f, null, r => { r.PositionDamping = 0f; r.RotationDamping = 0.15f; });
