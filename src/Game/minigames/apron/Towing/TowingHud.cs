@@ -15,6 +15,8 @@ public sealed class TowingHud : LivesHud<TowingHud>
     public GameObject? drivingPanel;
     public SteeringWheel? wheel;
     public GearShifting? gear;
+    /// <summary>The pin over the marked spot, at the screen's edge while it is out of sight.</summary>
+    public WaypointIndicator? waypoint;
 
     public static TowingHud Build()
     {
@@ -37,6 +39,12 @@ public sealed class TowingHud : LivesHud<TowingHud>
         var panel = root.CreateChild("Driving Panel").StretchToFill();
         hud.wheel = Wheel(panel);
         hud.gear = Lever(panel);
+        var pin = WidgetKit.Waypoint(panel, "Spot Pin");
+        pin.TargetOffset = new Vector3(0, 4f, 0);
+        // Below the hearts and clear of the wheel and the pedals.
+        pin.TopMargin = 330f;
+        pin.EdgeMargin = 420f;
+        hud.waypoint = pin;
         panel.GameObject.SetActive(false);
         hud.drivingPanel = panel.GameObject;
         return hud;
@@ -46,6 +54,9 @@ public sealed class TowingHud : LivesHud<TowingHud>
     private static SteeringWheel Wheel(RectTransform panel)
     {
         var area = panel.CreateChild("Steering Wheel").Place(AnchorPreset.BottomLeft, new Vector2(60, 60), new Vector2(340, 340));
+        // It turns about its middle.
+        area.Pivot = new Vector2(0.5f, 0.5f);
+        area.AnchoredPosition = new Vector2(60 + 170, 60 + 170);
         area.GameObject.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Circle;

@@ -90,7 +90,7 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
             back.Follow = model.CamTarget;
             back.LookAt = shown.Transform.Find(TowingLayout.LookAheadName) ?? model.CamTarget;
             var (distance, height) = SmoothFollowPlane.TaxiView(model);
-            back.FollowOffset = new Vector3(0, height * 0.8f, -distance * 0.8f);
+            back.FollowOffset = new Vector3(0, height, -distance * 0.85f);
         }
         if (endCam?.GetComponent<VirtualCamera>() is { } end && Level?.Spot is { } spot)
         {
@@ -98,6 +98,11 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
             end.Transform.Position = spot.Position + Vector3.Transform(new Vector3(30f, 18f, 35f), spot.Rotation);
         }
         coupleCamera?.SetActive(true);
+        if (TowingHud.Instance?.waypoint is { } pin && Level?.Spot is { } marked)
+        {
+            pin.Target = marked;
+            pin.MeasureFrom = tug?.Transform;
+        }
         if (gear != null)
         {
             gear.luggageMassEvent = () => { if (Plane != null) Plane.Direction = VehicleDirection.Reverse; };

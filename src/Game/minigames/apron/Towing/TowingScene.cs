@@ -53,7 +53,7 @@ public static class TowingScene
 
         var coupleCam = Rig("Coupling Camera", 45f, null, r => { r.PositionDamping = 0f; r.RotationDamping = 0.15f; });
         var backCam = Rig("Back Camera", 55f, 1.4f, r => { r.PositionDamping = 0.35f; r.RotationDamping = 0.3f; });
-        var endCam = Rig("End Camera", 50f, 1.6f, r => { r.PositionDamping = 0f; r.RotationDamping = 0.3f; });
+        var endCam = Rig("End Camera", 50f, 0.8f, r => { r.PositionDamping = 0f; r.RotationDamping = 0.3f; });
 
         var levels = Layouts.Build();
         scene.AddController<TowingManager>(c =>
