@@ -25,14 +25,13 @@ public sealed class TowingHud : LivesHud<TowingHud>
         hud.heartsBar?.SetActive(false);
         hud.goalLine?.SetActive(false);
 
-        // In the lower right corner, clear of the tug and the nose wheel in the coupling view.
-        var at = new Vector2(-360, 300);
+        // Low in the middle, on the bare ground under the tug and the nose wheel of the coupling view.
+        var at = new Vector2(0, 230);
         var hint = WidgetKit.Hand(root, "Hold Hint", at, HintGesture.Hold);
         var rt = RectTransform.Of(hint.GameObject);
-        rt.Place(AnchorPreset.BottomRight, at, new Vector2(10, 10));
-        Skin.HudLabel(rt, "Words", "HOLD TO COUPLE", new Vector2(0, 220), new Vector2(600, 80), 60f).OutlineWidth = 6f;
-        Skin.HudLabel(rt, "Keys", "the tug to the nose wheel", new Vector2(0, 160), new Vector2(600, 44), 32f).OutlineWidth = 4f;
-        Skin.HudLabel(rt, "More", "mouse button or space", new Vector2(0, 120), new Vector2(600, 44), 30f).OutlineWidth = 4f;
+        rt.Place(AnchorPreset.Bottom, at, new Vector2(10, 10));
+        Skin.HudLabel(rt, "Words", "HOLD TO COUPLE THE TUG", new Vector2(0, 190), new Vector2(900, 80), 60f).OutlineWidth = 6f;
+        Skin.HudLabel(rt, "Keys", "to the plane's nose wheel: mouse button or space", new Vector2(0, 130), new Vector2(1000, 44), 32f).OutlineWidth = 4f;
         hint.GameObject.SetActive(false);
         hud.holdHint = hint;
 

@@ -83,7 +83,7 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
         {
             rig.LookAt = tug.body ?? tug.Transform;
             // Beside the nose, a little ahead: the tug and the wheel both in view.
-            rig.Transform.Position = shown.Transform.Position + Vector3.Transform(NoseTarget(shown) + new Vector3(16f, 6f, 8f), shown.Transform.Rotation);
+            rig.Transform.Position = shown.Transform.Position + Vector3.Transform(NoseTarget(shown) + new Vector3(-16f, 6f, 8f), shown.Transform.Rotation);
         }
         if (backCamera?.GetComponent<VirtualCamera>() is { } back && shown.GetComponent<PlaneModel>() is { } model)
         {
