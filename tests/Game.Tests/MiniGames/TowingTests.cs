@@ -216,4 +216,24 @@ public class TowingTests
         Assert.False(old.IsAlive);
         Assert.NotSame(old, TowingManager.ins);
     }
+
+    [Fact]
+    public void A_car_that_backs_up_to_the_wheel_couples_and_ends_like_the_tug_in_the_spot()
+    {
+        using var f = Alone();
+        var vehicle = VehicleBuilder.Build(VehicleBlueprint.Car, new Vector3(180, 0, -100), 90f);
+        var wheel = new GameObject("Car Wheel Target").Transform;
+        var car = vehicle.GameObject.AddComponent<TowingCar>(c => c.wheelTarget = wheel);
+        f.Host.Step(60);
+        // Settled on its wheels, then backed up to within a hand's breadth of the wheel.
+        wheel.Position = vehicle.Transform.Position + new Vector3(0.1f, 0, 0);
+        f.Host.Script.KeyDown(Key.Space);
+        Assert.True(f.Host.StepUntil(() => car.attached, 30), $"not coupled at {car.distance:0.00} m; car {vehicle.Transform.Position} wheel {wheel.Position}");
+        f.Host.Script.KeyUp(Key.Space);
+        Assert.True(f.Host.StepUntil(() => Game.Driving, 120));
+        Assert.False(Game.healthBar!.ActiveSelf);
+        FinishTrigger().GetComponent<FinishSpot>()!.OnTriggerEnter(vehicle.GetComponentInChildren<Collider>()!);
+        Assert.True(Game.Arrived);
+        Assert.Equal(1, f.Int(LevelKey));
+    }
 }

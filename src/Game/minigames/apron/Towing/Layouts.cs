@@ -25,8 +25,7 @@ public sealed class FinishSpot : Behaviour, ITriggerEnterHandler
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (TowingManager.ins is not { } m || m.Plane == null) return;
-        if (other.AttachedRigidbody?.GameObject != m.Plane.GameObject) return;
+        if (TowingManager.ins is not { } m || !m.IsTowing(other.AttachedRigidbody)) return;
         if (GetComponent<Collider>() is { } own) m.Arrive(own);
     }
 }

@@ -26,12 +26,12 @@ public sealed class TowingHud : LivesHud<TowingHud>
         hud.goalLine?.SetActive(false);
 
         // Low in the middle, on the bare ground under the tug and the nose wheel of the coupling view.
-        var at = new Vector2(0, 230);
+        var at = new Vector2(0, 310);
         var hint = WidgetKit.Hand(root, "Hold Hint", at, HintGesture.Hold);
         var rt = RectTransform.Of(hint.GameObject);
         rt.Place(AnchorPreset.Bottom, at, new Vector2(10, 10));
-        Skin.HudLabel(rt, "Words", "HOLD TO COUPLE THE TUG", new Vector2(0, 190), new Vector2(900, 80), 60f).OutlineWidth = 6f;
-        Skin.HudLabel(rt, "Keys", "to the plane's nose wheel: mouse button or space", new Vector2(0, 130), new Vector2(1000, 44), 32f).OutlineWidth = 4f;
+        Skin.HudLabel(rt, "Words", "HOLD TO COUPLE THE TUG", new Vector2(0, 150), new Vector2(900, 80), 60f).OutlineWidth = 6f;
+        Skin.HudLabel(rt, "Keys", "to the plane's nose wheel: mouse button or space", new Vector2(0, 92), new Vector2(1000, 44), 32f).OutlineWidth = 4f;
         hint.GameObject.SetActive(false);
         hud.holdHint = hint;
 

@@ -20,6 +20,8 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
     /// <summary>One plane model per plane index, in index order.</summary>
     public GameObject[] allPlanes = [];
     public TowingVehicle? tug;
+    /// <summary>The car of a level of the second kind, where there is one: it couples by backing up to the wheel.</summary>
+    public TowingCar? car;
     public GameObject? coupleCamera, backCamera, endCam;
     /// <summary>The steering wheel, the gear lever and their key labels; the kit's pedals come with them.</summary>
     public GameObject? mobileControls;
@@ -163,6 +165,28 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
         if (driving != null) driving.DisplayMode = DrivingDisplayMode.Full;
         Driving = true;
     }
+
+    /// <summary>The car holds the wheel: the view goes behind it at once and the controls come a second later (no hearts in this kind of level).</summary>
+    public void CarCoupled(TowingCar coupled)
+    {
+        car = coupled;
+        StartSequence(CarSwitchCam_Cor());
+    }
+
+    private IEnumerator CarSwitchCam_Cor()
+    {
+        coupleCamera?.SetActive(false);
+        backCamera?.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        if (!gameStarted) yield break;
+        mobileControls?.SetActive(true);
+        if (driving != null) driving.DisplayMode = DrivingDisplayMode.Full;
+        Driving = true;
+    }
+
+    /// <summary>Whether a body is what the player tows with: the plane on the tug, or the car.</summary>
+    public bool IsTowing(Rigidbody? body) =>
+        body != null && (body.GameObject == Plane?.GameObject || (car is { IsAlive: true } c && body.GameObject == c.GameObject));
 
     /// <summary>The plane has reached the spot: it stops, the view turns to it and the level is won.</summary>
     public void Arrive(Collider trigger)
