@@ -71,7 +71,7 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
             shown.Transform.Position = new Vector3(start.Position.X, shown.Transform.Position.Y, start.Position.Z);
             shown.Transform.Rotation = start.Rotation;
         }
-        shown.SetActive(true);
+        StartSequence(Join(shown));
         Plane = shown.GetComponent<VehicleController>();
         if (tug != null && Plane != null && shown.Transform.Find(TowingLayout.WheelTargetName) is { } target)
         {
@@ -110,6 +110,17 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
             gear.luggageMassEvent = () => { if (Plane != null) Plane.Direction = VehicleDirection.Reverse; };
             gear.luggageReMassEvent = () => { if (Plane != null) Plane.Direction = VehicleDirection.Forward; };
         }
+    }
+
+    /// <summary>
+    /// The plane joins a frame after the scene: the frame that builds the scene is a long one
+    /// (behind the hub's loading cover longer still), and a body that arrived in it would take
+    /// many physics steps before its wheels found the ground.
+    /// </summary>
+    private static IEnumerator Join(GameObject plane)
+    {
+        yield return null;
+        if (plane.IsAlive) plane.SetActive(true);
     }
 
     private static Vector3 NoseTarget(GameObject plane) =>
