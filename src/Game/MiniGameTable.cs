@@ -1,6 +1,7 @@
 using Game.MiniGames.Apron.BaggageTrolley;
 using Game.MiniGames.Apron.Forklifter;
 using Game.MiniGames.Apron.PlaneTow;
+using Game.MiniGames.Apron.Towing;
 using Game.MiniGames.Baggage.BagPacking;
 using Game.MiniGames.Baggage.BaggageCounter;
 using Game.MiniGames.Baggage.LuggageCheck;
@@ -58,6 +59,7 @@ public static class MiniGameTable
         new(14, "SidewayTakeOff", SidewayTakeOffScene.Build),
         new(15, "LongRunwayTakeOff", LongRunwayTakeOffScene.Build),
         new(16, "RunwayDrive", RunwayDriveScene.Build),
+        new(17, "Towing", TowingScene.Build),
         new(18, "BaggageTrolley", BaggageTrolleyScene.Build),
         new(19, "PlaneTow", PlaneTowScene.Build),
         new(20, "GasFilling", GasFillingScene.Build),

@@ -27,6 +27,11 @@ public sealed class DrivingControls : Behaviour
     public Button? BrakePedal;
     public Button? Gear;
     public Text? GearLabel;
+    /// <summary>
+    /// A steering wheel that steers in place of the arrows, where set: the vehicle then steers by
+    /// its angle alone, and the wheel takes the steering keys itself.
+    /// </summary>
+    public SteeringWheel? Wheel;
     /// <summary>The object holding the buttons, shown only in full display mode.</summary>
     public GameObject? Panel;
 
@@ -58,8 +63,9 @@ public sealed class DrivingControls : Behaviour
         if (!IsActiveAndEnabled || mode != DrivingDisplayMode.Full) return VehicleInput.None;
         bool left = Held(SteerLeft), right = Held(SteerRight), gas = Held(Gas), brake = Held(BrakePedal);
         float steer = (right ? 1f : 0f) - (left ? 1f : 0f);
+        if (SteersByWheel) steer = Wheel!.Value;
         // A mouse holds one button at a time: steering with it must not mean slowing down.
-        bool keepPace = (left || right) && !gas && !brake;
+        bool keepPace = (left || right || (SteersByWheel && Wheel!.IsPressed)) && !gas && !brake;
         return new VehicleInput(steer, gas ? 1f : 0f, brake ? 1f : 0f, KeepPace: keepPace);
     }
 
@@ -73,6 +79,9 @@ public sealed class DrivingControls : Behaviour
         GearLabel.Value = value;
         GearLabel.Color = forward ? Color.Hex("#249A55") : Color.Hex("#F57C1F");
     }
+
+    /// <summary>The wheel steers: keys turn the wheel, not the vehicle.</summary>
+    public bool SteersByWheel => Wheel is { IsAlive: true, IsActiveAndEnabled: true };
 
     private static bool Held(Button? b) => b is { IsAlive: true, IsActiveAndEnabled: true, IsHeld: true };
 

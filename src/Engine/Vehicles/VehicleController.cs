@@ -320,6 +320,7 @@ public sealed partial class VehicleController : Behaviour, ITowing
         // Nobody may drive it now (under a menu, before play, after a failure): it stands.
         if (controls != null && !controls.AcceptsPlayer) return new VehicleInput(0f, 0f, 0f, HandBrake: true);
         var fromKeys = VehicleInput.FromKeys(GameObject.World.Context.Input);
+        if (controls is { SteersByWheel: true }) fromKeys = fromKeys with { Steer = 0f };
         return controls != null ? fromKeys + controls.Read() : fromKeys;
     }
 }

@@ -82,7 +82,7 @@ public static class MiniGameFrames
     public static readonly MiniGameFrame Towing = new()
     {
         Controller = "TowingManager", LevelKey = "TowingLevel", StartWait = null, SuccessReport = Half,
-        FailureReport = new LevelReport(0.5f, false, true, 1.5f), SubscribesToSkip = false, WrapsAfter = 3, Plane = PlaneDisplay.Modulo,
+        FailureReport = new LevelReport(0.5f, false, true, 1.5f), SubscribesToSkip = false, WrapsAfter = 3, Plane = PlaneDisplay.Modulo, Lives = 3,
         Departures = "own frame: level list entry CurrentLevel, vehicle to its \"startPos\", LevelEnd(isUp), no gameStarted gate",
     };
 
