@@ -12,4 +12,24 @@ public static class WeatherDressing
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>Rain puddles scattered over the ground box from (<paramref name="x0"/>, <paramref name="z0"/>) to (<paramref name="x1"/>, <paramref name="z1"/>).</summary>
+    public static GameObject Puddles(Random rng, int count, float x0, float x1, float z0, float z1)
+    {
+        var rain = new GameObject("Puddles");
+        var wet = Material.Solid(Color.Hex("#8E98A4"), "Puddle");
+        var disc = MeshBuilder.Cylinder(1f, 0.01f, 16);
+        for (int i = 0; i < count; i++)
+        {
+            var puddle = new GameObject("Puddle");
+            puddle.Transform.SetParent(rain.Transform, false);
+            puddle.Transform.LocalPosition = new Vector3(x0 + (float)rng.NextDouble() * (x1 - x0), 0.03f, z0 + (float)rng.NextDouble() * (z1 - z0));
+            float s = 1.2f + (float)rng.NextDouble() * 3f;
+            puddle.Transform.LocalScale = new Vector3(s, 1f, s * 0.7f);
+            puddle.AddComponent<MeshRenderer>(r => { r.Mesh = disc; r.Material = wet; r.CastShadows = false; });
+        }
+        StaticBatcher.Combine(rain);
+        rain.SetActive(false);
+        return rain;
+    }
 }

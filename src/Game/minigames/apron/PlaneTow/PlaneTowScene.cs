@@ -162,20 +162,7 @@ public static class PlaneTowScene
         StaticBatcher.Combine(snow);
         snow.SetActive(false);
 
-        var rain = new GameObject("Puddles");
-        var wet = Material.Solid(Color.Hex("#8E98A4"), "Puddle");
-        var disc = MeshBuilder.Cylinder(1f, 0.01f, 16);
-        for (int i = 0; i < 30; i++)
-        {
-            var puddle = new GameObject("Puddle");
-            puddle.Transform.SetParent(rain.Transform, false);
-            puddle.Transform.LocalPosition = new Vector3(100f + (float)rng.NextDouble() * 120f, 0.03f, -120f + (float)rng.NextDouble() * 260f);
-            float s = 1.2f + (float)rng.NextDouble() * 3f;
-            puddle.Transform.LocalScale = new Vector3(s, 1f, s * 0.7f);
-            puddle.AddComponent<MeshRenderer>(r => { r.Mesh = disc; r.Material = wet; r.CastShadows = false; });
-        }
-        StaticBatcher.Combine(rain);
-        rain.SetActive(false);
+        var rain = WeatherDressing.Puddles(rng, 30, 100f, 220f, -120f, 140f);
         return (lamps, snow, rain);
     }
 }
