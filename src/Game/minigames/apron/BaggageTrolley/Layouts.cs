@@ -69,12 +69,12 @@ internal static class Layouts
 
     private static GameObject Layout(int index, Reactions[] agents)
     {
-        var spec = All[index];
-        var root = new GameObject(spec.Name);
+        var run = All[index];
+        var root = new GameObject(run.Name);
         var t = root.Transform;
 
         // Where the trolley is to go: dots along the way, the green pad at the desk.
-        var path = new MotionPath(spec.Route, PathShape.Spline);
+        var path = new MotionPath(run.Route, PathShape.Spline);
         var dot = MeshBuilder.Cylinder(0.07f, 0.012f, 8);
         var dotMat = Parts.Solid(Palette.Goal with { A = 1f } * 0.9f);
         for (float d = 3f; d < path.Length - 2f; d += 1.5f)
@@ -83,27 +83,27 @@ internal static class Layouts
         // The checkpoints the trolley enters, in order along the way.
         Trigger(t, "Scanner Trigger", TrollyMover.ScannerTag, new Vector3(Hall.ScannerX, 0, 0), new Vector3(1f, 1.8f, 2f));
         Trigger(t, "Door Trigger", TrollyMover.DoorTag, new Vector3(Hall.DoorX + 3f, 0, 0), new Vector3(1f, 1.8f, 3f));
-        var pickAt = spec.Route[spec.PickAt];
+        var pickAt = run.Route[run.PickAt];
         var pick = Trigger(t, "Baggage Pick", TrollyMover.PickTag, pickAt, new Vector3(0.8f, 1.8f, 2f));
         Parts.Part(t, "Pick Pad", MeshBuilder.Cylinder(1.1f, 0.015f, 24), Parts.Solid(Palette.SafetyYellow), pickAt + new Vector3(0, 0.02f, 0));
-        for (int b = 0; b < spec.Bags; b++)
+        for (int b = 0; b < run.Bags; b++)
         {
-            var holder = Parts.Empty(pick.Transform, $"Bag Holder {b + 1}", spec.BagSide + new Vector3(-0.6f + b * 0.6f, -0.9f, 0));
+            var holder = Parts.Empty(pick.Transform, $"Bag Holder {b + 1}", run.BagSide + new Vector3(-0.6f + b * 0.6f, -0.9f, 0));
             for (int v = 0; v < All.Length; v++) Bag(holder.Transform, BagLooks[(index + b + v * 2) % BagLooks.Length], b);
             holder.AddComponent<BT_Baggage>();
         }
-        var owner = Passenger(t, "Bag Owner", Passengers[(index + 3) % Passengers.Length], pickAt + spec.BagSide * 1.45f + new Vector3(-1.1f, 0, 0), spec.BagSide.Z > 0 ? 180f : 0f);
+        var owner = Passenger(t, "Bag Owner", Passengers[(index + 3) % Passengers.Length], pickAt + run.BagSide * 1.45f + new Vector3(-1.1f, 0, 0), run.BagSide.Z > 0 ? 180f : 0f);
 
-        var end = spec.Route[^1];
+        var end = run.Route[^1];
         var finish = Trigger(t, "Finish", TrollyMover.FinishTag, end + new Vector3(-0.4f, 0, 0), new Vector3(1.2f, 1.8f, 2.2f));
         ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(0, 2.2f, 0), finish.Transform, TrollyMover.CompleteParticleName, e => e.Looping = false)
             .GameObject.SetActive(false);
         Parts.Part(t, "Finish Pad", MeshBuilder.Cylinder(1.2f, 0.015f, 24), Parts.Solid(Palette.Goal), end + new Vector3(0, 0.02f, 0));
 
-        var crossers = new PasserBy[spec.Crossers.Length];
-        for (int c = 0; c < spec.Crossers.Length; c++)
+        var crossers = new PasserBy[run.Crossers.Length];
+        for (int c = 0; c < run.Crossers.Length; c++)
         {
-            var cross = spec.Crossers[c];
+            var cross = run.Crossers[c];
             var person = Person.Build($"Passenger {c + 1}", Passengers[(index * 2 + c) % Passengers.Length]);
             person.Transform.SetParent(t, false);
             person.Tag = Knocks.ObstacleTag;
@@ -119,10 +119,10 @@ internal static class Layouts
         Dressing(t, index);
         root.AddComponent<BT_Level>(l =>
         {
-            l.route = spec.Route;
+            l.route = run.Route;
             l.crossers = crossers;
             l.owner = owner;
-            l.welcome = [agents[spec.Desk % agents.Length]];
+            l.welcome = [agents[run.Desk % agents.Length]];
         });
         // Its dressing never moves; people and bags keep their own renderers.
         StaticBatcher.Combine(root);
