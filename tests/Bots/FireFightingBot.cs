@@ -37,7 +37,7 @@ public sealed class FireFightingBot(GameHost host) : KeyDriver(host), IMiniGameB
         if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var truck = Truck!;
         var line = new RouteLine([truck.Transform.Position, .. FireLayout.Current!.Route]);
-        int stalled = 0, backing = 0;
+        var backOff = new BackOff(90, 60);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (truck.IsParked || !PlayOpen) { ReleaseAll(); return truck.IsParked; }
@@ -47,17 +47,7 @@ public sealed class FireFightingBot(GameHost host) : KeyDriver(host), IMiniGameB
             var aim = line.Ahead(LookAhead);
             float angle = AngleTo(t, aim);
             float speed = truck.GetComponent<VehicleController>()!.Speed;
-            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
-            if (stalled > 90) { backing = 60; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, speed, angle))
             {
                 // Gently into the spot at the end; the bends on the way at the truck's speed.
                 bool last = line.Length - line.Along < 12f;

@@ -38,24 +38,15 @@ public sealed class FireTruckVariantBot(GameHost host) : KeyDriver(host), IMiniG
         int start = Host.Context.Time.FrameCount;
         if (!WaitForTruck(maxFrames)) return false;
         var route = FireTruckLayout.Current!.Route;
-        int next = 0, stalled = 0, backing = 0;
+        int next = 0;
+        var backOff = new BackOff(90, 60);
         while (Host.Context.Time.FrameCount - start < maxFrames)
         {
             if (!PlayOpen || Game!.phase != FireTruckPhase.Driving) { ReleaseAll(); return Game?.phase == FireTruckPhase.WaterGun; }
             var t = Truck!.Transform;
             while (next < route.Count - 1 && Flat(t.Position - route[next]).Length() < 6f) next++;
             float angle = AngleTo(t, route[next]);
-            stalled = backing == 0 && MathF.Abs(Speed) < 0.5f ? stalled + 1 : 0;
-            if (stalled > 90) { backing = 60; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, Speed, angle))
             {
                 bool last = next == route.Count - 1;
                 Steer(t, route[next], Speed, last ? 5f : MathF.Abs(angle) > 30f ? 5f : 11f, deadBand: 3f, brakeMargin: 2.5f);

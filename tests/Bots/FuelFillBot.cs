@@ -36,7 +36,7 @@ public sealed class FuelFillBot(GameHost host, bool useKeys = false) : KeyDriver
         var truck = Truck!;
         var vehicle = truck.GetComponent<VehicleController>()!;
         var line = new RouteLine([truck.Transform.Position, .. Game!.Layout!.Route]);
-        int stalled = 0, backing = 0;
+        var backOff = new BackOff(90, 60);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (truck.IsParked || !PlayOpen) { ReleaseAll(); return truck.IsParked; }
@@ -45,17 +45,7 @@ public sealed class FuelFillBot(GameHost host, bool useKeys = false) : KeyDriver
             var aim = line.Ahead(LookAhead);
             float angle = AngleTo(t, aim);
             float speed = vehicle.Speed;
-            stalled = backing == 0 && MathF.Abs(speed) < 0.5f && frame > 60 ? stalled + 1 : 0;
-            if (stalled > 90) { backing = 60; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, speed, angle, counts: frame > 60))
             {
                 bool last = line.Length - line.Along < 14f;
                 Steer(t, aim, speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 9f, deadBand: 3f, brakeMargin: 2.5f);

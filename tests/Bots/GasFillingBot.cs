@@ -36,7 +36,7 @@ public sealed class GasFillingBot(GameHost host, bool mouse = false) : KeyDriver
         if (!Host.StepUntil(() => CanDrive || !PlayOpen, maxFrames) || !PlayOpen) return false;
         var cart = Cart!;
         var line = new RouteLine(GasLayout.Current!.Route);
-        int stalled = 0, backing = 0;
+        var backOff = new BackOff(90, 60);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (Game!.Phase != ServicePhase.Driving || !PlayOpen) { ReleaseAll(); return Game.Phase != ServicePhase.Driving; }
@@ -44,17 +44,7 @@ public sealed class GasFillingBot(GameHost host, bool mouse = false) : KeyDriver
             line.Update(t.Position);
             var aim = line.Ahead(LookAhead);
             float angle = AngleTo(t, aim);
-            stalled = backing == 0 && MathF.Abs(cart.Speed) < 0.5f ? stalled + 1 : 0;
-            if (stalled > 90) { backing = 60; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, cart.Speed, angle))
             {
                 bool last = line.Length - line.Along < 10f;
                 Steer(t, aim, cart.Speed, last ? 4f : MathF.Abs(angle) > 30f ? 5f : 9f, deadBand: 2f, brakeMargin: 2f);

@@ -44,6 +44,29 @@ public abstract class KeyDriver(GameHost host)
     }
 
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>
+    /// A driver's way out of being stuck, as a player's: stood still for <paramref name="stillFrames"/>
+    /// frames while it counts, it backs off for <paramref name="backFrames"/> with the wheel the other way.
+    /// </summary>
+    protected sealed class BackOff(int stillFrames, int backFrames)
+    {
+        private int still, left;
+
+        /// <summary>One frame; true while backing off, with the keys for it held.</summary>
+        public bool Step(KeyDriver driver, float speed, float angle, bool counts = true)
+        {
+            still = left == 0 && counts && MathF.Abs(speed) < 0.5f ? still + 1 : 0;
+            if (still > stillFrames) { left = backFrames; still = 0; }
+            if (left == 0) return false;
+            left--;
+            driver.Hold(Key.W, false);
+            driver.Hold(Key.S, true);
+            driver.Hold(Key.A, angle > 4f);
+            driver.Hold(Key.D, angle < -4f);
+            return true;
+        }
+    }
 }
 
 /// <summary>

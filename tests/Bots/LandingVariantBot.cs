@@ -36,7 +36,8 @@ public sealed class LandingVariantBot(GameHost host) : KeyDriver(host), IMiniGam
         var route = GameObject.FindObjectOfType<TaxiRoute>()!.points;
         var goals = route.Skip(1).ToList();
         float reach = MathF.Max(12f, Plane!.GetComponent<Game.Content.PlaneModel>()!.Design.Length * 0.4f);
-        int next = 0, stalled = 0, backing = 0;
+        int next = 0;
+        var backOff = new BackOff(60, 120);
         while (Host.Context.Time.FrameCount - start < maxFrames)
         {
             if (!PlayOpen) { ReleaseAll(); return true; }
@@ -44,17 +45,7 @@ public sealed class LandingVariantBot(GameHost host) : KeyDriver(host), IMiniGam
             var flat = new Vector2(plane.Position.X, plane.Position.Z);
             while (next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < reach) next++;
             float angle = AngleTo(plane, goals[next]);
-            stalled = backing == 0 && MathF.Abs(Speed) < 0.5f ? stalled + 1 : 0;
-            if (stalled > 60) { backing = 120; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, Speed, angle))
             {
                 bool near = next < goals.Count - 1 && Vector2.Distance(flat, Flat(goals[next])) < reach + 20f;
                 Steer(plane, goals[next], Speed, MathF.Abs(angle) > 35f || near ? 4f : 9f, deadBand: 4f, brakeMargin: 1.5f);

@@ -58,7 +58,7 @@ public abstract class ShuttleBot(GameHost host, bool holdWithMouse) : KeyDriver(
     {
         var vehicle = Vehicle!;
         var line = new RouteLine([vehicle.Transform.Position, .. route]);
-        int stalled = 0, backing = 0;
+        var backOff = new BackOff(90, 60);
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (done() || !PlayOpen) { ReleaseAll(); return done(); }
@@ -67,17 +67,7 @@ public abstract class ShuttleBot(GameHost host, bool holdWithMouse) : KeyDriver(
             var aim = line.Ahead(LookAhead);
             float angle = AngleTo(t, aim);
             float speed = vehicle.Speed;
-            stalled = backing == 0 && MathF.Abs(speed) < 0.5f ? stalled + 1 : 0;
-            if (stalled > 90) { backing = 60; stalled = 0; }
-            if (backing > 0)
-            {
-                backing--;
-                Hold(Key.W, false);
-                Hold(Key.S, true);
-                Hold(Key.A, angle > 4f);
-                Hold(Key.D, angle < -4f);
-            }
-            else
+            if (!backOff.Step(this, speed, angle))
             {
                 bool last = line.Length - line.Along < 10f;
                 Steer(t, aim, speed, last ? 4f : MathF.Abs(angle) > 30f ? 4f : 8f, deadBand: 2.5f, brakeMargin: 2f);
