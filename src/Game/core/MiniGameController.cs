@@ -93,6 +93,23 @@ public abstract partial class MiniGameController : Behaviour
         if (Frame.Plane != PlaneDisplay.None) ShowSelectedPlane();
     }
 
+    /// <summary>
+    /// For the own frames that keep their layouts in a list of inactive objects: shows entry
+    /// <paramref name="number"/> (taken round the list) and returns it; null, with a warning, when the list is empty.
+    /// </summary>
+    protected GameObject? ShowListedLayout(GameObject[] levels, int number)
+    {
+        if (levels.Length == 0)
+        {
+            Log.Warning($"{GetType().Name} has no levels; the scene plays as built");
+            return null;
+        }
+        currentLevel = StoredCounters.Mod(number, levels.Length);
+        Log.Info("current level is : " + currentLevel);
+        levels[currentLevel].SetActive(true);
+        return levels[currentLevel];
+    }
+
     private void SelectLayout()
     {
         if (allLevels is not { IsAlive: true } container)

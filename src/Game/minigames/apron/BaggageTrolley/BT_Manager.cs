@@ -48,15 +48,7 @@ public sealed class BT_Manager : SoundedMiniGameController<BT_Manager>
     /// <summary>Entry <see cref="CurrentLevel"/> of the list (a stored value out of range is taken round the list), the snow, the porter and the path.</summary>
     public override void EnableLevel()
     {
-        if (levels.Length == 0)
-        {
-            Log.Warning("BT_Manager has no levels; the scene plays as built");
-            return;
-        }
-        currentLevel = StoredCounters.Mod(CurrentLevel, levels.Length);
-        Log.Info("current level is : " + currentLevel);
-        var chosen = levels[currentLevel];
-        chosen.SetActive(true);
+        if (ShowListedLayout(levels, CurrentLevel) is not { } chosen) return;
         Level = chosen.GetComponent<BT_Level>();
         if (EnvironmentLoader.instance is { IsAlive: true, isSnowLevel: true }) snowPart?.SetActive(true);
         if (Level != null)

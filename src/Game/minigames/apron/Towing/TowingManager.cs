@@ -54,15 +54,8 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
     /// <summary>Entry <see cref="CurrentLevel"/> of the list (out of range taken round it), the plane shown and placed on its start, the tug before its nose.</summary>
     public override void EnableLevel()
     {
-        if (levels.Length == 0)
-        {
-            Log.Warning("TowingManager has no levels; the scene plays as built");
-            return;
-        }
-        currentLevel = StoredCounters.Mod(CurrentLevel, levels.Length);
-        Log.Info("current level is : " + currentLevel);
-        levels[currentLevel].SetActive(true);
-        Level = levels[currentLevel].GetComponent<TowingLayout>();
+        if (ShowListedLayout(levels, CurrentLevel) is not { } chosen) return;
+        Level = chosen.GetComponent<TowingLayout>();
         if (allPlanes.Length == 0) return;
         planeIndex = StoredCounters.Mod(Settings.GetInt(StoredCounters.SelectedPlaneIndex, 0), allPlanes.Length);
         var shown = allPlanes[planeIndex];

@@ -116,13 +116,13 @@ public sealed class RunwayController : Behaviour, ITriggerEnterHandler
         switch (other.Tag)
         {
             case FinishTag: finish = true; break;
-            case BlockHurdleTag: Start(0); break;
-            case BlockHurdle2Tag: Start(1); break;
+            case BlockHurdleTag: SetOffCrossing(0); break;
+            case BlockHurdle2Tag: SetOffCrossing(1); break;
             case RunwayHurdle.HurdleTag: Hit(game, other); break;
         }
     }
 
-    private void Start(int crossing)
+    private void SetOffCrossing(int crossing)
     {
         if (crossing < hurdlePlanes.Length) hurdlePlanes[crossing]?.Go();
     }
