@@ -12,6 +12,7 @@ namespace Engine.Raylib;
 public sealed class RaylibBackend : IBackend, IWindowControl
 {
     private readonly List<IRenderPass> passes = new();
+    private BatchRing? batches;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly string screenshotFolder;
     private double lastFrame;
@@ -55,7 +56,7 @@ public sealed class RaylibBackend : IBackend, IWindowControl
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 240);
-        var backend = new RaylibBackend(screenshotFolder, (RL.GetScreenWidth(), RL.GetScreenHeight()));
+        var backend = new RaylibBackend(screenshotFolder, (RL.GetScreenWidth(), RL.GetScreenHeight())) { batches = new BatchRing() };
         if (fullscreen) backend.FullScreen = true;
         return backend;
     }
@@ -225,6 +226,7 @@ public sealed class RaylibBackend : IBackend, IWindowControl
         disposed = true;
         foreach (var pass in passes) pass.Dispose();
         passes.Clear();
+        batches?.Dispose();
         RL.CloseWindow();
     }
 }

@@ -67,7 +67,15 @@ internal static class LitShaderSource
 
     private const string Common = """
         vec3 toLinear(vec3 c) { return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878); }
-        vec3 toSrgb(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        // Three square roots fit the 1/2.2 power within a third of a colour step, at a fraction of a pow's cost.
+        vec3 toSrgb(vec3 c)
+        {
+            c = max(c, vec3(0.0));
+            vec3 s1 = sqrt(c);
+            vec3 s2 = sqrt(s1);
+            vec3 s3 = sqrt(s2);
+            return 0.8979814 * s1 + 0.1804927 * s2 - 0.0410739 * s3 - 0.0377351 * c;
+        }
 
         """;
 

@@ -88,6 +88,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         settled.BeginFrame(frame);
         moversArea = TexelArea.None;
         var lightClip = view * projection;
+        float tinyCaster = shadowMap.TexelWorld * 1.5f;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -96,7 +97,8 @@ public sealed unsafe partial class RaylibSceneRenderer
             if (mat.IsTransparent || mat.Unlit || r.Tint.A < 0.999f || !r.GameObject.ActiveInHierarchy) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transform(world);
-            if (!frustum.Intersects(bounds)) continue;
+            // A caster smaller than a couple of texels throws no shadow the map can show.
+            if (!frustum.Intersects(bounds) || bounds.Extents.Length() < tinyCaster) continue;
             // The tint does not change a shadow: group casters by mesh and sidedness alone.
             var side = mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster;
             bool still = caching && settled.IsSettled(r, mesh, mat.DoubleSided, world, frame);

@@ -12,21 +12,22 @@ public static class PrimitivePerson
 {
     public const float HipHeight = 0.95f;
     private static readonly Lazy<AnimatorController> SharedController = new(MakeController);
-    // Every person draws the same meshes, so a crowd instances well.
+    // Every person draws the same meshes, so a crowd instances well; each is as coarse as a
+    // person a few hundred pixels tall allows, since a hall's crowd is most of its triangles.
     private static readonly Lazy<Meshes> SharedMeshes = new(() => new Meshes());
 
     private sealed class Meshes
     {
         public readonly Mesh Torso = MeshBuilder.RoundedBox(new Vector3(0.42f, 0.58f, 0.24f), 0.08f);
-        public readonly Mesh Belt = MeshBuilder.RoundedBox(new Vector3(0.40f, 0.1f, 0.23f), 0.04f);
-        public readonly Mesh Face = MeshBuilder.Sphere(0.13f, 16, 10);
-        public readonly Mesh Cap = MeshBuilder.Sphere(0.142f, 16, 10);
+        public readonly Mesh Belt = MeshBuilder.RoundedBox(new Vector3(0.40f, 0.1f, 0.23f), 0.04f, 1);
+        public readonly Mesh Face = MeshBuilder.Sphere(0.13f, 12, 8);
+        public readonly Mesh Cap = MeshBuilder.Sphere(0.142f, 12, 8);
         public readonly Mesh Peak = MeshBuilder.Box(0.2f, 0.025f, 0.12f);
-        public readonly Mesh Nose = MeshBuilder.Sphere(0.03f, 8, 6);
-        public readonly Mesh Palm = MeshBuilder.Sphere(0.06f, 10, 6);
-        public readonly Mesh Shoe = MeshBuilder.RoundedBox(new Vector3(0.12f, 0.08f, 0.26f), 0.03f);
-        public readonly Mesh Limb = MeshBuilder.Capsule(0.065f, 0.34f, 12, 4);
-        public readonly Mesh Leg = MeshBuilder.Capsule(0.085f, 0.5f, 12, 4);
+        public readonly Mesh Nose = MeshBuilder.Sphere(0.03f, 6, 4);
+        public readonly Mesh Palm = MeshBuilder.Sphere(0.06f, 8, 5);
+        public readonly Mesh Shoe = MeshBuilder.RoundedBox(new Vector3(0.12f, 0.08f, 0.26f), 0.03f, 1);
+        public readonly Mesh Limb = MeshBuilder.Capsule(0.065f, 0.34f, 8, 3);
+        public readonly Mesh Leg = MeshBuilder.Capsule(0.085f, 0.5f, 8, 3);
     }
 
     public static AnimatorController Controller => SharedController.Value;

@@ -147,7 +147,7 @@ public static partial class MeshBuilder
     }
 
     /// <summary>A box with rounded edges and corners (smooth normals): toy-like cabins, bodies and bags.</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3, string name = "RoundedBox")
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 2, string name = "RoundedBox")
     {
         var half = Vector3.Abs(size) * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));

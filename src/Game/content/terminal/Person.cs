@@ -21,15 +21,15 @@ public static class Person
 
     private sealed class Meshes
     {
-        public readonly Mesh Eye = MeshBuilder.Sphere(0.022f, 8, 6);
+        public readonly Mesh Eye = MeshBuilder.Sphere(0.022f, 6, 4);
         public readonly Mesh Brow = MeshBuilder.Box(0.06f, 0.014f, 0.014f);
         public readonly Mesh Lip = MeshBuilder.Box(0.036f, 0.014f, 0.014f);
-        public readonly Mesh Open = MeshBuilder.Sphere(0.034f, 10, 6);
-        public readonly Mesh Hair = MeshBuilder.Sphere(0.142f, 16, 10);
+        public readonly Mesh Open = MeshBuilder.Sphere(0.034f, 8, 5);
+        public readonly Mesh Hair = MeshBuilder.Sphere(0.142f, 12, 8);
         public readonly Mesh Tie = MeshBuilder.Box(0.06f, 0.32f, 0.02f);
         public readonly Mesh Vest = MeshBuilder.RoundedBox(new Vector3(0.44f, 0.4f, 0.26f), 0.07f);
         public readonly Mesh Stripe = MeshBuilder.Box(0.45f, 0.04f, 0.27f);
-        public readonly Mesh Scarf = MeshBuilder.Torus(0.09f, 0.035f, 14, 6);
+        public readonly Mesh Scarf = MeshBuilder.Torus(0.09f, 0.035f, 12, 5);
     }
 
     private static readonly Color Lips = Color.Hex("#B5483F");
