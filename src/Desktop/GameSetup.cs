@@ -10,7 +10,7 @@ public static class GameSetup
     public static void InstallWindowed(EngineContext context, RaylibBackend backend)
     {
         var scene = new RaylibSceneRenderer();
-        backend.AddPass(new RenderPass(scene.Render, scene.Dispose));
+        backend.AddPass(new RenderPass(scene.Render, scene.Dispose, scene.Prepare));
         backend.AddPass(new EffectsRenderer());
         var ui = new RaylibUiRenderer();
         backend.AddPass(new RenderPass(ui.Render, ui.Dispose));

@@ -170,19 +170,24 @@ public sealed class RaylibBackend : IBackend, IWindowControl
             RL.SetTargetFPS(Math.Max(0, targetFps));
         }
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        foreach (var pass in passes)
+        {
+            try { pass.Prepare(context, w, h); }
+            catch (Exception e) { ReportFailure(context, pass, e); }
+        }
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         foreach (var pass in passes)
         {
             try { pass.Render(context, w, h); }
-            catch (Exception e)
-            {
-                context.Log.Error($"Drawing {pass.GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
+            catch (Exception e) { ReportFailure(context, pass, e); }
         }
         if (screenshotRequest != null) Capture(context, screenshotRequest);
         RL.EndDrawing();
     }
+
+    private static void ReportFailure(EngineContext context, IRenderPass pass, Exception e) =>
+        context.Log.Error($"Drawing {pass.GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     /// <summary>The next drawn frame is saved to <paramref name="path"/> as a PNG.</summary>
     public bool RequestScreenshot(string path)

@@ -39,15 +39,18 @@ internal static class SceneBench
     /// <summary>While set, the passes draw nothing: the frame is the backend's clear and present alone.</summary>
     private static bool bare;
 
-    private sealed class Timed(string name, Action<EngineContext, int, int> render) : IRenderPass
+    private sealed class Timed(string name, Action<EngineContext, int, int> render, Action<EngineContext, int, int>? prepare = null) : IRenderPass
     {
         public readonly string Name = name;
         public readonly Stopwatch Clock = new();
-        public void Render(EngineContext context, int width, int height)
+        public void Prepare(EngineContext context, int width, int height) => Run(prepare, context, width, height);
+        public void Render(EngineContext context, int width, int height) => Run(render, context, width, height);
+
+        private void Run(Action<EngineContext, int, int>? part, EngineContext context, int width, int height)
         {
-            if (bare) return;
+            if (bare || part == null) return;
             Clock.Start();
-            render(context, width, height);
+            part(context, width, height);
             Clock.Stop();
         }
         public void Dispose() { }
@@ -74,7 +77,7 @@ internal static class SceneBench
         var firstStamp = new Stopwatch();
         Timed[] passes =
         [
-            new("scene", (c, w, h) => { firstStamp.Stop(); scene.Render(c, w, h); }),
+            new("scene", scene.Render, (c, w, h) => { firstStamp.Stop(); scene.Prepare(c, w, h); }),
             new("effects", effects.Render),
             new("ui", ui.Render),
         ];

@@ -81,9 +81,11 @@ internal static class OffscreenFrame
             {
                 beforeFrame?.Invoke(i);
                 host.Tick();
+                // As the game's window draws: the offscreen pictures first, then the window.
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                renderer.Prepare(host.Context, width, height);
                 RL.BeginDrawing();
                 RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                long before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Render(host.Context, width, height);
                 after?.Render(host.Context, width, height);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

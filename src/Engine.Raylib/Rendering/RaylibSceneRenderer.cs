@@ -79,15 +79,40 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
 
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
 
+    /// <summary>What a frame's call draws: its offscreen pictures, the window, or both.</summary>
+    private enum FramePart { Offscreen, Window, Whole }
+
+    /// <summary>The frame whose main camera has its lists gathered and its shadow map drawn, waiting for <see cref="Render"/>.</summary>
+    private long preparedFrame = -1;
+    private Camera? preparedCamera;
+    private (bool Shadows, Matrix4x4 LightViewProjection) prepared;
+
+    /// <summary>
+    /// Draws this frame's offscreen pictures: the cameras with a target texture, and the main
+    /// camera's shadow map. Call before the window is cleared; <see cref="Render"/> then draws
+    /// the window alone. Without it, <see cref="Render"/> draws everything.
+    /// </summary>
+    public void Prepare(EngineContext ctx, int width, int height) => Draw(ctx, width, height, FramePart.Offscreen);
+
     public void Render(EngineContext ctx, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        bool ready = preparedFrame == frame && preparedCamera == ctx.GetSystem<RenderRegistry>().MainCamera;
+        Draw(ctx, width, height, ready ? FramePart.Window : FramePart.Whole);
+    }
+
+    private void Draw(EngineContext ctx, int width, int height, FramePart part)
+    {
+        ArgumentNullException.ThrowIfNull(ctx);
         if (disposed || width <= 0 || height <= 0) return;
-        frame++;
-        DrawCalls = 0;
-        Triangles = 0;
-        ShadowTriangles = 0;
-        if (!ready) Init(ctx);
+        if (part != FramePart.Window)
+        {
+            frame++;
+            DrawCalls = 0;
+            Triangles = 0;
+            ShadowTriangles = 0;
+            if (!ready) Init(ctx);
+        }
 
         var registry = ctx.GetSystem<RenderRegistry>();
         var settings = ctx.GetSystem<RenderSettings>();
@@ -95,18 +120,32 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
+        bool keepLists = false;
         try
         {
-            targets.FreeReleased();
-            DrawIntoTextures(ctx, registry, settings);
-            if (cam == null) RL.ClearBackground(ToRl(settings.SkyHorizonColor));
-            else DrawCamera(ctx, cam, registry, settings, width, height);
+            if (part != FramePart.Window)
+            {
+                targets.FreeReleased();
+                DrawIntoTextures(ctx, registry, settings);
+                if (cam != null) prepared = PrepareCamera(ctx, cam, registry, settings, width, height);
+            }
+            if (part == FramePart.Offscreen)
+            {
+                // The window's pass needs what was gathered for its camera.
+                keepLists = cam != null;
+                preparedFrame = keepLists ? frame : -1;
+                preparedCamera = cam;
+            }
+            else if (cam == null) RL.ClearBackground(ToRl(settings.SkyHorizonColor));
+            else DrawColour(cam, registry, settings, width, height, prepared);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // One message per distinct fault, not one per frame.
             if (e.Message != lastError) ctx.Log.Error($"Scene rendering failed: {e.Message}");
             lastError = e.Message;
+            keepLists = false;
+            preparedFrame = -1;
         }
         finally
         {
@@ -115,11 +154,15 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableFramebuffer();
             }
-            ClearLists();
+            if (!keepLists)
+            {
+                ClearLists();
+                if (part != FramePart.Offscreen) preparedFrame = -1;
+            }
             CameraMatrices.Restore(savedProjection, savedModelView, width, height);
         }
 
-        if (frame % EvictEveryFrames == 0)
+        if (part != FramePart.Offscreen && frame % EvictEveryFrames == 0)
         {
             meshes.Evict(frame, MaxIdleFrames);
             textures.Evict(frame, MaxIdleFrames);
@@ -143,7 +186,8 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             var c = cameras[i];
             if (c.TargetTexture is not { } texture || !c.IsActiveAndEnabled) continue;
             if (targets.Get(texture, ctx.Log) is not { } target) continue;
-            DrawCamera(ctx, c, registry, settings, texture.Width, texture.Height, target.Target.Id);
+            var lit = PrepareCamera(ctx, c, registry, settings, texture.Width, texture.Height);
+            DrawColour(c, registry, settings, texture.Width, texture.Height, lit, target.Target.Id);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableFramebuffer();
             ClearLists();
@@ -151,18 +195,30 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Gathers what the camera sees and draws the sun's shadow map for it.</summary>
+    private (bool Shadows, Matrix4x4 LightViewProjection) PrepareCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height)
+    {
+        var (_, _, w, h) = CameraMatrices.Viewport(cam, width, height);
+        float aspect = w / (float)h;
+        var view = cam.ViewMatrix;
+        var projection = cam.ProjectionMatrixFor(aspect);
+        // Gathered first: the shadow map covers only the heights where the gathered surfaces are.
+        Collect(registry, cam, new Frustum(view * projection), cam.Transform.Position, settings.ShadowDistance);
+        bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        return (shadows, lightViewProjection);
+    }
+
+    /// <summary>Draws the gathered surfaces, lit and shadowed as <paramref name="lit"/> says.</summary>
     /// <param name="framebuffer">Where the picture goes: 0 for the window, else a render texture's.</param>
-    private void DrawCamera(EngineContext ctx, Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height, uint framebuffer = 0)
+    private void DrawColour(Camera cam, RenderRegistry registry, RenderSettings settings, int width, int height, (bool Shadows, Matrix4x4 LightViewProjection) lit, uint framebuffer = 0)
     {
         var (x, y, w, h) = CameraMatrices.Viewport(cam, width, height);
         float aspect = w / (float)h;
         var view = cam.ViewMatrix;
         var projection = cam.ProjectionMatrixFor(aspect);
         var camPos = cam.Transform.Position;
-
-        // Gathered first: the shadow map covers only the heights where the gathered surfaces are.
-        Collect(registry, cam, new Frustum(view * projection), camPos, settings.ShadowDistance);
-        bool shadows = DrawShadowMap(ctx, cam, registry, settings, aspect, out var lightViewProjection);
+        bool shadows = lit.Shadows;
+        var lightViewProjection = lit.LightViewProjection;
         partFrustum = new Frustum(view * projection);
         // Bound only now: making the shadow map's own framebuffers on the first frame unbinds whatever was bound.
         if (framebuffer != 0)
