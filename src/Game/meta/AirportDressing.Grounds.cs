@@ -65,7 +65,7 @@ public static partial class AirportDressing
                 {
                     // A round tree; in the snow its crown is frosted white.
                     k.TreeTrunk(at, 0.45f, h * 0.45f, trunk);
-                    k.Blob(at + new Vector3(0, h * 0.62f, 0), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), leafy, rng.Next(90));
+                    k.TreeCrown(at + new Vector3(0, h * 0.62f, 0), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), leafy, rng.Next(90));
                     continue;
                 }
                 k.TreeTrunk(at, 0.4f, 2f, trunk);

@@ -15,8 +15,11 @@ internal sealed class DressingKit
     private static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 12);
     private static readonly Mesh UnitCone = MeshBuilder.Cone(0.5f, 1f, 8);
     private static readonly Mesh UnitSphere = MeshBuilder.Sphere(0.5f, 10, 7, smooth: false);
-    private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.5f, 1f, 6);
-    private static readonly Mesh LowCone = MeshBuilder.Cone(0.5f, 1f, 7);
+    // The trees stand hundreds of metres out, a few pixels across, and there are hundreds of
+    // them: a square trunk and five-sided cones read the same there at half the triangles.
+    private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.5f, 1f, 4);
+    private static readonly Mesh LowCone = MeshBuilder.Cone(0.5f, 1f, 5);
+    private static readonly Mesh LowSphere = MeshBuilder.Sphere(0.5f, 7, 5, smooth: false);
 
     private readonly Dictionary<(Material? Material, bool Shadows, int X, int Z), List<MeshPart>> groups = new();
 
@@ -46,13 +49,14 @@ internal sealed class DressingKit
     public void Cone(Vector3 foot, float radius, float height, Color color) =>
         Add(UnitCone, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
 
-    /// <summary>A tree's trunk and crown cones: fewer sides, there are hundreds of them.</summary>
+    /// <summary>A tree's trunk, crown cones and round crown.</summary>
     public void TreeTrunk(Vector3 foot, float radius, float height, Color color) =>
         Add(Trunk, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
     public void TreeCone(Vector3 foot, float radius, float height, Color color) =>
         Add(LowCone, Place(foot + new Vector3(0, height * 0.5f, 0), new Vector3(radius * 2f, height, radius * 2f), 0f), color);
 
     public void Blob(Vector3 centre, Vector3 size, Color color, float yaw = 0f) => Add(UnitSphere, Place(centre, size, yaw), color);
+    public void TreeCrown(Vector3 centre, Vector3 size, Color color, float yaw = 0f) => Add(LowSphere, Place(centre, size, yaw), color);
     public void Blob(Vector3 centre, Vector3 size, Material material) => Add(UnitSphere, Place(centre, size, 0f), material);
 
     /// <summary>A box from <paramref name="a"/> to <paramref name="b"/> (a rail, a beam), <paramref name="thickness"/> across.</summary>
