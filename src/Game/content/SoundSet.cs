@@ -18,6 +18,12 @@ public abstract class SoundSet<TSelf> where TSelf : SoundSet<TSelf>
     // clips on a worker, so a clip's first play finds it made instead of making it in that frame.
     static SoundSet() => ThreadPool.QueueUserWorkItem(static _ => MakeAll());
 
+    /// <summary>
+    /// Makes every clip now, while the scene is built, for a set whose first sounds come the
+    /// moment play opens: the worker would not have reached them, and that frame would make them.
+    /// </summary>
+    public static void Warm() => MakeAll();
+
     private static void MakeAll()
     {
         foreach (var p in typeof(TSelf).GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))

@@ -16,6 +16,7 @@ public static class ForklifterScene
 
     public static void Build()
     {
+        ForklifterSounds.Warm();
         var weather = Yard();
         var scene = MiniGameScene.Open(new()
         {

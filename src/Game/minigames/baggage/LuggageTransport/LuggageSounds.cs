@@ -31,10 +31,4 @@ public sealed class LuggageSounds : SoundSet<LuggageSounds>
 
     /// <summary>A knock into something hard enough to cost a heart.</summary>
     public static AudioClip Hit => AirportSounds.Hit;
-
-    /// <summary>Makes every clip now, while the scene is built, so the first hold or thud never waits for its synthesis.</summary>
-    public static void Warm()
-    {
-        foreach (var clip in new[] { Belt, Thud, CartFull, Creep, Stop, LevelUp, Hit }) _ = clip.Length;
-    }
 }
