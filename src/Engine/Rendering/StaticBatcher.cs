@@ -47,6 +47,16 @@ public static class StaticBatcher
             list.Add((r, new MeshPart(mesh, m, color)));
         }
 
+        // Things spaced wider than a cell (runway lights, dashes) would stay one draw each: the
+        // cells' lone parts of a material go together instead, cut into cells again when drawn.
+        foreach (var lone in groups.Where(g => g.Value.Count == 1).GroupBy(g => g.Key with { CellX = 0, CellZ = 0 }).ToList())
+        {
+            if (lone.Count() < 2) continue;
+            var key = lone.Key with { CellX = int.MinValue };
+            groups[key] = [.. lone.SelectMany(g => g.Value)];
+            foreach (var g in lone) groups.Remove(g.Key);
+        }
+
         var made = new List<MeshRenderer>();
         foreach (var (key, list) in groups)
         {

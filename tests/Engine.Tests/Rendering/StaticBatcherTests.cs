@@ -53,4 +53,36 @@ public class StaticBatcherTests
         Assert.Same(glass, panes.Material);
         Assert.Equal(2 * box.TriangleCount, panes.Mesh!.TriangleCount);
     }
+
+    [Fact]
+    public void Things_spaced_wider_than_a_cell_merge_together_and_a_cell_keeps_its_own()
+    {
+        using var host = GameHost.CreateHeadless();
+        host.Tick();
+        var root = new GameObject("Runway");
+        var box = MeshBuilder.Box(1, 1, 1);
+        var lamp = Material.Emissive(Color.Hex("#FFF1C4"), 1.2f, "Edge Light");
+        var paint = Material.Solid(Color.Hex("#F4F7FA"));
+        void Add(Vector3 at, Material m)
+        {
+            var go = new GameObject("part");
+            go.Transform.SetParent(root.Transform, keepWorld: false);
+            go.Transform.LocalPosition = at;
+            go.AddComponent<MeshRenderer>(r => { r.Mesh = box; r.Material = m; });
+        }
+        // One lamp every 60 m: alone in each 40 m cell.
+        for (int i = 0; i < 5; i++) Add(new Vector3(0, 1, i * 60f + 5f), lamp);
+        // Two dashes share a cell, a third is alone in another.
+        Add(new Vector3(5, 1, 5), paint);
+        Add(new Vector3(6, 1, 8), paint);
+        Add(new Vector3(5, 1, 125), paint);
+
+        var made = StaticBatcher.Combine(root);
+
+        var lamps = Assert.Single(made, r => r.Material == lamp);
+        Assert.Equal(5 * box.TriangleCount, lamps.Mesh!.TriangleCount);
+        // The pair merges in its cell; the lone dash has no other lone one of its look to go with.
+        Assert.Single(made, r => r.Material != lamp);
+        Assert.Equal(2, made.Count);
+    }
 }
