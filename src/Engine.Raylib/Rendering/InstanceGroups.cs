@@ -5,12 +5,15 @@ using Engine.Rendering;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Gathers a frame's draws by mesh, material and tint, so repeated meshes go out as one
-/// instanced call. Groups and their lists are pooled: a steady scene allocates nothing per frame.
+/// Gathers a frame's draws by mesh, look and tint, so repeated meshes go out as one instanced
+/// call. A plain colour (no texture, no glow) is its colour and sidedness, whichever material
+/// object carries it: every person's shoes are one group, though each person has their own.
+/// Groups and their lists are pooled: a steady scene allocates nothing per frame.
 /// </summary>
 internal sealed class InstanceGroups
 {
-    private readonly record struct Key(Mesh Mesh, Engine.Rendering.Material Material, Engine.Color Tint);
+    /// <param name="Material">The material itself, or null for a plain colour, which the other fields then describe.</param>
+    private readonly record struct Key(Mesh Mesh, Engine.Rendering.Material? Material, Engine.Color Colour, bool Unlit, bool DoubleSided, Engine.Color Tint);
 
     public sealed class Group
     {
@@ -36,7 +39,8 @@ internal sealed class InstanceGroups
 
     public void Add(Mesh mesh, Engine.Rendering.Material material, Engine.Color tint, in Matrix4x4 world, Bounds bounds, float distance)
     {
-        var key = new Key(mesh, material, tint);
+        bool plain = material.Texture == null && !material.IsEmissive;
+        var key = new Key(mesh, plain ? null : material, material.Color, material.Unlit, material.DoubleSided, tint);
         if (!byKey.TryGetValue(key, out var g))
         {
             g = pool.Count > 0 ? pool.Pop() : new Group();

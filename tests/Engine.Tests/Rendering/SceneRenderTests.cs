@@ -195,15 +195,18 @@ public class SceneRenderTests
         return differing;
     }
 
-    [WindowedFact]
-    public void Instanced_copies_look_like_single_draws_with_fewer_calls()
+    /// <param name="ownMaterials">Each copy has its own material of the same colour, as every person has their own shoes.</param>
+    [WindowedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Instanced_copies_look_like_single_draws_with_fewer_calls(bool ownMaterials)
     {
         using var host = NewHost();
         LookingForward(new Vector3(0, 3, -4));
         Sun();
         var sphere = MeshBuilder.Sphere(0.6f);
         var mat = Material.Solid(Color.Hex("#F5B800"));
-        for (int i = 0; i < 6; i++) Put(sphere, mat, new Vector3(-5 + i * 2, 0.6f, 6 + i));
+        for (int i = 0; i < 6; i++) Put(sphere, ownMaterials ? Material.Solid(mat.Color) : mat, new Vector3(-5 + i * 2, 0.6f, 6 + i));
         Put(MeshBuilder.Plane(40, 40), Material.Solid(Color.Hex("#7DBB5A")), Vector3.Zero);
 
         var single = Capture(host, configure: r => r.MinInstances = int.MaxValue);
