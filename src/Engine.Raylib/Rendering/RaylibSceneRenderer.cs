@@ -107,6 +107,9 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
         if (disposed || width <= 0 || height <= 0) return;
         if (part != FramePart.Window)
         {
+            // A prepared frame whose window was never drawn leaves its lists behind.
+            if (preparedFrame >= 0) ClearLists();
+            preparedFrame = -1;
             frame++;
             DrawCalls = 0;
             Triangles = 0;
