@@ -57,12 +57,20 @@ internal static class SceneShaders
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
         out vec4 finalColor;
+        // The 0.6 power from three square roots (within a colour step of it): the sky covers
+        // much of the screen, and a power costs a logarithm and an exponential per pixel.
+        float rise(float x)
+        {
+            float s1 = sqrt(x);
+            float s2 = sqrt(s1);
+            return 1.1631119 * s1 - 0.3853080 * s2 + 0.1197388 * sqrt(s2) + 0.1028126 * x;
+        }
         void main()
         {
             vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
             float h = dir.y;
             vec3 c = h >= 0.0
-                ? mix(skyHorizon, skyTop, pow(smoothstep(0.0, 1.0, h), 0.6))
+                ? mix(skyHorizon, skyTop, rise(smoothstep(0.0, 1.0, h)))
                 : mix(skyHorizon, skyGround, smoothstep(0.0, 0.08, -h));
             finalColor = vec4(c, 1.0);
         }
