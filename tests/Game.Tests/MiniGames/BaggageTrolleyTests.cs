@@ -49,6 +49,22 @@ public class BaggageTrolleyTests
         return f;
     }
 
+    [Theory]
+    [InlineData(1)] // rain
+    [InlineData(2)] // snow
+    public void The_weather_falls_only_outside_the_glass_from_the_first_frame(int environment)
+    {
+        using var f = Alone(0, environment);
+        var weather = GameObject.Find(EnvironmentLook.WeatherName);
+        Assert.NotNull(weather);
+        var emitters = weather!.GetComponentsInChildren<Engine.Rendering.ParticleEmitter>();
+        Assert.NotEmpty(emitters);
+        Assert.Contains(emitters, e => e.Particles.Length > 0);
+        foreach (var e in emitters)
+            foreach (var p in e.Particles)
+                Assert.True(p.Position.Z > Hall.GlassZ, $"a drop at {p.Position} is inside the hall");
+    }
+
     /// <summary>A crosser of the layout put right in front of the trolley, as if it had stepped into the way.</summary>
     private static Collider StepInFront(int crosser)
     {

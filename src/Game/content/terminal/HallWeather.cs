@@ -106,6 +106,8 @@ public sealed class WeatherOutside : Behaviour
         follower = rain;
         rain.cam = Transform;
         rain.Transform.Position = Transform.Position;
+        // The shower was laid round the camera, inside: its flakes start again out here.
+        foreach (var emitter in rain.GameObject.GetComponentsInChildren<ParticleEmitter>()) emitter.Restart();
     }
 
     /// <summary>Puts the keeper in the scene.</summary>
