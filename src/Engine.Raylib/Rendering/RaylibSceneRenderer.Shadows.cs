@@ -89,6 +89,7 @@ public sealed unsafe partial class RaylibSceneRenderer
         moversArea = TexelArea.None;
         var lightClip = view * projection;
         float tinyCaster = shadowMap.TexelWorld * 1.5f;
+        var eye = cam.Transform.Position;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -101,8 +102,9 @@ public sealed unsafe partial class RaylibSceneRenderer
             if (!frustum.Intersects(bounds) || bounds.Extents.Length() < tinyCaster) continue;
             // The tint does not change a shadow: group casters by mesh and sidedness alone.
             var side = mat.DoubleSided ? DoubleSidedCaster : SingleSidedCaster;
-            bool still = caching && settled.IsSettled(r, mesh, mat.DoubleSided, world, frame);
-            (still ? stillCasters : casters).Add(mesh, side, Engine.Color.White, world, bounds, 0f);
+            var shape = r.MeshAt(Vector3.DistanceSquared(bounds.Center, eye))!;
+            bool still = caching && settled.IsSettled(r, shape, mat.DoubleSided, world, frame);
+            (still ? stillCasters : casters).Add(shape, side, Engine.Color.White, world, bounds, 0f);
             if (!still && caching) moversArea = moversArea.Union(shadowMap.AreaOf(bounds, lightClip));
         }
 

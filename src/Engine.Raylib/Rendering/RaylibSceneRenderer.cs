@@ -301,7 +301,7 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
                 transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
             else
             {
-                opaque.Add(mesh, mat, r.Tint, world, bounds, distance);
+                opaque.Add(r.MeshAt(distance)!, mat, r.Tint, world, bounds, distance);
                 if (!mat.Unlit && MathF.Sqrt(distance) - bounds.Extents.Length() < shadowReach)
                 {
                     receiverLow = MathF.Min(receiverLow, bounds.Min.Y);

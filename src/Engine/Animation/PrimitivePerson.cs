@@ -28,7 +28,24 @@ public static class PrimitivePerson
         public readonly Mesh Shoe = MeshBuilder.RoundedBox(new Vector3(0.12f, 0.08f, 0.26f), 0.03f, 1);
         public readonly Mesh Limb = MeshBuilder.Capsule(0.065f, 0.34f, 8, 3);
         public readonly Mesh Leg = MeshBuilder.Capsule(0.085f, 0.5f, 8, 3);
+
+        /// <summary>Coarser copies for a person further than <see cref="FarDistance"/> away, under a hundred pixels tall.</summary>
+        public readonly Dictionary<Mesh, Mesh> Far;
+
+        public Meshes() => Far = new()
+        {
+            [Torso] = MeshBuilder.RoundedBox(new Vector3(0.42f, 0.58f, 0.24f), 0.08f, 1),
+            [Face] = MeshBuilder.Sphere(0.13f, 8, 6),
+            [Cap] = MeshBuilder.Sphere(0.142f, 8, 6),
+            [Palm] = MeshBuilder.Sphere(0.06f, 6, 4),
+            [Limb] = MeshBuilder.Capsule(0.065f, 0.34f, 6, 2),
+            [Leg] = MeshBuilder.Capsule(0.085f, 0.5f, 6, 2),
+            [Shoe] = MeshBuilder.Box(new Vector3(0.12f, 0.08f, 0.26f)),
+        };
     }
+
+    /// <summary>Metres from the camera beyond which a person is drawn from the coarser meshes.</summary>
+    public const float FarDistance = 12f;
 
     public static AnimatorController Controller => SharedController.Value;
 
@@ -85,7 +102,15 @@ public static class PrimitivePerson
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = at;
         go.Transform.LocalScale = scale ?? Vector3.One;
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; r.KeepSeparate = true; });
+        var far = SharedMeshes.Value.Far.GetValueOrDefault(mesh);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+            r.KeepSeparate = true;
+            r.FarMesh = far;
+            r.FarDistance = FarDistance;
+        });
     }
 
     private static Vector3 X(float degrees) => new(degrees, 0, 0);

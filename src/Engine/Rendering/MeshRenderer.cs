@@ -16,6 +16,16 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>A coarser copy of <see cref="Mesh"/> drawn (and cast as a shadow) from <see cref="FarDistance"/> metres away on.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>How far from the camera <see cref="FarMesh"/> takes over.</summary>
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh to draw for a camera <paramref name="distanceSquared"/> away (squared metres).</summary>
+    public Mesh? MeshAt(float distanceSquared) =>
+        FarMesh is { } far && distanceSquared > FarDistance * FarDistance ? far : Mesh;
+
     /// <summary>The weight of the mesh's blend shape as last set (unclamped); 0 without a mesh.</summary>
     public float GetBlendShapeWeight(int index) => Mesh?.GetBlendShapeWeight(index) ?? 0f;
 

@@ -217,6 +217,27 @@ public class SceneRenderTests
         Assert.True(differing < W * H / 500, $"{differing} pixels differ");
     }
 
+    [WindowedTheory]
+    [InlineData(10f, true)]
+    [InlineData(40f, false)]
+    public void A_far_mesh_takes_over_beyond_its_distance(float farDistance, bool far)
+    {
+        using var host = NewHost();
+        var cam = LookingForward(new Vector3(0, 1, 0));
+        Sun();
+        // A narrow post near, a wide slab far: 20 m out, which one shows says which was drawn.
+        var r = Put(MeshBuilder.Box(0.3f, 2f, 0.3f), Material.Solid(Color.Hex("#D9342B")), new Vector3(0, 1, 20));
+        r.FarMesh = MeshBuilder.Box(4f, 2f, 0.3f);
+        r.FarDistance = farDistance;
+
+        var f = Capture(host);
+
+        var beside = At(f, cam, new Vector3(1.5f, 1, 20));
+        Assert.Equal(far, beside.R > 0.6f && beside.G < 0.4f);
+        var centre = At(f, cam, new Vector3(0, 1, 20));
+        Assert.True(centre.R > 0.6f && centre.G < 0.4f, $"the post or slab is missing: {centre}");
+    }
+
     [WindowedFact]
     public void Night_is_dark_and_emissive_surfaces_glow_in_it()
     {
