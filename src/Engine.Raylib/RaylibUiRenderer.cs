@@ -49,6 +49,8 @@ public sealed class RaylibUiRenderer : IDisposable
             {
                 var g = graphics[i];
                 if (failed.Count > 0 && failed.Contains(g)) continue;
+                // Faded out with its group: every colour it has is multiplied by that alpha.
+                if (g.Frame.Alpha <= 0f) continue;
                 clip.Apply(g.Frame, height);
                 try { Draw(g, height); }
                 catch (Exception e)
