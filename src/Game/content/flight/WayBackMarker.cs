@@ -21,6 +21,8 @@ public sealed class WayBackMarker : Behaviour
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
         marker.TopMargin = 440f;
+        // Above the driving controls: over an arrow the pin hides it, and a player reaching for the arrow meets the pin.
+        marker.BottomMargin = 460f;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });
