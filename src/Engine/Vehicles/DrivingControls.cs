@@ -93,6 +93,13 @@ public sealed class DrivingControls : Behaviour
         Panel?.SetActive(mode == DrivingDisplayMode.Full);
     }
 
+    /// <summary>
+    /// Reference pixels from the screen's bottom to the top of the house layout's tallest button
+    /// (the gas pedal): a marker kept above this band never covers a button.
+    /// </summary>
+    public const float ButtonsTop = 70f + GasHeight;
+    private const float GasHeight = 300f;
+
     /// <summary>A canvas with the house layout of the driving buttons.</summary>
     public static DrivingControls Create(string name = "Driving Controls", int sortOrder = 10)
     {
@@ -103,7 +110,7 @@ public sealed class DrivingControls : Behaviour
             var panel = canvas.RectTransform.CreateChild("Buttons").StretchToFill();
             var left = Round(panel, "Steer Left", AnchorPreset.BottomLeft, new Vector2(70, 70), "<");
             var right = Round(panel, "Steer Right", AnchorPreset.BottomLeft, new Vector2(330, 70), ">");
-            var gas = Pedal(panel, "Gas", new Vector2(-70, 70), new Vector2(200, 300), Color.Hex("#32C46E"), "GAS");
+            var gas = Pedal(panel, "Gas", new Vector2(-70, 70), new Vector2(200, GasHeight), Color.Hex("#32C46E"), "GAS");
             var brake = Pedal(panel, "Brake", new Vector2(-300, 70), new Vector2(200, 220), Color.Hex("#E5484D"), "BRAKE");
             var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, 360), "D", 150f);
             return canvas.GameObject.AddComponent<DrivingControls>(c =>
