@@ -71,7 +71,8 @@ public sealed class WaypointIndicator : Behaviour
             var s = camera.WorldToScreenPoint(world);
             var p = new Vector2(s.X, s.Y);
             var d = p - centre;
-            if (MathF.Abs(d.X) <= half.X && p.Y >= bottom && p.Y <= top) return new WaypointPlacement(p, -90f, true);
+            // A target in sight low in the view keeps its marker over it: the bottom band only keeps the edge clear.
+            if (MathF.Abs(d.X) <= half.X && p.Y >= y + margin && p.Y <= top) return new WaypointPlacement(p, -90f, true);
         }
         // The side of the view the target lies on: view-space x and y point that way whether
         // the target is ahead or behind, where a projected point would be mirrored.

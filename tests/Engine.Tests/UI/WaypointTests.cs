@@ -95,6 +95,20 @@ public class WaypointTests
     }
 
     [Fact]
+    public void A_target_in_sight_low_in_the_view_keeps_its_marker_over_it_despite_a_bottom_margin()
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        var low = new Vector3(0f, -3f, 10f);
+
+        var p = WaypointIndicator.Place(cam, low, Margin, Margin, 420f);
+
+        Assert.True(p.OnScreen);
+        Assert.Equal(cam.WorldToScreenPoint(low).Y, p.Screen.Y, 1);
+    }
+
+    [Fact]
     public void The_indicator_moves_its_marker_turns_its_pointer_and_tells_the_distance()
     {
         using var host = Host();

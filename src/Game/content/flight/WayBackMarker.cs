@@ -13,7 +13,7 @@ public sealed class WayBackMarker : Behaviour
     /// The bottom margin that keeps a pin and its distance label above the driving buttons: over
     /// an arrow the pin hid it, and a player reaching for the arrow met the pin.
     /// </summary>
-    public const float AboveDrivingControls = DrivingControls.ButtonsTop + 90f;
+    public const float AboveDrivingControls = DrivingControls.ButtonsTop + 100f;
 
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
