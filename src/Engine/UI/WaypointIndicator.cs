@@ -30,6 +30,8 @@ public sealed class WaypointIndicator : Behaviour
     public float EdgeMargin = 90f;
     /// <summary>Reference pixels kept free at the top (a HUD band); null: the edge margin.</summary>
     public float? TopMargin;
+    /// <summary>Reference pixels kept free at the bottom (on-screen controls); null: the edge margin.</summary>
+    public float? BottomMargin;
     /// <summary>Reference pixels the marker floats above an in-view target.</summary>
     public float HoverHeight = 70f;
     /// <summary>Off hides the marker while the target is in view.</summary>
@@ -46,16 +48,21 @@ public sealed class WaypointIndicator : Behaviour
     /// </summary>
     public static WaypointPlacement Place(Camera camera, Vector3 world, float margin) => Place(camera, world, margin, margin);
 
-    /// <summary>As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at the top instead.</summary>
-    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin)
+    /// <summary>
+    /// As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at
+    /// the top instead, and <paramref name="bottomMargin"/> (where given) at the bottom.
+    /// </summary>
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin, float? bottomMargin = null)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var (x, y, w, h) = camera.PixelRect(camera.ScreenSize);
         margin = Math.Clamp(margin, 0f, MathF.Min(w, h) * 0.5f - 1f);
         topMargin = Math.Clamp(topMargin, margin, h * 0.75f);
+        // Top and bottom bands together leave at least a sliver of the view to run along.
+        float bottomFree = Math.Clamp(bottomMargin ?? margin, margin, MathF.Max(margin, h - topMargin - 2f));
         // The free part of the view, and the view's centre inside it, where the way out is measured from.
         var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
-        float top = y + h - topMargin, bottom = y + margin;
+        float top = y + h - topMargin, bottom = y + bottomFree;
         centre.Y = Math.Clamp(centre.Y, bottom + 1f, top - 1f);
         var half = new Vector2(w * 0.5f - margin, 0f);
         var view = Vector3.Transform(world, camera.ViewMatrix);
@@ -64,7 +71,8 @@ public sealed class WaypointIndicator : Behaviour
             var s = camera.WorldToScreenPoint(world);
             var p = new Vector2(s.X, s.Y);
             var d = p - centre;
-            if (MathF.Abs(d.X) <= half.X && p.Y >= bottom && p.Y <= top) return new WaypointPlacement(p, -90f, true);
+            // A target in sight low in the view keeps its marker over it: the bottom band only keeps the edge clear.
+            if (MathF.Abs(d.X) <= half.X && p.Y >= y + margin && p.Y <= top) return new WaypointPlacement(p, -90f, true);
         }
         // The side of the view the target lies on: view-space x and y point that way whether
         // the target is ahead or behind, where a projected point would be mirrored.
@@ -96,7 +104,7 @@ public sealed class WaypointIndicator : Behaviour
         var input = GameObject.World.Context.Input;
         float scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);
         var world = Target.Position + TargetOffset;
-        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale);
+        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale, BottomMargin * scale);
         Placement = placement;
         var screen = placement.Screen;
         if (placement.OnScreen) screen.Y += HoverHeight * scale;

@@ -93,6 +93,13 @@ public sealed class DrivingControls : Behaviour
         Panel?.SetActive(mode == DrivingDisplayMode.Full);
     }
 
+    /// <summary>
+    /// Reference pixels from the screen's bottom to the top of the house layout's highest button
+    /// (the gear, over the pedals): a marker kept above this band never covers a button.
+    /// </summary>
+    public const float ButtonsTop = GearAt + GearSize;
+    private const float GearAt = 360f, GearSize = 150f;
+
     /// <summary>A canvas with the house layout of the driving buttons.</summary>
     public static DrivingControls Create(string name = "Driving Controls", int sortOrder = 10)
     {
@@ -105,7 +112,7 @@ public sealed class DrivingControls : Behaviour
             var right = Round(panel, "Steer Right", AnchorPreset.BottomLeft, new Vector2(330, 70), ">");
             var gas = Pedal(panel, "Gas", new Vector2(-70, 70), new Vector2(200, 300), Color.Hex("#32C46E"), "GAS");
             var brake = Pedal(panel, "Brake", new Vector2(-300, 70), new Vector2(200, 220), Color.Hex("#E5484D"), "BRAKE");
-            var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, 360), "D", 150f);
+            var gear = Round(panel, "Gear", AnchorPreset.BottomRight, new Vector2(-320, GearAt), "D", GearSize);
             return canvas.GameObject.AddComponent<DrivingControls>(c =>
             {
                 c.Panel = panel.GameObject;

@@ -21,6 +21,12 @@ public sealed class Trailer : Behaviour, ITowing
     public Vector3 HitchPoint = new(0f, 0.5f, 2f);
     /// <summary>The axle the trailer swings about when dragged, in its own space.</summary>
     public Vector3 AxlePoint = Vector3.Zero;
+    /// <summary>
+    /// Degrees a dragged trailer may swing off the heading of what pulls it. Backed up, a dragged
+    /// trailer folds round its hitch; a stop short of 180 holds it there, as a tow bar's stop does,
+    /// and it is pushed along at that angle instead of swinging round in front of its tractor.
+    /// </summary>
+    public float MaxSwingAngle = 180f;
     public float SuspensionDamping = 0.8f;
     public float SuspensionSag = 0.45f;
     public float Grip = 1.2f;
@@ -126,6 +132,7 @@ public sealed class Trailer : Behaviour, ITowing
         var up = Vector3.Transform(Vector3.UnitY, v.Body?.Rotation ?? v.Transform.Rotation);
         var toHitch = hitch - axle;
         toHitch -= up * Vector3.Dot(toHitch, up);
+        if (MaxSwingAngle < 180f && toHitch.LengthSquared() > 1e-8f) toHitch = WithinSwing(toHitch, v.Transform.Forward, up, MaxSwingAngle);
         var rotation = toHitch.LengthSquared() > 1e-8f ? Transform.LookRotation(toHitch, up) : Transform.Rotation;
         // The position that puts this rotation's hitch exactly on the vehicle's.
         var position = hitch - Vector3.Transform(HitchPoint * Transform.LossyScale, rotation);
@@ -140,6 +147,23 @@ public sealed class Trailer : Behaviour, ITowing
             w.IsGrounded = false;
             w.RotationSpeed = Vector3.Dot(v.Body?.Velocity ?? Vector3.Zero, Transform.Forward) / MathF.Max(w.Radius, 0.01f);
         }
+    }
+
+    /// <summary>
+    /// <paramref name="direction"/> (level, along the tow bar) turned back towards
+    /// <paramref name="ahead"/> where it swings more than <paramref name="maxDegrees"/> off it.
+    /// </summary>
+    public static Vector3 WithinSwing(Vector3 direction, Vector3 ahead, Vector3 up, float maxDegrees)
+    {
+        ahead -= up * Vector3.Dot(ahead, up);
+        if (ahead.LengthSquared() < 1e-8f || direction.LengthSquared() < 1e-8f) return direction;
+        var a = Vector3.Normalize(ahead);
+        var d = Vector3.Normalize(direction);
+        float angle = MathF.Atan2(Vector3.Dot(Vector3.Cross(a, d), up), Vector3.Dot(a, d));
+        float limit = maxDegrees * Mathf.Deg2Rad;
+        if (MathF.Abs(angle) <= limit) return direction;
+        var turned = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(up, MathF.CopySign(limit, angle)));
+        return turned * direction.Length();
     }
 
     /// <summary>Where the towing body's hitch is this step; a kinematic one already counts where it was sent.</summary>

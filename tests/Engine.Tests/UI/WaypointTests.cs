@@ -74,6 +74,40 @@ public class WaypointTests
         Assert.Equal(WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin).Screen.Y, WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin, band).Screen.Y, 1);
     }
 
+    /// <summary>Controls along the bottom: a target below, beside or behind is shown above their band, never over them.</summary>
+    [Theory]
+    [InlineData(0f, -40f, 10f)]
+    [InlineData(0f, 0f, -10f)]
+    [InlineData(-80f, -30f, -10f)]
+    [InlineData(80f, -30f, 10f)]
+    public void With_a_bottom_margin_the_marker_stays_above_the_band(float x, float y, float z)
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        const float band = 420f;
+
+        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin, Margin, band);
+
+        Assert.False(p.OnScreen);
+        Assert.True(p.Screen.Y >= band - 0.5f, $"the marker stands at {p.Screen} inside the bottom band");
+        Assert.InRange(p.Screen.X, Margin - 0.5f, 1920f - Margin + 0.5f);
+    }
+
+    [Fact]
+    public void A_target_in_sight_low_in_the_view_keeps_its_marker_over_it_despite_a_bottom_margin()
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        var low = new Vector3(0f, -3f, 10f);
+
+        var p = WaypointIndicator.Place(cam, low, Margin, Margin, 420f);
+
+        Assert.True(p.OnScreen);
+        Assert.Equal(cam.WorldToScreenPoint(low).Y, p.Screen.Y, 1);
+    }
+
     [Fact]
     public void The_indicator_moves_its_marker_turns_its_pointer_and_tells_the_distance()
     {

@@ -55,6 +55,52 @@ public class TrailerTests
     }
 
     [Fact]
+    public void Backed_up_with_a_swing_stop_a_dragged_cart_folds_to_the_stop_and_no_further()
+    {
+        using var host = Host();
+        Apron();
+        var truck = Vehicle(host, "truck", Vector3.Zero);
+        var cart = Cart(host, truck, kinematic: true);
+        cart.MaxSwingAngle = 80f;
+        float widest = 0f, worstGap = 0f;
+        bool Watch(VehicleController v)
+        {
+            widest = MathF.Max(widest, MathF.Abs(Mathf.DeltaAngle(Heading(v), Heading(cart.Transform))));
+            worstGap = MathF.Max(worstGap, Gap(v, cart));
+            return true;
+        }
+
+        Drive(host, truck, v => Watch(v) ? new VehicleInput(0, v.Speed < 4f ? 1 : 0, 0) : null, 2f);
+        // Stopped, then backed up on full lock: a dragged cart jackknifes.
+        Drive(host, truck, v => Watch(v) ? new VehicleInput(0, 0, 1) : null, 2f);
+        Drive(host, truck, v => Watch(v) ? new VehicleInput(1, 0, 1) : null, 8f);
+
+        Assert.True(truck.Speed < -0.5f, $"the truck did not back up ({truck.Speed:0.0} m/s)");
+        Assert.True(widest > 60f, $"the cart swung only {widest:0} degrees: the test never folded it");
+        // The drawn truck trails its body by a step: a few degrees of slack.
+        Assert.True(widest < 86f, $"the cart swung {widest:0} degrees, past its stop");
+        Assert.True(worstGap < 0.15f, $"the hitch opened to {worstGap:0.00} m");
+    }
+
+    [Theory]
+    [InlineData(30f, 80f, 30f)]
+    [InlineData(-79f, 80f, -79f)]
+    [InlineData(120f, 80f, 80f)]
+    [InlineData(-170f, 80f, -80f)]
+    [InlineData(170f, 180f, 170f)]
+    public void A_tow_bar_is_turned_back_to_its_stop_only_past_it(float swing, float stop, float expected)
+    {
+        var ahead = new Vector3(0, 0, 1);
+        var bar = Vector3.Transform(ahead * 2f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing * Mathf.Deg2Rad));
+
+        var kept = Trailer.WithinSwing(bar, ahead, Vector3.UnitY, stop);
+
+        float angle = MathF.Atan2(Vector3.Dot(Vector3.Cross(ahead, kept), Vector3.UnitY), Vector3.Dot(ahead, kept)) * Mathf.Rad2Deg;
+        Assert.Equal(expected, angle, 1);
+        Assert.Equal(2f, kept.Length(), 3);
+    }
+
+    [Fact]
     public void A_detached_trailer_stays_behind_and_a_kinematic_swap_keeps_it_hooked_on()
     {
         using var host = Host();

@@ -233,6 +233,40 @@ public class LuggageTransportTests
         Assert.Equal(failedFirst ? 'F' : 'C', f.WaitForPanel());
     }
 
+    /// <summary>The train has arrived when its tractor or any of its carts (with its load) rolls onto the pad; a loose suitcase is not the train.</summary>
+    [Theory]
+    [InlineData("tractor", true)]
+    [InlineData("first cart", true)]
+    [InlineData("last cart", true)]
+    [InlineData("suitcase in a cart", true)]
+    [InlineData("loose suitcase", false)]
+    public void The_pad_takes_the_tractor_or_any_of_its_carts(string what, bool wins)
+    {
+        using var f = InTheGame(1);
+        Assert.True(new LuggageTransportBot(f.Host).Load(Frames));
+        var truck = LuggageTransportBot.Truck!;
+        var zone = Lug_Level.Current!.finishPoint!.GetComponentInChildren<Lug_FinishZone>()!;
+        var body = what switch
+        {
+            "tractor" => truck.GetComponentInChildren<Collider>()!,
+            "first cart" => truck.trolley[0].GetComponentInChildren<Collider>()!,
+            "last cart" => truck.trolley[^1].GetComponentInChildren<Collider>()!,
+            "suitcase in a cart" => truck.trolley[0].GetComponentInChildren<Lug_Luggage>()!.GetComponentInChildren<Collider>()!,
+            _ => Loose(),
+        };
+        Collider Loose()
+        {
+            var bag = Suitcases.Build("Loose", Suitcases.Kind.Case, 0);
+            bag.Transform.Position = truck.Transform.Position + new Vector3(20f, 1f, 0);
+            bag.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+            f.Host.Tick();
+            return bag.GetComponentInChildren<Collider>()!;
+        }
+        zone.OnTriggerEnter(body);
+        Assert.Equal(wins, zone.reached);
+        Assert.Equal(wins ? 2 : 1, f.Int(LevelKey));
+    }
+
     /// <summary>The floor round the lane stops a suitcase that missed the cart; anything else entering it keeps its body.</summary>
     [Theory]
     [InlineData(true, true)]

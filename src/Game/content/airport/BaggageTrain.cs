@@ -138,6 +138,9 @@ public static class BaggageTrain
         {
             t.HitchPoint = CartHitch;
             t.RearHitchPoint = CartRearHitch;
+            // Backed up, a cart folds to a right angle and is pushed from there: past it, the train
+            // swung round in front of its tractor and the player lost which way it faced.
+            t.MaxSwingAngle = 80f;
         });
         foreach (var (label, x) in new[] { ("Left", -0.92f), ("Right", 0.92f) })
         {

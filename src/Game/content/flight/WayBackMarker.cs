@@ -9,6 +9,12 @@ public sealed class WayBackMarker : Behaviour
     /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
     public const string ArrowName = "arrow_green";
 
+    /// <summary>
+    /// The bottom margin that keeps a pin and its distance label above the driving buttons: over
+    /// an arrow the pin hid it, and a player reaching for the arrow met the pin.
+    /// </summary>
+    public const float AboveDrivingControls = DrivingControls.ButtonsTop + 100f;
+
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
     public Func<bool> driving = () => false;
@@ -21,6 +27,7 @@ public sealed class WayBackMarker : Behaviour
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
         marker.TopMargin = 440f;
+        marker.BottomMargin = AboveDrivingControls;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });

@@ -55,6 +55,8 @@ public static class Layouts
     }
 
     public const float PlaneX = 205f;
+    /// <summary>The finish pad's size on the ground (x, z): room to put a swinging train on without backing up.</summary>
+    public static readonly Vector2 PadSize = new(9f, 8f);
     public const float FinishX = 186f;
     /// <summary>Metres of arc each corner of the route is rounded into: a tug with three carts on the car's lock.</summary>
     public const float TurnRadius = 10f;
@@ -132,20 +134,21 @@ public static class Layouts
         var zone = new GameObject(Lug_FinishZone.TriggerName);
         zone.Transform.SetParent(pad.Transform, false);
         zone.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(7f, 2.4f, 6f); b.IsTrigger = true; });
+        zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(PadSize.X, 2.4f, PadSize.Y); b.IsTrigger = true; });
         var marks = new GameObject("Pad Marks");
         marks.Transform.SetParent(zone.Transform, false);
         marks.Transform.LocalPosition = new Vector3(0, -1.2f, 0);
         var glow = Material.Emissive(Goal, 0.4f, "Finish Pad");
-        foreach (var (at, size) in new[] { (new Vector3(0, 0.06f, 3f), new Vector3(7.4f, 0.04f, 0.4f)), (new Vector3(0, 0.06f, -3f), new Vector3(7.4f, 0.04f, 0.4f)),
-            (new Vector3(3.5f, 0.06f, 0), new Vector3(0.4f, 0.04f, 6f)), (new Vector3(-3.5f, 0.06f, 0), new Vector3(0.4f, 0.04f, 6f)) })
+        float hx = PadSize.X * 0.5f, hz = PadSize.Y * 0.5f;
+        foreach (var (at, size) in new[] { (new Vector3(0, 0.06f, hz), new Vector3(PadSize.X + 0.4f, 0.04f, 0.4f)), (new Vector3(0, 0.06f, -hz), new Vector3(PadSize.X + 0.4f, 0.04f, 0.4f)),
+            (new Vector3(hx, 0.06f, 0), new Vector3(0.4f, 0.04f, PadSize.Y)), (new Vector3(-hx, 0.06f, 0), new Vector3(0.4f, 0.04f, PadSize.Y)) })
         {
             var m = new GameObject("Pad Edge");
             m.Transform.SetParent(marks.Transform, false);
             m.Transform.LocalPosition = at;
             m.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.Material = glow; r.CastShadows = false; });
         }
-        Part(marks, "Pad", MeshBuilder.Box(new Vector3(7f, 0.03f, 6f)), Color.Hex("#A6E8C0"), new Vector3(0, 0.045f, 0));
+        Part(marks, "Pad", MeshBuilder.Box(new Vector3(PadSize.X, 0.03f, PadSize.Y)), Color.Hex("#A6E8C0"), new Vector3(0, 0.045f, 0));
         // The zone's own second child: the burst shown when the train arrives.
         var cheer = ParticlePresets.Create(ParticlePreset.Confetti, new Vector3(0, 1.5f, 0), zone.Transform, "Arrival Confetti", e => e.StartSize = new(0.25f, 0.4f));
         cheer.GameObject.SetActive(false);

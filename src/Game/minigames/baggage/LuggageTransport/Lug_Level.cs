@@ -48,11 +48,23 @@ public sealed class Lug_FinishZone : Behaviour, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         if (reached || Lug_GameController.instance is not { PlayOpen: true } game) return;
-        var truck = other.AttachedRigidbody?.GetComponent<Lug_LuggageTruck>() ?? other.GetComponentInParent<Lug_LuggageTruck>();
+        var truck = other.AttachedRigidbody?.GetComponent<Lug_LuggageTruck>() ?? other.GetComponentInParent<Lug_LuggageTruck>() ?? TrainOf(other);
         if (truck == null || !truck.driving) return;
         reached = true;
         Transform.Parent?.GetChild(1).GameObject.SetActive(false);
         if (Transform.ChildCount > 1) Transform.GetChild(1).GameObject.SetActive(true);
         game.ReachedFinish(truck);
+    }
+
+    /// <summary>
+    /// The tractor whose cart <paramref name="other"/> belongs to: the train has arrived when any of
+    /// it stands on the pad. A fourteen-metre train swung wide past a pad its tractor just missed,
+    /// and backing it up to put the tractor on folded the carts.
+    /// </summary>
+    private static Lug_LuggageTruck? TrainOf(Collider other)
+    {
+        if (Lug_LuggageTruck.Instance is not { } truck) return null;
+        var cart = other.AttachedRigidbody?.GameObject ?? other.GetComponentInParent<Trailer>()?.GameObject;
+        return cart != null && Array.IndexOf(truck.trolley, cart) >= 0 ? truck : null;
     }
 }

@@ -44,10 +44,12 @@ public static class LuggageTransportScene
         tractor.FallFloor = -5f;
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(tractor.Transform, false);
-        ahead.Transform.LocalPosition = new Vector3(0, 0f, 12f);
-        var driveCam = Rig("Driving View", null, 58f, 1.4f, r =>
+        // Far enough ahead that the plane and the finish's arrow stand below the hearts and the
+        // goal line on the way in: looking 12 m ahead, the last 40 m hid behind them.
+        ahead.Transform.LocalPosition = new Vector3(0, 0f, 20f);
+        var driveCam = Rig("Driving View", null, 60f, 1.4f, r =>
         {
-            // High and back enough for the whole train behind and the next stretch ahead.
+            // High and back enough for the train behind and the next stretch ahead.
             r.Follow = tractor.Transform;
             r.LookAt = ahead.Transform;
             r.FollowOffset = new Vector3(0, 15f, -20f);
@@ -165,8 +167,9 @@ public static class LuggageTransportScene
     {
         var masts = new GameObject("Flood Masts");
         var lamps = new GameObject("Flood Lamps");
+        // None behind the first corner: the driving view swings through there and a mast filled the picture.
         var lamp = Material.Emissive(Color.Hex("#FFE7B0"), 2f, "Flood Lamp");
-        foreach (var at in new[] { new Vector2(126, 147), new Vector2(174, 122), new Vector2(98, 60), new Vector2(170, 30), new Vector2(86, -20) })
+        foreach (var at in new[] { new Vector2(104, 150), new Vector2(174, 122), new Vector2(98, 60), new Vector2(170, 30), new Vector2(86, -20) })
         {
             Part(masts, "Mast", MeshBuilder.Cylinder(0.3f, 16f, 8), Color.Hex("#9AA3AE"), new Vector3(at.X, 8f, at.Y));
             Part(masts, "Head", MeshBuilder.Box(new Vector3(2.4f, 0.8f, 1f)), Color.Hex("#2B2F36"), new Vector3(at.X, 16.3f, at.Y));

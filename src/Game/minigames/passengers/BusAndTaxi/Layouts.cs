@@ -24,8 +24,10 @@ public static class Layouts
             [new(232, 96), new(178, 104)], new(165, 20), 0f,
             (l, s) =>
             {
-                ConeLine(l, new(226.5f, -14), new(226.5f, 30), s);
-                ConeLine(l, new(237.5f, -14), new(237.5f, 30), s);
+                // The lane begins three bus lengths past the corner: begun ten metres after it, a
+                // bus still swinging out of the bend took two hearts off its first driver.
+                ConeLine(l, new(226.5f, -4), new(226.5f, 30), s);
+                ConeLine(l, new(237.5f, -4), new(237.5f, 30), s);
                 Obstacles.Vehicle(l, new(214, -88), 0f, 0);
                 Obstacles.Vehicle(l, new(205, 78), 90f, 2);
                 // Off the line a driver cutting the bend into the lane takes: they close the wide short cut only.

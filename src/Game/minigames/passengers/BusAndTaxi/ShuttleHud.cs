@@ -47,6 +47,7 @@ internal static class ShuttleHud
         var nav = Canvas.Create("Navigation Canvas", 4);
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
         waypoint.TopMargin = 330f;
+        waypoint.BottomMargin = WayBackMarker.AboveDrivingControls;
         return new ShuttleHudParts(hearts, canvas.GameObject, picked, total, hint, fader, nav.GameObject, waypoint);
     }
 }

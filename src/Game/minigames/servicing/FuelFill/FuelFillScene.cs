@@ -46,7 +46,9 @@ public static class FuelFillScene
         truck.GameObject.AddComponent<Knocks>();
         var ahead = new GameObject("Look Ahead");
         ahead.Transform.SetParent(truck.Transform, false);
-        ahead.Transform.LocalPosition = new Vector3(0, 0f, 14f);
+        // Far enough ahead that the plane stands below the hearts and the goal line on the way in:
+        // looking 14 m ahead, it hid behind them from a hundred metres to forty.
+        ahead.Transform.LocalPosition = new Vector3(0, 0f, 20f);
         // High and back enough to show the whole truck and the next stretch below the hearts.
         var truckCam = Rig("Truck Camera", 56f, 0.01f, r =>
         {

@@ -43,7 +43,10 @@ internal static class FuelHud
         });
         gauge.GameObject.SetActive(false);
 
-        var drag = Hint(root, "Drag Hint", new Vector2(120, -250), HintGesture.Swipe, new Vector2(-60f, 200f), "DRAG THE NOZZLE TO THE FUEL INLET", "mouse, or the arrow keys");
+        // The spout points into the skin from a step out: the green spot it throws, not the nozzle,
+        // has to meet the inlet. Told to drag the nozzle onto it, a first player held it over the
+        // inlet and waited.
+        var drag = Hint(root, "Drag Hint", new Vector2(120, -250), HintGesture.Swipe, new Vector2(-60f, 200f), "DRAG THE GREEN SPOT ONTO THE INLET", "mouse, or the arrow keys");
         var hold = Hint(root, "Onboarding Hold To Fill", new Vector2(430, -60), HintGesture.Hold, null, "HOLD TO FILL THE TANK", "mouse button or space");
 
         var fade = root.CreateChild("Screen Fader");
@@ -54,6 +57,7 @@ internal static class FuelHud
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
         // The spot starts off to the side: held in from the edge by more than half its distance label.
         waypoint.EdgeMargin = 130f;
+        waypoint.BottomMargin = WayBackMarker.AboveDrivingControls;
         nav.GameObject.SetActive(false);
         // Over the fader: the hearts stay in sight while the view fades.
         var hearts = LivesHud.Build<LivesHud>("Fuel Hearts", MiniGameFrames.FuelFill.Lives, "DRIVE THE FUEL TRUCK TO THE PLANE");
