@@ -60,6 +60,8 @@ internal static unsafe class UiTextDrawer
             // Without a bold face, a second pass a hair to the right thickens the strokes.
             FakeBold = text.Bold && fonts.FakeBold ? MathF.Max(1f, size / 40f) : 0f,
         };
+        // Faded out (a text's own fade, not its group's): nothing of it would show.
+        if (run.Fill.A == 0 && (!run.Outline || run.OutlineColor.A == 0)) return;
         if (run.Outline && cache != null && cache.Draw(run)) return;
         DrawRun(run, Vector2.Zero);
     }

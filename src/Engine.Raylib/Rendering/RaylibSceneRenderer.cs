@@ -298,7 +298,11 @@ public sealed unsafe partial class RaylibSceneRenderer : IDisposable
             if (!frustum.Intersects(bounds)) continue;
             float distance = Vector3.DistanceSquared(bounds.Center, camPos);
             if (mat.IsTransparent || r.Tint.A < 0.999f)
-                transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
+            {
+                // Blended at no opacity, it changes no pixel.
+                if (mat.Color.A * r.Tint.A > 0f)
+                    transparent.Add(new TransparentItem { Renderer = r, World = world, Bounds = bounds, Distance = distance });
+            }
             else
             {
                 opaque.Add(r.MeshAt(distance)!, mat, r.Tint, world, bounds, distance);
