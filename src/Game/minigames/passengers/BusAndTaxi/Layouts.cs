@@ -76,7 +76,7 @@ public static class Layouts
                 ConeLine(l, new(233, -104), new(233, -92), s, 3f);
                 ConeLine(l, new(239, -104), new(239, -92), s, 3f);
                 Obstacles.Vehicle(l, new(230, -58), 0f, 1);
-                Obstacles.Vehicle(l, new(196, -4), 90f, 2);
+                Obstacles.Vehicle(l, new(200, 24), 90f, 2);
             }),
         new("Stand Hop", new(120, 60), 90f, [new(170, 60), new(196, 44), new(196, 14)], 2,
             [new(196, -24), new(160, -34)], new(150, -100), 0f,
