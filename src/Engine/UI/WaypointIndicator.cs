@@ -30,6 +30,8 @@ public sealed class WaypointIndicator : Behaviour
     public float EdgeMargin = 90f;
     /// <summary>Reference pixels kept free at the top (a HUD band); null: the edge margin.</summary>
     public float? TopMargin;
+    /// <summary>Reference pixels kept free at the bottom (on-screen controls); null: the edge margin.</summary>
+    public float? BottomMargin;
     /// <summary>Reference pixels the marker floats above an in-view target.</summary>
     public float HoverHeight = 70f;
     /// <summary>Off hides the marker while the target is in view.</summary>
@@ -47,15 +49,20 @@ public sealed class WaypointIndicator : Behaviour
     public static WaypointPlacement Place(Camera camera, Vector3 world, float margin) => Place(camera, world, margin, margin);
 
     /// <summary>As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at the top instead.</summary>
-    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin)
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin) => Place(camera, world, margin, topMargin, margin);
+
+    /// <summary>As <see cref="Place(Camera, Vector3, float, float)"/>, with <paramref name="bottomMargin"/> kept free at the bottom as well.</summary>
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin, float bottomMargin)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var (x, y, w, h) = camera.PixelRect(camera.ScreenSize);
         margin = Math.Clamp(margin, 0f, MathF.Min(w, h) * 0.5f - 1f);
         topMargin = Math.Clamp(topMargin, margin, h * 0.75f);
+        // The two bands never meet: what is left between them is at least a tenth of the view.
+        bottomMargin = Math.Clamp(bottomMargin, margin, MathF.Max(margin, h * 0.9f - topMargin));
         // The free part of the view, and the view's centre inside it, where the way out is measured from.
         var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
-        float top = y + h - topMargin, bottom = y + margin;
+        float top = y + h - topMargin, bottom = y + bottomMargin;
         centre.Y = Math.Clamp(centre.Y, bottom + 1f, top - 1f);
         var half = new Vector2(w * 0.5f - margin, 0f);
         var view = Vector3.Transform(world, camera.ViewMatrix);
@@ -96,7 +103,7 @@ public sealed class WaypointIndicator : Behaviour
         var input = GameObject.World.Context.Input;
         float scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);
         var world = Target.Position + TargetOffset;
-        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale);
+        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale, (BottomMargin ?? EdgeMargin) * scale);
         Placement = placement;
         var screen = placement.Screen;
         if (placement.OnScreen) screen.Y += HoverHeight * scale;

@@ -74,6 +74,52 @@ public class WaypointTests
         Assert.Equal(WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin).Screen.Y, WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin, band).Screen.Y, 1);
     }
 
+    /// <summary>A band of controls at the foot: a target below it, in view or not, is shown at the band's top, pointing down, never over the controls.</summary>
+    [Theory]
+    [InlineData(0f, -40f, 10f, false)]
+    [InlineData(0f, -4f, 10f, true)]
+    [InlineData(20f, -30f, -10f, false)]
+    [InlineData(0f, 0f, -10f, false)]
+    public void With_a_bottom_margin_the_marker_stays_above_the_band(float x, float y, float z, bool inViewWithoutBand)
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        const float band = 480f;
+
+        Assert.Equal(inViewWithoutBand, WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin).OnScreen);
+        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin, Margin, band);
+
+        Assert.False(p.OnScreen);
+        Assert.True(p.Screen.Y >= band - 0.5f, $"the marker stands at {p.Screen} inside the bottom band");
+        Assert.True(p.AngleDegrees < 0f, $"pointing {p.AngleDegrees}, not down towards the target");
+    }
+
+    /// <summary>Bands too wide for the view still leave the marker a strip between them.</summary>
+    [Fact]
+    public void Bands_wider_than_the_view_leave_a_strip_between_them()
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+
+        var p = WaypointIndicator.Place(cam, new Vector3(0f, -40f, 10f), Margin, 700f, 900f);
+
+        Assert.InRange(p.Screen.Y, Margin, 1080f - 700f);
+    }
+
+    [Fact]
+    public void A_press_on_the_marker_goes_through_to_what_lies_under_it()
+    {
+        using var host = Host();
+        var canvas = Canvas.Create("ui");
+        var indicator = WidgetKit.Waypoint(canvas.RectTransform, "waypoint", new GameObject("Goal").Transform);
+
+        var graphics = indicator.GetComponentsInChildren<Graphic>();
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, g => Assert.False(g.RaycastTarget, $"{g.Name} takes presses"));
+    }
+
     [Fact]
     public void The_indicator_moves_its_marker_turns_its_pointer_and_tells_the_distance()
     {

@@ -257,4 +257,31 @@ public class PlaneTowTests
         Assert.True(Vector2.Distance(new Vector2(Truck.Transform.Position.X, Truck.Transform.Position.Z), start) < 1f);
         Assert.Equal(0, Truck.CameraIndex);
     }
+
+    /// <summary>A set-up over the route looks down on the towed plane passing under it, which then fills the picture and hides the way on.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_set_up_stands_clear_beside_the_route(int layout)
+    {
+        using var f = Alone(layout);
+        var tow = TowLayout.Current!;
+        var route = tow.route.Select(p => new Vector2(p.X, p.Z)).ToList();
+        Assert.Equal(3, tow.cameras.Length);
+        foreach (var cam in tow.cameras)
+        {
+            var at = new Vector2(cam.Transform.Position.X, cam.Transform.Position.Z);
+            float nearest = float.PositiveInfinity;
+            for (int i = 0; i + 1 < route.Count; i++) nearest = MathF.Min(nearest, Distance(at, route[i], route[i + 1]));
+            Assert.True(nearest >= Layouts.ViewClearance, $"{cam.Name} of layout {layout} stands {nearest:F1} m from the route");
+        }
+    }
+
+    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
 }

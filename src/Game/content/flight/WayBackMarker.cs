@@ -9,6 +9,9 @@ public sealed class WayBackMarker : Behaviour
     /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
     public const string ArrowName = "arrow_green";
 
+    /// <summary>Reference pixels at the foot of the screen that the driving controls fill.</summary>
+    public const float BottomBand = 480f;
+
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
     public Func<bool> driving = () => false;
@@ -21,6 +24,8 @@ public sealed class WayBackMarker : Behaviour
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
         marker.TopMargin = 440f;
+        // Above the pedals, the gear and the steering at the foot of the screen.
+        marker.BottomMargin = BottomBand;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });

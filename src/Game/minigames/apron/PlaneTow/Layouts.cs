@@ -10,7 +10,11 @@ namespace Game.MiniGames.Apron.PlaneTow;
 /// </summary>
 public static class Layouts
 {
-    /// <summary>A layout; <paramref name="Sides"/> says for each camera set-up on which side of its stretch it stands (1 right, -1 left).</summary>
+    /// <summary>
+    /// A layout; <paramref name="Sides"/> says for each camera set-up on which side of its stretch it
+    /// stands (1 right, -1 left): the outer side of the bend before it, or the set-up stands over
+    /// the stretch just driven and the towed plane fills its picture.
+    /// </summary>
     public sealed record Layout(string Name, Vector2 Start, float Heading, Vector2[] Route, int[] Sides, Action<GameObject> Obstacles);
 
     public const string Cam1 = "Cam1Collider", Cam2 = "Cam2Collider", Cam3 = "Cam3Collider";
@@ -29,6 +33,8 @@ public static class Layouts
     public const float ViewBack = 26f, ViewSide = 20f, ViewHeight = 24f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
+    /// <summary>Metres a set-up keeps from the route on the ground: the tow passes beside it, never under it.</summary>
+    public const float ViewClearance = 15f;
     /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, wide enough that a truck a few metres off the lead line still parks.</summary>
     public static readonly Vector3 StopBox = new(12f, 4f, 7f);
 
@@ -37,7 +43,7 @@ public static class Layouts
         // South down the apron's west side, across to the middle and down onto a southern stand.
         new("Middle Stand", new Vector2(115, 100), 180f,
             [new(115, 40), new(165, 10), new(165, -75)],
-            [1, -1, -1],
+            [1, 1, -1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(101, 28), 0f, 0);
@@ -49,7 +55,7 @@ public static class Layouts
         // North from the apron's south-west corner, over to the east and up onto a northern stand.
         new("North Stand", new Vector2(120, -95), 0f,
             [new(120, -30), new(185, 5), new(185, 100)],
-            [-1, 1, 1],
+            [-1, -1, 1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(104, -18), 0f, 0);
