@@ -74,38 +74,48 @@ public class WaypointTests
         Assert.Equal(WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin).Screen.Y, WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin, band).Screen.Y, 1);
     }
 
-    /// <summary>A band of controls at the foot: a target below it, in view or not, is shown at the band's top, pointing down, never over the controls.</summary>
+    /// <summary>
+    /// Controls in the bottom corners: a target down there, in view or not, puts the marker on the
+    /// corner's top or inner side, pointing at it, never over the controls; elsewhere nothing changes.
+    /// </summary>
     [Theory]
-    [InlineData(0f, -40f, 10f, false)]
-    [InlineData(0f, -4f, 10f, true)]
-    [InlineData(20f, -30f, -10f, false)]
-    [InlineData(0f, 0f, -10f, false)]
-    public void With_a_bottom_margin_the_marker_stays_above_the_band(float x, float y, float z, bool inViewWithoutBand)
+    [InlineData(80f, -30f, 10f, "right")]
+    [InlineData(-80f, -30f, 10f, "left")]
+    [InlineData(8f, -4.5f, 10f, "right")]
+    [InlineData(12f, -8f, 10f, "right")]
+    [InlineData(-12f, -8f, 10f, "left")]
+    [InlineData(4f, -40f, 10f, "bottom")]
+    [InlineData(-4f, -40f, 10f, "bottom")]
+    [InlineData(50f, 0f, 10f, "right edge")]
+    [InlineData(0f, 0f, -10f, "bottom")]
+    public void Corner_controls_keep_the_marker_on_their_edges(float x, float y, float z, string where)
     {
         using var host = Host();
         var cam = LookingForward();
         host.Tick();
-        const float band = 480f;
+        var left = new Vector2(600f, 400f);
+        var right = new Vector2(560f, 560f);
+        var target = new Vector3(x, y, z);
 
-        Assert.Equal(inViewWithoutBand, WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin).OnScreen);
-        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin, Margin, band);
+        var p = WaypointIndicator.Place(cam, target, Margin, Margin, left, right);
+        var s = p.Screen;
 
         Assert.False(p.OnScreen);
-        Assert.True(p.Screen.Y >= band - 0.5f, $"the marker stands at {p.Screen} inside the bottom band");
-        Assert.True(p.AngleDegrees < 0f, $"pointing {p.AngleDegrees}, not down towards the target");
-    }
-
-    /// <summary>Bands too wide for the view still leave the marker a strip between them.</summary>
-    [Fact]
-    public void Bands_wider_than_the_view_leave_a_strip_between_them()
-    {
-        using var host = Host();
-        var cam = LookingForward();
-        host.Tick();
-
-        var p = WaypointIndicator.Place(cam, new Vector3(0f, -40f, 10f), Margin, 700f, 900f);
-
-        Assert.InRange(p.Screen.Y, Margin, 1080f - 700f);
+        Assert.False(s.X < left.X - 0.5f && s.Y < left.Y - 0.5f, $"the marker stands at {s} over the left controls");
+        Assert.False(s.X > 1920f - right.X + 0.5f && s.Y < right.Y - 0.5f, $"the marker stands at {s} over the right controls");
+        float plain = WaypointIndicator.Place(cam, target, Margin).AngleDegrees;
+        if (MathF.Abs(plain) > 5f) Assert.Equal(plain < 0f, p.AngleDegrees < 0f);
+        switch (where)
+        {
+            case "right":
+                Assert.True(MathF.Abs(s.Y - right.Y) < 1f || MathF.Abs(s.X - (1920f - right.X)) < 1f, $"the marker stands at {s}, not on the right corner's edge");
+                break;
+            case "left":
+                Assert.True(MathF.Abs(s.Y - left.Y) < 1f || MathF.Abs(s.X - left.X) < 1f, $"the marker stands at {s}, not on the left corner's edge");
+                break;
+            case "bottom": Assert.Equal(Margin, s.Y, 1); break;
+            case "right edge": Assert.Equal(1920f - Margin, s.X, 1); break;
+        }
     }
 
     [Fact]

@@ -9,8 +9,8 @@ public sealed class WayBackMarker : Behaviour
     /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
     public const string ArrowName = "arrow_green";
 
-    /// <summary>Reference pixels at the foot of the screen that the driving controls fill.</summary>
-    public const float BottomBand = 480f;
+    /// <summary>Reference pixels (wide, high) of the bottom corners that the driving controls fill, the marker's own size added.</summary>
+    public static readonly Vector2 SteeringCorner = new(620f, 420f), PedalCorner = new(580f, 620f);
 
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
@@ -24,8 +24,9 @@ public sealed class WayBackMarker : Behaviour
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
         marker.TopMargin = 440f;
-        // Above the pedals, the gear and the steering at the foot of the screen.
-        marker.BottomMargin = BottomBand;
+        // Off the steering on the left and the pedals and the gear on the right, with room for the distance under it.
+        marker.BottomLeftKeepOut = SteeringCorner;
+        marker.BottomRightKeepOut = PedalCorner;
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });
