@@ -28,13 +28,16 @@ public static class Layouts
     /// <summary>
     /// Metres a set-up stands back from its gate, off to the side and above the apron: behind the
     /// stretch it shows, so the truck drives away from it and the screen's left stays the truck's
-    /// left; high enough to look over the towed plane at the truck.
+    /// left; high enough to look over the towed plane at the truck, and far enough back and aside
+    /// that the plane, still trailing towards it as it goes live, passes beside it rather than under it.
     /// </summary>
-    public const float ViewBack = 26f, ViewSide = 20f, ViewHeight = 24f;
+    public const float ViewBack = 40f, ViewSide = 30f, ViewHeight = 30f;
+    /// <summary>How much further back the first set-up stands: behind the plane's tail at the start, not over its wing.</summary>
+    public const float FirstViewBack = 1.3f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
     /// <summary>Metres a set-up keeps from the route on the ground: the tow passes beside it, never under it.</summary>
-    public const float ViewClearance = 15f;
+    public const float ViewClearance = 25f;
     /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, wide enough that a truck a few metres off the lead line still parks.</summary>
     public static readonly Vector3 StopBox = new(12f, 4f, 7f);
 
@@ -104,8 +107,7 @@ public static class Layouts
         {
             var cam = new GameObject($"Camera Set-up {i + 1}");
             cam.Transform.SetParent(root.Transform, false);
-            // The first looks from behind the plane's tail at the start, not from over its wing.
-            cam.Transform.LocalPosition = ViewPoint(route, GateAt[i], layout.Sides[i], i == 0 ? 2f : 1f);
+            cam.Transform.LocalPosition = ViewPoint(route, GateAt[i], layout.Sides[i], i == 0 ? FirstViewBack : 1f);
             cam.AddComponent<VirtualCamera>(r =>
             {
                 r.FieldOfView = 48f;
