@@ -17,13 +17,17 @@ public sealed class WayBackMarker : Behaviour
     public Func<bool> driving = () => false;
     private float clock, lookedFor = float.NegativeInfinity;
 
-    public static WayBackMarker Build(Func<bool> driving)
+    /// <summary>Reference pixels below the screen's top kept free for the hearts and the goal line.</summary>
+    public const float HudBand = 440f;
+
+    /// <summary>A way-back marker; <paramref name="topBand"/> is what the scene's HUD fills at the top (a scene without hearts needs less).</summary>
+    public static WayBackMarker Build(Func<bool> driving, float topBand = HudBand)
     {
         var nav = Canvas.Create("Way Back Canvas", 12);
         var marker = WidgetKit.Waypoint(nav.RectTransform, "Way Back");
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
-        marker.TopMargin = 440f;
+        marker.TopMargin = topBand;
         // Off the steering on the left and the pedals and the gear on the right, with room for the distance under it.
         marker.BottomLeftKeepOut = SteeringCorner;
         marker.BottomRightKeepOut = PedalCorner;
