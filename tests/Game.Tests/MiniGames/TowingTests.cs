@@ -207,6 +207,49 @@ public class TowingTests
         Assert.Equal(VehicleDirection.Forward, plane.Direction);
     }
 
+    /// <summary>Gas on a plane held too gently to cost a heart: the goal line says to back up, and the plain goal comes back once it rolls.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Gas_on_a_plane_that_stays_put_tells_the_player_to_back_up(bool mouse)
+    {
+        using var f = Alone();
+        Assert.True(new TowingBot(f.Host).Couple(Frames));
+        Assert.True(f.Host.StepUntil(() => Game.Driving, 300));
+        var plane = Game.Plane!;
+        var goal = Game.livesHud!.goalLine!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(TowingHud.Goal, goal.Value);
+
+        // Held in place as a wing against a parked truck would hold it.
+        void Held(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                plane.Body!.Velocity = Vector3.Zero;
+                f.Host.Tick();
+            }
+        }
+        f.Host.Script.KeyDown(Key.W);
+        Held((int)(60 * TowingManager.BlockedSeconds * 0.6f));
+        Assert.Equal(TowingHud.Goal, goal.Value);
+        Held((int)(60 * TowingManager.BlockedSeconds));
+        Assert.Equal(TowingManager.BackUp, goal.Value);
+        f.Host.Script.KeyUp(Key.W);
+        Held(2);
+        if (mouse) f.Host.Script.Press(Centre(Game.driving!.BrakePedal!.GameObject));
+        else f.Host.Script.KeyDown(Key.S);
+        Assert.True(f.Host.StepUntil(() => goal.Value == TowingHud.Goal, 60 * 6), "backing up never brought the goal back");
+        Assert.True(plane.IsReversing);
+        Assert.Equal(0, Game.livesLost);
+    }
+
+    private static Vector2 Centre(GameObject widget)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Engine.UI.RectTransform.Of(widget).GetScreenCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+
     [Fact]
     public void A_manager_of_a_scene_left_is_never_used()
     {
