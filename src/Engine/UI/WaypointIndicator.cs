@@ -30,8 +30,12 @@ public sealed class WaypointIndicator : Behaviour
     public float EdgeMargin = 90f;
     /// <summary>Reference pixels kept free at the top (a HUD band); null: the edge margin.</summary>
     public float? TopMargin;
-    /// <summary>Reference pixels kept free at the bottom (on-screen controls); null: the edge margin.</summary>
-    public float? BottomMargin;
+    /// <summary>
+    /// Reference pixels (wide, high) of the bottom-left and bottom-right corners that on-screen
+    /// controls fill: the marker's centre keeps out of them, running along their inner edges
+    /// instead. Zero keeps nothing out.
+    /// </summary>
+    public Vector2 BottomLeftKeepOut, BottomRightKeepOut;
     /// <summary>Reference pixels the marker floats above an in-view target.</summary>
     public float HoverHeight = 70f;
     /// <summary>Off hides the marker while the target is in view.</summary>
@@ -48,22 +52,28 @@ public sealed class WaypointIndicator : Behaviour
     /// </summary>
     public static WaypointPlacement Place(Camera camera, Vector3 world, float margin) => Place(camera, world, margin, margin);
 
+    /// <summary>As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at the top instead.</summary>
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin) => Place(camera, world, margin, topMargin, Vector2.Zero, Vector2.Zero);
+
     /// <summary>
-    /// As <see cref="Place(Camera, Vector3, float)"/>, with <paramref name="topMargin"/> kept free at
-    /// the top instead, and <paramref name="bottomMargin"/> (where given) at the bottom.
+    /// As <see cref="Place(Camera, Vector3, float, float)"/>, with the screen pixels (wide, high) of
+    /// the bottom corners <paramref name="keepOutLeft"/> and <paramref name="keepOutRight"/> kept free
+    /// as well: a target seen there counts as out of view, and a marker that would stand there moves
+    /// onto the nearer of the corner's top and inner side.
     /// </summary>
-    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin, float? bottomMargin = null)
+    public static WaypointPlacement Place(Camera camera, Vector3 world, float margin, float topMargin, Vector2 keepOutLeft, Vector2 keepOutRight)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var (x, y, w, h) = camera.PixelRect(camera.ScreenSize);
         margin = Math.Clamp(margin, 0f, MathF.Min(w, h) * 0.5f - 1f);
         topMargin = Math.Clamp(topMargin, margin, h * 0.75f);
-        // Top and bottom bands together leave at least a sliver of the view to run along.
-        float bottomFree = Math.Clamp(bottomMargin ?? margin, margin, MathF.Max(margin, h - topMargin - 2f));
         // The free part of the view, and the view's centre inside it, where the way out is measured from.
         var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
-        float top = y + h - topMargin, bottom = y + bottomFree;
+        float top = y + h - topMargin, bottom = y + margin;
         centre.Y = Math.Clamp(centre.Y, bottom + 1f, top - 1f);
+        // A corner never reaches the top band nor the middle of the view.
+        var left = Vector2.Clamp(keepOutLeft, Vector2.Zero, new Vector2(w * 0.5f - 1f, top - y - 1f));
+        var right = Vector2.Clamp(keepOutRight, Vector2.Zero, new Vector2(w * 0.5f - 1f, top - y - 1f));
         var half = new Vector2(w * 0.5f - margin, 0f);
         var view = Vector3.Transform(world, camera.ViewMatrix);
         if (view.Z > 0f)
@@ -71,8 +81,8 @@ public sealed class WaypointIndicator : Behaviour
             var s = camera.WorldToScreenPoint(world);
             var p = new Vector2(s.X, s.Y);
             var d = p - centre;
-            // A target in sight low in the view keeps its marker over it: the bottom band only keeps the edge clear.
-            if (MathF.Abs(d.X) <= half.X && p.Y >= y + margin && p.Y <= top) return new WaypointPlacement(p, -90f, true);
+            bool inCorner = (p.X < x + left.X && p.Y < y + left.Y) || (p.X > x + w - right.X && p.Y < y + right.Y);
+            if (MathF.Abs(d.X) <= half.X && p.Y >= bottom && p.Y <= top && !inCorner) return new WaypointPlacement(p, -90f, true);
         }
         // The side of the view the target lies on: view-space x and y point that way whether
         // the target is ahead or behind, where a projected point would be mirrored.
@@ -86,6 +96,17 @@ public sealed class WaypointIndicator : Behaviour
         float kx = MathF.Abs(dir.X) < 1e-6f ? float.PositiveInfinity : half.X / MathF.Abs(dir.X);
         float ky = MathF.Abs(dir.Y) < 1e-6f ? float.PositiveInfinity : (dir.Y > 0f ? top - centre.Y : centre.Y - bottom) / MathF.Abs(dir.Y);
         var edge = centre + dir * MathF.Min(kx, ky);
+        // On the edge of a corner's controls, the marker moves to the nearer of the corner's top and inner side.
+        if (edge.X < x + left.X && edge.Y < y + left.Y)
+        {
+            if (y + left.Y - edge.Y <= x + left.X - edge.X) edge.Y = y + left.Y;
+            else edge.X = x + left.X;
+        }
+        else if (edge.X > x + w - right.X && edge.Y < y + right.Y)
+        {
+            if (y + right.Y - edge.Y <= edge.X - (x + w - right.X)) edge.Y = y + right.Y;
+            else edge.X = x + w - right.X;
+        }
         return new WaypointPlacement(edge, MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg, false);
     }
 
@@ -104,7 +125,7 @@ public sealed class WaypointIndicator : Behaviour
         var input = GameObject.World.Context.Input;
         float scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);
         var world = Target.Position + TargetOffset;
-        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale, BottomMargin * scale);
+        var placement = Place(cam, world, EdgeMargin * scale, (TopMargin ?? EdgeMargin) * scale, BottomLeftKeepOut * scale, BottomRightKeepOut * scale);
         Placement = placement;
         var screen = placement.Screen;
         if (placement.OnScreen) screen.Y += HoverHeight * scale;

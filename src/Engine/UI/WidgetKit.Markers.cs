@@ -38,6 +38,8 @@ public static partial class WidgetKit
             t.Color = Color.White;
             t.OutlineWidth = 4f;
             t.Value = "";
+            // A marker only shows the way: a press on it reaches what lies under it, the gas pedal say.
+            t.RaycastTarget = false;
         });
         return marker.GameObject.AddComponent<WaypointIndicator>(w =>
         {

@@ -93,11 +93,6 @@ public sealed class DrivingControls : Behaviour
         Panel?.SetActive(mode == DrivingDisplayMode.Full);
     }
 
-    /// <summary>
-    /// Reference pixels from the screen's bottom to the top of the house layout's highest button
-    /// (the gear, over the pedals): a marker kept above this band never covers a button.
-    /// </summary>
-    public const float ButtonsTop = GearAt + GearSize;
     private const float GearAt = 360f, GearSize = 150f;
 
     /// <summary>A canvas with the house layout of the driving buttons.</summary>

@@ -15,6 +15,8 @@ public sealed class UIMainMenu : Panel
     public Hint? hand;
     /// <summary>The road to the next environment, under the level title.</summary>
     public Meta.EnviProgress? enviProgress;
+    /// <summary>Whether a panel stood over the menu last frame: the Enter that picks in free play or closes a panel never also starts the level.</summary>
+    private bool coveredLastFrame = true;
 
     public static UIMainMenu Build(Transform parent, UISettingsScripts settings) => Create<UIMainMenu>(parent, "Main menu", UiPanels.MenuOrder, (p, root) =>
     {
@@ -34,6 +36,8 @@ public sealed class UIMainMenu : Panel
 
         var prompt = Skin.Child(root, "Prompt", new Vector2(0f, 120f), new Vector2(900f, 90f), AnchorPreset.Bottom);
         Skin.HudLabel(prompt, "Tap to play", "TAP ANYWHERE TO PLAY", Vector2.Zero, new Vector2(900f, 80f), 52f);
+        var keys = Skin.Child(root, "Keys", new Vector2(0f, 62f), new Vector2(900f, 50f), AnchorPreset.Bottom);
+        Skin.HudLabel(keys, "Enter to play", "OR PRESS ENTER", Vector2.Zero, new Vector2(900f, 44f), Skin.SmallSize);
         Skin.Breathe(prompt.GameObject, new Vector3(1.07f, 1.07f, 1f), 0.7f);
         p.hand = WidgetKit.Hand(root, "Hand", new Vector2(40f, 10f), HintGesture.Tap);
         p.hand.HideOnPress = false;
@@ -90,6 +94,19 @@ public sealed class UIMainMenu : Panel
     }
 
     private static void SetActive(Component? widget, bool value) => widget?.GameObject.SetActive(value);
+
+    /// <summary>Enter is the keyboard's tap anywhere, while nothing stands over the menu.</summary>
+    protected override void Update()
+    {
+        bool covered = Covered();
+        if (!covered && !coveredLastFrame && Input.GetKeyDown(Key.Enter) && firstTouch is { IsActiveAndEnabled: true }) FirstTouch();
+        coveredLastFrame = covered;
+    }
+
+    private bool Covered() => settingPanel is { IsShown: true }
+        || UiManager.instance is { IsAlive: true } ui && (ui.uiFreePlay.IsShown || ui.uiLoading.IsShown || ui.uiRateUs.IsShown);
+
+    protected override void OnDisable() => coveredLastFrame = true;
 
     public void GameStart()
     {

@@ -74,38 +74,74 @@ public class WaypointTests
         Assert.Equal(WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin).Screen.Y, WaypointIndicator.Place(cam, new Vector3(x, -y, z), Margin, band).Screen.Y, 1);
     }
 
-    /// <summary>Controls along the bottom: a target below, beside or behind is shown above their band, never over them.</summary>
-    [Theory]
-    [InlineData(0f, -40f, 10f)]
-    [InlineData(0f, 0f, -10f)]
-    [InlineData(-80f, -30f, -10f)]
-    [InlineData(80f, -30f, 10f)]
-    public void With_a_bottom_margin_the_marker_stays_above_the_band(float x, float y, float z)
-    {
-        using var host = Host();
-        var cam = LookingForward();
-        host.Tick();
-        const float band = 420f;
-
-        var p = WaypointIndicator.Place(cam, new Vector3(x, y, z), Margin, Margin, band);
-
-        Assert.False(p.OnScreen);
-        Assert.True(p.Screen.Y >= band - 0.5f, $"the marker stands at {p.Screen} inside the bottom band");
-        Assert.InRange(p.Screen.X, Margin - 0.5f, 1920f - Margin + 0.5f);
-    }
-
     [Fact]
-    public void A_target_in_sight_low_in_the_view_keeps_its_marker_over_it_despite_a_bottom_margin()
+    public void A_target_in_sight_low_in_the_view_between_the_corners_keeps_its_marker_over_it()
     {
         using var host = Host();
         var cam = LookingForward();
         host.Tick();
         var low = new Vector3(0f, -3f, 10f);
 
-        var p = WaypointIndicator.Place(cam, low, Margin, Margin, 420f);
+        var p = WaypointIndicator.Place(cam, low, Margin, Margin, new Vector2(600f, 400f), new Vector2(560f, 560f));
 
         Assert.True(p.OnScreen);
         Assert.Equal(cam.WorldToScreenPoint(low).Y, p.Screen.Y, 1);
+    }
+
+    /// <summary>
+    /// Controls in the bottom corners: a target down there, in view or not, puts the marker on the
+    /// corner's top or inner side, pointing at it, never over the controls; elsewhere nothing changes.
+    /// </summary>
+    [Theory]
+    [InlineData(80f, -30f, 10f, "right")]
+    [InlineData(-80f, -30f, 10f, "left")]
+    [InlineData(8f, -4.5f, 10f, "right")]
+    [InlineData(12f, -8f, 10f, "right")]
+    [InlineData(-12f, -8f, 10f, "left")]
+    [InlineData(4f, -40f, 10f, "bottom")]
+    [InlineData(-4f, -40f, 10f, "bottom")]
+    [InlineData(50f, 0f, 10f, "right edge")]
+    [InlineData(0f, 0f, -10f, "bottom")]
+    public void Corner_controls_keep_the_marker_on_their_edges(float x, float y, float z, string where)
+    {
+        using var host = Host();
+        var cam = LookingForward();
+        host.Tick();
+        var left = new Vector2(600f, 400f);
+        var right = new Vector2(560f, 560f);
+        var target = new Vector3(x, y, z);
+
+        var p = WaypointIndicator.Place(cam, target, Margin, Margin, left, right);
+        var s = p.Screen;
+
+        Assert.False(p.OnScreen);
+        Assert.False(s.X < left.X - 0.5f && s.Y < left.Y - 0.5f, $"the marker stands at {s} over the left controls");
+        Assert.False(s.X > 1920f - right.X + 0.5f && s.Y < right.Y - 0.5f, $"the marker stands at {s} over the right controls");
+        float plain = WaypointIndicator.Place(cam, target, Margin).AngleDegrees;
+        if (MathF.Abs(plain) > 5f) Assert.Equal(plain < 0f, p.AngleDegrees < 0f);
+        switch (where)
+        {
+            case "right":
+                Assert.True(MathF.Abs(s.Y - right.Y) < 1f || MathF.Abs(s.X - (1920f - right.X)) < 1f, $"the marker stands at {s}, not on the right corner's edge");
+                break;
+            case "left":
+                Assert.True(MathF.Abs(s.Y - left.Y) < 1f || MathF.Abs(s.X - left.X) < 1f, $"the marker stands at {s}, not on the left corner's edge");
+                break;
+            case "bottom": Assert.Equal(Margin, s.Y, 1); break;
+            case "right edge": Assert.Equal(1920f - Margin, s.X, 1); break;
+        }
+    }
+
+    [Fact]
+    public void A_press_on_the_marker_goes_through_to_what_lies_under_it()
+    {
+        using var host = Host();
+        var canvas = Canvas.Create("ui");
+        var indicator = WidgetKit.Waypoint(canvas.RectTransform, "waypoint", new GameObject("Goal").Transform);
+
+        var graphics = indicator.GetComponentsInChildren<Graphic>();
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, g => Assert.False(g.RaycastTarget, $"{g.Name} takes presses"));
     }
 
     [Fact]

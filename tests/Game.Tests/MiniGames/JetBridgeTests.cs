@@ -105,6 +105,50 @@ public class JetBridgeTests
         Assert.False(Head.InZone);
     }
 
+    /// <summary>
+    /// At the fuselage beside the door the cab hides the door and the marker: the patch says which
+    /// way to turn, and following it (extending again whenever the cab leaves the side) docks.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -3f)]
+    [InlineData(0, 3.5f)]
+    [InlineData(2, -2.5f)]
+    [InlineData(2, 3f)]
+    public void At_the_side_beside_the_door_the_patch_says_which_way_to_turn_and_following_it_docks(int stored, float off)
+    {
+        using var f = Alone(stored);
+        var layout = Game.Level!.layout;
+        Dock.Place(DockLayouts.YawAt(layout, layout.Door.Y + off), 0f, 0f);
+        f.Host.Step(2);
+        var label = Head.colorPatch!.label!;
+        Assert.Equal(ShaderColorAnimation.Away, label.Value);
+        f.Host.Script.KeyDown(Key.W);
+        f.Host.Step(60 * 12);
+        f.Host.Script.KeyUp(Key.W);
+        f.Host.Step(2);
+        Assert.False(Head.Docked);
+        int first = Head.TurnToDoor;
+        Assert.NotEqual(0, first);
+        Assert.Equal(first < 0 ? ShaderColorAnimation.TurnLeft : ShaderColorAnimation.TurnRight, label.Value);
+
+        for (int step = 0; step < 60 * 20 && !Head.Docked; step++)
+        {
+            int way = Head.TurnToDoor;
+            Assert.NotEqual(-first, way);
+            Press(f, Key.W, way == 0);
+            Press(f, Key.A, way < 0);
+            Press(f, Key.D, way > 0);
+            f.Host.Step(1);
+        }
+        Assert.True(Head.Docked, "following the patch never reached the door");
+    }
+
+    private static void Press(FlowFixture f, Key key, bool down)
+    {
+        if (down) f.Host.Script.KeyDown(key);
+        else f.Host.Script.KeyUp(key);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 34)]
     [InlineData(1f / 30f, 17)]

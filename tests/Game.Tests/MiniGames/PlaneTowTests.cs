@@ -257,4 +257,47 @@ public class PlaneTowTests
         Assert.True(Vector2.Distance(new Vector2(Truck.Transform.Position.X, Truck.Transform.Position.Z), start) < 1f);
         Assert.Equal(0, Truck.CameraIndex);
     }
+
+    /// <summary>
+    /// A set-up over the way the tow goes while it is live (from its gate on, the plane trailing
+    /// up to <see cref="Trail"/> metres behind) looks down on the towed plane, which then fills the
+    /// picture and hides the way on.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_set_up_stands_clear_beside_the_way_it_shows(int layout)
+    {
+        using var f = Alone(layout);
+        var tow = TowLayout.Current!;
+        var route = tow.route.Select(p => new Vector2(p.X, p.Z)).ToList();
+        float total = 0f;
+        for (int i = 0; i + 1 < route.Count; i++) total += Vector2.Distance(route[i], route[i + 1]);
+        Assert.Equal(Layouts.GateAt.Length, tow.cameras.Length);
+        for (int c = 0; c < tow.cameras.Length; c++)
+        {
+            var cam = tow.cameras[c].Transform.Position;
+            var at = new Vector2(cam.X, cam.Z);
+            float from = total * Layouts.GateAt[c] - Trail, walked = 0f, nearest = float.PositiveInfinity;
+            for (int i = 0; i + 1 < route.Count; i++)
+            {
+                float length = Vector2.Distance(route[i], route[i + 1]);
+                if (walked + length >= from) nearest = MathF.Min(nearest, Distance(at, route[i], route[i + 1]));
+                walked += length;
+            }
+            Assert.True(nearest >= Layouts.ViewClearance, $"{tow.cameras[c].Name} of layout {layout} stands {nearest:F1} m from the way it shows");
+            Assert.True(cam.Y >= Layouts.ViewHeight - 0.5f, $"{tow.cameras[c].Name} stands only {cam.Y:F1} m high");
+        }
+    }
+
+    /// <summary>Metres of route behind the truck that its plane covers.</summary>
+    private const float Trail = 40f;
+
+    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
 }

@@ -207,6 +207,83 @@ public class TowingTests
         Assert.Equal(VehicleDirection.Forward, plane.Direction);
     }
 
+    /// <summary>Gas on a plane held too gently to cost a heart: the goal line says to back up, and the plain goal comes back once it rolls.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Gas_on_a_plane_that_stays_put_tells_the_player_to_back_up(bool mouse)
+    {
+        using var f = Alone();
+        Assert.True(new TowingBot(f.Host).Couple(Frames));
+        Assert.True(f.Host.StepUntil(() => Game.Driving, 300));
+        var plane = Game.Plane!;
+        var goal = Game.livesHud!.goalLine!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(TowingHud.Goal, goal.Value);
+
+        // Held in place as a wing against a parked truck would hold it.
+        void Held(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                plane.Body!.Velocity = Vector3.Zero;
+                f.Host.Tick();
+            }
+        }
+        f.Host.Script.KeyDown(Key.W);
+        Held((int)(60 * TowingManager.BlockedSeconds * 0.6f));
+        Assert.Equal(TowingHud.Goal, goal.Value);
+        Held((int)(60 * TowingManager.BlockedSeconds));
+        Assert.Equal(TowingManager.BackUp, goal.Value);
+        f.Host.Script.KeyUp(Key.W);
+        Held(2);
+        if (mouse) f.Host.Script.Press(Centre(Game.driving!.BrakePedal!.GameObject));
+        else f.Host.Script.KeyDown(Key.S);
+        Assert.True(f.Host.StepUntil(() => goal.Value == TowingHud.Goal, 60 * 6), "backing up never brought the goal back");
+        Assert.True(plane.IsReversing);
+        Assert.Equal(0, Game.livesLost);
+    }
+
+    private static Vector2 Centre(GameObject widget)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Engine.UI.RectTransform.Of(widget).GetScreenCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    /// <summary>A mouse cannot hold the wheel and the gas at once: the wheel it lets go of is still turned when it reaches the gas, so the plane turns as it pulls away.</summary>
+    [Fact]
+    public void The_let_go_wheel_winds_back_slowly_enough_to_turn_on_the_gas()
+    {
+        using var f = Alone();
+        Assert.True(new TowingBot(f.Host).Couple(Frames));
+        Assert.True(f.Host.StepUntil(() => Game.Driving, 300));
+        var plane = Game.Plane!;
+        var wheel = TowingHud.Instance!.wheel!;
+        var hub = Centre(wheel.GameObject);
+        // Rolling at a towing pace.
+        f.Host.Script.Press(Centre(Game.driving!.Gas!.GameObject));
+        f.Host.Step(120);
+        f.Host.Script.Release();
+        f.Host.Step(15);
+        // Grab the rim at the top and turn it left, as far as it goes.
+        f.Host.Script.Press(hub + new Vector2(0f, 150f));
+        f.Host.Step(1);
+        f.Host.Script.Move(hub + new Vector2(-150f, -20f));
+        f.Host.Step(10);
+        Assert.True(wheel.Angle < -TowingHud.WheelLock * 0.6f, $"wheel at {wheel.Angle}");
+        f.Host.Script.Release();
+        // A quarter of a second to move the pointer over to the gas.
+        f.Host.Step(15);
+        f.Host.Script.Press(Centre(Game.driving!.Gas!.GameObject));
+        float heading = plane.Transform.EulerAngles.Y;
+        f.Host.Step(60);
+        f.Host.Script.Release();
+
+        Assert.True(wheel.Angle > -0.5f, $"the wheel stays turned at {wheel.Angle}");
+        float turned = Math.Abs(Mathf.DeltaAngle(heading, plane.Transform.EulerAngles.Y));
+        Assert.True(turned > 3f, $"the plane turned only {turned} degrees as it pulled away");
+    }
+
     [Fact]
     public void A_manager_of_a_scene_left_is_never_used()
     {

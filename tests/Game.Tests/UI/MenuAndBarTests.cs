@@ -30,6 +30,35 @@ public class MenuAndBarTests
         Assert.Equal(text, f.Bar().levelNo!.Value);
     }
 
+    /// <summary>Enter is the keyboard's tap anywhere; the Enter that answers a panel over the menu starts nothing.</summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("settings")]
+    [InlineData("free play")]
+    public void Enter_starts_the_level_from_the_menu_once_nothing_stands_over_it(string over)
+    {
+        using var f = new FlowFixture();
+        f.WaitForMenu();
+        if (over == "settings") f.Settings().Show();
+        if (over == "free play") f.Ui.uiFreePlay.Show();
+        f.Host.Step(2);
+
+        if (over != "nothing")
+        {
+            f.Host.PressKey(over == "settings" ? Key.Enter : Key.Escape);
+            f.Host.Step(2);
+            Assert.False(f.Settings().IsShown);
+            Assert.False(f.Ui.uiFreePlay.IsShown);
+            Assert.True(f.Menu().IsShown, "the key that closed the panel also started the level");
+            Assert.False(f.Bar().IsShown);
+        }
+        f.Host.PressKey(Key.Enter);
+        f.Host.Step(2);
+
+        Assert.False(f.Menu().IsShown);
+        Assert.True(f.Bar().IsShown);
+    }
+
     [Fact]
     public void Restart_from_the_bar_brings_the_same_mini_game_back_under_the_in_game_cover_with_no_counter_moved()
     {

@@ -9,25 +9,37 @@ public sealed class WayBackMarker : Behaviour
     /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
     public const string ArrowName = "arrow_green";
 
+    /// <summary>Reference pixels (wide, high) of the bottom corners that the driving controls fill, the marker's own size added.</summary>
+    public static readonly Vector2 SteeringCorner = new(620f, 420f), PedalCorner = new(580f, 620f);
+
     /// <summary>
-    /// The bottom margin that keeps a pin and its distance label above the driving buttons: over
-    /// an arrow the pin hid it, and a player reaching for the arrow met the pin.
+    /// Keeps a driving scene's marker off the steering on the left and the pedals and the gear on
+    /// the right, with room for its distance under it: over a button the pin hid it, and a player
+    /// reaching for the button met the pin.
     /// </summary>
-    public const float AboveDrivingControls = DrivingControls.ButtonsTop + 100f;
+    public static void KeepOffDrivingControls(WaypointIndicator marker)
+    {
+        marker.BottomLeftKeepOut = SteeringCorner;
+        marker.BottomRightKeepOut = PedalCorner;
+    }
 
     public WaypointIndicator? marker;
     /// <summary>Whether the plane is the player's to drive now.</summary>
     public Func<bool> driving = () => false;
     private float clock, lookedFor = float.NegativeInfinity;
 
-    public static WayBackMarker Build(Func<bool> driving)
+    /// <summary>Reference pixels below the screen's top kept free for the hearts and the goal line.</summary>
+    public const float HudBand = 440f;
+
+    /// <summary>A way-back marker; <paramref name="topBand"/> is what the scene's HUD fills at the top (a scene without hearts needs less).</summary>
+    public static WayBackMarker Build(Func<bool> driving, float topBand = HudBand)
     {
         var nav = Canvas.Create("Way Back Canvas", 12);
         var marker = WidgetKit.Waypoint(nav.RectTransform, "Way Back");
         // Clear of the in-game bar's buttons in the corners, and below the hearts and the goal line.
         marker.EdgeMargin = 210f;
-        marker.TopMargin = 440f;
-        marker.BottomMargin = AboveDrivingControls;
+        marker.TopMargin = topBand;
+        KeepOffDrivingControls(marker);
         marker.TargetOffset = new Vector3(0, 4f, 0);
         marker.GameObject.SetActive(false);
         return nav.GameObject.AddComponent<WayBackMarker>(w => { w.marker = marker; w.driving = driving; });

@@ -10,7 +10,11 @@ namespace Game.MiniGames.Apron.PlaneTow;
 /// </summary>
 public static class Layouts
 {
-    /// <summary>A layout; <paramref name="Sides"/> says for each camera set-up on which side of its stretch it stands (1 right, -1 left).</summary>
+    /// <summary>
+    /// A layout; <paramref name="Sides"/> says for each camera set-up on which side of its stretch it
+    /// stands (1 right, -1 left): the outer side of the bend before it, or the set-up stands over
+    /// the stretch just driven and the towed plane fills its picture.
+    /// </summary>
     public sealed record Layout(string Name, Vector2 Start, float Heading, Vector2[] Route, int[] Sides, Action<GameObject> Obstacles);
 
     public const string Cam1 = "Cam1Collider", Cam2 = "Cam2Collider", Cam3 = "Cam3Collider";
@@ -24,11 +28,16 @@ public static class Layouts
     /// <summary>
     /// Metres a set-up stands back from its gate, off to the side and above the apron: behind the
     /// stretch it shows, so the truck drives away from it and the screen's left stays the truck's
-    /// left; high enough to look over the towed plane at the truck.
+    /// left; high enough to look over the towed plane at the truck, and far enough back and aside
+    /// that the plane, still trailing towards it as it goes live, passes beside it rather than under it.
     /// </summary>
-    public const float ViewBack = 26f, ViewSide = 20f, ViewHeight = 24f;
+    public const float ViewBack = 40f, ViewSide = 30f, ViewHeight = 30f;
+    /// <summary>How much further back the first set-up stands: behind the plane's tail at the start, not over its wing.</summary>
+    public const float FirstViewBack = 1.3f;
     /// <summary>Width across the route of a camera gate: a truck off the line still passes through it.</summary>
     public const float GateWidth = 60f;
+    /// <summary>Metres a set-up keeps from the route on the ground: the tow passes beside it, never under it.</summary>
+    public const float ViewClearance = 25f;
     /// <summary>The truck's stop box: it completes the level as the truck's nose reaches it, wide enough that a truck a few metres off the lead line still parks.</summary>
     public static readonly Vector3 StopBox = new(12f, 4f, 7f);
 
@@ -37,7 +46,7 @@ public static class Layouts
         // South down the apron's west side, across to the middle and down onto a southern stand.
         new("Middle Stand", new Vector2(115, 100), 180f,
             [new(115, 40), new(165, 10), new(165, -75)],
-            [1, -1, -1],
+            [1, 1, -1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(101, 28), 0f, 0);
@@ -49,7 +58,7 @@ public static class Layouts
         // North from the apron's south-west corner, over to the east and up onto a northern stand.
         new("North Stand", new Vector2(120, -95), 0f,
             [new(120, -30), new(185, 5), new(185, 100)],
-            [-1, 1, 1],
+            [-1, -1, 1],
             l =>
             {
                 Obstacles.Vehicle(l, new Vector2(104, -18), 0f, 0);
@@ -98,8 +107,7 @@ public static class Layouts
         {
             var cam = new GameObject($"Camera Set-up {i + 1}");
             cam.Transform.SetParent(root.Transform, false);
-            // The first looks from behind the plane's tail at the start, not from over its wing.
-            cam.Transform.LocalPosition = ViewPoint(route, GateAt[i], layout.Sides[i], i == 0 ? 2f : 1f);
+            cam.Transform.LocalPosition = ViewPoint(route, GateAt[i], layout.Sides[i], i == 0 ? FirstViewBack : 1f);
             cam.AddComponent<VirtualCamera>(r =>
             {
                 r.FieldOfView = 48f;

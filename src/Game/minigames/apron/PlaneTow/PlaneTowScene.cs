@@ -12,6 +12,8 @@ public static class PlaneTowScene
 {
     /// <summary>Metres from the nose tip to the truck's hitch: the truck's tail swings clear of the nose in a tight turn.</summary>
     public const float NoseClearance = 3.5f;
+    /// <summary>Reference pixels at the top that the in-game bar's level pill fills.</summary>
+    public const float BarBand = 170f;
 
     public static void Build()
     {
@@ -28,7 +30,9 @@ public static class PlaneTowScene
         var hud = LivesHud.Build<LivesHud>("Tow Hud", 0, PT_GameController.Goal);
         // No hearts here: the pill that would hold them stays away.
         hud.heartsBar?.SetActive(false);
-        var marker = WayBackMarker.Build(() => PT_GameController.instance is { PlayOpen: true });
+        // No hearts here: a marker for a goal beyond the picture's top waits between the level
+        // pill and the goal line, rather than over the tow in the middle of the picture.
+        var marker = WayBackMarker.Build(() => PT_GameController.instance is { PlayOpen: true }, BarBand);
         marker.GameObject.Name = PT_TowTruck.OffScreenIndicatorName;
         scene.HideUnderMenu(hud.GameObject, marker.GameObject);
 

@@ -10,6 +10,12 @@ public sealed class TowingHud : LivesHud<TowingHud>
     public const string Goal = "TOW THE PLANE TO THE GREEN SPOT";
     /// <summary>Degrees of full lock of the on-screen wheel.</summary>
     public const float WheelLock = 120f;
+    /// <summary>
+    /// Degrees a second the let-go wheel winds back: slowly, as a heavy tow wheel does, so a mouse
+    /// that lets go of it to press the gas still finds it turned (it cannot hold both, and at a
+    /// towing pace the held wheel alone barely keeps the plane rolling).
+    /// </summary>
+    public const float WheelReturn = 90f;
 
     public Hint? holdHint;
     public GameObject? drivingPanel;
@@ -93,7 +99,7 @@ public sealed class TowingHud : LivesHud<TowingHud>
         });
         var keys = panel.CreateChild("Wheel Keys").Place(AnchorPreset.BottomLeft, new Vector2(60, 405), new Vector2(340, 44));
         Skin.HudLabel(keys, "Label", "turn: A / D or arrows", Vector2.Zero, new Vector2(340, 44), 28f).OutlineWidth = 4f;
-        return area.GameObject.AddComponent<SteeringWheel>(w => w.MaxAngle = WheelLock);
+        return area.GameObject.AddComponent<SteeringWheel>(w => { w.MaxAngle = WheelLock; w.ReturnSpeed = WheelReturn; });
     }
 
     /// <summary>A vertical lever with a D stop at the top and an R stop at the bottom, left of the kit's pedals.</summary>

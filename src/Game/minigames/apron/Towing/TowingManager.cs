@@ -119,11 +119,39 @@ public sealed class TowingManager : SoundedMiniGameController<TowingManager>
     private static Vector3 NoseTarget(GameObject plane) =>
         plane.Transform.Find(TowingLayout.WheelTargetName)?.LocalPosition ?? Vector3.Zero;
 
+    /// <summary>Seconds the gas may push a plane that stays put (a wing against a parked truck, say) before the goal line says how to get free.</summary>
+    public const float BlockedSeconds = 1.5f;
+    public const string BackUp = "BLOCKED! HOLD THE BRAKE TO BACK UP";
+    /// <summary>Whether the goal line says to back up now.</summary>
+    public bool ToldBackUp { get; private set; }
+    private float pushedFor;
+
     protected override void Update()
     {
         if (!levelStarted && PlayerMayAct) LevelStart();
+        if (Driving && !Arrived && gameStarted && Plane != null) Blocked(Plane, Time.DeltaTime);
         // Backing up on the brake shows R on the lever as much as shifting it does.
         if (Driving && gear != null && Plane != null && gear.Drive == Plane.IsReversing) gear.Show(!Plane.IsReversing);
+    }
+
+    /// <summary>
+    /// Gas on a plane that does not move: something holds it too gently to cost a heart, and
+    /// pushing on frees nothing, so the goal line says to back up until it rolls again.
+    /// </summary>
+    private void Blocked(VehicleController plane, float dt)
+    {
+        bool pushing = plane.LastInput.Throttle > 0.5f && !plane.IsReversing && MathF.Abs(plane.Speed) < 0.3f;
+        pushedFor = pushing ? pushedFor + dt : 0f;
+        if (!ToldBackUp && pushedFor >= BlockedSeconds)
+        {
+            ToldBackUp = true;
+            livesHud?.SetGoal(BackUp);
+        }
+        else if (ToldBackUp && MathF.Abs(plane.Speed) > 1f)
+        {
+            ToldBackUp = false;
+            livesHud?.SetGoal(TowingHud.Goal);
+        }
     }
 
     public void LevelStart()

@@ -40,7 +40,7 @@ internal static class StairsHud
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
         // Below the hearts and the goal line, never behind them.
         waypoint.TopMargin = 360f;
-        waypoint.BottomMargin = WayBackMarker.AboveDrivingControls;
+        WayBackMarker.KeepOffDrivingControls(waypoint);
         // Drawn over the fader: the hearts stay in sight as the view cuts to the door.
         var hearts = LivesHud.Build<LivesHud>("Stairs Hearts", MiniGameFrames.AirStairs.Lives, Goal);
         return new StairsHudParts(canvas.GameObject, hearts, nav.GameObject, waypoint, hint, fader, boarding.GameObject, count);

@@ -47,7 +47,7 @@ internal static class ShuttleHud
         var nav = Canvas.Create("Navigation Canvas", 4);
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
         waypoint.TopMargin = 330f;
-        waypoint.BottomMargin = WayBackMarker.AboveDrivingControls;
+        WayBackMarker.KeepOffDrivingControls(waypoint);
         return new ShuttleHudParts(hearts, canvas.GameObject, picked, total, hint, fader, nav.GameObject, waypoint);
     }
 }

@@ -61,19 +61,42 @@ public sealed class CollisionDetection : Behaviour
     /// <summary>Whether a cab front at <paramref name="front"/> stands in the docking zone at the door.</summary>
     public bool IsInZone(Vector3 front) => MathF.Abs(front.Z - door.Z) <= ZoneHalfLength && front.X - skinX <= ZoneDepth;
 
+    /// <summary>
+    /// Which way the turn stick takes a cab that stands at the fuselage's side beside the door
+    /// towards it: -1 left, 1 right, 0 where the cab is not at the side (or is at the door). There
+    /// the cab hides the door and the marker, so the patch says which way to turn.
+    /// </summary>
+    public int TurnToDoor
+    {
+        get
+        {
+            if (dockController == null || InZone) return 0;
+            var front = CabFront;
+            if (front.X - skinX > ZoneDepth || MathF.Abs(front.Z - door.Z) <= ZoneHalfLength) return 0;
+            // How the front moves along the fuselage as the stick turns the bridge right.
+            float along = DockController.CabFront(dockController.Yaw + DockController.TurnSign, dockController.Reach).Y
+                - DockController.CabFront(dockController.Yaw, dockController.Reach).Y;
+            return MathF.Sign((door.Z - front.Z) * along) is var way and not 0 ? way : 0;
+        }
+    }
+
     protected override void Update()
     {
         if (Docked || dockController == null) return;
         Aim();
         bool inside = IsInZone(CabFront);
-        if (inside == InZone) return;
-        InZone = inside;
-        if (inside)
+        if (inside != InZone)
         {
-            colorPatch?.Enter();
-            Dock();
+            InZone = inside;
+            if (inside)
+            {
+                colorPatch?.Enter();
+                Dock();
+                return;
+            }
+            colorPatch?.Exit();
         }
-        else colorPatch?.Exit();
+        colorPatch?.Turn(TurnToDoor);
     }
 
     /// <summary>The aim ray runs from beside the pivot along the bridge, offset as the cab is, so the marker shows where the cab will meet the side.</summary>
@@ -219,9 +242,21 @@ public sealed class ShaderColorAnimation : Behaviour
         if (label != null) label.Value = "DOCKED!";
     }
 
+    public const string Away = "NOT AT THE DOOR", TurnLeft = "TURN LEFT", TurnRight = "TURN RIGHT";
+    private int turn;
+
     public void Exit()
     {
         colorChagerImg?.ColorTo(Out, 0.3f);
-        if (label != null) label.Value = "NOT AT THE DOOR";
+        turn = 0;
+        if (label != null) label.Value = Away;
+    }
+
+    /// <summary>Outside the zone: the way to turn to the door (-1 left, 1 right), or 0 for the plain word.</summary>
+    public void Turn(int way)
+    {
+        if (way == turn || label == null) return;
+        turn = way;
+        label.Value = way < 0 ? TurnLeft : way > 0 ? TurnRight : Away;
     }
 }

@@ -28,7 +28,7 @@ internal static class DockHud
             i.ShadowColor = new Color(0f, 0f, 0f, 0.22f);
             i.RaycastTarget = false;
         });
-        var label = Skin.HudLabel(patchRect, "Label", "NOT AT THE DOOR", Vector2.Zero, new Vector2(500, 80), 40f);
+        var label = Skin.HudLabel(patchRect, "Label", ShaderColorAnimation.Away, Vector2.Zero, new Vector2(500, 80), 40f);
         label.RaycastTarget = false;
         var patch = patchRect.GameObject.AddComponent<ShaderColorAnimation>(p => { p.colorChagerImg = patchImage; p.label = label; });
 

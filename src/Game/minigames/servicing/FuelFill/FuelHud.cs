@@ -57,7 +57,7 @@ internal static class FuelHud
         var waypoint = WidgetKit.Waypoint(nav.RectTransform, "Waypoint");
         // The spot starts off to the side: held in from the edge by more than half its distance label.
         waypoint.EdgeMargin = 130f;
-        waypoint.BottomMargin = WayBackMarker.AboveDrivingControls;
+        WayBackMarker.KeepOffDrivingControls(waypoint);
         nav.GameObject.SetActive(false);
         // Over the fader: the hearts stay in sight while the view fades.
         var hearts = LivesHud.Build<LivesHud>("Fuel Hearts", MiniGameFrames.FuelFill.Lives, "DRIVE THE FUEL TRUCK TO THE PLANE");
