@@ -301,7 +301,7 @@ internal static class LitShaderSource
         #ifdef LOCAL_LIGHTS
         // The count is fixed per variant, so the loop unrolls and each light's uniforms are read
         // directly: a loop bounded by a uniform would fetch them per pixel. One inverse square
-        // root gives both the distance and the direction.
+        // root gives the distance and scales the dot products with the unnormalised direction.
         vec3 localLight(vec3 n, vec3 position)
         {
             vec3 light = vec3(0.0);
@@ -310,17 +310,16 @@ internal static class LitShaderSource
                 vec3 toLight = lightPos[i].xyz - position;
                 float d2 = max(dot(toLight, toLight), 1e-8);
                 float inv = inversesqrt(d2);
-                vec3 l = toLight * inv;
                 float fade = clamp(1.0 - d2 * inv * lightPos[i].w, 0.0, 1.0);
                 fade *= fade;
         #ifdef SPOTS
                 if (lightDir[i].w > -1.5)
                 {
-                    float cosAngle = dot(-l, lightDir[i].xyz);
+                    float cosAngle = -dot(toLight, lightDir[i].xyz) * inv;
                     fade *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), cosAngle);
                 }
         #endif
-                light += lightColor[i].rgb * (fade * max(dot(n, l) * (1.0 / 1.2) + (0.2 / 1.2), 0.0));
+                light += lightColor[i].rgb * (fade * max(dot(n, toLight) * (inv * (1.0 / 1.2)) + (0.2 / 1.2), 0.0));
             }
             return light;
         }
