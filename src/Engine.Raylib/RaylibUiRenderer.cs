@@ -66,27 +66,18 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void Draw(Graphic g, int height)
+    private void Draw(Graphic g, int height)
     {
         var frame = g.Frame;
         var r = UiGeometry.ToWindow(frame.Rect, height);
         var m = frame.Transformed ? UiGeometry.ToWindow(frame.Matrix, height) : Matrix4x4.Identity;
-        if (frame.Transformed)
+        switch (g)
         {
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(&m.M11);
-        }
-        try
-        {
-            switch (g)
-            {
-                case Image image: UiShapes.Draw(image, r, m, frame.Transformed); break;
-                case Text text: UiTextDrawer.Draw(text, r, fonts!, frame.Transformed ? null : textCache); break;
-            }
-        }
-        finally
-        {
-            if (frame.Transformed) Rlgl.PopMatrix();
+            // A text takes its transform itself: its cached picture is drawn untransformed first.
+            case Text text: UiTextDrawer.Draw(text, r, fonts!, textCache, frame.Transformed ? m : null); break;
+            case Image image:
+                using (new UiTransform(m, frame.Transformed)) UiShapes.Draw(image, r, m, frame.Transformed);
+                break;
         }
     }
 
