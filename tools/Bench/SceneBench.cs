@@ -219,7 +219,9 @@ internal static class SceneBench
             gm.gameState = index == Game.Scenes.Hub ? GameStates.Ready : GameStates.Running;
             gm.isBonusLevel = index == Game.Scenes.BonusFlight;
         }
-        host.LoadSceneNow(index);
+        // The shop as its button in the hub opens it: the main menu goes away behind it.
+        if (index == Game.Scenes.Shop && UiManager.instance is { IsAlive: true } ui && ui.uiMainMenu is UIMainMenu { IsShown: true } menu) menu.ShowShop();
+        else host.LoadSceneNow(index);
         if (index == Game.Scenes.Hub)
         {
             // The hub hands straight over to the current level, which waits under the main menu.
@@ -227,8 +229,8 @@ internal static class SceneBench
             host.Step(120);
             return true;
         }
+        if (!host.StepUntil(() => host.Context.Scenes.ActiveSceneIndex == index, 600)) return false;
         host.Step(60);
-        if (host.Context.Scenes.ActiveSceneIndex != index) return false;
         if (index != Game.Scenes.Hub && index != Game.Scenes.Shop) UiManager.instance?.FirstTouchMainMenu();
         host.Step(120);
         return host.Context.Scenes.ActiveSceneIndex == index;
