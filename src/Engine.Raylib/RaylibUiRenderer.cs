@@ -66,18 +66,27 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Draw(Graphic g, int height)
+    private unsafe void Draw(Graphic g, int height)
     {
         var frame = g.Frame;
         var r = UiGeometry.ToWindow(frame.Rect, height);
         var m = frame.Transformed ? UiGeometry.ToWindow(frame.Matrix, height) : Matrix4x4.Identity;
-        switch (g)
+        if (frame.Transformed)
         {
-            // A text takes its transform itself: its cached picture is drawn untransformed first.
-            case Text text: UiTextDrawer.Draw(text, r, fonts!, textCache, frame.Transformed ? m : null); break;
-            case Image image:
-                using (new UiTransform(m, frame.Transformed)) UiShapes.Draw(image, r, m, frame.Transformed);
-                break;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(&m.M11);
+        }
+        try
+        {
+            switch (g)
+            {
+                case Image image: UiShapes.Draw(image, r, m, frame.Transformed); break;
+                case Text text: UiTextDrawer.Draw(text, r, fonts!, frame.Transformed ? null : textCache); break;
+            }
+        }
+        finally
+        {
+            if (frame.Transformed) Rlgl.PopMatrix();
         }
     }
 

@@ -49,8 +49,8 @@ internal sealed class UiTextCache : IDisposable
         }
     }
 
-    /// <summary>Draws the run from its picture, under <paramref name="transform"/> where given; false when it must be drawn directly.</summary>
-    public bool Draw(in UiTextDrawer.Run run, Matrix4x4? transform = null)
+    /// <summary>Draws the run from its picture; false when it must be drawn directly.</summary>
+    public bool Draw(in UiTextDrawer.Run run)
     {
         // Whole pixels around everything the copies can reach, so the picture maps 1:1 to the window.
         float pad = run.OutlineWidth + run.FakeBold + run.Size * 0.25f + 2f;
@@ -86,9 +86,6 @@ internal sealed class UiTextCache : IDisposable
                 entries.Remove(run.Text);
                 return false;
             }
-            // Put down 1:1 on whole pixels it reads exactly as with nearest texels; scaled (a
-            // breathing prompt) it stays smooth.
-            RL.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
         }
         // A text that only moved (a label riding on a marker) keeps its picture, put down at the
         // nearest whole pixel: drawing it again would cost a switch of the frame's target each frame.
@@ -101,8 +98,7 @@ internal sealed class UiTextCache : IDisposable
 
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down: read them with a negative height.
-        using (new UiTransform(transform ?? Matrix4x4.Identity, transform != null))
-            RL.DrawTextureRec(e.Target.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White);
+        RL.DrawTextureRec(e.Target.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White);
         RL.EndBlendMode();
         return true;
     }

@@ -33,11 +33,10 @@ internal static unsafe class UiTextDrawer
     }
 
     /// <summary>
-    /// Draws the text, under <paramref name="transform"/> where given. An outlined one goes through
-    /// <paramref name="cache"/> when given: its many copies are drawn once and then reused as one
-    /// picture (a breathing prompt too, scaled as a picture instead of sixteen copies a frame).
+    /// Draws the text. An outlined one that is not transformed goes through <paramref name="cache"/>
+    /// when given: its many copies are drawn once and then reused as one picture.
     /// </summary>
-    public static void Draw(Text text, Rectangle r, UiFonts fonts, UiTextCache? cache, Matrix4x4? transform = null)
+    public static void Draw(Text text, Rectangle r, UiFonts fonts, UiTextCache? cache)
     {
         if (text.Value.Length == 0) return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
@@ -63,8 +62,8 @@ internal static unsafe class UiTextDrawer
         };
         // Faded out (a text's own fade, not its group's): nothing of it would show.
         if (run.Fill.A == 0 && (!run.Outline || run.OutlineColor.A == 0)) return;
-        if (run.Outline && cache != null && cache.Draw(run, transform)) return;
-        using (new UiTransform(transform ?? Matrix4x4.Identity, transform != null)) DrawRun(run, Vector2.Zero);
+        if (run.Outline && cache != null && cache.Draw(run)) return;
+        DrawRun(run, Vector2.Zero);
     }
 
     /// <summary>Draws the run moved by <paramref name="shift"/>.</summary>

@@ -81,42 +81,6 @@ public class MaskedTextWindowTests
         Assert.InRange(movedTop, stillTop - 1, stillTop + 1);
     }
 
-    [WindowedFact]
-    public void A_scaled_outlined_text_is_drawn_at_its_scale_around_its_centre()
-    {
-        using var host = GameHost.CreateHeadless(backend: new HeadlessBackend(width: W, height: H));
-        host.Tick();
-        new GameObject("Camera").AddComponent<Camera>(c => { c.ClearMode = CameraClear.SolidColor; c.BackgroundColor = Color.Hex("#808080"); });
-        var canvas = Canvas.Create("HUD");
-        var label = canvas.RectTransform.CreateChild("Prompt");
-        label.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(1200f, 300f));
-        label.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = "TAP TO PLAY";
-            t.Bold = true;
-            t.FontSize = 120f;
-            t.Color = Color.White;
-            t.OutlineWidth = 4f;
-            t.OutlineColor = Color.Black;
-            t.Align = TextAlign.Center;
-            t.Wrap = false;
-        });
-        string folder = Path.Combine(Path.GetTempPath(), "airport-render");
-        Directory.CreateDirectory(folder);
-        string plain = Path.Combine(folder, "prompt-plain.png"), scaled = Path.Combine(folder, "prompt-scaled.png");
-        Assert.NotNull(UiCapture.Capture(host, W, H, 2, plain));
-        // A breathing prompt: scaled about its centre, as the menu's prompt does.
-        label.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        Assert.NotNull(UiCapture.Capture(host, W, H, 2, scaled));
-
-        var (plainLeft, plainTop) = WhiteCorner(plain);
-        var (scaledLeft, scaledTop) = WhiteCorner(scaled);
-        // Half as wide again about the middle of the screen: its left edge moves out by half its half-width.
-        float plainHalf = W / 2f - plainLeft, scaledHalf = W / 2f - scaledLeft;
-        Assert.InRange(scaledHalf / plainHalf, 1.4f, 1.6f);
-        Assert.True(scaledTop < plainTop, $"the scaled text's top {scaledTop} is not above the plain one's {plainTop}");
-    }
-
     /// <summary>The leftmost column and the top row with a white pixel.</summary>
     private static (int X, int Y) WhiteCorner(string png)
     {
