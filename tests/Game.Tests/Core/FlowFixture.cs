@@ -41,6 +41,19 @@ internal sealed class FlowFixture : IDisposable
         foreach (var card in GameObject.FindObjectsOfType<TitleCard>()) card.holdSeconds = 0f;
     }
 
+    /// <summary>
+    /// The game with <paramref name="save"/> as its saved game (the sequence value and a layout,
+    /// as a rule) and no test mini-game, stepped until the real mini-game's play is open; the main
+    /// menu touched away unless <paramref name="touch"/> is false.
+    /// </summary>
+    public static FlowFixture AtPlay(Func<bool> playOpen, Action<ISettingsStore> save, bool touch = true)
+    {
+        var f = new FlowFixture(save, values: []);
+        Assert.True(f.Host.StepUntil(playOpen, 900), "play did not open");
+        if (touch) f.Ui.FirstTouchMainMenu();
+        return f;
+    }
+
     public GameHost Host { get; }
     public MemorySettingsStore Store { get; }
     public GameManager Flow => GameManager.instance ?? throw new InvalidOperationException("no game manager");

@@ -61,15 +61,13 @@ public class AirStairsPictures
 
     private static FlowFixture InTheGame(int layout, int plane, int envi)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => AirStairsBot.PlayOpen, s =>
         {
             s.SetInt("AirStairs_levelno", layout);
             s.SetInt(Game.Core.StoredCounters.ListLevelNo, 6);
             s.SetInt("SelectedPlaneIndex", plane);
             s.SetInt(Game.Core.StoredCounters.EnviId, envi);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => AirStairsBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

@@ -78,14 +78,12 @@ public class BagPackingPictures
 
     private static FlowFixture InTheGame(int layout, int envi)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => BagPackingBot.PlayOpen, s =>
         {
             s.SetInt("BagPacking_levelno", layout);
             s.SetInt(Game.Core.StoredCounters.ListLevelNo, 7);
             s.SetInt(Game.Core.StoredCounters.EnviId, envi);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => BagPackingBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

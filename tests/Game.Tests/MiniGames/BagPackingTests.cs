@@ -25,13 +25,11 @@ public class BagPackingTests
     /// <summary>The real game from the splash, the stored sequence position on the bag wrapping.</summary>
     private static FlowFixture InTheGame(int layout)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => BagPackingBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => BagPackingBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

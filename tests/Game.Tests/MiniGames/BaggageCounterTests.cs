@@ -14,9 +14,7 @@ public class BaggageCounterTests
     private static FlowFixture InTheGame(int bagggy)
     {
         // Position 1 of the sequence is the counter.
-        var f = new FlowFixture(s => { s.SetInt(Bagggy, bagggy); s.SetInt(Game.Core.StoredCounters.ListLevelNo, 1); }, values: []);
-        Assert.True(f.Host.StepUntil(() => BaggageCounterGameController.instance is { gameStarted: true }, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        var f = FlowFixture.AtPlay(() => BaggageCounterGameController.instance is { gameStarted: true }, s => { s.SetInt(Bagggy, bagggy); s.SetInt(Game.Core.StoredCounters.ListLevelNo, 1); });
         return f;
     }
 

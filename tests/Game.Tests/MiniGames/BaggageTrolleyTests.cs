@@ -23,13 +23,11 @@ public class BaggageTrolleyTests
     /// <summary>The real game from the splash, the stored sequence position on the trolley run.</summary>
     private static FlowFixture InTheGame(int layout, bool touch = true)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => BaggageTrolleyBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => BaggageTrolleyBot.PlayOpen, 900), "play did not open");
-        if (touch) f.Ui.FirstTouchMainMenu();
+        }, touch);
         // The layout's pieces start the frame after it is chosen.
         f.Host.Step(2);
         return f;

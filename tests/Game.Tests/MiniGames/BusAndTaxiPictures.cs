@@ -44,14 +44,12 @@ public class BusAndTaxiPictures
     private static FlowFixture InTheGame(bool taxi, int layout, int envi)
     {
         var frame = taxi ? MiniGameFrames.Taxi : MiniGameFrames.Bus;
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => ShuttleBot.PlayOpen, s =>
         {
             s.SetInt(frame.LevelKey!, layout);
             s.SetInt(StoredCounters.ListLevelNo, (taxi ? 22 : 10) - 1);
             s.SetInt(StoredCounters.EnviId, envi);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => ShuttleBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

@@ -22,14 +22,12 @@ public class BusAndTaxiTests
     /// <summary>The real game from the splash with this shuttle next in the sequence.</summary>
     private static FlowFixture InTheGame(bool taxi, int stored, int plane = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => ShuttleBot.PlayOpen, s =>
         {
             s.SetInt(FrameOf(taxi).LevelKey!, stored);
             s.SetInt(StoredCounters.ListLevelNo, Sequence(taxi) - 1);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => ShuttleBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -16,14 +16,12 @@ public class FireFightingTests
     /// <summary>The real game from the splash with the fire-fighting next in the sequence.</summary>
     private static FlowFixture InTheGame(int layout, int plane = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => FireFighting_GameController.instance is { gameStarted: true }, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt("list_levelno", 4);
             s.SetInt("SelectedPlaneIndex", plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => FireFighting_GameController.instance is { gameStarted: true }, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -21,13 +21,11 @@ public class ForklifterTests
     /// <summary>The real game from the splash, the stored sequence position on the forklift.</summary>
     private static FlowFixture InTheGame(int layout = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => Forklifter_GameController.instance is { gameStarted: true }, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => Forklifter_GameController.instance is { gameStarted: true }, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         Assert.True(f.Host.StepUntil(() => ForklifterBot.MayAct, 120));
         return f;
     }

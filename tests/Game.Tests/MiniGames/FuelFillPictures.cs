@@ -68,15 +68,13 @@ public class FuelFillPictures
 
     private static FlowFixture InTheGame(int layout, int plane, int envi)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => FuelFillBot.PlayOpen, s =>
         {
             s.SetInt("FuellFill_levelno", layout);
             s.SetInt(Game.Core.StoredCounters.ListLevelNo, 5);
             s.SetInt(Game.Core.StoredCounters.EnviId, envi);
             s.SetInt(Game.Core.StoredCounters.SelectedPlaneIndex, plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => FuelFillBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

@@ -18,14 +18,12 @@ public class FuelFillTests
     /// <summary>The real game from the splash with the fuel fill next in the sequence.</summary>
     private static FlowFixture InTheGame(int layout, int plane = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => FuelFill_GameController.instance is { gameStarted: true }, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt("list_levelno", 5);
             s.SetInt("SelectedPlaneIndex", plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => FuelFill_GameController.instance is { gameStarted: true }, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -74,15 +74,13 @@ public class GasFillingPictures
 
     private static FlowFixture InTheGame(int layout, int envi, int plane)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => GasFillingBot.PlayOpen, s =>
         {
             s.SetInt("GasFilling_levelno", layout);
             s.SetInt(Game.Core.StoredCounters.ListLevelNo, 19);
             s.SetInt(Game.Core.StoredCounters.EnviId, envi);
             s.SetInt(Game.Core.StoredCounters.SelectedPlaneIndex, plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => GasFillingBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

@@ -19,14 +19,12 @@ public class GasFillingTests
     /// <summary>The real game from the splash, the stored sequence position on the gas filling.</summary>
     private static FlowFixture InTheGame(int layout = 0, int plane = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => GasFillingBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => GasFillingBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

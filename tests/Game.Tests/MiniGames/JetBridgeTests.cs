@@ -18,14 +18,12 @@ public class JetBridgeTests
 
     private static FlowFixture InTheGame(int stored, int plane = 0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => JetBridgeBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, stored);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => JetBridgeBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -20,13 +20,11 @@ public class LeverTakeOffTests
 
     private static FlowFixture InTheGame(int layout, double frameSeconds = 1.0 / 60.0)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => LeverTakeOffBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => LeverTakeOffBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         ((HeadlessBackend)f.Host.Backend).FrameSeconds = frameSeconds;
         return f;
     }

@@ -17,13 +17,11 @@ public class LongRunwayTakeOffTests
 
     private static FlowFixture InTheGame(int layout)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => LongRunwayTakeOffBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => LongRunwayTakeOffBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -64,14 +64,12 @@ public class LuggageCheckPictures
 
     private static FlowFixture InTheGame(int layout, int envi)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => LuggageCheckBot.PlayOpen, s =>
         {
             s.SetInt("LuggageCheck_levelno", layout);
             s.SetInt(Game.Core.StoredCounters.ListLevelNo, 20);
             s.SetInt(Game.Core.StoredCounters.EnviId, envi);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => LuggageCheckBot.PlayOpen, 900));
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 }

@@ -21,13 +21,11 @@ public class LuggageCheckTests
     /// <summary>The real game from the splash, the stored sequence position on the check.</summary>
     private static FlowFixture InTheGame(int layout)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => LuggageCheckBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => LuggageCheckBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -20,13 +20,11 @@ public class RunwayDriveTests
     /// <summary>The real game from the splash, the stored sequence position on the runway drive, under the main menu.</summary>
     private static FlowFixture UnderTheMenu(int layout)
     {
-        var f = new FlowFixture(s =>
+        return FlowFixture.AtPlay(() => RunwayDriveBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => RunwayDriveBot.PlayOpen, 900), "play did not open");
-        return f;
+        }, touch: false);
     }
 
     private static FlowFixture InTheGame(int layout)
@@ -67,14 +65,12 @@ public class RunwayDriveTests
     [MemberData(nameof(PlanesOnLayouts))]
     public void Every_plane_gets_through_every_layout_by_timing_alone(int plane, int layout)
     {
-        using var f = new FlowFixture(s =>
+        using var f = FlowFixture.AtPlay(() => RunwayDriveBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => RunwayDriveBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         Assert.True(new RunwayDriveBot(f.Host).Win(Frames), $"the plane stands {Plane.travelled:0} m down the runway");
         Assert.True(Game.livesLost == 0, "hit " + string.Join(", ", GameObject.FindObjectsOfType<RunwayHurdle>().Where(h => h.spent).Select(h => $"the {h.GetType().Name} at {h.along} m")));
     }

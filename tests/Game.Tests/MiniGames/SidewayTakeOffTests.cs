@@ -18,13 +18,11 @@ public class SidewayTakeOffTests
 
     private static FlowFixture InTheGame(int layout)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => SidewayTakeOffBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => SidewayTakeOffBot.PlayOpen, 900), "play did not open");
-        f.Ui.FirstTouchMainMenu();
+        });
         return f;
     }
 

@@ -23,14 +23,12 @@ public class TowingTests
     /// <summary>The real game from the splash, the stored sequence position on the towing.</summary>
     private static FlowFixture InTheGame(int layout = 0, int plane = 0, bool touch = true)
     {
-        var f = new FlowFixture(s =>
+        var f = FlowFixture.AtPlay(() => TowingBot.PlayOpen, s =>
         {
             s.SetInt(LevelKey, layout);
             s.SetInt(StoredCounters.SelectedPlaneIndex, plane);
             s.SetInt(StoredCounters.ListLevelNo, Sequence - 1);
-        }, values: []);
-        Assert.True(f.Host.StepUntil(() => TowingBot.PlayOpen, 900), "play did not open");
-        if (touch) f.Ui.FirstTouchMainMenu();
+        }, touch);
         f.Host.Step(2);
         return f;
     }
