@@ -95,6 +95,13 @@ public sealed class DrivingControls : Behaviour
 
     private const float GearAt = 360f, GearSize = 150f;
 
+    /// <summary>
+    /// Reference pixels (wide, high) of the bottom corners the house layout's buttons fill, with
+    /// room for a marker and its label beside them: the steering arrows on the left, the pedals
+    /// and the gear on the right. A marker kept out of them never covers a button.
+    /// </summary>
+    public static readonly Vector2 SteeringCorner = new(620f, 420f), PedalCorner = new(580f, 620f);
+
     /// <summary>A canvas with the house layout of the driving buttons.</summary>
     public static DrivingControls Create(string name = "Driving Controls", int sortOrder = 10)
     {

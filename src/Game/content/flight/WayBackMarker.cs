@@ -9,9 +9,6 @@ public sealed class WayBackMarker : Behaviour
     /// <summary>The name of the goal's green arrow, which the scene hides when the plane gets there.</summary>
     public const string ArrowName = "arrow_green";
 
-    /// <summary>Reference pixels (wide, high) of the bottom corners that the driving controls fill, the marker's own size added.</summary>
-    public static readonly Vector2 SteeringCorner = new(620f, 420f), PedalCorner = new(580f, 620f);
-
     /// <summary>
     /// Keeps a driving scene's marker off the steering on the left and the pedals and the gear on
     /// the right, with room for its distance under it: over a button the pin hid it, and a player
@@ -19,8 +16,8 @@ public sealed class WayBackMarker : Behaviour
     /// </summary>
     public static void KeepOffDrivingControls(WaypointIndicator marker)
     {
-        marker.BottomLeftKeepOut = SteeringCorner;
-        marker.BottomRightKeepOut = PedalCorner;
+        marker.BottomLeftKeepOut = DrivingControls.SteeringCorner;
+        marker.BottomRightKeepOut = DrivingControls.PedalCorner;
     }
 
     public WaypointIndicator? marker;
